@@ -23,7 +23,7 @@ public enum ResultAd
 public static class AdCadence
 {
     /// <summary>Counts one clear or miss screen against the trap threshold and picks its ad.</summary>
-    public static ResultAd NextResultAd(ref long trapCount, long trapThreshold, long trapOn, long rectangleOn)
+    public static ResultAd NextResultAd(ref int trapCount, long trapThreshold, long trapOn, long rectangleOn)
     {
         trapCount++;
         if (trapCount >= trapThreshold)
@@ -35,7 +35,7 @@ public static class AdCadence
     }
 
     /// <summary>Counts one visit against the interstitial threshold; true when one is due.</summary>
-    public static bool InterstitialDue(ref long interstitialCount, long threshold)
+    public static bool InterstitialDue(ref int interstitialCount, long threshold)
     {
         interstitialCount++;
         if (interstitialCount >= threshold)

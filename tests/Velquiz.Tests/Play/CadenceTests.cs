@@ -36,7 +36,7 @@ public class CadenceTests
     [InlineData(5, 1, 0, new[] { ResultAd.Banner, ResultAd.Banner })]
     public void ResultScreensFollowTheTrapCadence(long threshold, long trapOn, long rectangleOn, ResultAd[] expected)
     {
-        long counter = 0;
+        var counter = 0;
         var seen = expected.Select(_ => AdCadence.NextResultAd(ref counter, threshold, trapOn, rectangleOn)).ToArray();
         Assert.Equal(expected, seen);
     }
@@ -44,11 +44,11 @@ public class CadenceTests
     [Fact]
     public void InterstitialIsDueEveryNthVisitAndTheCounterRestarts()
     {
-        long counter = 0;
+        var counter = 0;
         var due = Enumerable.Range(0, 6).Select(_ => AdCadence.InterstitialDue(ref counter, 3)).ToArray();
         Assert.Equal(new[] { false, false, true, false, false, true }, due);
         Assert.Equal(0, counter);
-        long every = 0;
+        var every = 0;
         Assert.True(AdCadence.InterstitialDue(ref every, 1));
     }
 }

@@ -1,0 +1,25 @@
+using System.Globalization;
+using Velquiz.Game.Core;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Play;
+
+/// <summary>The share text of the result screens: the settings' format with the stage name and section number.</summary>
+public static class ShareMessage
+{
+    public static string Build(Scene scene)
+    {
+        var game = GameManager.Instance!;
+        var stage = RemoteDataManager.Instance!.GetData()![game.SelectStageNumber];
+        var format = EditorSettingData.Load(scene.Services.Resources).SHARE_TEXT ?? string.Empty;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, stage.StageName, game.CurrentSection + 1);
+        }
+        catch (FormatException)
+        {
+            GameLog.Warning("SHARE_TEXT is not a valid format: " + format);
+            return format;
+        }
+    }
+}
