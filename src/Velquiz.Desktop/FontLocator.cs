@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Velquiz.Desktop;
+
+/// <summary>
+/// Finds a Japanese TrueType/OpenType font. Asks fontconfig for fonts that cover Japanese
+/// (<c>fc-match</c> alone answers DejaVu when none exists) and skips collections, which the text renderer cannot open.
+/// </summary>
+public static class FontLocator
+{
+    public const string FontPackage = "fonts-ipafont-gothic";
+
+    public static string MissingFontMessage =>
+        "velquiz: no Japanese TrueType font found (fc-list ':lang=ja' file lists none that is not a .ttc collection).\n" +
+        $"Install one, e.g. 'apt-get install {FontPackage}', or pass --font PATH to a .ttf/.otf file.";
+
+    /// <summary>The font to draw with: <paramref name="explicitPath"/> when given, else the first Japanese font fontconfig knows.</summary>
+    /// <exception cref="FileNotFoundException">The given font does not exist.</exception>
+    public static string? Locate(string? explicitPath)
+    {
+        if (explicitPath != null)
+        {
+            var full = Path.GetFullPath(explicitPath);
+            if (!File.Exists(full))
+                throw new FileNotFoundException($"velquiz: font not found: {full}", full);
+            return full;
+        }
+        return Choose(ListJapaneseFonts());
+    }
+
+    /// <summary>Picks from <c>fc-list ... file</c> output: collections skipped, the rest in a stable order.</summary>
+    public static string? Choose(IEnumerable<string> fcListLines)
+    {
+        return fcListLines
+            .Select(l => l.Trim().TrimEnd(':').Trim())
+            .Where(l => l.Length > 0)
+            .Where(l => l.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || l.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            .Where(File.Exists)
+            // Gothic (sans) faces read best at phone sizes; among equals the order is the path's.
+            .OrderBy(l => l.Contains("gothic", StringComparison.OrdinalIgnoreCase) ? 0 : 1)
+            .ThenBy(l => l, StringComparer.Ordinal)
+            .FirstOrDefault();
+    }
+
+    private static string[] ListJapaneseFonts()
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-list")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            psi.ArgumentList.Add(":lang=ja");
+            psi.ArgumentList.Add("file");
+            using var p = Process.Start(psi);
+            if (p == null)
+                return [];
+            var output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            return output.Split('\n');
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return []; // fontconfig is not installed
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Velquiz.Desktop.CommandLine;
+using Velquiz.Desktop.Content;
+
+namespace Velquiz.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Options options;
+        try
+        {
+            options = Options.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"velquiz: {e.Message}");
+            Console.Error.WriteLine(Options.Usage);
+            return ExitCodes.Usage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return ExitCodes.Ok;
+        }
+        if (options.Serve)
+            return ServeCommand.Run(options.ServeRoot, options.ServePort, Console.Out, Console.Error);
+        return App.Run(options, Console.In, Console.Out, Console.Error);
+    }
+}

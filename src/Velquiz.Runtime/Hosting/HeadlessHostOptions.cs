@@ -1,0 +1,26 @@
+namespace Velquiz.Runtime;
+
+/// <summary>How a <see cref="HeadlessHost"/> is set up.</summary>
+public sealed class HeadlessHostOptions
+{
+    /// <summary>The persistent data directory; null makes a fresh temporary one, removed on dispose.</summary>
+    public string? DataDirectory { get; set; }
+
+    /// <summary>The resource folder; null looks for "assets/Resources" beside the program and in its parent folders.</summary>
+    public string? ResourcesRoot { get; set; }
+
+    /// <summary>Seed of the random source.</summary>
+    public int Seed { get; set; }
+
+    /// <summary>Seconds per frame.</summary>
+    public float FrameSeconds { get; set; } = 1f / 60f;
+
+    /// <summary>Rethrow the first exception caught from game code at the end of the frame (for tests).</summary>
+    public bool RethrowErrors { get; set; } = true;
+
+    /// <summary>Use real HTTP (loopback or network); false makes every request fail as offline.</summary>
+    public bool Online { get; set; } = true;
+
+    /// <summary>Default HTTP timeout in seconds.</summary>
+    public float HttpTimeoutSeconds { get; set; } = 30f;
+}

@@ -1,0 +1,273 @@
+namespace Velquiz.Runtime;
+
+/// <summary>
+/// One running game world: the object tree under <see cref="Root"/>, its services and the frame
+/// loop. Frame order: input and events, timers, routines, behaviours' Start/Update, tweens,
+/// end-of-frame destruction; the host draws after <see cref="RunFrame"/> returns. Work scheduled
+/// during a frame runs from the next frame on.
+/// </summary>
+public sealed class Scene
+{
+    [ThreadStatic]
+    private static Scene? s_current;
+
+    private readonly List<Behaviour?> _behaviours = [];
+    private readonly List<SceneObject> _destroyObjects = [];
+    private readonly List<Component> _destroyComponents = [];
+    private bool _behavioursHaveHoles;
+
+    public Scene(SceneServices? services = null)
+    {
+        Services = services ?? new SceneServices(new FrameClock());
+        Clock = Services.Clock;
+        Root = new SceneObject(this, "Canvas")
+        {
+            SizeDelta = Screen.Size,
+        };
+        Root.AddComponent<Canvas>();
+        Input = new PointerInput();
+        Events = new EventSystem(this);
+        Timers = new TimerQueue(this);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenEngine(this);
+        s_current = this;
+    }
+
+    /// <summary>The scene the code on this thread works with (per thread, so parallel tests never share one).</summary>
+    public static Scene? Current
+    {
+        get => s_current;
+        set => s_current = value;
+    }
+
+    /// <summary>The current scene, or an exception naming what needed it.</summary>
+    public static Scene RequireCurrent() => s_current ?? throw new InvalidOperationException("No current scene on this thread");
+
+    /// <summary>The root canvas object, 750x1334, origin at the screen centre.</summary>
+    public SceneObject Root { get; }
+
+    public SceneServices Services { get; }
+
+    public FrameClock Clock { get; }
+
+    public PointerInput Input { get; }
+
+    public EventSystem Events { get; }
+
+    public TimerQueue Timers { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenEngine Tweens { get; }
+
+    /// <summary>Number of frames run so far; 0 before the first frame.</summary>
+    public long FrameCount { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Per-scene storage for one-instance lookups (keyed by the looked-up type).</summary>
+    public Dictionary<Type, object> SingletonCache { get; } = [];
+
+    /// <summary>Exceptions caught from game code during frames, in order.</summary>
+    public List<Exception> Errors { get; } = [];
+
+    /// <summary>Raised for each caught exception after it is traced as an error.</summary>
+    public event Action<Exception>? ErrorReported;
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        s_current = this;
+        FrameCount++;
+        Clock.Advance(deltaSeconds);
+        Services.Http.Poll();
+        Events.Process(Input);
+        Timers.Run();
+        Routines.Run();
+        RunBehaviours();
+        Tweens.Update(Clock.DeltaTime);
+        FlushDestroyed();
+    }
+
+    private void RunBehaviours()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b == null || !b.IsActiveAndEnabled || b.CreatedFrame >= FrameCount || b.IsDestroyed)
+                continue;
+            try
+            {
+                if (!b.Started)
+                {
+                    b.Started = true;
+                    b.RunStart();
+                    if (!b.IsActiveAndEnabled)
+                        continue;
+                }
+                b.RunUpdate();
+            }
+            catch (Exception e)
+            {
+                ReportError(e, b.GetType().Name + ".Update");
+            }
+        }
+    }
+
+    /// <summary>Tells every live behaviour that the app goes to the background or returns.</summary>
+    public void SetPaused(bool paused)
+    {
+        s_current = this;
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b == null || !b.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                b.RunApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                ReportError(e, b.GetType().Name + ".OnApplicationPause");
+            }
+        }
+    }
+
+    /// <summary>Tells every live behaviour once that the app ends, then flushes the preferences.</summary>
+    public void Quit()
+    {
+        s_current = this;
+        if (HasQuit)
+            return;
+        HasQuit = true;
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b == null || !b.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                b.RunApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                ReportError(e, b.GetType().Name + ".OnApplicationQuit");
+            }
+        }
+        Services.Preferences.Save();
+    }
+
+    /// <summary>The first component of type T in tree order (inactive objects included by default).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = true)
+        where T : class => Root.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Every component of type T in tree order.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = true, List<T>? results = null)
+        where T : class => Root.GetComponentsInChildren(includeInactive, results);
+
+    /// <summary>The first object with this name in tree order; only active ones unless asked.</summary>
+    public SceneObject? FindObject(string name, bool includeInactive = false) => FindByName(Root, name, includeInactive);
+
+    private static SceneObject? FindByName(SceneObject node, string name, bool includeInactive)
+    {
+        if (!includeInactive && !node.ActiveInHierarchy)
+            return null;
+        if (node.Name == name && node.Parent != null)
+            return node;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var found = FindByName(node.GetChild(i), name, includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Records an exception from game code as an error trace line and keeps the loop running.</summary>
+    public void ReportError(Exception exception, string where)
+    {
+        Errors.Add(exception);
+        Services.Trace.Write(TraceKinds.Error, where + ": " + exception.GetType().Name + ": " + exception.Message);
+        ErrorReported?.Invoke(exception);
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            b.RegistryIndex = _behaviours.Count;
+            _behaviours.Add(b);
+        }
+    }
+
+    internal void UnregisterComponent(Component c)
+    {
+        if (c is Behaviour b && b.RegistryIndex >= 0 && b.RegistryIndex < _behaviours.Count && _behaviours[b.RegistryIndex] == b)
+        {
+            _behaviours[b.RegistryIndex] = null;
+            b.RegistryIndex = -1;
+            _behavioursHaveHoles = true;
+        }
+        Timers.DropOwner(c);
+        Routines.DropOwner(c);
+    }
+
+    internal void ScheduleDestroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.IsDestroyPending)
+            return;
+        obj.IsDestroyPending = true;
+        _destroyObjects.Add(obj);
+    }
+
+    internal void ScheduleDestroy(Component c)
+    {
+        if (c.IsDestroyed || _destroyComponents.Contains(c))
+            return;
+        _destroyComponents.Add(c);
+    }
+
+    /// <summary>Destroys what was scheduled for destruction; run at the end of every frame.</summary>
+    internal void FlushDestroyed()
+    {
+        for (var i = 0; i < _destroyComponents.Count; i++)
+        {
+            var c = _destroyComponents[i];
+            if (c.IsDestroyed)
+                continue;
+            var owner = c.SceneObject;
+            c.DestroyNow();
+            owner.RemoveComponentEntry(c);
+        }
+        _destroyComponents.Clear();
+        for (var i = 0; i < _destroyObjects.Count; i++)
+            _destroyObjects[i].DestroyNow();
+        _destroyObjects.Clear();
+        if (_behavioursHaveHoles)
+            CompactBehaviours();
+    }
+
+    private void CompactBehaviours()
+    {
+        var write = 0;
+        for (var read = 0; read < _behaviours.Count; read++)
+        {
+            var b = _behaviours[read];
+            if (b == null)
+                continue;
+            b.RegistryIndex = write;
+            _behaviours[write++] = b;
+        }
+        _behaviours.RemoveRange(write, _behaviours.Count - write);
+        _behavioursHaveHoles = false;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Velquiz.Runtime;
+
+/// <summary>
+/// Preferences kept in a JSON file of the data directory ("prefs.json"): an object with "ints"
+/// and "strings" members. A missing or damaged file starts empty.
+/// </summary>
+public sealed class FilePreferences : IPreferences
+{
+    public const string FileName = "prefs.json";
+
+    private readonly IFileStore _files;
+    private readonly SortedDictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, string> _strings = new(StringComparer.Ordinal);
+
+    public FilePreferences(IFileStore files, ITrace? trace = null)
+    {
+        _files = files;
+        Load(trace);
+    }
+
+    private void Load(ITrace? trace)
+    {
+        var text = _files.ReadAllText(FileName);
+        if (string.IsNullOrWhiteSpace(text))
+            return;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.TryGetProperty("ints", out var ints) && ints.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in ints.EnumerateObject())
+                {
+                    if (p.Value.TryGetInt32(out var v))
+                        _ints[p.Name] = v;
+                }
+            }
+            if (doc.RootElement.TryGetProperty("strings", out var strings) && strings.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in strings.EnumerateObject())
+                {
+                    if (p.Value.ValueKind == JsonValueKind.String)
+                        _strings[p.Name] = p.Value.GetString()!;
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            trace?.Write(TraceKinds.Warn, "prefs.json unreadable, starting empty: " + e.Message);
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetInt(string key, int value) => _ints[key] = value;
+
+    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetString(string key, string value) => _strings[key] = value;
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        _ints.Remove(key);
+        _strings.Remove(key);
+    }
+
+    public void Save()
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("ints");
+            foreach (var (k, v) in _ints)
+                w.WriteNumber(k, v);
+            w.WriteEndObject();
+            w.WriteStartObject("strings");
+            foreach (var (k, v) in _strings)
+                w.WriteString(k, v);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        _files.WriteAllTextAtomic(FileName, Encoding.UTF8.GetString(stream.ToArray()));
+    }
+}

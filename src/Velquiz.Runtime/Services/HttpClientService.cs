@@ -1,0 +1,85 @@
+namespace Velquiz.Runtime;
+
+/// <summary>
+/// HTTP GET over <see cref="HttpClient"/>. Requests run in the background; <see cref="Poll"/>
+/// publishes the finished ones at the start of a frame, so results appear on the frame loop only.
+/// </summary>
+public sealed class HttpClientService : IHttp, IDisposable
+{
+    private readonly HttpClient _client;
+    private readonly List<Pending> _pending = [];
+    private readonly float _defaultTimeoutSeconds;
+
+    public HttpClientService(float defaultTimeoutSeconds = 30f)
+    {
+        _defaultTimeoutSeconds = defaultTimeoutSeconds;
+        _client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    public int PendingCount => _pending.Count;
+
+    public IHttpRequest Get(string url, float timeoutSeconds = 0f)
+    {
+        var request = new HttpRequest(url);
+        var seconds = timeoutSeconds > 0f ? timeoutSeconds : _defaultTimeoutSeconds;
+        Task<Outcome> task;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            task = Task.FromResult(new Outcome(0, null, "Malformed URL: " + url));
+        else
+            task = FetchAsync(uri, TimeSpan.FromSeconds(seconds));
+        _pending.Add(new Pending(request, task));
+        return request;
+    }
+
+    private async Task<Outcome> FetchAsync(Uri uri, TimeSpan timeout)
+    {
+        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+            return new Outcome((int)response.StatusCode, body, null);
+        }
+        catch (OperationCanceledException)
+        {
+            return new Outcome(0, null, "Request timeout");
+        }
+        catch (Exception e)
+        {
+            return new Outcome(0, null, e.GetBaseException().Message);
+        }
+    }
+
+    public void Poll()
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (!p.Task.IsCompleted)
+                continue;
+            var o = p.Task.IsCompletedSuccessfully ? p.Task.Result : new Outcome(0, null, "Request failed");
+            if (o.Body != null)
+                p.Request.CompleteWithAnswer(o.Status, o.Body);
+            else
+                p.Request.CompleteWithNetworkError(o.Error ?? "Request failed");
+            _pending.RemoveAt(i);
+            i--;
+        }
+    }
+
+    public bool WaitForAny(TimeSpan timeout)
+    {
+        if (_pending.Count == 0)
+            return false;
+        var tasks = new Task[_pending.Count];
+        for (var i = 0; i < tasks.Length; i++)
+            tasks[i] = _pending[i].Task;
+        return Task.WaitAny(tasks, timeout) >= 0;
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private readonly record struct Pending(HttpRequest Request, Task<Outcome> Task);
+
+    private readonly record struct Outcome(int Status, byte[]? Body, string? Error);
+}

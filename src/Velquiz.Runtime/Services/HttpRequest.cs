@@ -1,0 +1,46 @@
+using System.Text;
+
+namespace Velquiz.Runtime;
+
+/// <summary>The request object handed out by <see cref="HttpClientService"/> and <see cref="OfflineHttp"/>.</summary>
+public sealed class HttpRequest : IHttpRequest
+{
+    private string? _text;
+
+    internal HttpRequest(string url)
+    {
+        Url = url;
+    }
+
+    public string Url { get; }
+
+    public bool IsDone { get; private set; }
+
+    public bool IsNetworkError { get; private set; }
+
+    public bool IsHttpError => IsDone && !IsNetworkError && (StatusCode < 200 || StatusCode > 299);
+
+    public int StatusCode { get; private set; }
+
+    public string? Error { get; private set; }
+
+    public byte[]? Bytes { get; private set; }
+
+    public string? Text => Bytes == null ? null : _text ??= Encoding.UTF8.GetString(Bytes);
+
+    internal void CompleteWithAnswer(int status, byte[] body)
+    {
+        StatusCode = status;
+        Bytes = body;
+        if (status < 200 || status > 299)
+            Error = "HTTP/1.1 " + status;
+        IsDone = true;
+    }
+
+    internal void CompleteWithNetworkError(string error)
+    {
+        IsNetworkError = true;
+        Error = error;
+        IsDone = true;
+    }
+}

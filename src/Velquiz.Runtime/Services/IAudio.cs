@@ -1,0 +1,7 @@
+namespace Velquiz.Runtime;
+
+/// <summary>The audio output: hands out players.</summary>
+public interface IAudio
+{
+    IAudioPlayer CreatePlayer();
+}

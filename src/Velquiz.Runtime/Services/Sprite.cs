@@ -1,0 +1,61 @@
+using System.Buffers.Binary;
+using System.Numerics;
+
+namespace Velquiz.Runtime;
+
+/// <summary>
+/// A picture the scene can show: its resource name and pixel size, and where its pixels come from
+/// (a file, or encoded bytes from a download). The window host attaches its own texture object.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, int width, int height, string? filePath = null, byte[]? encodedData = null)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        FilePath = filePath;
+        EncodedData = encodedData;
+    }
+
+    /// <summary>Resource path (e.g. "illust/stage/case01") or the name given by the creator.</summary>
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>The PNG file the pixels are read from, when loaded from resources.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>The encoded PNG bytes, when created from a download.</summary>
+    public byte[]? EncodedData { get; }
+
+    /// <summary>The host's texture for this sprite (set and owned by the window host).</summary>
+    public object? HostTexture { get; set; }
+
+    /// <summary>A sprite from PNG bytes, or null when the bytes are not a PNG.</summary>
+    public static Sprite? FromPng(byte[] data, string name)
+    {
+        if (!TryReadPngSize(data, out var w, out var h))
+            return null;
+        return new Sprite(name, w, h, null, data);
+    }
+
+    /// <summary>Reads the width and height from a PNG header.</summary>
+    public static bool TryReadPngSize(ReadOnlySpan<byte> data, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        if (data.Length < 24 || !data[..8].SequenceEqual(signature) || !data.Slice(12, 4).SequenceEqual("IHDR"u8))
+            return false;
+        width = BinaryPrimitives.ReadInt32BigEndian(data.Slice(16, 4));
+        height = BinaryPrimitives.ReadInt32BigEndian(data.Slice(20, 4));
+        return width > 0 && height > 0;
+    }
+
+    public override string ToString() => "Sprite(" + Name + " " + Width + "x" + Height + ")";
+}

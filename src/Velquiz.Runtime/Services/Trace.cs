@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace Velquiz.Runtime;
+
+/// <summary>The trace sink, stamping each line with the clock's game time.</summary>
+public sealed class Trace : ITrace
+{
+    private readonly IClock _clock;
+    private readonly List<Action<string>> _listeners = [];
+
+    public Trace(IClock clock)
+    {
+        _clock = clock;
+    }
+
+    /// <summary>Formats one trace line.</summary>
+    public static string Format(double time, string kind, string text) =>
+        "t=" + time.ToString("F3", CultureInfo.InvariantCulture) + " " + kind + " " + text;
+
+    public void Write(string kind, string text)
+    {
+        if (_listeners.Count == 0)
+            return;
+        var line = Format(_clock.PreciseTime, kind, text);
+        for (var i = 0; i < _listeners.Count; i++)
+            _listeners[i](line);
+    }
+
+    public void AddListener(Action<string> onLine) => _listeners.Add(onLine);
+
+    public void RemoveListener(Action<string> onLine) => _listeners.Remove(onLine);
+}

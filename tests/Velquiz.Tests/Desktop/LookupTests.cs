@@ -1,0 +1,45 @@
+using Velquiz.Desktop;
+
+namespace Velquiz.Tests.Desktop;
+
+public class LookupTests
+{
+    [Theory]
+    [InlineData("/given", "/xdg", "/home/p", "/given")]
+    [InlineData(null, "/xdg", "/home/p", "/xdg/velquiz")]
+    [InlineData(null, "", "/home/p", "/home/p/.local/share/velquiz")]
+    [InlineData(null, null, "/home/p", "/home/p/.local/share/velquiz")]
+    [InlineData(null, "relative/data", "/home/p", "/home/p/.local/share/velquiz")]
+    public void DataDirectoryComesFromTheOptionThenXdgThenHome(string? option, string? xdg, string home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, DataDirectory.Resolve(option, k => env.GetValueOrDefault(k)));
+    }
+
+    [Fact]
+    public void FontChoiceSkipsCollectionsAndVanishedFiles()
+    {
+        var dir = Directory.CreateTempSubdirectory("velquiz-fonts-").FullName;
+        try
+        {
+            string Make(string name)
+            {
+                var p = Path.Combine(dir, name);
+                File.WriteAllBytes(p, [0]);
+                return p;
+            }
+            var ttc = Make("a-collection.ttc");
+            var mincho = Make("b-mincho.ttf");
+            var gothic = Make("c-gothic.otf");
+            Assert.Equal(gothic, FontLocator.Choose([ttc + ": ", mincho + ":", gothic + ":", ""]));
+            Assert.Equal(mincho, FontLocator.Choose([ttc + ":", mincho + ":", Path.Combine(dir, "gone-gothic.ttf:")]));
+            Assert.Null(FontLocator.Choose([ttc + ":", ""]));
+            Assert.Throws<FileNotFoundException>(() => FontLocator.Locate(Path.Combine(dir, "none.ttf")));
+            Assert.Contains("fonts-ipafont-gothic", FontLocator.MissingFontMessage, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using Velquiz.Runtime;
+
+namespace Velquiz.Tests.Runtime;
+
+public class FrameLoopTests
+{
+    [Fact]
+    public void Phases_run_in_the_fixed_order_and_work_scheduled_in_a_frame_waits_for_the_next()
+    {
+        using var host = TestHost.Create();
+        var log = new List<string>();
+        var obj = new SceneObject("o");
+        var probe = obj.AddComponent<Probe>();
+        host.Step();
+        probe.Log = log;
+        Probe.NextLog = log;
+
+        // Schedule one of everything from inside frame 2's update; none may run in frame 2.
+        var scheduled = false;
+        probe.OnUpdate = () =>
+        {
+            if (scheduled)
+                return;
+            scheduled = true;
+            probe.Invoke(() => log.Add("timer"), 0f);
+            probe.StartRoutine(Routine(log));
+            Tweens.Float(0f, 1f, 0f, _ => log.Add("tween"));
+            new SceneObject("late").AddComponent<Probe>().Tag = "late";
+        };
+        host.Step();
+        Assert.Equal(["p.update", "p.created", "p.enabled"], log);
+
+        log.Clear();
+        host.Step();
+        Assert.Equal(["timer", "routine", "p.update", "late.start", "late.update", "tween"], log);
+
+        static IEnumerator Routine(List<string> log)
+        {
+            log.Add("routine");
+            yield break;
+        }
+    }
+
+    [Fact]
+    public void Lifecycle_hooks_follow_activation_destruction_pause_and_quit()
+    {
+        using var host = TestHost.Create();
+        var log = new List<string>();
+        Probe.NextLog = log;
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        child.AddComponent<Probe>();
+        Assert.Equal(["p.created", "p.enabled"], log);
+        host.Step();
+        Assert.Equal(["p.created", "p.enabled", "p.start", "p.update"], log);
+
+        log.Clear();
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        host.Step();
+        parent.SetActive(true);
+        host.Step();
+        Assert.Equal(["p.disabled", "p.enabled", "p.update"], log);
+
+        log.Clear();
+        host.Background();
+        host.Foreground();
+        parent.Destroy();
+        Assert.False(child.IsDestroyed);
+        host.Step();
+        Assert.True(child.IsDestroyed);
+        Assert.Null(host.Scene.Root.Find("parent"));
+        Assert.Equal(["p.pause", "p.resume", "p.update", "p.disabled", "p.destroyed"], log);
+    }
+
+    [Fact]
+    public void A_behaviour_on_an_inactive_object_is_enabled_and_started_only_once_it_is_activated()
+    {
+        using var host = TestHost.Create();
+        var log = new List<string>();
+        Probe.NextLog = log;
+        var off = new SceneObject("off");
+        off.SetActive(false);
+        var probe = off.AddComponent<Probe>();
+        host.Step(3);
+        Assert.Equal(["p.created"], log);
+
+        off.SetActive(true);
+        host.Step();
+        probe.Enabled = false;
+        host.Step();
+        probe.Enabled = true;
+        host.Quit();
+        host.Quit();
+        Assert.Equal(["p.created", "p.enabled", "p.start", "p.update", "p.disabled", "p.enabled", "p.quit"], log);
+    }
+
+    [Fact]
+    public void An_exception_in_game_code_is_traced_and_the_frame_goes_on()
+    {
+        using var host = TestHost.Create(rethrow: false);
+        var log = new List<string>();
+        var a = new SceneObject("a").AddComponent<Probe>();
+        a.OnUpdate = () => throw new InvalidOperationException("boom");
+        var b = new SceneObject("b").AddComponent<Probe>();
+        b.Tag = "b";
+        b.Log = log;
+        host.Step();
+        Assert.Contains("b.update", log);
+        Assert.Single(host.Scene.Errors);
+        Assert.Contains(host.TraceLines, l => l.StartsWith("t=0.017 error Probe.Update: InvalidOperationException: boom", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_test_host_rethrows_game_failures_after_the_frame()
+    {
+        using var host = TestHost.Create();
+        new SceneObject("a").AddComponent<Probe>().OnUpdate = () => throw new InvalidOperationException("boom");
+        var e = Assert.Throws<InvalidOperationException>(host.Step);
+        Assert.Equal("boom", e.InnerException!.Message);
+    }
+}
