@@ -16,7 +16,7 @@ public sealed class IllustLayer : Behaviour
 
     protected override void OnCreated()
     {
-        _touch_manager = new TouchManager(Scene);
+        _touch_manager = new TouchManager();
         isDebugMode = GameManager.Instance?.isDebugMode ?? false;
         _answerRec?.SceneObject.SetActive(isDebugMode);
     }

@@ -22,9 +22,7 @@ public sealed class MojiSelectionDialog : DialogBase
         var ui = UIManager.Instance!;
         ui.HideDialog(SceneObject.Name);
         MojiHosts.Find(null)?.MojiCancel();
-        var seq = Scene.Tweens.Sequence();
-        seq.Append(ui.OverFade.DOFade(0f, 0.3f));
-        seq.AppendCallback(() => ui.OverFade.Enabled = false);
+        Backdrop.FadeOut(Scene, 0.3f);
     }
 
     public void OnPointerClickBtnOk()
@@ -34,16 +32,12 @@ public sealed class MojiSelectionDialog : DialogBase
         var host = MojiHosts.Find(null);
         if (host == null)
         {
-            GameLog.Error("MojiSelectionDialog: no screen with a word panel");
+            Log.Error("MojiSelectionDialog: no screen with a word panel");
             return;
         }
         var correct = host.MojiClearCheck();
-        var ui = UIManager.Instance!;
-        var seq = Scene.Tweens.Sequence();
-        seq.Append(ui.OverFade.DOFade(0f, 0.3f));
-        seq.AppendCallback(() =>
+        Backdrop.FadeOut(Scene, 0.3f, () =>
         {
-            ui.OverFade.Enabled = false;
             if (correct)
                 host.ShowClearLayer();
             else

@@ -16,13 +16,13 @@ public sealed partial class PlayLayer
         game.isPlaying = false;
         var ui = UIManager.Instance!;
         ui.DialogDispTime = 0.5f;
-        ui.OverFade.Enabled = true;
+        Backdrop.Enable();
         ui.ShowDialog("QuestionDialog");
 
         var threshold = RemoteDataManager.Instance!.GetRemoteData()?.Status?.ReviewCount ?? 0;
         if (_reviewCount.Advance(threshold, game.IsReviewDone))
         {
-            var settings = EditorSettingData.Load(Scene.Services.Resources);
+            var settings = GameSettings.Of(Scene).EditorSettings;
             if (ui.GetDialog("ReviewDialog") is ReviewDialog review)
                 review.SetDefaultEvent(settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
             ui.ShowDialog("ReviewDialog");
@@ -42,7 +42,7 @@ public sealed partial class PlayLayer
             return;
         TapFeedback();
         if (_isShake && _stageImageObj != null)
-            _stageImageObj.DOShakePosition(0.5f, 10f, 10, 90f, false, true);
+            _stageImageObj.ShakePosition(0.5f, 10f, 10, 90f, false, true);
         if (!Game.isPlaying)
             return;
         PlaceAnswerIcon();
@@ -75,7 +75,7 @@ public sealed partial class PlayLayer
     private void PlaceAnswerIcon()
     {
         var touch = _touchManager?.getTouch();
-        if (touch == null || !touch.IsTouch || _answerIcon == null)
+        if (touch == null || !touch._touch_flag || _answerIcon == null)
             return;
         var at = GetAnswerImagePosition();
         _answerIcon.LocalPosition = new Vector3(at.X, at.Y, 0);
@@ -126,6 +126,6 @@ public sealed partial class PlayLayer
             overlay.SizeDelta = new Vector2(w, h);
             overlay.AnchoredPosition = new Vector2(x, y);
         }
-        GameLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "### SetDebugMode X:{0},Y:{1}", x, y));
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "### SetDebugMode X:{0},Y:{1}", x, y));
     }
 }

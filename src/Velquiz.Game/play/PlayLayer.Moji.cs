@@ -68,7 +68,7 @@ public sealed partial class PlayLayer : IMojiHost
         if (last < 0 || last >= _mojiAnswerList.Count)
         {
             // Content longer than the panel: report it instead of failing inside a button handler.
-            GameLog.Error("MojiCancel: no answer slot " + last + " for this section");
+            Log.Error("MojiCancel: no answer slot " + last + " for this section");
             return;
         }
         _mojiAnswerList[last].GetComponent<WordController>()?.AnswerEvent();

@@ -44,8 +44,8 @@ public sealed partial class PlayLayer
         seq.AppendCallback(() => plate?.SetActive(true));
         if (plate != null)
         {
-            seq.Append(plate.DOScaleY(0f, 0f));
-            seq.Append(plate.DOScaleY(1f, 0.5f));
+            seq.Append(plate.ScaleY(0f, 0f));
+            seq.Append(plate.ScaleY(1f, 0.5f));
         }
         else
         {
@@ -59,8 +59,8 @@ public sealed partial class PlayLayer
         seq.AppendInterval(2f);
         seq.AppendCallback(() =>
         {
-            plate?.DOScaleY(0f, 0.5f);
-            caption?.DOScaleY(0f, 0.5f);
+            plate?.ScaleY(0f, 0.5f);
+            caption?.ScaleY(0f, 0.5f);
         });
         seq.AppendInterval(1f);
         seq.AppendCallback(() => Reveal(0.5f, 0.3f));
@@ -77,8 +77,8 @@ public sealed partial class PlayLayer
         plate?.SetActive(true);
         caption?.SetActive(true);
         _titleText?.SceneObject.SetActive(true);
-        plate?.DOScaleY(0f, 0.01f);
-        caption?.DOScaleY(0f, 0.01f);
+        plate?.ScaleY(0f, 0.01f);
+        caption?.ScaleY(0f, 0.01f);
         var seq = Scene.Tweens.Sequence();
         seq.AppendInterval(2f);
         seq.AppendCallback(() => Reveal(0.01f, 0.01f));
@@ -86,12 +86,12 @@ public sealed partial class PlayLayer
 
     private void Reveal(float duration, float backdropTime)
     {
-        _stageImageObj?.DOScale(Vector3.One, duration);
+        _stageImageObj?.ScaleTo(Vector3.One, duration);
         var material = _stageImageMaterial;
-        Scene.Tweens.Float(1f, 0f, duration, v => material?.SetFloat(EffectAmount, v));
+        Tweens.Float(1f, 0f, duration, v => material?.SetFloat(EffectAmount, v));
         var ui = UIManager.Instance!;
         ui.IsHeader = true;
-        ui.OverFade.DOFade(0.8f, backdropTime);
+        Backdrop.FadeTo(0.8f, backdropTime);
         ShowQuestion();
     }
 

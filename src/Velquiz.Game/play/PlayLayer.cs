@@ -63,7 +63,7 @@ public sealed partial class PlayLayer : LayerBase
         base.Create();
         Game.IsRetry = false;
         Game.IsNext = false;
-        _touchManager = new TouchManager(Scene);
+        _touchManager = new TouchManager();
         isDebugMode = Game.isDebugMode;
         _answerIcon?.SetActive(false);
         _touchBlock?.SetActive(false);

@@ -18,9 +18,8 @@ public sealed class PlayTitleLayer : Behaviour
     protected override void Start()
     {
         GameManager.Instance!.isPlaying = false;
-        var ui = UIManager.Instance!;
-        ui.DialogDispTime = 0.5f;
-        ui.OverFade.Enabled = true;
+        UIManager.Instance!.DialogDispTime = 0.5f;
+        Backdrop.Enable();
     }
 
     public void SetText(int stageId, string text)

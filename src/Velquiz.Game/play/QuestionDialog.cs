@@ -37,11 +37,8 @@ public sealed class QuestionDialog : DialogBase
         Invoke(nameof(SetIsPlaying), 0.5f);
         var ui = UIManager.Instance!;
         ui.HideDialog(SceneObject.Name);
-        var seq = Scene.Tweens.Sequence();
-        seq.Append(ui.OverFade.DOFade(0f, 0.3f));
-        seq.AppendCallback(() =>
+        Backdrop.FadeOut(Scene, 0.3f, () =>
         {
-            ui.OverFade.Enabled = false;
             // The picture dialog follows only a section that has a question picture.
             if (_isQuestionImage && !string.IsNullOrEmpty(CurrentSection().QuestionImage))
                 ui.ShowDialog("QuestionImageDialog");

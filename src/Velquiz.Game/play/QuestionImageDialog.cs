@@ -47,9 +47,7 @@ public sealed class QuestionImageDialog : DialogBase
         Invoke(nameof(SetIsPlaying), 0.5f);
         var ui = UIManager.Instance!;
         ui.HideDialog(SceneObject.Name);
-        var seq = Scene.Tweens.Sequence();
-        seq.Append(ui.OverFade.DOFade(0f, 0.3f));
-        seq.AppendCallback(() => ui.OverFade.Enabled = false);
+        Backdrop.FadeOut(Scene, 0.3f);
     }
 
     public void SetIsPlaying() => GameManager.Instance!.isPlaying = true;

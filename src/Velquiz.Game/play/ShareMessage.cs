@@ -11,14 +11,14 @@ public static class ShareMessage
     {
         var game = GameManager.Instance!;
         var stage = RemoteDataManager.Instance!.GetData()![game.SelectStageNumber];
-        var format = EditorSettingData.Load(scene.Services.Resources).SHARE_TEXT ?? string.Empty;
+        var format = GameSettings.Of(scene).EditorSettings.SHARE_TEXT ?? string.Empty;
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format, stage.StageName, game.CurrentSection + 1);
         }
         catch (FormatException)
         {
-            GameLog.Warning("SHARE_TEXT is not a valid format: " + format);
+            Log.Warning("SHARE_TEXT is not a valid format: " + format);
             return format;
         }
     }

@@ -16,13 +16,7 @@ public sealed class StartDialog : DialogBase
     {
         Hide();
         GameManager.Instance!.isPlaying = true;
-        var ui = UIManager.Instance!;
-        var seq = Scene.Tweens.Sequence();
-        seq.Append(ui.OverFade.DOFade(0f, 0.3f));
-        seq.AppendCallback(() =>
-        {
-            ui.OverFade.Enabled = false;
-            (LayerManager.Instance!.GetLayer("PlayLayer") as PlayLayer)?.ShowQuestion();
-        });
+        Backdrop.FadeOut(Scene, 0.3f, () =>
+            (LayerManager.Instance!.GetLayer("PlayLayer") as PlayLayer)?.ShowQuestion());
     }
 }
