@@ -1,3 +1,4 @@
+using Velquiz.Game.UI;
 using Velquiz.Game.Core;
 using Velquiz.Runtime;
 

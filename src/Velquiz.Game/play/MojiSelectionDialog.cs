@@ -1,3 +1,4 @@
+using Velquiz.Runtime;
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;
 

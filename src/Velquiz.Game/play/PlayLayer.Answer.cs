@@ -1,6 +1,7 @@
+using Velquiz.Game.Platform;
+using Velquiz.Game.Content;
 using System.Numerics;
 using Velquiz.Game.Core;
-using Velquiz.Game.Engagement;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -23,8 +24,7 @@ public sealed partial class PlayLayer
         if (_reviewCount.Advance(threshold, game.IsReviewDone))
         {
             var settings = GameSettings.Of(Scene).EditorSettings;
-            if (ui.GetDialog("ReviewDialog") is ReviewDialog review)
-                review.SetDefaultEvent(settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
+            ReviewPrompt.Prepare(ui.GetDialog("ReviewDialog"), settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
             ui.ShowDialog("ReviewDialog");
         }
 
@@ -69,7 +69,7 @@ public sealed partial class PlayLayer
     private void TapFeedback()
     {
         if (Game.isVivration)
-            Haptics.Medium(Scene);
+            NativeManager.Instance?.HapticMedium();
     }
 
     private void PlaceAnswerIcon()

@@ -1,4 +1,3 @@
-using Velquiz.Game.Core;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Game.Play;

@@ -75,7 +75,7 @@ public sealed partial class PlayLayer : IMojiHost
     }
 
     private static string?[] TileTexts(EtokiSection s) =>
-        [s.W1, s.W2, s.W3, s.W4, s.W5, s.W6, s.W7, s.W8, s.W9, s.W10][..TileTextCount];
+        new[] { s.W1, s.W2, s.W3, s.W4, s.W5, s.W6, s.W7, s.W8, s.W9, s.W10 }[..TileTextCount];
 
     private static string StripPng(string? name) => (name ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
 }

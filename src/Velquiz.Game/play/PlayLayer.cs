@@ -1,3 +1,4 @@
+using Velquiz.Game.Ads;
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;

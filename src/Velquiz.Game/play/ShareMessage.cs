@@ -1,3 +1,4 @@
+using Velquiz.Game.Content;
 using System.Globalization;
 using Velquiz.Game.Core;
 using Velquiz.Runtime;

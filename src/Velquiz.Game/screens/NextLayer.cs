@@ -1,3 +1,4 @@
+using Velquiz.Game.Content;
 using System.Globalization;
 using Velquiz.Game.Ads;
 using Velquiz.Game.Core;

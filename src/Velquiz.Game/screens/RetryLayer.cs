@@ -1,8 +1,9 @@
+using Velquiz.Game.Platform;
+using Velquiz.Game.Content;
 using System.Collections;
 using Velquiz.Game.Ads;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
-using Velquiz.Game.Platform;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -103,13 +104,9 @@ public sealed class RetryLayer : LayerBase
         var game = GameManager.Instance!;
         LeaveAds(game);
         game.RewardStatus = 4;
-        var dialog = NativeDialog.Get(Scene);
-        dialog.SetLabel("はい", "いいえ", "閉じる");
-        dialog.Show("動画を再生すると答えを見ることができます。動画をみますか?", yes =>
-        {
-            if (yes)
-                StartRoutine(ShowReward());
-        });
+        var native = NativeManager.Instance;
+        native?.SetDialogLabels("はい", "いいえ", "閉じる");
+        native?.ShowDialog("動画を再生すると答えを見ることができます。動画をみますか?", () => StartRoutine(ShowReward()), null);
     }
 
     public IEnumerator ShowReward()
