@@ -44,6 +44,18 @@ public sealed class ListLayer : LayerBase
     {
     }
 
+    /// <summary>The page counter is the visible side of paging: the dialog manager's flick does nothing else.</summary>
+    protected override void Update()
+    {
+        var ui = UIManager.Instance;
+        var label = SceneObject.Find("page/page_text")?.GetComponent<Text>();
+        if (ui == null || label == null)
+            return;
+        var text = ui.NowPage + " / " + ui.MaxPage;
+        if (label.Value != text)
+            label.Value = text;
+    }
+
     public void FlickRightCallback() => UIManager.Instance?.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
 
     public void FlickLeftCallback() => UIManager.Instance?.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);

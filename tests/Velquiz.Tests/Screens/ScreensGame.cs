@@ -13,10 +13,10 @@ namespace Velquiz.Tests.Screens;
 /// </summary>
 public sealed class ScreensGame : IDisposable
 {
-    public ScreensGame(string? content = null, bool reachable = true, string? dataDirectory = null, int stages = 3)
+    public ScreensGame(string? content = null, bool reachable = true, string? dataDirectory = null, int stages = 3, bool serveContent = true)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RethrowErrors = true });
-        Http = new FakeHttp(content ?? TestContent.Stages(stages));
+        Http = new FakeHttp(serveContent ? content ?? TestContent.Stages(stages) : null);
         Host.Services.Http = Http;
         GameSettings.Of(Host.Scene).Secrets = new OperatorSettings(_ => null);
         Reachability = new FixedReachability(reachable);
