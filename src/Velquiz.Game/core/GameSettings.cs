@@ -16,6 +16,7 @@ public sealed class GameSettings
     private EditorSettingData? _editor;
     private AdvertisementData? _advertisement;
     private string? _questionnaire;
+    private OperatorSettings? _secrets;
 
     private GameSettings(Scene scene)
     {
@@ -28,7 +29,11 @@ public sealed class GameSettings
     public string? ContentUrl { get; set; }
 
     /// <summary>The operator's secrets; the process environment and settings file unless replaced.</summary>
-    public OperatorSettings Secrets { get; set; } = OperatorSettings.FromProcess();
+    public OperatorSettings Secrets
+    {
+        get => _secrets ??= OperatorSettings.FromProcess();
+        set => _secrets = value;
+    }
 
     public EditorSettingData EditorSettings
     {
