@@ -1,9 +1,12 @@
+using Velquiz.Runtime;
+
 namespace Velquiz.Game.Core;
 
 /// <summary>
-/// The game's log in three levels. Lines go to the sink of the running game: a scoped sink
-/// (one per game instance, so games running side by side in one process keep their lines
-/// apart) or, failing that, the process-wide one. Logging never throws into game code.
+/// The game's log in three levels. Lines go to a scoped sink when one is set (tests), else to
+/// the log of the scene running on this thread (<see cref="SceneLog"/>: trace and log file), else
+/// to the process-wide sink. Games running side by side in one process keep their lines apart.
+/// Logging never throws into game code.
 /// </summary>
 public static class Log
 {
@@ -11,7 +14,16 @@ public static class Log
     private static volatile ILogSink? s_process;
 
     /// <summary>The sink lines go to now, or null when nothing listens.</summary>
-    public static ILogSink? Current => s_scoped.Value ?? s_process;
+    public static ILogSink? Current
+    {
+        get
+        {
+            if (s_scoped.Value is { } scoped)
+                return scoped;
+            var scene = Scene.Current;
+            return scene != null ? SceneLog.Of(scene) : s_process;
+        }
+    }
 
     /// <summary>Plain line: the course of events.</summary>
     public static void Info(string text) => Write(LogLevel.Log, text);
