@@ -8,6 +8,10 @@ namespace Velquiz.Runtime;
 /// </summary>
 public sealed class Sequence : Tween
 {
+    // Frame deltas of 1/60 s add up to a hair less than round times; items that fall within this
+    // of the timeline's position count as reached.
+    private const float TimeTolerance = 1e-4f;
+
     private readonly List<Item> _items = [];
     private float _lastAppendStart;
     private float _lastTime = -1f;
@@ -83,15 +87,15 @@ public sealed class Sequence : Tween
             {
                 if (item.Tween.IsStarted)
                     item.Tween.GoTo(MathF.Max(0f, eased - item.Start));
-                else if (eased >= item.Start)
+                else if (eased + TimeTolerance >= item.Start)
                     item.Tween.GoTo(eased - item.Start);
             }
-            else if (forward && item.Start > _lastTime && item.Start <= eased)
+            else if (forward && item.Start > _lastTime && item.Start <= eased + TimeTolerance)
             {
                 item.Callback!();
             }
         }
-        _lastTime = MathF.Max(_lastTime, eased);
+        _lastTime = MathF.Max(_lastTime, eased + TimeTolerance);
     }
 
     private readonly record struct Item(float Start, Tween? Tween, Action? Callback);
