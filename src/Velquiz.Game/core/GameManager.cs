@@ -15,6 +15,14 @@ public partial class GameManager : SceneSingleton<GameManager>
     /// <summary>Checks of the content wait before the offline dialog is shown.</summary>
     public const int MaxContentChecks = 10;
 
+    protected override void OnCreated()
+    {
+        if (!CheckInstance())
+            return;
+        if (string.IsNullOrEmpty(QandAData))
+            QandAData = GameSettings.Of(Scene).Questionnaire;
+    }
+
     protected override void Start()
     {
         // A second game manager has already removed itself; it must not take part.
@@ -193,22 +201,22 @@ public partial class GameManager : SceneSingleton<GameManager>
             AdgRectangleManager.Instance?.SetupADG();
     }
 
-    // ---- Hooks into the managers of other areas. Each is an empty step until its manager exists. ----
+    // ---- Steps that belong to the managers of other areas. ----
 
-    /// <summary>Hook: UIManager.Initialize, then LayerManager.Initialize (which shows "TopLayer").</summary>
-    private void InitializeScreenManagers()
+    /// <summary>The dialog manager first: the layer manager's top screen may already show dialogs.</summary>
+    private static void InitializeScreenManagers()
     {
+        UIManager.Instance?.Initialize();
+        LayerManager.Instance?.Initialize();
     }
 
-    /// <summary>Hook: sets UIManager.DialogDispTime and shows the dialog with UIManager.ShowNoAniDialog.</summary>
-    private void ShowDialogWithoutAnimation(string dialog, float dispTime)
+    private static void ShowDialogWithoutAnimation(string dialog, float dispTime)
     {
-        Log.Info("ShowNoAniDialog " + dialog);
-    }
-
-    /// <summary>Hook: the game-analytics service's start.</summary>
-    private void InitializeGameAnalytics()
-    {
+        var ui = UIManager.Instance;
+        if (ui == null)
+            return;
+        ui.DialogDispTime = dispTime;
+        ui.ShowNoAniDialog(dialog);
     }
 
     /// <summary>Hook: NaloADCodeManager.LoadNaloAD, the house-ad request.</summary>
@@ -218,20 +226,6 @@ public partial class GameManager : SceneSingleton<GameManager>
 
     /// <summary>Hook: the mediation SDK's debugger; the desktop stand-in has none.</summary>
     private void OpenMediationDebugger()
-    {
-    }
-
-    /// <summary>
-    /// The analytics dependency check. The desktop analytics stand-in has no dependencies to
-    /// repair, so it is available at once and collection is on.
-    /// </summary>
-    private void CheckAnalyticsDependencies()
-    {
-        dependencyStatus = DependencyStatus.Available;
-    }
-
-    /// <summary>Hook: the app-open event and "Top" through SendFirebaseLogEvent.</summary>
-    private void SendStartEvents()
     {
     }
 }

@@ -80,8 +80,8 @@ public sealed class EventSystem
     private void OnDown(Vector2 position)
     {
         var hit = Raycast(position);
-        UpdateHover(position, hit);
         Prepare(position, hit);
+        UpdateHover(hit);
         _data.PressPosition = position;
         _pressed = true;
         _dragging = false;
@@ -96,8 +96,8 @@ public sealed class EventSystem
     private void OnMove(Vector2 position)
     {
         var hit = Raycast(position);
-        UpdateHover(position, hit);
         Prepare(position, hit);
+        UpdateHover(hit);
         if (!_pressed)
             return;
         if (!_dragging && _dragTarget != null && Vector2.Distance(position, _data.PressPosition) > DragThreshold)
@@ -135,7 +135,7 @@ public sealed class EventSystem
         _press = null;
         _clickCandidate = null;
         _dragTarget = null;
-        UpdateHover(position, hit);
+        UpdateHover(hit);
     }
 
     private void OnWheel(Vector2 position, float delta)
@@ -148,11 +148,10 @@ public sealed class EventSystem
             Execute(target, EventKind.Scroll);
     }
 
-    private void UpdateHover(Vector2 position, SceneObject? hit)
+    private void UpdateHover(SceneObject? hit)
     {
         if (hit == _hover)
             return;
-        Prepare(position, hit);
         var common = CommonAncestor(_hover, hit);
         for (var o = _hover; o != null && o != common; o = o.Parent)
             Execute(o, EventKind.Exit);

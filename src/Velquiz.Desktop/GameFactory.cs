@@ -1,0 +1,26 @@
+using Velquiz.Game;
+using Velquiz.Game.Platform;
+using Velquiz.Runtime;
+
+namespace Velquiz.Desktop;
+
+/// <summary>Builds the game into a host's scene and hands back what the driver looks at.</summary>
+public static class GameFactory
+{
+    /// <param name="scene">The host's scene, with its services in place.</param>
+    /// <param name="setup">What the command line decided.</param>
+    /// <param name="openBrowser">Open accepted addresses in the browser (the window); headless runs only trace them.</param>
+    public static IAutomationView Create(Scene scene, GameSetup setup, bool openBrowser)
+    {
+        Scene.Current = scene;
+        return new VelquizGame(scene, new VelquizGameOptions
+        {
+            ContentUrl = setup.ContentUrl,
+            HouseAdUrl = setup.HouseAdUrl ?? "none",
+            Offline = setup.Offline,
+            Seed = setup.Seed,
+            Debug = setup.Debug,
+            UrlLauncher = openBrowser ? new XdgUrlLauncher() : null,
+        });
+    }
+}
