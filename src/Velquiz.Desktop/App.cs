@@ -137,7 +137,7 @@ public static class App
             host.Services.TextMeasurer = new FontTextMeasurer(font);
         if (trace)
             host.Services.Trace.AddListener(output.WriteLine);
-        var view = GameFactory.Create(host.Scene, setup);
+        var view = GameFactory.Create(host.Scene, setup, openBrowser: false);
 
         if (script == null)
         {
@@ -207,7 +207,7 @@ public static class App
         services.TextMeasurer = fonts.Measurer;
 
         var scene = new Scene(services);
-        var view = GameFactory.Create(scene, setup);
+        var view = GameFactory.Create(scene, setup, openBrowser: true);
         using var window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text));
         var code = DriveWindow(window, scene, view, script, error);
         output.Flush();

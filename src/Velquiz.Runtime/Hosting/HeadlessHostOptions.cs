@@ -21,6 +21,9 @@ public sealed class HeadlessHostOptions
     /// <summary>Use real HTTP (loopback or network); false makes every request fail as offline.</summary>
     public bool Online { get; set; } = true;
 
-    /// <summary>Default HTTP timeout in seconds.</summary>
-    public float HttpTimeoutSeconds { get; set; } = 30f;
+    /// <summary>Keep every trace line in <see cref="HeadlessHost.TraceLines"/> (turn off for endless runs).</summary>
+    public bool RecordTrace { get; set; } = true;
+
+    /// <summary>Default HTTP timeout in seconds; longer than the game's own 60 s request timeout so that one decides.</summary>
+    public float HttpTimeoutSeconds { get; set; } = 120f;
 }

@@ -10,7 +10,9 @@ public sealed class HttpClientService : IHttp, IDisposable
     private readonly List<Pending> _pending = [];
     private readonly float _defaultTimeoutSeconds;
 
-    public HttpClientService(float defaultTimeoutSeconds = 30f)
+    /// <param name="defaultTimeoutSeconds">Transport timeout; long by default, since the game's own
+    /// request queue gives up after 60 s of real time and must be the one to decide.</param>
+    public HttpClientService(float defaultTimeoutSeconds = 120f)
     {
         _defaultTimeoutSeconds = defaultTimeoutSeconds;
         _client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
