@@ -41,6 +41,19 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void A_hung_request_paces_frames_only_for_a_while()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        using var host = new HeadlessHost(new HeadlessHostOptions { NetworkPacingSeconds = 0.5f });
+        var request = host.Services.Http.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/");
+        var watch = Stopwatch.StartNew();
+        host.StepSeconds(60f);
+        Assert.False(request.IsDone);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.4, 5);
+    }
+
+    [Fact]
     public void Run_until_gives_up_after_its_timeout_and_the_data_directory_is_real_and_removed()
     {
         string dir;
