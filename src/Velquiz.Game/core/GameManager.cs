@@ -201,17 +201,22 @@ public partial class GameManager : SceneSingleton<GameManager>
             AdgRectangleManager.Instance?.SetupADG();
     }
 
-    // ---- Hooks into the managers of other areas. Each is an empty step until its manager exists. ----
+    // ---- Steps that belong to the managers of other areas. ----
 
-    /// <summary>Hook: UIManager.Initialize, then LayerManager.Initialize (which shows "TopLayer").</summary>
-    private void InitializeScreenManagers()
+    /// <summary>The dialog manager first: the layer manager's top screen may already show dialogs.</summary>
+    private static void InitializeScreenManagers()
     {
+        UIManager.Instance?.Initialize();
+        LayerManager.Instance?.Initialize();
     }
 
-    /// <summary>Hook: sets UIManager.DialogDispTime and shows the dialog with UIManager.ShowNoAniDialog.</summary>
-    private void ShowDialogWithoutAnimation(string dialog, float dispTime)
+    private static void ShowDialogWithoutAnimation(string dialog, float dispTime)
     {
-        Log.Info("ShowNoAniDialog " + dialog);
+        var ui = UIManager.Instance;
+        if (ui == null)
+            return;
+        ui.DialogDispTime = dispTime;
+        ui.ShowNoAniDialog(dialog);
     }
 
     /// <summary>Hook: NaloADCodeManager.LoadNaloAD, the house-ad request.</summary>
