@@ -67,10 +67,11 @@ public partial class GameManager : SceneSingleton<GameManager>
         // 7. Content wait; returns at once while the content is missing.
         CheckSaveData();
 
-        // 8.-12. House ad, mediation debugger, frame rate (the host's fixed 60), analytics events.
+        // 8.-12. House ad, mediation debugger, frame rate, analytics dependencies and events.
         RequestHouseAd();
         if (OnMaxDebugMode)
             OpenMediationDebugger();
+        Scene.TargetFrameRate = 60;
         CheckAnalyticsDependencies();
         SendStartEvents();
     }
