@@ -21,6 +21,13 @@ public sealed class HeadlessHostOptions
     /// <summary>Use real HTTP (loopback or network); false makes every request fail as offline.</summary>
     public bool Online { get; set; } = true;
 
+    /// <summary>
+    /// For this many seconds after a request starts, each frame waits up to a frame of real time
+    /// for it, so loopback and network answers arrive at a believable game time. A request that
+    /// hangs longer stops holding frames back, so the game's own timeouts come quickly.
+    /// </summary>
+    public float NetworkPacingSeconds { get; set; } = 5f;
+
     /// <summary>Keep every trace line in <see cref="HeadlessHost.TraceLines"/> (turn off for endless runs).</summary>
     public bool RecordTrace { get; set; } = true;
 

@@ -70,7 +70,7 @@ public class StartupTests
         { "\"isReview\":1", [] },
         { "\"trap_admob_ratio_2\":10", ["### Admob Setup Rectangle 2nd", "### Admob Trap Setup Rectangle 2nd"] },
         { "\"admob_ratio\":40,\"admob_ratio_5\":1", ["### Admob Setup Rectangle", "### Admob Trap Setup Rectangle 1st", "### Admob Setup Rectangle 5th", "### Admob Trap Setup Rectangle 5th"] },
-        { "\"trap_adg_ratio\":5", ["ADG Setup ADG Rectangle"] },
+        { "\"trap_adg_ratio\":5", ["ADG Setup ADG Rectangle", "ADG Init ADG Rectangle Ready ###"] },
     };
 
     [Theory]

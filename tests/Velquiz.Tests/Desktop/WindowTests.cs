@@ -104,6 +104,51 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void GlyphsOfAHiddenLabelAreMadeBeforeItIsShown()
+    {
+        using var w = new DemoWindow();
+        w.Frames(2);
+        int Nodes() => w.Fonts.Atlases.Sum(a => a.NodesNumber);
+        var hint = w.Game.FindByKeyPath("HintDialog/cover/hint")!.GetComponent<Velquiz.Runtime.Text>()!;
+        var before = Nodes();
+        hint.Value = "鑑識課の報告書\n麒麟と鳳凰";
+        w.Frames(1);
+        var warmed = Nodes();
+        Assert.NotEqual(before, warmed);
+        w.Game.FindByKeyPath("PlayLayer")!.SetActive(true);
+        w.Game.FindByKeyPath("HintDialog")!.LocalPosition = Vector3.Zero;
+        w.Frames(1);
+        Assert.True(w.Game.IsDialogShown("HintDialog"));
+        Assert.Equal(warmed, Nodes());
+    }
+
+    [Fact]
+    public void TheWheelScrollsTheListUnderThePointer()
+    {
+        using var w = new DemoWindow();
+        w.Frames(1);
+        w.Click(225, 600); // the start button at the start size
+        Assert.Equal("PlayLayer", w.Game.CurrentLayer);
+        var content = w.Game.FindByKeyPath("PlayLayer/ScrollView/Viewport/Content")!;
+        var before = content.WorldRect.YMax;
+
+        // The list is 500x300 around screen point (300, 217); at 450x800 that is window point (180, 670).
+        w.Mouse(180, 670, false);
+        w.Frames(1);
+        w.Mouse(180, 670, false, wheel: -240);
+        w.Frames(2);
+        var scrolled = content.WorldRect.YMax - before;
+        Assert.True(scrolled > 10, $"two notches down moved the list by {scrolled}");
+
+        // Over the picture, away from the list, the wheel moves nothing.
+        w.Mouse(225, 200, false, wheel: -240);
+        w.Frames(1);
+        w.Mouse(225, 200, false, wheel: -480);
+        w.Frames(2);
+        Assert.Equal(before + scrolled, content.WorldRect.YMax, 0.01f);
+    }
+
+    [Fact]
     public void TheSameScriptGivesTheSameTraceHeadlessAndInTheWindow()
     {
         const string script = """
