@@ -1,13 +1,12 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using SkiaSharp;
 using Velquiz.Assets.Scenes;
 
 namespace Velquiz.Assets;
 
 /// <summary>
 /// The sample content document and the house-ad reply served from assets/server/. Every answer rectangle
-/// comes from the same case description the scene was drawn from, so the spots and the document agree.
+/// comes from the same case file the scene was drawn from, so the spots and the document agree.
 /// </summary>
 public static class Content
 {
@@ -102,16 +101,16 @@ public static class Content
     private static void WriteStages(Utf8JsonWriter w)
     {
         w.WriteStartArray();
-        foreach (var spec in Cases.All)
+        foreach (var caseFile in Cases.All)
         {
             w.WriteStartObject();
-            w.WriteNumber("stageId", spec.Id);
-            w.WriteString("stageName", spec.Title);
-            w.WriteString("illust", spec.Picture + ".png");
+            w.WriteNumber("stageId", caseFile.Id);
+            w.WriteString("stageName", caseFile.Title);
+            w.WriteString("illust", caseFile.Picture + ".png");
             w.WriteStartArray("section");
-            for (var i = 0; i < spec.Sections.Count; i++)
+            for (var i = 0; i < caseFile.Sections.Count; i++)
             {
-                WriteSection(w, spec, i);
+                WriteSection(w, caseFile, i);
             }
             w.WriteEndArray();
             w.WriteEndObject();
@@ -119,25 +118,25 @@ public static class Content
         w.WriteEndArray();
     }
 
-    private static void WriteSection(Utf8JsonWriter w, CaseSpec spec, int index)
+    private static void WriteSection(Utf8JsonWriter w, CaseFile caseFile, int index)
     {
-        var s = spec.Sections[index];
-        var (x, y, width, height) = Centre(spec, index);
+        var s = caseFile.Sections[index];
+        var (x, y, width, height) = Centre(caseFile, index);
         w.WriteStartObject();
-        w.WriteString("illust", spec.Picture);
+        w.WriteString("illust", caseFile.Picture);
         w.WriteNumber("sectionId", index + 1);
         w.WriteString("sectionName", $"第{index + 1}問");
         w.WriteString("question", s.Question);
-        w.WriteString("question_image", spec.SectionPicture(index));
+        w.WriteString("question_image", caseFile.SectionPicture(index));
         w.WriteString("answer", s.Explanation);
         w.WriteString("hint", s.Hint);
         w.WriteNumber("answer_x", x);
         w.WriteNumber("answer_y", y);
         w.WriteNumber("answer_w", width);
         w.WriteNumber("answer_h", height);
-        w.WriteString("answer_image", spec.SectionPicture(index) + ".png");
+        w.WriteString("answer_image", caseFile.SectionPicture(index) + ".png");
         w.WriteString("correct", s.Word);
-        var tiles = Tiles(spec, index);
+        var tiles = Tiles(caseFile, index);
         for (var t = 0; t < AllTiles; t++)
         {
             w.WriteString($"w{t + 1}", t < tiles.Length ? tiles[t] : "");
@@ -147,24 +146,24 @@ public static class Content
 
     /// <summary>The drawn spot as the document states it: centre and full size. Sizes are even so the centre
     /// plus and minus the half size gives back exactly the drawn rectangle.</summary>
-    public static (int X, int Y, int W, int H) Centre(CaseSpec spec, int index)
+    public static (int X, int Y, int W, int H) Centre(CaseFile caseFile, int index)
     {
-        var r = spec.Sections[index].Answer;
+        var r = caseFile.Sections[index].Answer;
         if (r.Width % 2 != 0 || r.Height % 2 != 0)
         {
-            throw new InvalidOperationException($"{spec.SectionPicture(index)}: answer size {r.Width}x{r.Height} must be even");
+            throw new InvalidOperationException($"{caseFile.SectionPicture(index)}: answer size {r.Width}x{r.Height} must be even");
         }
-        if (r.Left < 0 || r.Top < 0 || r.Right > CaseSpec.Width || r.Bottom > CaseSpec.Height)
+        if (r.Left < 0 || r.Top < 0 || r.Right > CaseFile.Width || r.Bottom > CaseFile.Height)
         {
-            throw new InvalidOperationException($"{spec.SectionPicture(index)}: answer {r} leaves the picture");
+            throw new InvalidOperationException($"{caseFile.SectionPicture(index)}: answer {r} leaves the picture");
         }
         return (r.Left + r.Width / 2, r.Top + r.Height / 2, r.Width, r.Height);
     }
 
     /// <summary>The ten offered characters of a word question; each character of the answer must be among them.</summary>
-    public static string[] Tiles(CaseSpec spec, int index)
+    public static string[] Tiles(CaseFile caseFile, int index)
     {
-        var s = spec.Sections[index];
+        var s = caseFile.Sections[index];
         if (s.Word.Length == 0)
         {
             return [];
@@ -173,7 +172,7 @@ public static class Content
         var missing = s.Word.Where(ch => s.Word.Count(c => c == ch) > s.Tiles.Count(c => c == ch)).ToArray();
         if (tiles.Length != WordTiles || missing.Length > 0)
         {
-            throw new InvalidOperationException($"{spec.SectionPicture(index)}: tiles \"{s.Tiles}\" do not offer \"{s.Word}\" in {WordTiles}");
+            throw new InvalidOperationException($"{caseFile.SectionPicture(index)}: tiles \"{s.Tiles}\" do not offer \"{s.Word}\" in {WordTiles}");
         }
         return tiles;
     }
@@ -192,6 +191,4 @@ public static class Content
         return stream.ToArray();
     }
 
-    /// <summary>The rectangle in a more readable form for error messages.</summary>
-    public static string Describe(SKRectI r) => $"({r.Left},{r.Top}) {r.Width}x{r.Height}";
 }

@@ -14,31 +14,31 @@ public static class StagePictures
 
     public static void All(Art art, AssetSet output)
     {
-        foreach (var spec in Cases.All)
+        foreach (var caseFile in Cases.All)
         {
-            One(art, spec, output);
+            One(art, caseFile, output);
         }
     }
 
-    public static void One(Art art, CaseSpec spec, AssetSet output)
+    public static void One(Art art, CaseFile caseFile, AssetSet output)
     {
-        using var scene = Render(art, spec);
-        output.AddPicture("illust/stage/" + spec.Picture, Encode(scene));
-        for (var i = 0; i < spec.Sections.Count; i++)
+        using var scene = Render(art, caseFile);
+        output.AddPicture("illust/stage/" + caseFile.Picture, Encode(scene));
+        for (var i = 0; i < caseFile.Sections.Count; i++)
         {
-            var s = spec.Sections[i];
-            output.AddPicture("illust/question_image/" + spec.SectionPicture(i), CloseUp(scene, s.Clue, null));
-            output.AddPicture("illust/answer/" + spec.SectionPicture(i), CloseUp(scene, s.Answer, s.Answer));
+            var s = caseFile.Sections[i];
+            output.AddPicture("illust/question_image/" + caseFile.SectionPicture(i), CloseUp(scene, s.Clue, null));
+            output.AddPicture("illust/answer/" + caseFile.SectionPicture(i), CloseUp(scene, s.Answer, s.Answer));
         }
     }
 
-    public static SKImage Render(Art art, CaseSpec spec)
+    public static SKImage Render(Art art, CaseFile caseFile)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(CaseSpec.Width, CaseSpec.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var bitmap = new SKBitmap(new SKImageInfo(CaseFile.Width, CaseFile.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Black);
-            spec.Draw(art, canvas);
+            caseFile.Draw(art, canvas);
         }
         return SKImage.FromBitmap(bitmap);
     }
@@ -62,14 +62,14 @@ public static class StagePictures
         {
             w = h * 1.5f;
         }
-        if (w > CaseSpec.Width || h > CaseSpec.Height)
+        if (w > CaseFile.Width || h > CaseFile.Height)
         {
-            var k = Math.Min(CaseSpec.Width / w, CaseSpec.Height / h);
+            var k = Math.Min(CaseFile.Width / w, CaseFile.Height / h);
             w *= k;
             h *= k;
         }
-        var left = Math.Clamp(focus.MidX - w / 2, 0, CaseSpec.Width - w);
-        var top = Math.Clamp(focus.MidY - h / 2, 0, CaseSpec.Height - h);
+        var left = Math.Clamp(focus.MidX - w / 2, 0, CaseFile.Width - w);
+        var top = Math.Clamp(focus.MidY - h / 2, 0, CaseFile.Height - h);
         return SKRect.Create(left, top, w, h);
     }
 

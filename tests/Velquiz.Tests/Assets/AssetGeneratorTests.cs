@@ -14,7 +14,7 @@ public sealed class AssetGeneratorTests
         var set = new AssetSet();
         using (var art = Art.WithoutFont())
         {
-            StagePictures.One(art, Case05.Spec, set);
+            StagePictures.One(art, Case05.Definition, set);
         }
         set.Add("assets/Resources/sound/btn_click.wav", Wav.Encode(Sounds.Render("btn_click")));
         set.Add("assets/Resources/sound/bgk_music.wav", Wav.Encode(Sounds.Render("bgk_music")));
@@ -35,7 +35,7 @@ public sealed class AssetGeneratorTests
 
         using var art = Art.WithoutFont();
         var set = new AssetSet();
-        Assert.Throws<FontMissingException>(() => StagePictures.One(art, Case06.Spec, set));
+        Assert.Throws<FontMissingException>(() => StagePictures.One(art, Case06.Definition, set));
     }
 
     [Theory]

@@ -90,8 +90,15 @@ public sealed class WindowTests
         Assert.InRange(maxY - minY + 1, 61, 65);
         Assert.True(pixels[350 * width + 50] == XnaColor.Black, "the bars beside the screen are not black");
 
-        // A click in the bar beside the screen reaches nothing.
+        // A click in the bar beside the screen reaches nothing, even when the press is dragged onto the button.
         w.Click(50, (minY + maxY) / 2);
+        Assert.Equal("TopLayer", w.Game.CurrentLayer);
+        w.Mouse(50, (minY + maxY) / 2, true);
+        w.Frames(1);
+        w.Mouse((minX + maxX) / 2, (minY + maxY) / 2, true);
+        w.Frames(2);
+        w.Mouse((minX + maxX) / 2, (minY + maxY) / 2, false);
+        w.Frames(2);
         Assert.Equal("TopLayer", w.Game.CurrentLayer);
 
         var cx = (minX + maxX) / 2;

@@ -6,7 +6,7 @@ namespace Velquiz.Assets.Scenes;
 /// <summary>The entrance hall on a rainy day: three guests, wet footprints and a vanished jewel box.</summary>
 public static class Case01
 {
-    public static CaseSpec Spec { get; } = new(1, "雨の日の訪問者", Draw,
+    public static CaseFile Definition { get; } = new(1, "雨の日の訪問者", Draw,
     [
         new("雨の夜、屋敷の玄関ホールから宝石箱が消えた。\n三人の客のうち、いま外から着いたばかりなのは誰？その人をタップしよう。",
             "床と服をよく見比べてみよう。ぬれているのは誰かな？",

@@ -6,7 +6,7 @@ namespace Velquiz.Assets.Scenes;
 /// <summary>A study at night after a struggle: a running wall clock, a broken wristwatch, a chained door.</summary>
 public static class Case02
 {
-    public static CaseSpec Spec { get; } = new(2, "止まった腕時計", Draw,
+    public static CaseFile Definition { get; } = new(2, "止まった腕時計", Draw,
     [
         new("夜の書斎で、博士と何者かがもみ合いになった。\nもみ合いが起きた時刻を教えてくれるものはどれ？",
             "部屋には時計が二つ。動いているのはどっちかな？",

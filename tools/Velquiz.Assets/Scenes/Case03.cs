@@ -9,7 +9,7 @@ public static class Case03
     private static readonly string[] Names = ["ハル", "ナツ", "アキ", "フユ"];
     private static readonly float[] Seats = [130, 290, 460, 620];
 
-    public static CaseSpec Spec { get; } = new(3, "お茶会のひみつ", Draw,
+    public static CaseFile Definition { get; } = new(3, "お茶会のひみつ", Draw,
     [
         new("四人のお茶会。ひとりだけ遅れて来て、まだ紅茶に一口も口をつけていない人がいます。その人の席はどこ？",
             "カップの中の紅茶の量と、湯気に注目しよう。",

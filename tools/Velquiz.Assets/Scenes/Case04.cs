@@ -8,7 +8,7 @@ public static class Case04
 {
     private static readonly float[] Frames = [50, 280, 510];
 
-    public static CaseSpec Spec { get; } = new(4, "美術館のにせもの", Draw,
+    public static CaseFile Definition { get; } = new(4, "美術館のにせもの", Draw,
     [
         new("同じ画家がえがいた三枚の連作「春の山」。このうち一枚だけがにせものです。どれ？",
             "画家はいつも同じ場所にサインを書きます。",

@@ -10,7 +10,7 @@ public static class Case05
     private static readonly SKPoint CabinDoor = new(155, 478);
     private static readonly SKPoint ShedDoor = new(625, 478);
 
-    public static CaseSpec Spec { get; } = new(5, "雪の上の足あと", Draw,
+    public static CaseFile Definition { get; } = new(5, "雪の上の足あと", Draw,
     [
         new("雪がやんだあと、門から二人が庭に入った。\n行って、また門まで戻ってきた人の足あとはどれ？",
             "足あとのつま先の向きを一つずつ見てみよう。",

@@ -6,7 +6,7 @@ namespace Velquiz.Assets.Scenes;
 /// <summary>A local train: bags tagged by their owners' scarf colours, a reader with the book upside down, a hidden wallet.</summary>
 public static class Case06
 {
-    public static CaseSpec Spec { get; } = new(6, "各駅停車の忘れもの", Draw,
+    public static CaseFile Definition { get; } = new(6, "各駅停車の忘れもの", Draw,
     [
         new("網棚の荷物には、持ち主のマフラーと同じ色の札がついています。持ち主がこの車両にいない荷物はどれ？",
             "札の色と、三人のマフラーの色をくらべよう。",

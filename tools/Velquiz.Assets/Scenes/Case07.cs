@@ -8,7 +8,7 @@ public static class Case07
 {
     private static readonly float[] Boats = [300, 470, 640];
 
-    public static CaseSpec Spec { get; } = new(7, "灯台の見ていた夜", Draw,
+    public static CaseFile Definition { get; } = new(7, "灯台の見ていた夜", Draw,
     [
         new("夜の港では、船はかならず灯りをつける決まりです。決まりをやぶって、こっそり近づいている船はどれ？",
             "沖の三そうの船の、窓とランプを見くらべよう。",

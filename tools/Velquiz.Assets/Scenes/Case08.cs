@@ -8,7 +8,7 @@ public static class Case08
 {
     private static readonly SKColor Tailcoat = new(0x2E, 0x6A, 0x4A);
 
-    public static CaseSpec Spec { get; } = new(8, "洋館の晩さん会", Draw,
+    public static CaseFile Definition { get; } = new(8, "洋館の晩さん会", Draw,
     [
         new("晩さん会の最中、金庫から家宝が消えた。書斎のドアノブに布の切れはしが引っかかっていた。犯人は誰？",
             "切れはしの色と、みんなの服の色と、服の破れに注目しよう。",

@@ -8,25 +8,25 @@ public static class SceneKit
     public static void Wall(SKCanvas c, float bottom, SKColor color, SKColor stripe)
     {
         using var wall = Art.Fill(color);
-        c.DrawRect(new SKRect(0, 0, CaseSpec.Width, bottom), wall);
+        c.DrawRect(new SKRect(0, 0, CaseFile.Width, bottom), wall);
         using var s = Art.Fill(stripe);
-        for (var x = 0; x < CaseSpec.Width; x += 60)
+        for (var x = 0; x < CaseFile.Width; x += 60)
         {
             c.DrawRect(new SKRect(x, 0, x + 22, bottom), s);
         }
         using var board = Art.Fill(new SKColor(0x6B, 0x45, 0x2E));
-        c.DrawRect(new SKRect(0, bottom - 18, CaseSpec.Width, bottom), board);
+        c.DrawRect(new SKRect(0, bottom - 18, CaseFile.Width, bottom), board);
     }
 
     public static void Floor(SKCanvas c, float top, SKColor color, SKColor line)
     {
-        var r = new SKRect(0, top, CaseSpec.Width, CaseSpec.Height);
+        var r = new SKRect(0, top, CaseFile.Width, CaseFile.Height);
         using var f = Art.Vertical(r, color, Darker(color, 0.8f));
         c.DrawRect(r, f);
         using var l = Art.Stroke(line, 2);
-        for (var y = top + 40; y < CaseSpec.Height; y += 48)
+        for (var y = top + 40; y < CaseFile.Height; y += 48)
         {
-            c.DrawLine(0, y, CaseSpec.Width, y, l);
+            c.DrawLine(0, y, CaseFile.Width, y, l);
         }
     }
 

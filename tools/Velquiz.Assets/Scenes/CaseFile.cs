@@ -7,10 +7,10 @@ namespace Velquiz.Assets.Scenes;
 /// part of the scene shown as the question picture, both in picture pixels from the top-left corner.
 /// A non-empty <see cref="Word"/> makes it a word question spelled from the ten <see cref="Tiles"/>.
 /// </summary>
-public sealed record SectionSpec(string Question, string Hint, string Explanation, SKRectI Answer, SKRectI Clue,
+public sealed record CaseQuestion(string Question, string Hint, string Explanation, SKRectI Answer, SKRectI Clue,
     string Word = "", string Tiles = "");
 
-public sealed record CaseSpec(int Id, string Title, Action<Art, SKCanvas> Draw, IReadOnlyList<SectionSpec> Sections)
+public sealed record CaseFile(int Id, string Title, Action<Art, SKCanvas> Draw, IReadOnlyList<CaseQuestion> Sections)
 {
     public const int Width = 750;
     public const int Height = 800;
@@ -22,9 +22,9 @@ public sealed record CaseSpec(int Id, string Title, Action<Art, SKCanvas> Draw, 
 
 public static class Cases
 {
-    public static IReadOnlyList<CaseSpec> All { get; } =
+    public static IReadOnlyList<CaseFile> All { get; } =
     [
-        Case01.Spec, Case02.Spec, Case03.Spec, Case04.Spec, Case05.Spec, Case06.Spec, Case07.Spec, Case08.Spec,
+        Case01.Definition, Case02.Definition, Case03.Definition, Case04.Definition, Case05.Definition, Case06.Definition, Case07.Definition, Case08.Definition,
     ];
 
     /// <summary>A rectangle from its left, top, width and height (the scenes measure spots that way).</summary>
