@@ -29,6 +29,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private MouseState _lastMouse;
     private bool _ended;
     private bool _resizing;
+    private bool _ignoringPress;
 
     public WindowHost(Scene scene, FontBook fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null)
     {
@@ -143,28 +144,31 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         var input = _scene.Input;
         var wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
         var isDown = mouse.LeftButton == ButtonState.Pressed;
-        if (isDown && !wasDown)
+        if (isDown && !wasDown && !_ignoringPress)
         {
-            // A press only counts inside the window and the active one; a release always does.
+            // A press counts only on the screen of the active window; one in the bars (or the click that
+            // activates the window) is ignored until its release, even if it is dragged onto the screen.
             if (IsActive && Letterbox.OnScreen(p))
                 input.QueueDown(p);
             else
-                isDown = false;
+                _ignoringPress = true;
         }
         else if (!isDown && wasDown)
         {
             input.QueueUp(p);
         }
-        else if (mouse.X != _lastMouse.X || mouse.Y != _lastMouse.Y)
+        else if (!_ignoringPress && (mouse.X != _lastMouse.X || mouse.Y != _lastMouse.Y))
         {
             input.QueueMove(p);
         }
+        if (!isDown)
+            _ignoringPress = false;
 
         var wheel = mouse.ScrollWheelValue - _lastMouse.ScrollWheelValue;
         if (wheel != 0)
             input.QueueWheel(p, wheel / 120f);
         _lastMouse = new MouseState(mouse.X, mouse.Y, mouse.ScrollWheelValue,
-            isDown ? ButtonState.Pressed : ButtonState.Released, mouse.MiddleButton, mouse.RightButton, mouse.XButton1, mouse.XButton2);
+            isDown && !_ignoringPress ? ButtonState.Pressed : ButtonState.Released, mouse.MiddleButton, mouse.RightButton, mouse.XButton1, mouse.XButton2);
     }
 
     protected override void Draw(GameTime gameTime)

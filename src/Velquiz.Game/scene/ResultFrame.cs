@@ -7,11 +7,11 @@ namespace Velquiz.Game.SceneLayout;
 public static class ResultFrame
 {
     /// <summary>The frame a medium-rectangle ad is placed in (300x250 shown at double size).</summary>
-    public static SceneObject AdFrame(Ui ui, SceneObject layer, float y)
+    public static SceneObject AdFrame(Ui ui, SceneObject layer, float y, float height = 520f, float width = 620f)
     {
-        var frame = ui.Image("AD", layer, 0, y, 620, 520, new Color(0f, 0f, 0f, 0.25f));
+        var frame = ui.Image("AD", layer, 0, y, width, height, new Color(0f, 0f, 0f, 0.25f));
         frame.RaycastTarget = false;
-        Ui.Label("Text", frame.SceneObject, 0, 235, 300, 40, "スポンサー", 24, Palette.Light);
+        Ui.Label("Text", frame.SceneObject, 0, (height / 2f) - 25f, 300, 40, "スポンサー", 24, Palette.Light);
         return frame.SceneObject;
     }
 
@@ -32,8 +32,9 @@ public static class ResultFrame
     public static SceneObject Explanation(Ui ui, SceneObject parent, float y, float w, float h)
     {
         var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f));
-        var viewport = Ui.Full("Viewport", box.SceneObject);
-        var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 30, "", 30, Palette.Ink, TextAlignment.UpperLeft);
+        // The viewport is inset so the text keeps a margin from the box edge when scrolled to the top.
+        var viewport = Ui.Node("Viewport", box.SceneObject, 0, 0, w - 40, h - 32);
+        var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 32, "", 30, Palette.Ink, TextAlignment.UpperLeft);
         text.LineSpacing = 1.3f;
         var view = box.SceneObject.AddComponent<ScrollView>();
         view.Viewport = viewport;

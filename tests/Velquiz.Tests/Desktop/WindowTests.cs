@@ -90,8 +90,15 @@ public sealed class WindowTests
         Assert.InRange(maxY - minY + 1, 61, 65);
         Assert.True(pixels[350 * width + 50] == XnaColor.Black, "the bars beside the screen are not black");
 
-        // A click in the bar beside the screen reaches nothing.
+        // A click in the bar beside the screen reaches nothing, even when the press is dragged onto the button.
         w.Click(50, (minY + maxY) / 2);
+        Assert.Equal("TopLayer", w.Game.CurrentLayer);
+        w.Mouse(50, (minY + maxY) / 2, true);
+        w.Frames(1);
+        w.Mouse((minX + maxX) / 2, (minY + maxY) / 2, true);
+        w.Frames(2);
+        w.Mouse((minX + maxX) / 2, (minY + maxY) / 2, false);
+        w.Frames(2);
         Assert.Equal("TopLayer", w.Game.CurrentLayer);
 
         var cx = (minX + maxX) / 2;
@@ -101,6 +108,25 @@ public sealed class WindowTests
         var scale = 700f / 1334f;
         var at = w.Scene.Input.Position;
         Assert.True(Vector2.Distance(at, new Vector2(375, 367)) <= 1.5f / scale, $"the click reached screen point {at}");
+    }
+
+    [Fact]
+    public void GlyphsOfAHiddenLabelAreMadeBeforeItIsShown()
+    {
+        using var w = new DemoWindow();
+        w.Frames(2);
+        int Nodes() => w.Fonts.Atlases.Sum(a => a.NodesNumber);
+        var hint = w.Game.FindByKeyPath("HintDialog/cover/hint")!.GetComponent<Velquiz.Runtime.Text>()!;
+        var before = Nodes();
+        hint.Value = "鑑識課の報告書\n麒麟と鳳凰";
+        w.Frames(1);
+        var warmed = Nodes();
+        Assert.NotEqual(before, warmed);
+        w.Game.FindByKeyPath("PlayLayer")!.SetActive(true);
+        w.Game.FindByKeyPath("HintDialog")!.LocalPosition = Vector3.Zero;
+        w.Frames(1);
+        Assert.True(w.Game.IsDialogShown("HintDialog"));
+        Assert.Equal(warmed, Nodes());
     }
 
     [Fact]
