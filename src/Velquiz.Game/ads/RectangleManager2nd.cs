@@ -1,0 +1,12 @@
+using Velquiz.Game.Core;
+
+namespace Velquiz.Game.Ads;
+
+/// <summary>
+/// Rectangle ad slot shell: only the set-up step the start-up calls. Loading, showing and
+/// hiding arrive with the ad slot work.
+/// </summary>
+public sealed class RectangleManager2nd : SceneSingleton<RectangleManager2nd>
+{
+    public void Setup() => Log.Info("### Admob Setup Rectangle 2nd");
+}

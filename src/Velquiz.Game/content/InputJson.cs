@@ -1,0 +1,28 @@
+using System.Text.Json;
+using Velquiz.Game.Core;
+
+namespace Velquiz.Game.Content;
+
+/// <summary>The questionnaire text: every question in order. Its keys equal the field names exactly.</summary>
+public sealed class InputJson
+{
+    public QandAJson[]? data;
+
+    private static readonly JsonSerializerOptions s_options = new() { IncludeFields = true };
+
+    /// <summary>Reads the questionnaire text; an unreadable text gives an empty list and an error line.</summary>
+    public static InputJson FromJson(string? json)
+    {
+        try
+        {
+            var read = JsonSerializer.Deserialize<InputJson>(json ?? string.Empty, s_options) ?? new InputJson();
+            read.data ??= [];
+            return read;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            Log.Error("InputJson: unreadable questionnaire text: " + e.Message);
+            return new InputJson { data = [] };
+        }
+    }
+}

@@ -1,0 +1,237 @@
+using Velquiz.Game.Ads;
+using Velquiz.Game.Content;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Core;
+
+/// <summary>
+/// The central game-state object: runs the start-up, waits for the content, sets up the ad slots
+/// the remote configuration enables, loads or creates the progress, and dispatches the other
+/// managers' per-frame tasks in key order.
+/// </summary>
+public partial class GameManager : SceneSingleton<GameManager>
+{
+    /// <summary>Checks of the content wait before the offline dialog is shown.</summary>
+    public const int MaxContentChecks = 10;
+
+    protected override void Start()
+    {
+        // A second game manager has already removed itself; it must not take part.
+        if (!ReferenceEquals(Instance, this))
+            return;
+
+        // 1. Run state.
+        LoadDone = false;
+        TrapCount = 0;
+        Click1st = 0;
+        Click2nd = 0;
+        RewardCount = 0;
+        InterstitialCount = 0;
+        HintCount = 0;
+        IsBGM = true;
+        Class = 0;
+        KeyCount = 10;
+        LockCountCaseBackground = 4;
+        LockCountSiteCondition = 4;
+        LockCounSupect = 4;
+        LockCountSpecial = 4;
+
+        // 2. Gesture, dialog, layer and effect managers (the layer manager shows the top screen).
+        ModelManager.Instance?.Initialize();
+        InitializeScreenManagers();
+        ParticleManager.Instance?.Initialize();
+
+        // 3. Per-frame tasks: the key order puts the gesture task before the effect clean-up.
+        AddUpdateTask("ModelManager", () => ModelManager.Instance?.UpdateTask());
+        AddUpdateTask("ParticleManager", () => ParticleManager.Instance?.UpdateTask());
+
+        // 4. The sound manager registered itself when it was created, so its member comes first.
+        SaveManager.Instance?.Register(this);
+
+        // 5. Game analytics.
+        InitializeGameAnalytics();
+
+        // 6. Progress collections, empty until the content is there.
+        levelSaveDatas = [];
+        levelSaveDataList = [];
+
+        // 7. Content wait; returns at once while the content is missing.
+        CheckSaveData();
+
+        // 8.-12. House ad, mediation debugger, frame rate (the host's fixed 60), analytics events.
+        RequestHouseAd();
+        if (OnMaxDebugMode)
+            OpenMediationDebugger();
+        CheckAnalyticsDependencies();
+        SendStartEvents();
+    }
+
+    protected override void Update()
+    {
+        if (ReferenceEquals(Instance, this))
+            RunUpdateTasks();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            Save();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this))
+            Save();
+        base.OnDestroyed();
+    }
+
+    /// <summary>Adds a per-frame task; tasks run in the order of their keys.</summary>
+    public void AddUpdateTask(string key, Action task) => _updateTask[key] = task;
+
+    /// <summary>Keys of the registered per-frame tasks, in the order they run.</summary>
+    public IReadOnlyCollection<string> UpdateTaskKeys => _updateTask.Keys;
+
+    /// <summary>Runs every registered task in key order; an exception ends this frame's dispatch.</summary>
+    public void RunUpdateTasks()
+    {
+        if (_updateTask.Count == 0)
+            return;
+        foreach (var task in _updateTask.Values.ToArray())
+            task();
+    }
+
+    /// <summary>The content wait (checked once a second) and, once the content is there, the progress set-up.</summary>
+    public void CheckSaveData()
+    {
+        // A second wait series (the offline dialog closed twice) must not load the progress twice.
+        if (LoadDone)
+            return;
+        var remote = RemoteDataManager.Instance;
+        if (remote == null || !remote.done)
+        {
+            getRemoteCount += 1;
+            if (getRemoteCount <= MaxContentChecks)
+            {
+                Invoke(nameof(CheckSaveData), 1f);
+                return;
+            }
+            getRemoteCount = 0;
+            Invoke(nameof(ShowOffLinePopup), 0.001f);
+            return;
+        }
+
+        SetUpAdSlots(remote.GetStatus());
+
+        if (LoadSave())
+        {
+            Log.Info("セーブデータを読み込み");
+        }
+        else
+        {
+            Log.Info("セーブデータを作成");
+            CreateNewProgress();
+        }
+        LoadDone = true;
+    }
+
+    /// <summary>A new download and a new content wait; called when the offline dialog is closed.</summary>
+    public void GetRemoteData()
+    {
+        RemoteDataManager.Instance?.RetryDownload();
+        Invoke(nameof(CheckSaveData), 1f);
+    }
+
+    /// <summary>Schedules the reachability check; every screen's initialise calls this.</summary>
+    public void CheckNetwork() => Invoke(nameof(CheckNetworkState), 0.1f);
+
+    public void CheckNetworkState()
+    {
+        var reachability = Scene.Services.Get<IReachability>();
+        if (reachability == null || reachability.IsInternetReachable)
+        {
+            Log.Info("ネットワークに接続されているよ!");
+            return;
+        }
+        Log.Info("ネットワークに未接続だっ! 通信環境をチェック!");
+        ShowNetworkPopup();
+    }
+
+    public void ShowOffLinePopup() => ShowDialogWithoutAnimation("OffLineDialog", 0.1f);
+
+    public void ShowNetworkPopup() => ShowDialogWithoutAnimation("NetworkDialog", 0.01f);
+
+    /// <summary>Each pair of ratios enables one normal slot and its trap slot together.</summary>
+    private static void SetUpAdSlots(Status status)
+    {
+        if (status.AdmobRatio1 > 0 || status.TrapAdmobRatio1 > 0)
+        {
+            RectangleManager.Instance?.Setup();
+            TrapRectangleManager.Instance?.Setup();
+        }
+        if (status.AdmobRatio2 > 0 || status.TrapAdmobRatio2 > 0)
+        {
+            RectangleManager2nd.Instance?.Setup();
+            TrapRectangleManager2nd.Instance?.Setup();
+        }
+        if (status.AdmobRatio3 > 0 || status.TrapAdmobRatio3 > 0)
+        {
+            RectangleManager3rd.Instance?.Setup();
+            TrapRectangleManager3rd.Instance?.Setup();
+        }
+        if (status.AdmobRatio4 > 0 || status.TrapAdmobRatio4 > 0)
+        {
+            RectangleManager4th.Instance?.Setup();
+            TrapRectangleManager4th.Instance?.Setup();
+        }
+        if (status.AdmobRatio5 > 0 || status.TrapAdmobRatio5 > 0)
+        {
+            RectangleManager5th.Instance?.Setup();
+            TrapRectangleManager5th.Instance?.Setup();
+        }
+        if (status.AdgRatio > 0 || status.TrapAdgRatio > 0)
+            AdgRectangleManager.Instance?.SetupADG();
+    }
+
+    // ---- Hooks into the managers of other areas. Each is an empty step until its manager exists. ----
+
+    /// <summary>Hook: UIManager.Initialize, then LayerManager.Initialize (which shows "TopLayer").</summary>
+    private void InitializeScreenManagers()
+    {
+    }
+
+    /// <summary>Hook: sets UIManager.DialogDispTime and shows the dialog with UIManager.ShowNoAniDialog.</summary>
+    private void ShowDialogWithoutAnimation(string dialog, float dispTime)
+    {
+        Log.Info("ShowNoAniDialog " + dialog);
+    }
+
+    /// <summary>Hook: the game-analytics service's start.</summary>
+    private void InitializeGameAnalytics()
+    {
+    }
+
+    /// <summary>Hook: NaloADCodeManager.LoadNaloAD, the house-ad request.</summary>
+    private void RequestHouseAd()
+    {
+    }
+
+    /// <summary>Hook: the mediation SDK's debugger; the desktop stand-in has none.</summary>
+    private void OpenMediationDebugger()
+    {
+    }
+
+    /// <summary>
+    /// The analytics dependency check. The desktop analytics stand-in has no dependencies to
+    /// repair, so it is available at once and collection is on.
+    /// </summary>
+    private void CheckAnalyticsDependencies()
+    {
+        dependencyStatus = DependencyStatus.Available;
+    }
+
+    /// <summary>Hook: the app-open event and "Top" through SendFirebaseLogEvent.</summary>
+    private void SendStartEvents()
+    {
+    }
+}

@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Core;
+
+/// <summary>
+/// The settings records of one running game, loaded once from its resources, plus what the host
+/// decides for this run (the content address of the embedded or given host). Set the host's
+/// values before the managers are created.
+/// </summary>
+public sealed class GameSettings
+{
+    private static readonly ConditionalWeakTable<Scene, GameSettings> s_byScene = [];
+
+    private readonly Scene _scene;
+    private EditorSettingData? _editor;
+    private AdvertisementData? _advertisement;
+    private string? _questionnaire;
+    private OperatorSettings? _secrets;
+
+    private GameSettings(Scene scene)
+    {
+        _scene = scene;
+    }
+
+    public static GameSettings Of(Scene scene) => s_byScene.GetValue(scene, s => new GameSettings(s));
+
+    /// <summary>Content address for this run; replaces the packed REMOTE_URL when set before the first read.</summary>
+    public string? ContentUrl { get; set; }
+
+    /// <summary>The operator's secrets; the process environment and settings file unless replaced.</summary>
+    public OperatorSettings Secrets
+    {
+        get => _secrets ??= OperatorSettings.FromProcess();
+        set => _secrets = value;
+    }
+
+    public EditorSettingData EditorSettings
+    {
+        get
+        {
+            if (_editor == null)
+            {
+                _editor = EditorSettingData.FromJson(_scene.Services.Resources.LoadText(EditorSettingData.AssetName));
+                if (!string.IsNullOrEmpty(ContentUrl))
+                    _editor.REMOTE_URL = ContentUrl;
+                if (string.IsNullOrEmpty(_editor.REMOTE_URL))
+                    Log.Error("EditorSettingData: REMOTE_URL is not set");
+            }
+            return _editor;
+        }
+    }
+
+    public AdvertisementData Advertisement =>
+        _advertisement ??= AdvertisementData.FromJson(_scene.Services.Resources.LoadText(AdvertisementData.AssetName), Secrets);
+
+    /// <summary>The questionnaire text packed as "QandAData".</summary>
+    public string Questionnaire => _questionnaire ??= _scene.Services.Resources.LoadText("QandAData") ?? "{\"data\":[]}";
+}
