@@ -1,16 +1,217 @@
+using System.Diagnostics;
 using Velquiz.Desktop.CommandLine;
+using Velquiz.Desktop.Content;
+using Velquiz.Desktop.Driver;
+using Velquiz.Desktop.Text;
+using Velquiz.Desktop.Window;
+using Velquiz.Runtime;
 
 namespace Velquiz.Desktop;
 
-/// <summary>Runs the game as the options ask: window or headless, with or without a script.</summary>
+/// <summary>Runs the game as the options ask: in the window or headless, with or without a script.</summary>
 public static class App
 {
     public static int Run(Options options, TextReader input, TextWriter output, TextWriter error)
     {
-        _ = options;
-        _ = input;
-        _ = output;
-        error.WriteLine("velquiz: the game host is not built yet");
-        return ExitCodes.Failed;
+        IReadOnlyList<ScriptCommand>? script = null;
+        byte[]? font;
+        try
+        {
+            if (options.Script != null)
+                script = ScriptParser.Parse(ReadScript(options.Script, input));
+            font = LoadFont(options, error);
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine($"velquiz: {e.Message}");
+            return ExitCodes.Usage;
+        }
+        if (font == null && !options.Headless)
+        {
+            error.WriteLine(FontLocator.MissingFontMessage);
+            return ExitCodes.Usage;
+        }
+
+        var dataDir = DataDirectory.Resolve(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"velquiz: cannot use the data directory {dataDir}: {e.Message}");
+            return ExitCodes.Usage;
+        }
+
+        ContentHost? host = null;
+        try
+        {
+            var needHost = options.ContentUrl == null || (options.HouseAdUrl == null);
+            if (needHost)
+            {
+                var served = AssetFolders.Server;
+                if (served != null)
+                    host = ContentHost.Start(served);
+                else
+                    error.WriteLine("velquiz: assets/server not found beside the program; nothing to serve");
+            }
+            var setup = new GameSetup(
+                dataDir,
+                options.ContentUrl ?? host?.ContentUrl ?? "http://127.0.0.1:9/content.json",
+                options.NoHouseAd ? null : options.HouseAdUrl ?? host?.HouseAdUrl,
+                options.Offline,
+                options.Seed ?? Environment.TickCount,
+                options.Debug);
+
+            using var signal = new QuitSignal();
+            return options.Headless
+                ? RunHeadless(setup, script, font, options.Trace, signal, output, error)
+                : RunWindow(setup, script, font!, options, signal, output, error);
+        }
+        catch (IOException e) when (host == null)
+        {
+            error.WriteLine($"velquiz: cannot start the content host: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+    }
+
+    private static string ReadScript(string path, TextReader input)
+    {
+        if (path == "-")
+            return input.ReadToEnd();
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot read script {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The font's bytes; null when none is found (the headless host then measures text without one).</summary>
+    private static byte[]? LoadFont(Options options, TextWriter error)
+    {
+        string? path;
+        try
+        {
+            path = FontLocator.Locate(options.Font);
+        }
+        catch (FileNotFoundException e)
+        {
+            throw new UsageException(e.Message.Replace("velquiz: ", "", StringComparison.Ordinal));
+        }
+        if (path == null)
+            return null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"velquiz: cannot read font {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static int RunHeadless(GameSetup setup, IReadOnlyList<ScriptCommand>? script, byte[]? font, bool trace,
+        QuitSignal signal, TextWriter output, TextWriter error)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = setup.DataDirectory,
+            ResourcesRoot = AssetFolders.Resources,
+            Seed = setup.Seed,
+            RethrowErrors = false,
+            Online = !setup.Offline,
+        });
+        if (font != null)
+            host.Services.TextMeasurer = new FontTextMeasurer(font);
+        if (trace)
+            host.Services.Trace.AddListener(output.WriteLine);
+        var view = GameFactory.Create(host.Scene, setup);
+
+        if (script == null)
+        {
+            RunRealTime(host, signal);
+            host.Quit();
+            return ExitCodes.Ok;
+        }
+
+        var runner = new ScriptRunner(script, new SceneDriverHost(host.Scene, view, _ => false), error);
+        while (!signal.Requested)
+        {
+            runner.Tick();
+            if (runner.Finished)
+                break;
+            host.Step();
+        }
+        host.Quit();
+        output.Flush();
+        return runner.ExitCode;
+    }
+
+    /// <summary>Steps the headless game at the frame rate until a signal ends it.</summary>
+    private static void RunRealTime(HeadlessHost host, QuitSignal signal)
+    {
+        var clock = Stopwatch.StartNew();
+        var frame = TimeSpan.FromSeconds(host.FrameSeconds);
+        var due = TimeSpan.Zero;
+        while (!signal.Requested)
+        {
+            var now = clock.Elapsed;
+            if (now < due)
+            {
+                signal.Raised.Wait(due - now);
+                continue;
+            }
+            host.Step();
+            due += frame;
+            // After a stall, carry on from now instead of racing to catch up.
+            if (clock.Elapsed - due > TimeSpan.FromSeconds(1))
+                due = clock.Elapsed;
+        }
+    }
+
+    private static int RunWindow(GameSetup setup, IReadOnlyList<ScriptCommand>? script, byte[] font, Options options,
+        QuitSignal signal, TextWriter output, TextWriter error)
+    {
+        var clock = new FrameClock();
+        var services = new SceneServices(clock);
+        if (options.Trace)
+            services.Trace.AddListener(output.WriteLine);
+        services.Files = new DirectoryFileStore(setup.DataDirectory, services.Trace);
+        var resources = AssetFolders.Resources;
+        services.Resources = resources == null ? new EmptyResources() : new DirectoryResources(resources, services.Trace);
+        services.Random = new SeededRandom(setup.Seed);
+        services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
+        using var http = setup.Offline ? null : new HttpClientService();
+        if (http != null)
+            services.Http = http;
+        using var fonts = new FontBook(font);
+        services.TextMeasurer = fonts.Measurer;
+
+        var scene = new Scene(services);
+        var view = GameFactory.Create(scene, setup);
+        using var window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text));
+        ScriptRunner? runner = null;
+        if (script != null)
+        {
+            runner = new ScriptRunner(script, new SceneDriverHost(scene, view, file =>
+            {
+                window.SaveScreenshot(file);
+                return true;
+            }), error);
+            window.BeforeFrame = runner.Tick;
+            window.ShouldEnd = () => runner.Finished;
+        }
+        window.Run();
+        window.EndApp();
+        output.Flush();
+        return runner?.ExitCode ?? ExitCodes.Ok;
     }
 }

@@ -1,0 +1,16 @@
+namespace Velquiz.Desktop;
+
+/// <summary>What the command line decides for the game itself, whichever host runs it.</summary>
+/// <param name="DataDirectory">Save, preferences, analytics and log files.</param>
+/// <param name="ContentUrl">Address of the content document.</param>
+/// <param name="HouseAdUrl">House-ad endpoint, or null for no house-ad request.</param>
+/// <param name="Offline">The device reports no internet.</param>
+/// <param name="Seed">Seed of the random source.</param>
+/// <param name="Debug">Show the answer-region overlay on the play screens.</param>
+public sealed record GameSetup(
+    string DataDirectory,
+    string ContentUrl,
+    string? HouseAdUrl,
+    bool Offline,
+    int Seed,
+    bool Debug);

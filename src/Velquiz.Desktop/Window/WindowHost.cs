@@ -1,0 +1,230 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Velquiz.Desktop.CommandLine;
+using Velquiz.Desktop.Rendering;
+using Velquiz.Desktop.Text;
+using Velquiz.Runtime;
+
+namespace Velquiz.Desktop.Window;
+
+/// <summary>
+/// The MonoGame window: runs the scene's frame loop at 60 frames a second, draws it into a 750x1334
+/// target letterboxed into the (resizable) window, and turns the mouse into the scene's pointer.
+/// </summary>
+public sealed class WindowHost : Microsoft.Xna.Framework.Game
+{
+    private const float FrameSeconds = 1f / 60f;
+    private static readonly TimeSpan FrameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly Scene _scene;
+    private readonly FontBook _fonts;
+    private readonly QuitSignal? _signal;
+    private readonly Action<string>? _warn;
+    private RenderTarget2D? _target;
+    private SpriteBatch? _present;
+    private TextureCache? _textures;
+    private SceneRenderer? _renderer;
+    private MouseState _lastMouse;
+    private bool _ended;
+    private bool _resizing;
+
+    public WindowHost(Scene scene, FontBook fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null)
+    {
+        _scene = scene;
+        _fonts = fonts;
+        _signal = signal;
+        _warn = warn;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
+            SynchronizeWithVerticalRetrace = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = FrameTime;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Velquiz";
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>Runs before each frame (the script driver); the mouse is ignored while it is set.</summary>
+    public Action? BeforeFrame { get; set; }
+
+    /// <summary>True once the script or a signal asked the app to end.</summary>
+    public Func<bool>? ShouldEnd { get; set; }
+
+    /// <summary>Where the mouse is read from; tests hand in their own states.</summary>
+    public Func<MouseState> ReadMouse { get; set; } = Mouse.GetState;
+
+    public Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>The renderer, once the window exists (for measuring).</summary>
+    public SceneRenderer? Renderer => _renderer;
+
+    protected override void LoadContent()
+    {
+        _target = new RenderTarget2D(GraphicsDevice, Screen.Width, Screen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _present = new SpriteBatch(GraphicsDevice);
+        _textures = new TextureCache(GraphicsDevice, _warn);
+        _renderer = new SceneRenderer(GraphicsDevice, _textures, _fonts);
+    }
+
+    /// <summary>Sets the window's client size, as a player dragging its border would.</summary>
+    public void Resize(int width, int height)
+    {
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.ApplyChanges();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing)
+            return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0)
+            return;
+        _resizing = true;
+        try
+        {
+            Resize(b.Width, b.Height);
+        }
+        finally
+        {
+            _resizing = false;
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_ended)
+            return;
+        if (_signal?.Requested == true || ShouldEnd?.Invoke() == true)
+        {
+            EndApp();
+            Exit();
+            return;
+        }
+        if (BeforeFrame != null)
+        {
+            BeforeFrame();
+            if (ShouldEnd?.Invoke() == true)
+            {
+                EndApp();
+                Exit();
+                return;
+            }
+        }
+        else
+        {
+            FeedMouse();
+        }
+        // With a fixed time step every update stands for exactly one frame; the same delta as the headless
+        // host keeps game times, and so traces, identical between the two.
+        _scene.RunFrame(FrameSeconds);
+    }
+
+    private void FeedMouse()
+    {
+        var mouse = ReadMouse();
+        var box = Letterbox;
+        var p = box.ToScreen(mouse.X, mouse.Y);
+        var input = _scene.Input;
+        var wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
+        var isDown = mouse.LeftButton == ButtonState.Pressed;
+        if (isDown && !wasDown)
+        {
+            // A press only counts inside the window and the active one; a release always does.
+            if (IsActive && Letterbox.OnScreen(p))
+                input.QueueDown(p);
+            else
+                isDown = false;
+        }
+        else if (!isDown && wasDown)
+        {
+            input.QueueUp(p);
+        }
+        else if (mouse.X != _lastMouse.X || mouse.Y != _lastMouse.Y)
+        {
+            input.QueueMove(p);
+        }
+
+        var wheel = mouse.ScrollWheelValue - _lastMouse.ScrollWheelValue;
+        if (wheel != 0)
+            input.QueueWheel(p, wheel / 120f);
+        _lastMouse = new MouseState(mouse.X, mouse.Y, mouse.ScrollWheelValue,
+            isDown ? ButtonState.Pressed : ButtonState.Released, mouse.MiddleButton, mouse.RightButton, mouse.XButton1, mouse.XButton2);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_target == null || _renderer == null || _present == null)
+            return;
+        RenderScreen();
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        var (x, y, w, h) = Letterbox.Destination;
+        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _present.Draw(_target, new Rectangle(x, y, w, h), Microsoft.Xna.Framework.Color.White);
+        _present.End();
+    }
+
+    /// <summary>Draws the scene into the screen-sized target as it is now.</summary>
+    public void RenderScreen()
+    {
+        if (_target == null || _renderer == null)
+            return;
+        GraphicsDevice.SetRenderTarget(_target);
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        _renderer.Draw(_scene.Root);
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
+    /// <summary>Saves the screen (750x1334) as it is now as a PNG file.</summary>
+    public void SaveScreenshot(string file)
+    {
+        RenderScreen();
+        var full = Path.GetFullPath(file);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+            Directory.CreateDirectory(dir);
+        using var stream = File.Create(full);
+        _target!.SaveAsPng(stream, Screen.Width, Screen.Height);
+    }
+
+    /// <summary>The screen pixels as last drawn, top row first (for tests).</summary>
+    public Microsoft.Xna.Framework.Color[] ReadScreen()
+    {
+        RenderScreen();
+        var pixels = new Microsoft.Xna.Framework.Color[Screen.Width * Screen.Height];
+        _target!.GetData(pixels);
+        return pixels;
+    }
+
+    /// <summary>Ends the app the orderly way once: the scene's app-ends callbacks run (and save).</summary>
+    public void EndApp()
+    {
+        if (_ended)
+            return;
+        _ended = true;
+        _scene.Quit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        EndApp();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _textures?.Dispose();
+        _target?.Dispose();
+        _present?.Dispose();
+        base.UnloadContent();
+    }
+}
