@@ -24,9 +24,12 @@ public sealed class Art : IDisposable
     public static readonly SKColor Ink = new(0x22, 0x1E, 0x2E);
     public static readonly SKColor White = SKColors.White;
 
-    private readonly SKTypeface _typeface;
+    private readonly SKTypeface? _typeface;
 
-    private Art(SKTypeface typeface) => _typeface = typeface;
+    private Art(SKTypeface? typeface) => _typeface = typeface;
+
+    /// <summary>For pictures without lettering (the case scenes without signs, the marks): drawing text fails.</summary>
+    public static Art WithoutFont() => new(null);
 
     public static Art Load(string fontPath)
     {
@@ -40,7 +43,7 @@ public sealed class Art : IDisposable
         return new Art(typeface);
     }
 
-    public void Dispose() => _typeface.Dispose();
+    public void Dispose() => _typeface?.Dispose();
 
     /// <summary>Draws into a new transparent picture and returns it encoded as PNG.</summary>
     public static byte[] Png(int width, int height, Action<SKCanvas> draw)
@@ -114,7 +117,12 @@ public sealed class Art : IDisposable
         return Polygon(pts);
     }
 
-    public SKFont Font(float size, bool bold = false) => new(_typeface, size) { Embolden = bold, Subpixel = true };
+    public SKFont Font(float size, bool bold = false) =>
+        new(_typeface ?? throw new FontMissingException("this picture draws text, but no font was loaded"), size)
+        {
+            Embolden = bold,
+            Subpixel = true,
+        };
 
     /// <summary>Centred text whose baseline is placed so the glyphs sit visually centred on <paramref name="cy"/>.</summary>
     public void Text(SKCanvas c, string text, float cx, float cy, float size, SKColor color, bool bold = true,

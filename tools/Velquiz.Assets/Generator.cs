@@ -6,5 +6,8 @@ public static class Generator
     public static void All(Art art, AssetSet output)
     {
         UiPictures.All(art, output);
+        StagePictures.All(art, output);
+        Sounds.All(output);
+        Content.All(art, output);
     }
 }

@@ -1,0 +1,274 @@
+using System.Buffers.Binary;
+
+namespace Velquiz.Game.Content;
+
+/// <summary>One thing wrong with a content document; stage and section are 1-based positions, when known.</summary>
+public sealed record ContentProblem(int? Stage, int? Section, string Message)
+{
+    public override string ToString() => (Stage, Section) switch
+    {
+        ({ } st, { } se) => $"stage {st} section {se}: {Message}",
+        ({ } st, null) => $"stage {st}: {Message}",
+        _ => Message,
+    };
+}
+
+/// <summary>The layout limits a document must respect; the defaults are the shipped screens'.</summary>
+public sealed record ContentLimits
+{
+    /// <summary>The hint flags of a stage's progress record hold four sections.</summary>
+    public int MaxSections { get; init; } = 4;
+
+    /// <summary>Answer slots of the word panel.</summary>
+    public int AnswerSlots { get; init; } = 5;
+
+    /// <summary>Candidate tiles the stage play screen fills from W1…W10.</summary>
+    public int WordTiles { get; init; } = 10;
+
+    public int StageWidth { get; init; } = 750;
+
+    /// <summary>The debug overlay places the answer rectangle assuming exactly this height.</summary>
+    public int StageHeight { get; init; } = 800;
+}
+
+/// <summary>
+/// Checks a content document against the game's pictures and screen limits before it is published:
+/// that it reads, that every stage and section carries what the screens show, that each named picture
+/// exists (stage pictures at the size the play screen assumes), that answer rectangles lie inside their
+/// pictures and that word answers fit the slots and can be spelled from the offered characters.
+/// </summary>
+public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits = null)
+{
+    private readonly ContentLimits _limits = limits ?? new ContentLimits();
+    private readonly List<ContentProblem> _problems = [];
+
+    public IReadOnlyList<ContentProblem> Validate(string json)
+    {
+        _problems.Clear();
+        if (!ContentReader.TryRead(json, out var document, out var error) || document == null)
+        {
+            Add(null, null, "the document cannot be read: " + error);
+            return [.. _problems];
+        }
+        if (document.Status == null)
+        {
+            Add(null, null, "there is no \"status\" record (the hint and review dialogs read it)");
+        }
+        CheckStatus("status_android", document.StatusAndroid!);
+
+        var stages = document.Stages!;
+        for (var i = 0; i < stages.Count; i++)
+        {
+            CheckStage(i, stages[i]);
+        }
+        return [.. _problems];
+    }
+
+    private void Add(int? stage, int? section, string message) => _problems.Add(new ContentProblem(stage, section, message));
+
+    private void CheckStatus(string key, Status s)
+    {
+        long[] normal = [s.AdmobRatio1, s.AdmobRatio2, s.AdmobRatio3, s.AdmobRatio4, s.AdmobRatio5, s.AdgRatio];
+        long[] trap = [s.TrapAdmobRatio1, s.TrapAdmobRatio2, s.TrapAdmobRatio3, s.TrapAdmobRatio4, s.TrapAdmobRatio5, s.TrapAdgRatio];
+        foreach (var (name, weights) in new[] { ("rectangle", normal), ("trap", trap) })
+        {
+            if (weights.Any(w => w < 0))
+            {
+                Add(null, null, $"\"{key}\": a {name} weight is negative");
+            }
+            var sum = weights.Sum();
+            if (sum > 100)
+            {
+                Add(null, null, $"\"{key}\": the {name} weights add up to {sum}, above 100, so the last slots are partly never drawn");
+            }
+        }
+        if (s.TrapOn == 1 && s.TrapCount < 1)
+        {
+            Add(null, null, $"\"{key}\": trap_count {s.TrapCount} makes every result screen a trap");
+        }
+        if (s.InterstitialCount < 1)
+        {
+            Add(null, null, $"\"{key}\": interstitial_count {s.InterstitialCount} shows an interstitial on every counted screen");
+        }
+    }
+
+    private void CheckStage(int index, EtokiData stage)
+    {
+        var n = index + 1;
+        if (stage.StageId != n)
+        {
+            Add(n, null, $"stageId is {stage.StageId}, expected {n} (stage ids run 1…N in order)");
+        }
+        if (string.IsNullOrWhiteSpace(stage.StageName))
+        {
+            Add(n, null, "stageName is empty");
+        }
+        var sections = stage.Section!;
+        if (sections.Count > _limits.MaxSections)
+        {
+            Add(n, null, $"{sections.Count} sections, at most {_limits.MaxSections} fit the hint flags");
+        }
+        if (stage.Illust != null)
+        {
+            CheckStagePicture(n, null, stage.Illust);
+        }
+        for (var j = 0; j < sections.Count; j++)
+        {
+            CheckSection(n, j + 1, stage, sections[j]);
+        }
+    }
+
+    private void CheckSection(int stage, int number, EtokiData owner, EtokiSection s)
+    {
+        if (s.SectionID != number)
+        {
+            Add(stage, number, $"sectionId is {s.SectionID}, expected {number}");
+        }
+        foreach (var (key, text) in new[] { ("question", s.Question), ("answer", s.Answer), ("hint", s.Hint) })
+        {
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                Add(stage, number, $"\"{key}\" is empty");
+            }
+        }
+
+        // The picture the play screen shows for this section: the stage's unless that is null.
+        var size = owner.Illust == null ? CheckStagePicture(stage, number, s.Illust) : PictureSize("illust/stage/", owner.Illust);
+        if (size is { } picture)
+        {
+            CheckAnswerRectangle(stage, number, s, picture);
+        }
+
+        var isWord = !string.IsNullOrEmpty(s.Correct);
+        CheckPicture(stage, number, "question_image", "illust/question_image/", s.QuestionImage, required: isWord);
+        CheckPicture(stage, number, "answer_image", "illust/answer/", s.AnswerImage, required: true);
+        if (isWord)
+        {
+            CheckWord(stage, number, s);
+        }
+    }
+
+    private void CheckAnswerRectangle(int stage, int number, EtokiSection s, (int W, int H) picture)
+    {
+        if (s.AnswerW <= 0 || s.AnswerH <= 0)
+        {
+            Add(stage, number, $"answer rectangle size {s.AnswerW}x{s.AnswerH} cannot be hit");
+            return;
+        }
+        // The tap test accepts the centre plus or minus the truncated half sizes, bounds included.
+        int hw = s.AnswerW / 2, hh = s.AnswerH / 2;
+        if (s.AnswerX - hw < 0 || s.AnswerY - hh < 0 || s.AnswerX + hw > picture.W || s.AnswerY + hh > picture.H)
+        {
+            Add(stage, number, $"answer rectangle x {s.AnswerX - hw}…{s.AnswerX + hw}, y {s.AnswerY - hh}…{s.AnswerY + hh} " +
+                $"leaves the {picture.W}x{picture.H} picture");
+        }
+    }
+
+    private void CheckWord(int stage, int number, EtokiSection s)
+    {
+        var word = s.Correct!;
+        if (word.Length > _limits.AnswerSlots)
+        {
+            Add(stage, number, $"answer \"{word}\" has {word.Length} characters, only {_limits.AnswerSlots} answer slots");
+        }
+        var tiles = s.GetWords(_limits.WordTiles);
+        for (var t = 0; t < tiles.Length; t++)
+        {
+            if (string.IsNullOrEmpty(tiles[t]))
+            {
+                Add(stage, number, $"w{t + 1} is empty: its tile shows nothing and fills no slot");
+            }
+            else if (tiles[t]!.Length != 1)
+            {
+                Add(stage, number, $"w{t + 1} \"{tiles[t]}\" is not a single character");
+            }
+        }
+        var offered = tiles.Where(t => t is { Length: 1 }).Select(t => t![0]).ToList();
+        foreach (var ch in word)
+        {
+            if (!offered.Remove(ch))
+            {
+                Add(stage, number, $"answer \"{word}\" cannot be spelled from w1…w{_limits.WordTiles}: \"{ch}\" is not offered (often enough)");
+                break;
+            }
+        }
+    }
+
+    private (int W, int H)? CheckStagePicture(int stage, int? section, string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            Add(stage, section, "no stage picture (\"illust\" is empty)");
+            return null;
+        }
+        var size = CheckPicture(stage, section, "illust", "illust/stage/", name, required: true);
+        if (size is { } s && (s.W != _limits.StageWidth || s.H != _limits.StageHeight))
+        {
+            Add(stage, section, $"stage picture \"{name}\" is {s.W}x{s.H}, expected {_limits.StageWidth}x{_limits.StageHeight}");
+        }
+        return size;
+    }
+
+    private (int W, int H)? CheckPicture(int stage, int? section, string key, string folder, string? name, bool required)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            if (required)
+            {
+                Add(stage, section, $"\"{key}\" names no picture");
+            }
+            return null;
+        }
+        var path = ResourcePath(folder, name);
+        if (path == null)
+        {
+            Add(stage, section, $"\"{key}\" \"{name}\" leaves the resource folder");
+            return null;
+        }
+        var size = PictureSize(folder, name);
+        if (size == null)
+        {
+            Add(stage, section, $"\"{key}\" picture {folder}{StripPng(name)} is missing or not a PNG");
+        }
+        return size;
+    }
+
+    /// <summary>Picture names may carry ".png"; every occurrence is removed before the lookup, as the screens do.</summary>
+    public static string StripPng(string name) => name.Replace(".png", string.Empty, StringComparison.Ordinal);
+
+    private string? ResourcePath(string folder, string name)
+    {
+        var root = Path.GetFullPath(resourcesRoot);
+        var full = Path.GetFullPath(Path.Combine(root, folder + StripPng(name) + ".png"));
+        return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    private (int W, int H)? PictureSize(string folder, string name)
+    {
+        var path = ResourcePath(folder, name);
+        return path == null ? null : ReadPngSize(path);
+    }
+
+    /// <summary>Width and height from a PNG's header chunk, or null when the file is absent or not a PNG.</summary>
+    public static (int W, int H)? ReadPngSize(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        Span<byte> head = stackalloc byte[24];
+        using (var f = File.OpenRead(path))
+        {
+            if (f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
+            {
+                return null;
+            }
+        }
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (!head[..8].SequenceEqual(signature) || !head[12..16].SequenceEqual("IHDR"u8))
+        {
+            return null;
+        }
+        return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
+    }
+}

@@ -1,0 +1,188 @@
+using SkiaSharp;
+using static Velquiz.Assets.Scenes.Cases;
+
+namespace Velquiz.Assets.Scenes;
+
+/// <summary>An afternoon tea for four: cups at different levels, a sugar trail, an empty plate, a cat at the window.</summary>
+public static class Case03
+{
+    private static readonly string[] Names = ["ハル", "ナツ", "アキ", "フユ"];
+    private static readonly float[] Seats = [130, 290, 460, 620];
+
+    public static CaseSpec Spec { get; } = new(3, "お茶会のひみつ", Draw,
+    [
+        new("四人のお茶会。ひとりだけ遅れて来て、まだ紅茶に一口も口をつけていない人がいます。その人の席はどこ？",
+            "カップの中の紅茶の量と、湯気に注目しよう。",
+            "ナツさんのカップだけが、ふちまでいっぱいで湯気が立っています。いれたてのまま、まだ誰も飲んでいません。",
+            R(225, 430, 130, 170), R(190, 420, 230, 130)),
+        new("砂糖つぼのふたが開いています。こっそり砂糖をたくさん入れたのは誰？",
+            "テーブルクロスの上の白いつぶをたどってみよう。",
+            "こぼれた砂糖のつぶが、砂糖つぼからアキさんのカップまで点々と続いています。",
+            R(395, 430, 130, 170), R(340, 410, 170, 100)),
+        new("ケーキをもう食べ終わってしまったのは誰？",
+            "お皿の上をくらべてみよう。",
+            "フユさんのお皿だけケーキがなく、フォークとクリームのあと、食べかすが残っています。",
+            R(555, 430, 130, 170), R(530, 470, 180, 120)),
+        new("お茶会のあいだじゅう、窓の外からケーキをねらっていたのは？",
+            "窓ガラスの向こうの、低いところを見てみよう。",
+            "窓の右下から、ねこがじっとのぞいていました。",
+            R(400, 232, 80, 80), R(270, 80, 210, 230)),
+    ]);
+
+    private static void Draw(Art art, SKCanvas c)
+    {
+        SceneKit.Wall(c, 430, new SKColor(0xF6, 0xDD, 0xD6), new SKColor(0xF0, 0xD2, 0xCA));
+        SceneKit.Window(c, new SKRect(270, 80, 480, 310), Garden);
+        using (var floor = Art.Fill(new SKColor(0x9A, 0x6A, 0x48)))
+        {
+            c.DrawRect(new SKRect(0, 430, 750, 800), floor);
+        }
+        // The table: cloth top seen from slightly above, then the hanging front with a scalloped hem.
+        using (var top = Art.Fill(Art.White))
+        {
+            using var p = Art.Polygon(new SKPoint(60, 420), new SKPoint(690, 420), new SKPoint(740, 620), new SKPoint(10, 620));
+            c.DrawPath(p, top);
+        }
+        using (var front = Art.Fill(new SKColor(0xEC, 0xEE, 0xF6)))
+        {
+            c.DrawRect(new SKRect(10, 620, 740, 730), front);
+            for (var x = 10; x < 740; x += 40)
+            {
+                c.DrawCircle(x + 20, 730, 20, front);
+            }
+        }
+        using (var check = Art.Stroke(new SKColor(0xE4, 0x9A, 0xA6, 120), 3))
+        {
+            for (var x = 40; x < 740; x += 60)
+            {
+                c.DrawLine(x, 620, x, 740, check);
+            }
+        }
+
+        // Sugar pot with its lid off, and a trail of grains to the third seat.
+        using (var pot = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8)))
+        {
+            Art.RoundRect(c, new SKRect(352, 418, 398, 458), 14, pot);
+            c.DrawOval(new SKRect(396, 442, 420, 454), pot);
+        }
+        using (var sugar = Art.Fill(new SKColor(0x9C, 0xA4, 0xBC)))
+        {
+            var rnd = new Random(31);
+            for (var i = 0; i < 22; i++)
+            {
+                var t = i / 21f;
+                c.DrawCircle(400 + t * 42 + (float)rnd.NextDouble() * 6, 462 + t * 10 + (float)rnd.NextDouble() * 6, 3.4f, sugar);
+            }
+        }
+
+        var levels = new[] { 0.5f, 1f, 0.45f, 0f };
+        for (var i = 0; i < 4; i++)
+        {
+            var x = Seats[i];
+            Cup(c, x - 22, levels[i], i == 1);
+            Plate(c, x + 40, i == 3);
+            SceneKit.Label(art, c, new SKRect(x - 40, 568, x + 40, 600), Names[i], new SKColor(0xFF, 0xF0, 0xC8), Art.Ink, 22);
+        }
+    }
+
+    private static void Garden(SKCanvas c, SKRect r)
+    {
+        using (var sky = Art.Vertical(r, new SKColor(0x9C, 0xD4, 0xF0), new SKColor(0xD8, 0xF0, 0xF8)))
+        {
+            c.DrawRect(r, sky);
+        }
+        using (var bush = Art.Fill(new SKColor(0x6C, 0xB4, 0x6A)))
+        {
+            for (var x = r.Left; x < r.Right + 40; x += 50)
+            {
+                c.DrawCircle(x, r.Bottom - 30, 44, bush);
+            }
+        }
+        // The cat: a grey head just above the sill, ears up, eyes on the cake.
+        using var cat = Art.Fill(new SKColor(0x5A, 0x5A, 0x66));
+        c.DrawCircle(440, 284, 30, cat);
+        Art.FillPolygon(c, cat.Color, new SKPoint(414, 272), new SKPoint(418, 240), new SKPoint(436, 258));
+        Art.FillPolygon(c, cat.Color, new SKPoint(466, 272), new SKPoint(462, 240), new SKPoint(444, 258));
+        using var eye = Art.Fill(new SKColor(0xF8, 0xE0, 0x40));
+        c.DrawOval(new SKRect(424, 276, 436, 290), eye);
+        c.DrawOval(new SKRect(444, 276, 456, 290), eye);
+        using var pupil = Art.Fill(Art.Ink);
+        c.DrawOval(new SKRect(428, 280, 432, 290), pupil);
+        c.DrawOval(new SKRect(448, 280, 452, 290), pupil);
+    }
+
+    private static void Cup(SKCanvas c, float x, float level, bool steaming)
+    {
+        using var saucer = Art.Fill(new SKColor(0xF4, 0xF4, 0xFA));
+        using var saucerRim = Art.Stroke(new SKColor(0xB8, 0xBC, 0xD0), 2);
+        c.DrawOval(new SKRect(x - 44, 498, x + 44, 522), saucer);
+        c.DrawOval(new SKRect(x - 44, 498, x + 44, 522), saucerRim);
+        using var china = Art.Fill(Art.White);
+        using var body = Art.Polygon(new SKPoint(x - 32, 466), new SKPoint(x + 32, 466), new SKPoint(x + 20, 510), new SKPoint(x - 20, 510));
+        c.DrawPath(body, china);
+        using var rimLine = Art.Stroke(new SKColor(0xB8, 0xBC, 0xD0), 2);
+        c.DrawPath(body, rimLine);
+        using var handle = Art.Stroke(new SKColor(0xB8, 0xBC, 0xD0), 6);
+        c.DrawArc(new SKRect(x + 22, 472, x + 46, 496), -90, 180, false, handle);
+        using var stripe = Art.Fill(new SKColor(0xE4, 0x7A, 0x8A));
+        c.DrawRect(new SKRect(x - 28, 478, x + 28, 484), stripe);
+        // Inside the rim: the tea's surface shrinks and sinks as the cup empties.
+        using var inside = Art.Fill(new SKColor(0xEA, 0xEA, 0xF2));
+        c.DrawOval(new SKRect(x - 32, 458, x + 32, 474), inside);
+        if (level > 0)
+        {
+            using var tea = Art.Fill(new SKColor(0xB0, 0x5A, 0x2A));
+            var w = 30 * (0.55f + 0.45f * level);
+            var dy = (1 - level) * 5;
+            c.DrawOval(new SKRect(x - w, 460 + dy, x + w, 472 + dy * 0.6f), tea);
+        }
+        else
+        {
+            using var stain = Art.Stroke(new SKColor(0xB0, 0x5A, 0x2A, 120), 2);
+            c.DrawOval(new SKRect(x - 16, 464, x + 16, 470), stain);
+        }
+        using var spoon = Art.Stroke(new SKColor(0xA8, 0xB0, 0xC0), 4);
+        c.DrawLine(x - 40, 514, x - 6, 506, spoon);
+        if (steaming)
+        {
+            using var steam = Art.Stroke(new SKColor(0xA0, 0xA8, 0xC0, 160), 4);
+            for (var i = -1; i <= 1; i++)
+            {
+                using var b = new SKPathBuilder();
+                b.MoveTo(x + i * 12, 454);
+                b.CubicTo(x + i * 12 - 10, 440, x + i * 12 + 10, 428, x + i * 12, 412);
+                using var path = b.Detach();
+                c.DrawPath(path, steam);
+            }
+        }
+    }
+
+    private static void Plate(SKCanvas c, float x, bool eaten)
+    {
+        using var plate = Art.Fill(new SKColor(0xF8, 0xF8, 0xFC));
+        using var rim = Art.Stroke(new SKColor(0xC0, 0xC4, 0xD8), 2);
+        c.DrawOval(new SKRect(x - 36, 520, x + 36, 552), plate);
+        c.DrawOval(new SKRect(x - 36, 520, x + 36, 552), rim);
+        if (eaten)
+        {
+            using var crumb = Art.Fill(new SKColor(0xD8, 0xB0, 0x70));
+            foreach (var (dx, dy) in new[] { (-14f, 534f), (-4f, 540f), (8f, 532f), (16f, 542f), (-18f, 544f) })
+            {
+                c.DrawCircle(x + dx, dy, 3, crumb);
+            }
+            using var cream = Art.Fill(new SKColor(0xFF, 0xF8, 0xF0));
+            c.DrawOval(new SKRect(x - 2, 538, x + 14, 546), cream);
+            using var fork = Art.Stroke(new SKColor(0xA8, 0xB0, 0xC0), 4);
+            c.DrawLine(x - 26, 548, x + 18, 528, fork);
+            return;
+        }
+        using var sponge = Art.Fill(new SKColor(0xF6, 0xDC, 0x9C));
+        using var cake = Art.Polygon(new SKPoint(x - 24, 540), new SKPoint(x + 22, 540), new SKPoint(x + 22, 516), new SKPoint(x - 24, 530));
+        c.DrawPath(cake, sponge);
+        using var creamTop = Art.Fill(Art.White);
+        using var top = Art.Polygon(new SKPoint(x - 24, 530), new SKPoint(x + 22, 516), new SKPoint(x + 22, 510), new SKPoint(x - 24, 524));
+        c.DrawPath(top, creamTop);
+        using var berry = Art.Fill(new SKColor(0xE0, 0x30, 0x40));
+        c.DrawCircle(x + 10, 508, 7, berry);
+    }
+}

@@ -1,0 +1,94 @@
+using SkiaSharp;
+using Velquiz.Assets.Scenes;
+
+namespace Velquiz.Assets;
+
+/// <summary>
+/// Each case's scene, and for every question a close-up of its clue (the question picture) and a close-up
+/// of its answer spot ringed in red (the answer picture), both cut from the same drawing so they always agree.
+/// </summary>
+public static class StagePictures
+{
+    public const int CloseUpWidth = 600;
+    public const int CloseUpHeight = 400;
+
+    public static void All(Art art, AssetSet output)
+    {
+        foreach (var spec in Cases.All)
+        {
+            One(art, spec, output);
+        }
+    }
+
+    public static void One(Art art, CaseSpec spec, AssetSet output)
+    {
+        using var scene = Render(art, spec);
+        output.AddPicture("illust/stage/" + spec.Picture, Encode(scene));
+        for (var i = 0; i < spec.Sections.Count; i++)
+        {
+            var s = spec.Sections[i];
+            output.AddPicture("illust/question_image/" + spec.SectionPicture(i), CloseUp(scene, s.Clue, null));
+            output.AddPicture("illust/answer/" + spec.SectionPicture(i), CloseUp(scene, s.Answer, s.Answer));
+        }
+    }
+
+    public static SKImage Render(Art art, CaseSpec spec)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(CaseSpec.Width, CaseSpec.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Black);
+            spec.Draw(art, canvas);
+        }
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    private static byte[] Encode(SKImage image)
+    {
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>The area around <paramref name="focus"/> widened to the close-up's 3:2 shape and kept inside the scene.</summary>
+    public static SKRect Frame(SKRectI focus)
+    {
+        var w = Math.Max(focus.Width * 1.5f, 240);
+        var h = Math.Max(focus.Height * 1.3f, 160);
+        if (w / h > 1.5f)
+        {
+            h = w / 1.5f;
+        }
+        else
+        {
+            w = h * 1.5f;
+        }
+        if (w > CaseSpec.Width || h > CaseSpec.Height)
+        {
+            var k = Math.Min(CaseSpec.Width / w, CaseSpec.Height / h);
+            w *= k;
+            h *= k;
+        }
+        var left = Math.Clamp(focus.MidX - w / 2, 0, CaseSpec.Width - w);
+        var top = Math.Clamp(focus.MidY - h / 2, 0, CaseSpec.Height - h);
+        return SKRect.Create(left, top, w, h);
+    }
+
+    private static byte[] CloseUp(SKImage scene, SKRectI focus, SKRectI? ring) => Art.Png(CloseUpWidth, CloseUpHeight, c =>
+    {
+        var src = Frame(focus);
+        var dst = new SKRect(0, 0, CloseUpWidth, CloseUpHeight);
+        c.DrawImage(scene, src, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), null);
+        var k = CloseUpWidth / src.Width;
+        if (ring is { } r)
+        {
+            var oval = new SKRect((r.Left - src.Left) * k, (r.Top - src.Top) * k, (r.Right - src.Left) * k, (r.Bottom - src.Top) * k);
+            oval.Inflate(14, 14);
+            using var under = Art.Stroke(new SKColor(255, 255, 255, 220), 16);
+            c.DrawOval(oval, under);
+            using var red = Art.Stroke(Art.Coral, 9);
+            c.DrawOval(oval, red);
+        }
+        using var frame = Art.Stroke(Art.Gold, 8);
+        c.DrawRect(new SKRect(4, 4, CloseUpWidth - 4, CloseUpHeight - 4), frame);
+    });
+}
