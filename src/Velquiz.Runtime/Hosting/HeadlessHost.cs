@@ -22,7 +22,8 @@ public sealed class HeadlessHost : IDisposable
         _rethrow = options.RethrowErrors;
         var clock = new FrameClock();
         Services = new SceneServices(clock);
-        Services.Trace.AddListener(TraceLines.Add);
+        if (options.RecordTrace)
+            Services.Trace.AddListener(TraceLines.Add);
         if (options.DataDirectory == null)
         {
             DataDirectory = Path.Combine(Path.GetTempPath(), "velquiz-" + Guid.NewGuid().ToString("N"));
@@ -56,7 +57,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The resource folder in use, or null when none was found.</summary>
     public string? ResourcesRoot { get; }
 
-    /// <summary>Every trace line written so far.</summary>
+    /// <summary>Every trace line written so far (when recording is on).</summary>
     public List<string> TraceLines { get; } = [];
 
     /// <summary>Game seconds since start.</summary>

@@ -21,6 +21,9 @@ public sealed class HeadlessHostOptions
     /// <summary>Use real HTTP (loopback or network); false makes every request fail as offline.</summary>
     public bool Online { get; set; } = true;
 
+    /// <summary>Keep every trace line in <see cref="HeadlessHost.TraceLines"/> (turn off for endless runs).</summary>
+    public bool RecordTrace { get; set; } = true;
+
     /// <summary>Default HTTP timeout in seconds.</summary>
     public float HttpTimeoutSeconds { get; set; } = 30f;
 }

@@ -63,6 +63,9 @@ public sealed class Scene
     /// <summary>Number of frames run so far; 0 before the first frame.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>The frame rate the game asks for; the window host paces its frames by it.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
     public bool IsPaused { get; private set; }
 
     public bool HasQuit { get; private set; }

@@ -50,19 +50,35 @@ public sealed class DirectoryResources : IResources
         if (file == null)
             return null;
         Sprite? sprite = null;
-        if (File.Exists(file))
+        var header = ReadHeader(file, 24);
+        if (header != null)
         {
-            Span<byte> header = stackalloc byte[24];
-            int read;
-            using (var f = File.OpenRead(file))
-                read = f.ReadAtLeast(header, header.Length, false);
-            if (Sprite.TryReadPngSize(header[..read], out var w, out var h))
+            if (Sprite.TryReadPngSize(header, out var w, out var h))
                 sprite = new Sprite(key, w, h, file);
             else
                 _trace.Write(TraceKinds.Error, "Resources: not a PNG picture: " + key);
         }
         _sprites[key] = sprite;
         return sprite;
+    }
+
+    // The first bytes of a file, or null when it is missing or unreadable (the latter traced).
+    private byte[]? ReadHeader(string file, int length)
+    {
+        if (!File.Exists(file))
+            return null;
+        try
+        {
+            using var f = File.OpenRead(file);
+            var buffer = new byte[length];
+            var read = f.ReadAtLeast(buffer, length, false);
+            return buffer.AsSpan(0, read).ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _trace.Write(TraceKinds.Error, "Resources: cannot read " + file + ": " + e.Message);
+            return null;
+        }
     }
 
     public string? LoadText(string path)
@@ -73,7 +89,17 @@ public sealed class DirectoryResources : IResources
             if (file == null)
                 return null;
             if (File.Exists(file))
-                return File.ReadAllText(file);
+            {
+                try
+                {
+                    return File.ReadAllText(file);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    _trace.Write(TraceKinds.Error, "Resources: cannot read " + path + ": " + e.Message);
+                    return null;
+                }
+            }
         }
         return null;
     }
@@ -86,13 +112,10 @@ public sealed class DirectoryResources : IResources
         if (file == null)
             return null;
         AudioClip? clip = null;
-        if (File.Exists(file))
+        var header = ReadHeader(file, 4096);
+        if (header != null)
         {
-            var header = new byte[4096];
-            int read;
-            using (var f = File.OpenRead(file))
-                read = f.ReadAtLeast(header, header.Length, false);
-            clip = AudioClip.FromWavHeader(header.AsSpan(0, read), Path.GetFileName(path), file);
+            clip = AudioClip.FromWavHeader(header, Path.GetFileName(path), file);
             if (clip == null)
                 _trace.Write(TraceKinds.Error, "Resources: not a WAV sound: " + path);
         }

@@ -23,7 +23,16 @@ public sealed class Trace : ITrace
             return;
         var line = Format(_clock.PreciseTime, kind, text);
         for (var i = 0; i < _listeners.Count; i++)
-            _listeners[i](line);
+        {
+            try
+            {
+                _listeners[i](line);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A closed output stream must not take the game down with it.
+            }
+        }
     }
 
     public void AddListener(Action<string> onLine) => _listeners.Add(onLine);
