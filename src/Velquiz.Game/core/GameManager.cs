@@ -15,6 +15,14 @@ public partial class GameManager : SceneSingleton<GameManager>
     /// <summary>Checks of the content wait before the offline dialog is shown.</summary>
     public const int MaxContentChecks = 10;
 
+    protected override void OnCreated()
+    {
+        if (!CheckInstance())
+            return;
+        if (string.IsNullOrEmpty(QandAData))
+            QandAData = GameSettings.Of(Scene).Questionnaire;
+    }
+
     protected override void Start()
     {
         // A second game manager has already removed itself; it must not take part.
@@ -206,11 +214,6 @@ public partial class GameManager : SceneSingleton<GameManager>
         Log.Info("ShowNoAniDialog " + dialog);
     }
 
-    /// <summary>Hook: the game-analytics service's start.</summary>
-    private void InitializeGameAnalytics()
-    {
-    }
-
     /// <summary>Hook: NaloADCodeManager.LoadNaloAD, the house-ad request.</summary>
     private void RequestHouseAd()
     {
@@ -218,20 +221,6 @@ public partial class GameManager : SceneSingleton<GameManager>
 
     /// <summary>Hook: the mediation SDK's debugger; the desktop stand-in has none.</summary>
     private void OpenMediationDebugger()
-    {
-    }
-
-    /// <summary>
-    /// The analytics dependency check. The desktop analytics stand-in has no dependencies to
-    /// repair, so it is available at once and collection is on.
-    /// </summary>
-    private void CheckAnalyticsDependencies()
-    {
-        dependencyStatus = DependencyStatus.Available;
-    }
-
-    /// <summary>Hook: the app-open event and "Top" through SendFirebaseLogEvent.</summary>
-    private void SendStartEvents()
     {
     }
 }

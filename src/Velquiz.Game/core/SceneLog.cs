@@ -10,8 +10,13 @@ namespace Velquiz.Game.Core;
 public sealed class SceneLog : ILogSink
 {
     public const string FileName = "velquiz.log";
+    public const string PreviousFileName = "velquiz.log.1";
+
+    /// <summary>A log file that has grown past this at the start of a run is moved aside, so it never grows without end.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     private readonly Scene _scene;
+    private bool _fileChecked;
 
     private SceneLog(Scene scene)
     {
@@ -42,7 +47,28 @@ public sealed class SceneLog : ILogSink
         };
         var services = _scene.Services;
         services.Trace.Write(kind, text);
-        if (WriteFile)
-            services.Files.AppendAllText(FileName, Trace.Format(services.Clock.PreciseTime, kind, text) + "\n");
+        if (!WriteFile)
+            return;
+        if (!_fileChecked)
+        {
+            _fileChecked = true;
+            RotateIfLarge(services.Files);
+        }
+        services.Files.AppendAllText(FileName, Trace.Format(services.Clock.PreciseTime, kind, text) + "\n");
+    }
+
+    private static void RotateIfLarge(IFileStore files)
+    {
+        if (string.IsNullOrEmpty(files.DataDirectory) || !files.Exists(FileName))
+            return;
+        try
+        {
+            if (new FileInfo(files.GetFullPath(FileName)).Length > MaxFileBytes)
+                files.Move(FileName, PreviousFileName, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Keep appending to the file as it is.
+        }
     }
 }

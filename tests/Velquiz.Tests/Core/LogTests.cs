@@ -22,6 +22,19 @@ public class LogTests
     }
 
     [Fact]
+    public void A_large_log_from_earlier_runs_is_moved_aside_once()
+    {
+        using var game = new CoreScene();
+        var path = Path.Combine(game.DataDirectory, "velquiz.log");
+        File.WriteAllText(path, new string('x', (int)SceneLog.MaxFileBytes + 1));
+        Scene.Current = game.Scene;
+        Log.Info("one");
+        Log.Info("two");
+        Assert.Equal("t=0.000 log one\nt=0.000 log two\n", File.ReadAllText(path));
+        Assert.Equal(SceneLog.MaxFileBytes + 1, new FileInfo(path + ".1").Length);
+    }
+
+    [Fact]
     public void Games_side_by_side_keep_their_lines_apart()
     {
         using var first = new CoreScene();

@@ -102,6 +102,22 @@ public class StartupTests
     }
 
     [Fact]
+    public void Start_up_sends_app_open_then_Top_and_keeps_them_in_the_analytics_file()
+    {
+        using var game = new CoreScene(null, new FakeHttp(null));
+        game.AddBaseManagers();
+        var manager = game.Add<GameManager>();
+        game.Step();
+
+        Assert.Equal(["app_open", "Top"], game.Lines("analytics"));
+        Assert.Contains("### Firebase Analytics Log Event : Top ###", game.Lines("log"));
+        var lines = File.ReadAllLines(Path.Combine(game.DataDirectory, "analytics.jsonl"));
+        Assert.Equal(["app_open", "Top"], lines.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
+        Assert.True(manager.IsAnalyticsCollectionEnabled);
+        Assert.Contains("\"data\"", manager.QandAData);
+    }
+
+    [Fact]
     public void A_second_game_manager_removes_itself()
     {
         using var game = new CoreScene(null, new FakeHttp(TestContent.Stages(1)));
