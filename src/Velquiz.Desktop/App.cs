@@ -44,19 +44,32 @@ public static class App
         }
 
         ContentHost? host = null;
-        try
+        if (options.ContentUrl == null || options.HouseAdUrl == null)
         {
-            var needHost = options.ContentUrl == null || (options.HouseAdUrl == null);
-            if (needHost)
+            var served = AssetFolders.Server;
+            if (served == null)
             {
-                var served = AssetFolders.Server;
-                if (served != null)
-                    host = ContentHost.Start(served);
-                else
-                    error.WriteLine("velquiz: assets/server not found beside the program; nothing to serve");
+                error.WriteLine("velquiz: assets/server not found beside the program; there is no content to serve");
             }
+            else
+            {
+                try
+                {
+                    host = ContentHost.Start(served);
+                }
+                catch (IOException e)
+                {
+                    error.WriteLine($"velquiz: cannot start the content host: {e.Message}");
+                    return ExitCodes.Failed;
+                }
+            }
+        }
+
+        using (host)
+        {
             var setup = new GameSetup(
                 dataDir,
+                // With nothing to serve the download fails like a device without network: the offline dialog.
                 options.ContentUrl ?? host?.ContentUrl ?? "http://127.0.0.1:9/content.json",
                 options.NoHouseAd ? null : options.HouseAdUrl ?? host?.HouseAdUrl,
                 options.Offline,
@@ -67,15 +80,6 @@ public static class App
             return options.Headless
                 ? RunHeadless(setup, script, font, options.Trace, signal, output, error)
                 : RunWindow(setup, script, font!, options, signal, output, error);
-        }
-        catch (IOException e) when (host == null)
-        {
-            error.WriteLine($"velquiz: cannot start the content host: {e.Message}");
-            return ExitCodes.Failed;
-        }
-        finally
-        {
-            host?.Dispose();
         }
     }
 
@@ -133,7 +137,7 @@ public static class App
             host.Services.TextMeasurer = new FontTextMeasurer(font);
         if (trace)
             host.Services.Trace.AddListener(output.WriteLine);
-        var view = GameFactory.Create(host.Scene, setup);
+        var view = GameFactory.Create(host.Scene, setup, openBrowser: false);
 
         if (script == null)
         {
@@ -142,8 +146,16 @@ public static class App
             return ExitCodes.Ok;
         }
 
+        var code = DriveHeadless(host, view, script, signal, error);
+        output.Flush();
+        return code;
+    }
+
+    /// <summary>Runs a script headless as fast as frames can be stepped, then ends the app; the script's exit code.</summary>
+    public static int DriveHeadless(HeadlessHost host, IAutomationView view, IReadOnlyList<ScriptCommand> script, QuitSignal? signal, TextWriter error)
+    {
         var runner = new ScriptRunner(script, new SceneDriverHost(host.Scene, view, _ => false), error);
-        while (!signal.Requested)
+        while (signal?.Requested != true)
         {
             runner.Tick();
             if (runner.Finished)
@@ -151,7 +163,6 @@ public static class App
             host.Step();
         }
         host.Quit();
-        output.Flush();
         return runner.ExitCode;
     }
 
@@ -196,8 +207,21 @@ public static class App
         services.TextMeasurer = fonts.Measurer;
 
         var scene = new Scene(services);
-        var view = GameFactory.Create(scene, setup);
+        var view = GameFactory.Create(scene, setup, openBrowser: true);
         using var window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text));
+        var code = DriveWindow(window, scene, view, script, error);
+        output.Flush();
+        return code;
+    }
+
+    /// <summary>
+    /// Runs the window until it is closed, or until the script ends; the script's exit code (0 without one).
+    /// <c>stepped</c> ticks the frames one by one instead of handing the loop to the platform; a process that
+    /// opens several windows one after another (the tests) must, as the platform loop's clean-up of an
+    /// earlier window's GL context crashes Mesa.
+    /// </summary>
+    public static int DriveWindow(WindowHost window, Scene scene, IAutomationView view, IReadOnlyList<ScriptCommand>? script, TextWriter error, bool stepped = false)
+    {
         ScriptRunner? runner = null;
         if (script != null)
         {
@@ -209,9 +233,11 @@ public static class App
             window.BeforeFrame = runner.Tick;
             window.ShouldEnd = () => runner.Finished;
         }
-        window.Run();
+        if (stepped)
+            window.RunStepped();
+        else
+            window.Run();
         window.EndApp();
-        output.Flush();
         return runner?.ExitCode ?? ExitCodes.Ok;
     }
 }

@@ -1,4 +1,5 @@
-using Velquiz.Desktop.Demo;
+using Velquiz.Game;
+using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
 namespace Velquiz.Desktop;
@@ -6,10 +7,20 @@ namespace Velquiz.Desktop;
 /// <summary>Builds the game into a host's scene and hands back what the driver looks at.</summary>
 public static class GameFactory
 {
-    public static IAutomationView Create(Scene scene, GameSetup setup)
+    /// <param name="scene">The host's scene, with its services in place.</param>
+    /// <param name="setup">What the command line decided.</param>
+    /// <param name="openBrowser">Open accepted addresses in the browser (the window); headless runs only trace them.</param>
+    public static IAutomationView Create(Scene scene, GameSetup setup, bool openBrowser)
     {
-        _ = setup;
         Scene.Current = scene;
-        return new DemoGame(scene);
+        return new VelquizGame(scene, new VelquizGameOptions
+        {
+            ContentUrl = setup.ContentUrl,
+            HouseAdUrl = setup.HouseAdUrl ?? "none",
+            Offline = setup.Offline,
+            Seed = setup.Seed,
+            Debug = setup.Debug,
+            UrlLauncher = openBrowser ? new XdgUrlLauncher() : null,
+        });
     }
 }

@@ -7,6 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "validate")
+            return ValidateCommand.Run(args[1..], Console.Out, Console.Error);
         Options options;
         try
         {

@@ -157,18 +157,23 @@ public static class UiPictures
     private static byte[] TopBackground(Art art) => Art.Png(750, 1334, c =>
     {
         DrawBackground(c, 750, 1334, Art.Night, new SKColor(0x24, 0x1E, 0x52), Art.Violet, 7, true);
-        using (var moon = Art.Fill(Art.Cream))
-        {
-            c.DrawCircle(590, 230, 90, moon);
-        }
-        using (var bite = Art.Fill(new SKColor(0x14, 0x19, 0x3C)))
-        {
-            c.DrawCircle(630, 205, 80, bite);
-        }
         using (var halo = Art.Glow(new SKPoint(590, 230), 260, Art.Gold.WithAlpha(70)))
         {
             c.DrawCircle(590, 230, 260, halo);
         }
+        // A crescent: the full disc with a second disc clipped away.
+        c.Save();
+        using (var bite = new SKPathBuilder())
+        {
+            bite.AddCircle(630, 205, 80);
+            using var bitePath = bite.Detach();
+            c.ClipPath(bitePath, SKClipOperation.Difference, antialias: true);
+        }
+        using (var moon = Art.Fill(Art.Cream))
+        {
+            c.DrawCircle(590, 230, 90, moon);
+        }
+        c.Restore();
         // Skyline of an old town: roofs, a clock tower and lit windows.
         var rnd = new Random(5);
         using var town = Art.Fill(new SKColor(0x0B, 0x0E, 0x26));
@@ -176,11 +181,11 @@ public static class UiPictures
         while (x < 750)
         {
             var bw = 70 + rnd.Next(0, 60);
-            var bh = 180 + rnd.Next(0, 220);
-            var rect = new SKRect(x, 1334 - 260 - bh, x + bw, 1334);
+            var bh = 120 + rnd.Next(0, 160);
+            var rect = new SKRect(x, 1334 - 200 - bh, x + bw, 1334);
             c.DrawRect(rect, town);
             Art.FillPolygon(c, town.Color, new SKPoint(x - 8, rect.Top), new SKPoint(x + bw / 2f, rect.Top - 40), new SKPoint(x + bw + 8, rect.Top));
-            for (var wy = rect.Top + 30; wy < 1334 - 300; wy += 46)
+            for (var wy = rect.Top + 30; wy < 1334 - 120; wy += 46)
             {
                 for (var wx = x + 14; wx < x + bw - 20; wx += 28)
                 {
@@ -194,13 +199,13 @@ public static class UiPictures
             x += bw + 6;
         }
         using var tower = Art.Fill(new SKColor(0x0B, 0x0E, 0x26));
-        c.DrawRect(new SKRect(300, 640, 420, 1334), tower);
-        Art.FillPolygon(c, tower.Color, new SKPoint(290, 640), new SKPoint(360, 540), new SKPoint(430, 640));
+        c.DrawRect(new SKRect(300, 800, 420, 1334), tower);
+        Art.FillPolygon(c, tower.Color, new SKPoint(290, 800), new SKPoint(360, 700), new SKPoint(430, 800));
         using var face = Art.Fill(Art.Cream);
-        c.DrawCircle(360, 720, 40, face);
+        c.DrawCircle(360, 880, 40, face);
         using var hands = Art.Stroke(Art.Ink, 6);
-        c.DrawLine(360, 720, 360, 692, hands);
-        c.DrawLine(360, 720, 382, 732, hands);
+        c.DrawLine(360, 880, 360, 852, hands);
+        c.DrawLine(360, 880, 382, 892, hands);
         using var ground = Art.Vertical(new SKRect(0, 1150, 750, 1334), new SKColor(0x0B, 0x0E, 0x26, 0), Art.Night);
         c.DrawRect(new SKRect(0, 1150, 750, 1334), ground);
     });

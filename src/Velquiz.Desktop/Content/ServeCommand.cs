@@ -5,13 +5,18 @@ namespace Velquiz.Desktop.Content;
 /// <summary><c>velquiz serve</c>: the content host on its own, until SIGINT or SIGTERM.</summary>
 public static class ServeCommand
 {
-    public static int Run(string? root, int port, TextWriter output, TextWriter error)
+    /// <summary>Serves until SIGINT, SIGTERM or <paramref name="stop"/> is cancelled; 0, or 1 when the host cannot start.</summary>
+    public static int Run(string? root, int port, TextWriter output, TextWriter error, CancellationToken stop = default)
     {
-        var folder = root ?? Path.Combine(AppContext.BaseDirectory, "assets", "server");
+        var folder = root ?? AssetFolders.Server ?? Path.Combine(AppContext.BaseDirectory, "assets", "server");
         ContentHost host;
         try
         {
-            host = ContentHost.Start(folder, port, line => output.WriteLine(line));
+            host = ContentHost.Start(folder, port, line =>
+            {
+                lock (output)
+                    output.WriteLine(line);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -21,17 +26,18 @@ public static class ServeCommand
 
         using (host)
         {
-            using var stop = new ManualResetEventSlim();
+            using var stopped = new ManualResetEventSlim();
+            using var onCancel = stop.Register(stopped.Set);
             void OnSignal(PosixSignalContext ctx)
             {
                 ctx.Cancel = true;
-                stop.Set();
+                stopped.Set();
             }
             using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
             using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-            output.WriteLine($"serving {Path.GetFullPath(folder)} at {host.Origin}/ (content {host.ContentUrl}, house ad {host.HouseAdUrl})");
-            output.Flush();
-            stop.Wait();
+            lock (output)
+                output.WriteLine($"serving {Path.GetFullPath(folder)} at {host.Origin}/ (content {host.ContentUrl}, house ad {host.HouseAdUrl})");
+            stopped.Wait();
         }
         return 0;
     }

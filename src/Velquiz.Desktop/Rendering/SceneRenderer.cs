@@ -21,7 +21,7 @@ public sealed class SceneRenderer
     private const float HalfWidth = Screen.Width * 0.5f;
     private const float HalfHeight = Screen.Height * 0.5f;
 
-    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
@@ -56,7 +56,7 @@ public sealed class SceneRenderer
     }
 
     private void Begin() =>
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissored);
 
     private void Visit(SceneObject node, float alpha, RtRect clip)
     {

@@ -73,6 +73,13 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         _renderer = new SceneRenderer(GraphicsDevice, _textures, _fonts);
     }
 
+    /// <summary>Runs paced frames until the app ends, without the platform's event loop.</summary>
+    public void RunStepped()
+    {
+        while (!_ended)
+            RunOneFrame();
+    }
+
     /// <summary>Sets the window's client size, as a player dragging its border would.</summary>
     public void Resize(int width, int height)
     {
@@ -162,15 +169,35 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (_target == null || _renderer == null || _present == null)
+        if (_target == null)
             return;
         RenderScreen();
-        GraphicsDevice.SetRenderTarget(null);
+        Present();
+    }
+
+    /// <summary>Scales the drawn screen into the current render target (the window's back buffer unless set).</summary>
+    private void Present()
+    {
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         var (x, y, w, h) = Letterbox.Destination;
-        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(_target, new Rectangle(x, y, w, h), Microsoft.Xna.Framework.Color.White);
         _present.End();
+    }
+
+    /// <summary>The window's pixels as they are shown now, top row first (for tests).</summary>
+    public Microsoft.Xna.Framework.Color[] ReadWindow(out int width, out int height)
+    {
+        width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        RenderScreen();
+        using var frame = new RenderTarget2D(GraphicsDevice, width, height);
+        GraphicsDevice.SetRenderTarget(frame);
+        Present();
+        GraphicsDevice.SetRenderTarget(null);
+        var pixels = new Microsoft.Xna.Framework.Color[width * height];
+        frame.GetData(pixels);
+        return pixels;
     }
 
     /// <summary>Draws the scene into the screen-sized target as it is now.</summary>

@@ -8,5 +8,15 @@ namespace Velquiz.Game.Ads;
 /// </summary>
 public sealed class RectangleManager : SceneSingleton<RectangleManager>
 {
+    /// <summary>Where on the screen the first slot's rectangle is placed.</summary>
+    public enum RectanglePosition
+    {
+        AfterResult = 0,
+        BeforeResult = 1,
+        Setting = 2,
+        QandA = 3,
+        Count = 4,
+    }
+
     public void Setup() => Log.Info("### Admob Setup Rectangle");
 }

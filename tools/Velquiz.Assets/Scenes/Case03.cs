@@ -59,22 +59,6 @@ public static class Case03
             }
         }
 
-        // Sugar pot with its lid off, and a trail of grains to the third seat.
-        using (var pot = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8)))
-        {
-            Art.RoundRect(c, new SKRect(352, 418, 398, 458), 14, pot);
-            c.DrawOval(new SKRect(396, 442, 420, 454), pot);
-        }
-        using (var sugar = Art.Fill(new SKColor(0x9C, 0xA4, 0xBC)))
-        {
-            var rnd = new Random(31);
-            for (var i = 0; i < 22; i++)
-            {
-                var t = i / 21f;
-                c.DrawCircle(400 + t * 42 + (float)rnd.NextDouble() * 6, 462 + t * 10 + (float)rnd.NextDouble() * 6, 3.4f, sugar);
-            }
-        }
-
         var levels = new[] { 0.5f, 1f, 0.45f, 0f };
         for (var i = 0; i < 4; i++)
         {
@@ -82,6 +66,41 @@ public static class Case03
             Cup(c, x - 22, levels[i], i == 1);
             Plate(c, x + 40, i == 3);
             SceneKit.Label(art, c, new SKRect(x - 40, 568, x + 40, 600), Names[i], new SKColor(0xFF, 0xF0, 0xC8), Art.Ink, 22);
+        }
+        SugarPot(art, c);
+    }
+
+    /// <summary>The sugar pot with its lid off, and spilt grains running from it to the third cup's saucer.</summary>
+    private static void SugarPot(Art art, SKCanvas c)
+    {
+        using (var pot = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8)))
+        {
+            Art.RoundRect(c, new SKRect(346, 420, 398, 462), 12, pot);
+        }
+        using (var mouth = Art.Fill(new SKColor(0x5E, 0x98, 0xB8)))
+        {
+            c.DrawOval(new SKRect(346, 414, 398, 428), mouth);
+        }
+        using (var inside = Art.Fill(Art.White))
+        {
+            c.DrawOval(new SKRect(352, 416, 392, 426), inside);
+        }
+        art.Text(c, "さとう", 372, 445, 13, Art.White);
+        using (var lid = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8)))
+        {
+            c.DrawOval(new SKRect(300, 452, 340, 464), lid);
+            c.DrawCircle(320, 452, 5, lid);
+        }
+        using var sugar = Art.Fill(new SKColor(0x8C, 0x94, 0xB0));
+        var rnd = new Random(31);
+        for (var i = 0; i < 12; i++)
+        {
+            var t = i / 11f;
+            c.DrawCircle(388 + t * 10 + (float)(rnd.NextDouble() - 0.5) * 8, 468 + t * 44 + (float)(rnd.NextDouble() - 0.5) * 4, 2.6f, sugar);
+        }
+        foreach (var (x, y) in new[] { (402f, 508f), (410f, 512f), (404f, 516f), (414f, 507f), (398f, 513f) })
+        {
+            c.DrawCircle(x, y, 2.6f, sugar);
         }
     }
 

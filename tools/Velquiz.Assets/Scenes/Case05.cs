@@ -48,13 +48,13 @@ public static class Case05
 
         var boot = new SKColor(0x8A, 0x9C, 0xC0);
         // To the cabin and back: two lines, toes facing opposite ways.
-        SceneKit.Trail(c, new SKPoint(Gate.X - 12, Gate.Y), new SKPoint(CabinDoor.X - 12, CabinDoor.Y), 24, 40, boot);
-        SceneKit.Trail(c, new SKPoint(CabinDoor.X + 18, CabinDoor.Y + 4), new SKPoint(Gate.X + 18, Gate.Y), 24, 40, boot);
+        SceneKit.Trail(c, new SKPoint(Gate.X - 24, Gate.Y), new SKPoint(CabinDoor.X - 20, CabinDoor.Y), 30, 50, boot, 0.6f);
+        SceneKit.Trail(c, new SKPoint(CabinDoor.X + 26, CabinDoor.Y + 4), new SKPoint(Gate.X + 20, Gate.Y), 30, 50, boot, 0.6f);
         // To the shed only.
-        SceneKit.Trail(c, Gate, ShedDoor, 24, 40, boot);
+        SceneKit.Trail(c, Gate, ShedDoor, 30, 50, boot, 0.6f);
         // A short detour from the cabin path to the mound and back.
-        SceneKit.Trail(c, new SKPoint(214, 600), new SKPoint(150, 676), 22, 38, boot);
-        SceneKit.Trail(c, new SKPoint(132, 660), new SKPoint(200, 590), 22, 38, boot);
+        SceneKit.Trail(c, new SKPoint(206, 590), new SKPoint(160, 660), 26, 44, boot, 0.6f);
+        SceneKit.Trail(c, new SKPoint(126, 650), new SKPoint(180, 580), 26, 44, boot, 0.6f);
 
         Mound(c);
         Snowman(c, 660, 700);

@@ -163,8 +163,13 @@ public static class SceneKit
         c.Save();
         c.RotateDegrees(angleDeg, x, y);
         using var p = Art.Fill(color);
-        c.DrawOval(new SKRect(x - size * 0.35f, y - size * 0.5f, x + size * 0.35f, y + size * 0.15f), p);
-        c.DrawOval(new SKRect(x - size * 0.28f, y + size * 0.22f, x + size * 0.28f, y + size * 0.55f), p);
+        c.DrawOval(new SKRect(x - size * 0.32f, y - size * 0.45f, x + size * 0.32f, y + size * 0.15f), p);
+        c.DrawOval(new SKRect(x - size * 0.24f, y + size * 0.24f, x + size * 0.24f, y + size * 0.55f), p);
+        // Toe marks ahead of the sole make the walking direction readable at a glance.
+        for (var t = -1.5f; t <= 1.5f; t += 1)
+        {
+            c.DrawCircle(x + t * size * 0.15f, y - size * 0.56f - (1.5f - Math.Abs(t)) * size * 0.05f, size * 0.075f, p);
+        }
         c.Restore();
     }
 

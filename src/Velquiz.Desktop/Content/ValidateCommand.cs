@@ -1,0 +1,40 @@
+using Velquiz.Game.Content;
+
+namespace Velquiz.Desktop.Content;
+
+/// <summary>
+/// <c>velquiz validate [FILE]</c>: checks a content document (by default the one shipped beside the
+/// executable) against the shipped pictures and screen limits, prints one line per problem, and exits 1
+/// when there is any. Content authors run it before they publish.
+/// </summary>
+public static class ValidateCommand
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length > 1 || (args.Length == 1 && args[0].StartsWith('-')))
+        {
+            error.WriteLine("usage: velquiz validate [FILE]");
+            return ExitCodes.Usage;
+        }
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var file = args.Length == 1 ? args[0] : Path.Combine(assets, "server", "content.json");
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"velquiz validate: {e.Message}");
+            return ExitCodes.Failed;
+        }
+
+        var problems = new ContentValidator(Path.Combine(assets, "Resources")).Validate(text);
+        foreach (var p in problems)
+        {
+            output.WriteLine($"{file}: {p}");
+        }
+        output.WriteLine(problems.Count == 0 ? $"{file}: no problems" : $"{file}: {problems.Count} problem(s)");
+        return problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+}

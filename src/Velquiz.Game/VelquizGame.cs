@@ -1,0 +1,189 @@
+using System.Numerics;
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.Engagement;
+using Velquiz.Game.Platform;
+using Velquiz.Game.SceneLayout;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game;
+
+/// <summary>
+/// The composition root: puts every manager of the game into the scene, builds the screens and
+/// dialogs under the root canvas and hands the managers their layout. The start-up itself runs in
+/// the game manager's first frame. Also answers the automation driver's questions.
+/// </summary>
+public sealed class VelquizGame : IAutomationView
+{
+    // Managers that others reach while they are created come first: the sound manager registers
+    // with the save manager, the reminder manager asks the device services.
+    private static readonly Type[] s_managerOrder =
+    [
+        typeof(SaveManager),
+        typeof(SoundManager),
+        typeof(NativeManager),
+        typeof(RemoteDataManager),
+        typeof(ModelManager),
+        typeof(ParticleManager),
+        typeof(UIManager),
+        typeof(LayerManager),
+        typeof(ShareManager),
+    ];
+
+    public VelquizGame(Scene scene, VelquizGameOptions? options = null)
+    {
+        Scene = scene;
+        Options = options ?? new VelquizGameOptions();
+        Scene.Current = scene;
+
+        var services = scene.Services;
+        if (Options.Seed is { } seed)
+            services.Random = new SeededRandom(seed);
+        services.Set(Options.Reachability ?? new SystemReachability(Options.Offline));
+        var settings = GameSettings.Of(scene);
+        if (!string.IsNullOrEmpty(Options.ContentUrl))
+            settings.ContentUrl = Options.ContentUrl;
+
+        Layout = SceneBuilder.Build(scene);
+        Managers = new SceneObject("Managers", scene.Root);
+
+        foreach (var type in s_managerOrder)
+            ScreenTypes.AttachBehaviour(Managers, type.Name);
+        NativeManager.Instance?.Configure(
+            Options.UrlLauncher,
+            DeviceOverlayBuilder.BuildShareSheet(new Ui(services.Resources), Layout.DeviceOverlay),
+            DeviceOverlayBuilder.BuildNativeDialog(new Ui(services.Resources), Layout.DeviceOverlay));
+        Managers.AddComponent<LocalPushManager>();
+        AddRemainingManagers();
+
+        WireLayers();
+        WireDialogs();
+
+        var game = Managers.AddComponent<GameManager>();
+        game.isDebugMode = Options.Debug;
+        game.isVivration = true;
+        game.QandAData = settings.Questionnaire;
+        Game = game;
+    }
+
+    public Scene Scene { get; }
+
+    public VelquizGameOptions Options { get; }
+
+    public GameLayout Layout { get; }
+
+    /// <summary>The object carrying every manager.</summary>
+    public SceneObject Managers { get; }
+
+    public GameManager Game { get; }
+
+    public string CurrentLayer => Scene.Root.Find("Managers")?.GetComponent<LayerManager>()?.LayerNanme ?? string.Empty;
+
+    public object? StateObject => Game;
+
+    public bool IsDialogShown(string name)
+    {
+        var dialog = FindKey(name);
+        return dialog != null && dialog.ActiveInHierarchy && MathF.Abs(dialog.LocalPosition.Y - DialogBase.ShownY) < 0.5f;
+    }
+
+    public SceneObject? FindByKeyPath(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+            return null;
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var key = slash < 0 ? path : path[..slash];
+        var root = FindKey(key);
+        if (root == null || slash < 0)
+            return root;
+        return root.Find(path[(slash + 1)..]);
+    }
+
+    public Vector2? PicturePointToScreen(float px, float py)
+    {
+        var layer = FindKey(CurrentLayer);
+        var picture = layer?.Find("StageImage");
+        var image = picture?.GetComponent<Image>();
+        if (picture == null || image?.Sprite == null || !picture.ActiveInHierarchy)
+            return null;
+        var rect = picture.WorldRect;
+        var sprite = image.Sprite;
+        var world = new Vector2(
+            rect.X + (px / sprite.Width * rect.Width),
+            rect.YMax - (py / sprite.Height * rect.Height));
+        return Screen.FromCanvas(world);
+    }
+
+    /// <summary>A layer, dialog or fixed part of the layout by its key.</summary>
+    private SceneObject? FindKey(string key)
+    {
+        foreach (var layer in Layout.LayerObjects)
+        {
+            if (layer.Name == key)
+                return layer;
+        }
+        foreach (var dialog in Layout.DialogObjects)
+        {
+            if (dialog.Name == key)
+                return dialog;
+        }
+        return key switch
+        {
+            "Header" => Layout.Header,
+            "TrapDialog" => Layout.TrapDialog,
+            "OverUI" => Layout.OverUI,
+            "FadeLayer" => Layout.Fade.SceneObject,
+            "KeyReviewDialog" => Layout.KeyReviewDialog,
+            "ShareSheet" or "NativeDialog" => Layout.DeviceOverlay.Find(key),
+            _ => null,
+        };
+    }
+
+    private void WireLayers()
+    {
+        var layers = Managers.GetComponent<LayerManager>();
+        if (layers == null)
+            return;
+        layers._layers = Layout.LayerObjects;
+        layers._fade = Layout.Fade;
+    }
+
+    private void WireDialogs()
+    {
+        var ui = Managers.GetComponent<UIManager>();
+        if (ui == null)
+            return;
+        ui._dialogs = Layout.DialogObjects;
+        ui._header = Layout.Header;
+        ui._trapDialog = Layout.TrapDialog;
+        ui._dialogFade = Layout.DialogFade;
+        ui._keyReviewDialog = Layout.KeyReviewDialog;
+        ui.OverFade = Layout.OverFade;
+        ui.KeyText = Layout.KeyText;
+        ui.HeaderDispTime = 0.25f;
+        ui.DialogDispTime = 0.5f;
+    }
+
+    /// <summary>Every other one-instance manager of the build (ad slots and the like), once each.</summary>
+    private void AddRemainingManagers()
+    {
+        var placed = new HashSet<Type>(s_managerOrder) { typeof(GameManager) };
+        foreach (var type in typeof(VelquizGame).Assembly.GetTypes())
+        {
+            if (type.IsAbstract || placed.Contains(type) || !IsSingleton(type))
+                continue;
+            ScreenTypes.AttachBehaviour(Managers, type.Name);
+        }
+    }
+
+    private static bool IsSingleton(Type type)
+    {
+        for (var t = type.BaseType; t != null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(SceneSingleton<>))
+                return true;
+        }
+        return false;
+    }
+}

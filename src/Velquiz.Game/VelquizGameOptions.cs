@@ -1,0 +1,29 @@
+using Velquiz.Game.Core;
+using Velquiz.Game.Platform;
+
+namespace Velquiz.Game;
+
+/// <summary>What the host decides for one run of the game.</summary>
+public sealed class VelquizGameOptions
+{
+    /// <summary>The device reports no internet (connectivity dialogs).</summary>
+    public bool Offline { get; set; }
+
+    /// <summary>Seed of the random source; null keeps the host's.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>The play screens show the answer region overlay.</summary>
+    public bool Debug { get; set; }
+
+    /// <summary>The content document's address; null uses the packed settings.</summary>
+    public string? ContentUrl { get; set; }
+
+    /// <summary>The house-ad endpoint; null uses the packed settings, "none" sends no house-ad request.</summary>
+    public string? HouseAdUrl { get; set; }
+
+    /// <summary>Starts the browser for accepted addresses; null only records and traces them.</summary>
+    public IUrlLauncher? UrlLauncher { get; set; }
+
+    /// <summary>Replaces the machine's network state (tests and scripted runs).</summary>
+    public IReachability? Reachability { get; set; }
+}

@@ -1,0 +1,21 @@
+using Velquiz.Game.Core;
+using Velquiz.Game.UI;
+
+namespace Velquiz.Game.Engagement;
+
+/// <summary>Shown when the device has no connection; closing it checks again and reopens while still offline.</summary>
+public sealed class NetworkDialog : DialogBase
+{
+    public override void Create()
+    {
+        base.Create();
+        SetPointerClick("btn_close", OnPointerClickBtnClose);
+    }
+
+    public void OnPointerClickBtnClose()
+    {
+        Hide();
+        GameManager.Instance?.CheckNetwork();
+        UIManager.Instance?.FadeOutOverFade(0.01f);
+    }
+}

@@ -1,0 +1,30 @@
+using Velquiz.Game.Core;
+using Velquiz.Game.UI;
+
+namespace Velquiz.Game.Engagement;
+
+/// <summary>A full-screen panel opened through <see cref="UIManager.IsTrapDialog"/>; nothing in the game opens it.</summary>
+public sealed class TrapDialog : DialogBase
+{
+    public override void Create()
+    {
+        base.Create();
+        SetPointerClick("btn_close", OnPointerClickBtnClose);
+    }
+
+    public void OnPointerClickBtnClose()
+    {
+        var ui = UIManager.Instance;
+        if (ui == null)
+            return;
+        ui.IsTrapDialog = false;
+        ui.FadeOutOverFade(0.3f);
+    }
+
+    public void SetIsPlaying()
+    {
+        var game = GameManager.Instance;
+        if (game != null)
+            game.isPlaying = true;
+    }
+}

@@ -1,0 +1,26 @@
+using Velquiz.Game.UI;
+using Velquiz.Game.Core;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Play;
+
+/// <summary>
+/// A picture component that keeps a touch state and shows its answer-rectangle marker only in
+/// debug mode. It acts only where a layout places it.
+/// </summary>
+public sealed class IllustLayer : Behaviour
+{
+    public TouchManager? _touch_manager;
+    public Image? _stageImage;
+    public Image? _answerRec;
+    public bool isDebugMode;
+
+    protected override void OnCreated()
+    {
+        _touch_manager = new TouchManager();
+        isDebugMode = GameManager.Instance?.isDebugMode ?? false;
+        _answerRec?.SceneObject.SetActive(isDebugMode);
+    }
+
+    protected override void Update() => _touch_manager?.update();
+}

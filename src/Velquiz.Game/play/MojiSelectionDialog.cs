@@ -1,0 +1,50 @@
+using Velquiz.Runtime;
+using Velquiz.Game.Core;
+using Velquiz.Game.UI;
+
+namespace Velquiz.Game.Play;
+
+/// <summary>
+/// Opens when every answer slot is filled: OK judges the word and ends the section, close takes
+/// the last character back so the player can go on editing.
+/// </summary>
+public sealed class MojiSelectionDialog : DialogBase
+{
+    public override void Create()
+    {
+        base.Create();
+        SetPointerClick("summary/btn_close", OnPointerClickBtnClose);
+        SetPointerClick("summary/btn_ok", OnPointerClickBtnOk);
+    }
+
+    public void OnPointerClickBtnClose()
+    {
+        Invoke(nameof(SetIsPlaying), 0.5f);
+        var ui = UIManager.Instance!;
+        ui.HideDialog(SceneObject.Name);
+        MojiHosts.Find(null)?.MojiCancel();
+        Backdrop.FadeOut(Scene, 0.3f);
+    }
+
+    public void OnPointerClickBtnOk()
+    {
+        Invoke(nameof(SetIsPlaying), 0.5f);
+        Hide();
+        var host = MojiHosts.Find(null);
+        if (host == null)
+        {
+            Log.Error("MojiSelectionDialog: no screen with a word panel");
+            return;
+        }
+        var correct = host.MojiClearCheck();
+        Backdrop.FadeOut(Scene, 0.3f, () =>
+        {
+            if (correct)
+                host.ShowClearLayer();
+            else
+                host.ShowMissLayer();
+        });
+    }
+
+    public void SetIsPlaying() => GameManager.Instance!.isPlaying = true;
+}

@@ -1,0 +1,131 @@
+using Velquiz.Game.Platform;
+using Velquiz.Game.Content;
+using System.Numerics;
+using Velquiz.Game.Core;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Play;
+
+// The question step and the judging of a tap on the picture.
+public sealed partial class PlayLayer
+{
+    /// <summary>Opens the question of the current section and arms the screen for a tap.</summary>
+    public void ShowQuestion()
+    {
+        var game = Game;
+        game.isPlaying = false;
+        var ui = UIManager.Instance!;
+        ui.DialogDispTime = 0.5f;
+        Backdrop.Enable();
+        ui.ShowDialog("QuestionDialog");
+
+        var threshold = RemoteDataManager.Instance!.GetRemoteData()?.Status?.ReviewCount ?? 0;
+        if (_reviewCount.Advance(threshold, game.IsReviewDone))
+        {
+            var settings = GameSettings.Of(Scene).EditorSettings;
+            ReviewPrompt.Prepare(ui.GetDialog("ReviewDialog"), settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
+            ui.ShowDialog("ReviewDialog");
+        }
+
+        if (_isMojiire)
+            CheckMojiire();
+        _touchBlock?.SetActive(false);
+        SetDebugMode(game.SelectStageNumber, game.CurrentSection);
+    }
+
+    /// <summary>A tap on the picture: judged against the answer rectangle when the screen is armed.</summary>
+    public void OnClickStageImage()
+    {
+        SoundManager.Instance!.Play("play_tap");
+        if (_answerIcon != null && _answerIcon.ActiveSelf)
+            return;
+        TapFeedback();
+        if (_isShake && _stageImageObj != null)
+            _stageImageObj.ShakePosition(0.5f, 10f, 10, 90f, false, true);
+        if (!Game.isPlaying)
+            return;
+        PlaceAnswerIcon();
+
+        var section = CurrentSection();
+        var p = GetStageImagePosition();
+        var correct = AnswerArea.IsHit(section.AnswerX, section.AnswerY, section.AnswerW, section.AnswerH, p);
+        Invoke(correct ? nameof(ShowClearLayer) : nameof(ShowMissLayer), 1.2f);
+    }
+
+    /// <summary>A tap on an element that always counts as the right answer.</summary>
+    public void OnClickAnswer()
+    {
+        SoundManager.Instance!.Play("btn_click");
+        if (_answerIcon != null && _answerIcon.ActiveSelf)
+            return;
+        TapFeedback();
+        if (!Game.isPlaying)
+            return;
+        PlaceAnswerIcon();
+        Invoke(nameof(ShowClearLayer), 1.2f);
+    }
+
+    private void TapFeedback()
+    {
+        if (Game.isVivration)
+            NativeManager.Instance?.HapticMedium();
+    }
+
+    private void PlaceAnswerIcon()
+    {
+        var touch = _touchManager?.getTouch();
+        if (touch == null || !touch._touch_flag || _answerIcon == null)
+            return;
+        var at = GetAnswerImagePosition();
+        _answerIcon.LocalPosition = new Vector3(at.X, at.Y, 0);
+        _answerIcon.SetActive(true);
+    }
+
+    /// <summary>The pointer position in pixels of the loaded picture, from its top-left corner.</summary>
+    public Vector3 GetStageImagePosition()
+    {
+        _playcanvas = SceneObject.Parent?.Parent?.GetComponent<Canvas>();
+        var canvasObject = _playcanvas?.SceneObject ?? Scene.Root;
+        var c = Canvas.ScreenPointToLocal(canvasObject, Scene.Input.Position);
+        var anchored = _stageImageObj?.AnchoredPosition ?? Vector2.Zero;
+        return AnswerArea.CanvasToPicture(c, _stageImageSize, anchored, _spriteMagnification, _originalTextureSize.Y);
+    }
+
+    /// <summary>The pointer position in the root canvas's local coordinates.</summary>
+    public Vector2 GetAnswerImagePosition()
+    {
+        var canvas = SceneObject.Parent?.Parent?.GetComponent<Canvas>();
+        var canvasObject = canvas?.SceneObject ?? Scene.Root;
+        return Canvas.ScreenPointToLocal(canvasObject, Scene.Input.Position);
+    }
+
+    public void ShowClearLayer()
+    {
+        LayerManager.Instance!.SetLayer("ClearLayer");
+        _answerIcon?.SetActive(false);
+    }
+
+    public void ShowMissLayer()
+    {
+        LayerManager.Instance!.SetLayer("MissLayer");
+        _answerIcon?.SetActive(false);
+    }
+
+    /// <summary>Fits the debug overlay to the section's answer rectangle.</summary>
+    public void SetDebugMode(int stageId, int sectionId)
+    {
+        var section = RemoteDataManager.Instance!.GetData()![stageId].Section![sectionId];
+        var (w, h, x, y) = AnswerArea.DebugBox(_spriteMagnification, section.AnswerX, section.AnswerY, section.AnswerW, section.AnswerH);
+        if (_answerLayer != null)
+        {
+            var overlay = _answerLayer.SceneObject;
+            var box = overlay.GetComponent<BoxCollider>() ?? overlay.AddComponent<BoxCollider>();
+            box.Size = new Vector2(w, h);
+            box.Offset = new Vector2(w / 2, h / 2);
+            overlay.SizeDelta = new Vector2(w, h);
+            overlay.AnchoredPosition = new Vector2(x, y);
+        }
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "### SetDebugMode X:{0},Y:{1}", x, y));
+    }
+}

@@ -1,0 +1,55 @@
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Play;
+
+/// <summary>The question of the current section in a scrollable box; closing it arms the play screen.</summary>
+public sealed class QuestionDialog : DialogBase
+{
+    // Set by the layout: after closing, show the section's question picture.
+    public bool _isQuestionImage;
+    private Text? _questionText;
+    private ScrollView? _textScroll;
+
+    public override void Create()
+    {
+        base.Create();
+        _questionText = Find("explane/Text")?.GetComponent<Text>()
+            ?? Find("explane")?.GetComponentInChildren<Text>(true);
+        _textScroll = Find("explane")?.GetComponent<ScrollView>();
+        SetPointerClick("btn_close", OnPointerClickBtnClose);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var section = CurrentSection();
+        if (_questionText != null)
+            _questionText.Value = section.Question ?? string.Empty;
+        if (_textScroll != null)
+            _textScroll.VerticalNormalizedPosition = 1f;
+    }
+
+    public void OnPointerClickBtnClose()
+    {
+        Invoke(nameof(SetIsPlaying), 0.5f);
+        var ui = UIManager.Instance!;
+        ui.HideDialog(SceneObject.Name);
+        Backdrop.FadeOut(Scene, 0.3f, () =>
+        {
+            // The picture dialog follows only a section that has a question picture.
+            if (_isQuestionImage && !string.IsNullOrEmpty(CurrentSection().QuestionImage))
+                ui.ShowDialog("QuestionImageDialog");
+        });
+    }
+
+    public void SetIsPlaying() => GameManager.Instance!.isPlaying = true;
+
+    internal static EtokiSection CurrentSection()
+    {
+        var game = GameManager.Instance!;
+        return RemoteDataManager.Instance!.GetData()![game.SelectStageNumber].Section![game.CurrentSection];
+    }
+}

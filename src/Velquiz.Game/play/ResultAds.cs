@@ -1,0 +1,66 @@
+using Velquiz.Game.Ads;
+using Velquiz.Game.Core;
+
+namespace Velquiz.Game.Play;
+
+/// <summary>The two ad steps shared by the result screens: a rectangle from the drawn slot, or a trap rectangle.</summary>
+public static class ResultAds
+{
+    /// <summary>Draws a rectangle slot by the remote weights and shows it; only the first slot takes the position.</summary>
+    public static void ShowRectangle(RectangleManager.RectanglePosition position)
+    {
+        var game = GameManager.Instance!;
+        var slot = game.checkRectangleAdPercent(0);
+        game.CurrentRectangle = slot;
+        switch (slot)
+        {
+            case 0:
+                RectangleManager.Instance?.ShowRectangle(position);
+                break;
+            case 1:
+                RectangleManager2nd.Instance?.ShowRectangle();
+                break;
+            case 2:
+                RectangleManager3rd.Instance?.ShowRectangle();
+                break;
+            case 3:
+                RectangleManager4th.Instance?.ShowRectangle();
+                break;
+            case 4:
+                RectangleManager5th.Instance?.ShowRectangle();
+                break;
+            default:
+                AdgRectangleManager.Instance?.ShowADGRectangle(0);
+                break;
+        }
+    }
+
+    /// <summary>Draws a trap slot by the remote trap weights and shows it.</summary>
+    public static void ShowTrapRectangle()
+    {
+        var game = GameManager.Instance!;
+        var slot = game.checkRectangleAdPercent(1);
+        game.CurrentTrapRectangle = slot;
+        switch (slot)
+        {
+            case 0:
+                TrapRectangleManager.Instance?.ShowRectangle();
+                break;
+            case 1:
+                TrapRectangleManager2nd.Instance?.ShowRectangle();
+                break;
+            case 2:
+                TrapRectangleManager3rd.Instance?.ShowRectangle();
+                break;
+            case 3:
+                TrapRectangleManager4th.Instance?.ShowRectangle();
+                break;
+            case 4:
+                TrapRectangleManager5th.Instance?.ShowRectangle();
+                break;
+            default:
+                AdgRectangleManager.Instance?.ShowADGRectangle(1);
+                break;
+        }
+    }
+}

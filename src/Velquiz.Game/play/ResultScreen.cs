@@ -1,0 +1,49 @@
+using Velquiz.Game.Content;
+using System.Globalization;
+using Velquiz.Game.Ads;
+using Velquiz.Game.Core;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Play;
+
+/// <summary>The part of a clear or miss screen's visit that both screens share.</summary>
+public static class ResultScreen
+{
+    /// <summary>
+    /// Hides the banner, counts the visit against the trap cadence and puts up this visit's ad:
+    /// a trap scheduled after the remote delay (the screen's "ShowTrap"), a rectangle, or the banner.
+    /// </summary>
+    public static void StartVisit(Behaviour screen, SceneObject? adPanel, Action trapScheduled)
+    {
+        MaxAdManager.Instance?.HideBanner();
+        var game = GameManager.Instance!;
+        var status = RemoteDataManager.Instance!.GetStatus()!;
+        var counter = game.TrapCount;
+        var ad = AdCadence.NextResultAd(ref counter, status.TrapCount, status.TrapOn, status.RectangleOn);
+        game.TrapCount = counter;
+        switch (ad)
+        {
+            case ResultAd.Trap:
+                trapScheduled();
+                screen.Invoke("ShowTrap", status.TrapTime);
+                break;
+            case ResultAd.Rectangle:
+                ResultAds.ShowRectangle(RectangleManager.RectanglePosition.BeforeResult);
+                break;
+            case ResultAd.Banner:
+                adPanel?.SetActive(false);
+                game.ShowBanner();
+                break;
+            case ResultAd.Nothing:
+                break;
+        }
+    }
+
+    /// <summary>"Clear_" or "Miss_" with the 1-based stage position and section number.</summary>
+    public static string EventName(string prefix)
+    {
+        var game = GameManager.Instance!;
+        var stage = int.Parse(game.SelectStageName, CultureInfo.InvariantCulture) + 1;
+        return prefix + stage.ToString(CultureInfo.InvariantCulture) + "_" + (game.CurrentSection + 1).ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,47 @@
+using Velquiz.Game.Platform;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.SceneLayout;
+
+/// <summary>The device overlays above the game: the share sheet and the native two-button dialog.</summary>
+public static class DeviceOverlayBuilder
+{
+    public static ShareSheet BuildShareSheet(Ui ui, SceneObject overlay)
+    {
+        var root = Ui.Full("ShareSheet", overlay);
+        var shade = ui.Backdrop("shade", root, new Color(0f, 0f, 0f, 0.5f));
+        shade.RaycastTarget = true;
+        var sheet = ui.Image("sheet", root, 0, -420, 750, 500, Palette.Light).SceneObject;
+        Ui.Label("Title", sheet, 0, 200, 680, 60, "共有", 38, Palette.Ink);
+        var text = Ui.Label("Text", sheet, 0, 60, 680, 200, "", 28, Palette.Ink, TextAlignment.UpperLeft);
+        var link = Ui.Label("Link", sheet, 0, -80, 680, 50, "", 24, Palette.ButtonBlue, TextAlignment.MiddleLeft);
+        link.Wrap = false;
+        var close = ui.LabelledButton("btn_close", sheet, 0, -180, 320, 90, "閉じる", Palette.ButtonGray, 32);
+        var component = root.AddComponent<ShareSheet>();
+        component._text = text;
+        component._link = link;
+        close.AddComponent<Button>().OnClick.AddListener(component.Close);
+        root.SetActive(false);
+        return component;
+    }
+
+    public static NativeDialog BuildNativeDialog(Ui ui, SceneObject overlay)
+    {
+        var root = Ui.Full("NativeDialog", overlay);
+        var shade = ui.Backdrop("shade", root, new Color(0f, 0f, 0f, 0.5f));
+        shade.RaycastTarget = true;
+        var panel = ui.Image("panel", root, 0, 0, 600, 400, Palette.Light).SceneObject;
+        var message = Ui.Label("Text", panel, 0, 70, 540, 220, "", 30, Palette.Ink);
+        var yes = ui.LabelledButton("btn_yes", panel, 140, -130, 240, 90, "はい", Palette.ButtonBlue, 32);
+        var no = ui.LabelledButton("btn_no", panel, -140, -130, 240, 90, "いいえ", Palette.ButtonGray, 32);
+        var component = root.AddComponent<NativeDialog>();
+        component._message = message;
+        component._yesLabel = yes.Find("Text")?.GetComponent<Text>();
+        component._noLabel = no.Find("Text")?.GetComponent<Text>();
+        yes.AddComponent<Button>().OnClick.AddListener(component.Yes);
+        no.AddComponent<Button>().OnClick.AddListener(component.No);
+        root.SetActive(false);
+        return component;
+    }
+}

@@ -1,0 +1,23 @@
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.SceneLayout;
+
+/// <summary>The objects of the built layout that the managers are given.</summary>
+public sealed class GameLayout
+{
+    public required SceneObject Root { get; init; }
+    public required SceneObject Layers { get; init; }
+    public required SceneObject OverUI { get; init; }
+    public required SceneObject Header { get; init; }
+    public required Image OverFade { get; init; }
+    public required Image DialogFade { get; init; }
+    public required SceneObject Dialogs { get; init; }
+    public required SceneObject TrapDialog { get; init; }
+    public required SceneObject KeyReviewDialog { get; init; }
+    public required FadeLayer Fade { get; init; }
+    public required Text KeyText { get; init; }
+    public required SceneObject DeviceOverlay { get; init; }
+    public required SceneObject[] LayerObjects { get; init; }
+    public required SceneObject[] DialogObjects { get; init; }
+}

@@ -1,0 +1,25 @@
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.SceneLayout;
+
+/// <summary>The hint: the hint text "explane/Text" under a cover whose button "cover/hint" opens it.</summary>
+public static class HintDialogBuilder
+{
+    public static SceneObject Build(Ui ui, SceneObject parent)
+    {
+        var skin = new ResourceSetter.HintResource();
+        string S(string file) => LayerFrame.Skin(skin.Path, file);
+        var dialog = LayerFrame.Dialog(parent, "HintDialog");
+        ui.Panel("bg", dialog, 0, 0, 640, 820, S(skin.Bg));
+        Ui.Label("Title", dialog, 0, 330, 560, 70, "ヒント", 44, Palette.Ink);
+        ResultFrame.Explanation(ui, dialog, 20, 560, 520);
+        var cover = ui.Panel("cover", dialog, 0, 20, 580, 560, S(skin.BgCover));
+        Ui.Label("Text", cover.SceneObject, 0, 110, 520, 200, "ヒントを見ますか?", 38, Palette.Ink);
+        ui.Button("hint", cover.SceneObject, 0, -130, 460, 120, "ヒントを見る", Palette.Accent, S(skin.BtnSee), 36, Palette.Ink);
+        ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, S(skin.BtnClose), 44);
+        var screen = ScreenTypes.AttachDialog(dialog);
+        LayoutFields.Apply(screen, ("_isReviewDialog", true));
+        return dialog;
+    }
+}

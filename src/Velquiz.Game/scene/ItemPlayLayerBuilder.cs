@@ -1,0 +1,25 @@
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.SceneLayout;
+
+/// <summary>The item choice screen: the play layout with two item buttons and a confirmation panel.</summary>
+public static class ItemPlayLayerBuilder
+{
+    public static SceneObject Build(Ui ui, SceneObject parent, SceneObject titleTemplate) =>
+        PlayLayerBuilder.BuildPlayScreen(ui, parent, "ItemPlayLayer", titleTemplate, wordTiles: 0, layer =>
+        {
+            var select = Ui.Node("ItemSelect", layer, 0, -300, 750, 200);
+            ui.Image("btn_A", select, -170, 0, 300, 180, Palette.Panel);
+            ui.Image("btn_B", select, 170, 0, 300, 180, Palette.Panel);
+            var confirm = ui.Panel("ItemConfirm", layer, 0, 0, 640, 640, "image/popup");
+            var imageBg = ui.Image("ImageBg", confirm.SceneObject, 0, 100, 420, 300, Palette.Background);
+            imageBg.RaycastTarget = false;
+            var selected = ui.Image("SelectedImage", imageBg.SceneObject, 0, 0, 400, 280, Palette.Background);
+            selected.RaycastTarget = false;
+            Ui.Label("Text", confirm.SceneObject, 0, -110, 560, 60, "これでいいですか？", 34, Palette.Ink);
+            ui.Button("btn_yes", confirm.SceneObject, -140, -220, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
+            ui.Button("btn_no", confirm.SceneObject, 140, -220, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
+            confirm.SceneObject.SetActive(false);
+        });
+}

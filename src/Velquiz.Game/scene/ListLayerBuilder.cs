@@ -1,0 +1,24 @@
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.SceneLayout;
+
+/// <summary>The category list: four category tabs and a page shown under them, paged by flicks.</summary>
+public static class ListLayerBuilder
+{
+    public static SceneObject Build(Ui ui, SceneObject parent)
+    {
+        var layer = LayerFrame.Layer(ui, parent, "ListLayer", "image/bg", Palette.Background);
+        Ui.Label("txt_title", layer, 0, 490, 600, 60, "捜査メモ", 40, Palette.Light);
+        string[] names = ["CaseList", "SiteList", "SuspectList", "SpecialList"];
+        string[] captions = ["事件背景", "現場状況", "容疑者", "特別"];
+        for (var i = 0; i < names.Length; i++)
+            ui.LabelledButton(names[i], layer, -270 + (180 * i), 390, 170, 90, captions[i], i == 0 ? Palette.Accent : Palette.Panel, 30, Palette.Ink);
+        var page = ui.Panel("page", layer, 0, -60, 660, 760, "image/popup");
+        page.RaycastTarget = false;
+        Ui.Label("page_text", page.SceneObject, 0, 300, 560, 60, "1 / 4", 36, Palette.Ink);
+        Ui.Label("page_hint", page.SceneObject, 0, 0, 560, 200, "左右にフリックして\nページをめくる", 34, Palette.InkSoft);
+        ScreenTypes.AttachLayer(layer);
+        return layer;
+    }
+}

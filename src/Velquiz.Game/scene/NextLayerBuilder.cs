@@ -1,0 +1,27 @@
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.SceneLayout;
+
+/// <summary>The answer screen after a clear: answer picture, explanation and the list, share and next buttons.</summary>
+public static class NextLayerBuilder
+{
+    public static SceneObject Build(Ui ui, SceneObject parent)
+    {
+        var skin = new ResourceSetter.NextResource();
+        string S(string file) => LayerFrame.Skin(skin.Path, file);
+        var layer = LayerFrame.Layer(ui, parent, "NextLayer", S(skin.Bg), Palette.Background);
+        Ui.Label("txt_title", layer, 0, 490, 600, 60, "解説", 42, Palette.Accent);
+        var answer = ui.Image("answerImage", layer, 0, 220, 600, 400, Palette.Bar);
+        answer.RaycastTarget = false;
+        var moji = Ui.Label("mojiire_text", layer, 0, 220, 600, 120, "", 64, Palette.Accent);
+        moji.SceneObject.SetActive(false);
+        ResultFrame.Explanation(ui, layer, -150, 660, 300);
+        ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, S(skin.BtnList), 34);
+        ui.Button("btn_share", layer, 175, -380, 320, 110, "シェア", Palette.ButtonGreen, S(skin.BtnShare), 34);
+        ui.Button("btn_next", layer, 0, -500, 320, 110, "つぎへ", Palette.Accent, S(skin.BtnNext), 34, Palette.Ink);
+        var screen = ScreenTypes.AttachLayer(layer);
+        LayoutFields.Apply(screen, ("_isScoreLayer", false));
+        return layer;
+    }
+}

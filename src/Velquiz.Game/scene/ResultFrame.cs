@@ -1,0 +1,42 @@
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.SceneLayout;
+
+/// <summary>Pieces shared by the screens after an answer: the ad frame and the trap panel.</summary>
+public static class ResultFrame
+{
+    /// <summary>The frame a medium-rectangle ad is placed in (300x250 shown at double size).</summary>
+    public static SceneObject AdFrame(Ui ui, SceneObject layer, float y)
+    {
+        var frame = ui.Image("AD", layer, 0, y, 620, 520, new Color(0f, 0f, 0f, 0.25f));
+        frame.RaycastTarget = false;
+        Ui.Label("Text", frame.SceneObject, 0, 235, 300, 40, "スポンサー", 24, Palette.Light);
+        return frame.SceneObject;
+    }
+
+    /// <summary>The full-screen trap panel "Trap" with its close button; hidden until a trap comes up.</summary>
+    public static SceneObject Trap(Ui ui, SceneObject layer)
+    {
+        var trap = ui.Backdrop("Trap", layer, new Color(0f, 0f, 0f, 0.85f));
+        trap.RaycastTarget = true;
+        var frame = ui.Image("frame", trap.SceneObject, 0, 40, 680, 640, Palette.Bar, "image/trap_frame");
+        frame.RaycastTarget = false;
+        var skin = new ResourceSetter.TrapResource();
+        ui.Button("btn_close", trap.SceneObject, 290, 400, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
+        trap.SceneObject.SetActive(false);
+        return trap.SceneObject;
+    }
+
+    /// <summary>A scrolling explanation text "explane" with its label "explane/Text".</summary>
+    public static SceneObject Explanation(Ui ui, SceneObject parent, float y, float w, float h)
+    {
+        var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f));
+        var viewport = Ui.Full("Viewport", box.SceneObject);
+        var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 30, "", 30, Palette.Ink, TextAlignment.UpperLeft);
+        var view = box.SceneObject.AddComponent<ScrollView>();
+        view.Viewport = viewport;
+        view.Content = text.SceneObject;
+        return box.SceneObject;
+    }
+}

@@ -1,0 +1,23 @@
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.SceneLayout;
+
+/// <summary>The common layout of the clear and miss screens.</summary>
+public static class ResultScreenBuilder
+{
+    public static SceneObject Build(Ui ui, SceneObject parent, string key, (string Path, string Bg, string BtnNext) skin, string picture, string fallbackTitle, Color titleColor)
+    {
+        var layer = LayerFrame.Layer(ui, parent, key, LayerFrame.Skin(skin.Path, skin.Bg), Palette.Background);
+        var result = ui.Image("result", layer, 0, 400, 600, 380, Palette.Bar, picture);
+        result.RaycastTarget = false;
+        if (result.Sprite == null)
+            Ui.Label("Text", result.SceneObject, 0, 0, 560, 200, fallbackTitle, 80, titleColor);
+        var ad = ResultFrame.AdFrame(ui, layer, -50);
+        ui.Button("btn_next", layer, 0, -420, 320, 110, "つぎへ", Palette.Accent, LayerFrame.Skin(skin.Path, skin.BtnNext), 36, Palette.Ink);
+        var trap = ResultFrame.Trap(ui, layer);
+        var screen = ScreenTypes.AttachLayer(layer);
+        LayoutFields.Apply(screen, ("_trapBg", trap), ("_AD", ad), ("ParticleScale", 1f));
+        return layer;
+    }
+}

@@ -1,0 +1,27 @@
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.SceneLayout;
+
+/// <summary>The review prompt: the message "bg/Text", the review button and the close button.</summary>
+public static class ReviewDialogBuilder
+{
+    public static SceneObject Build(Ui ui, SceneObject parent)
+    {
+        var dialog = BuildPanel(ui, parent, "ReviewDialog");
+        ScreenTypes.AttachDialog(dialog);
+        return dialog;
+    }
+
+    public static SceneObject BuildPanel(Ui ui, SceneObject parent, string key)
+    {
+        var skin = new ResourceSetter.ReviewResource();
+        string S(string file) => LayerFrame.Skin(skin.Path, file);
+        var dialog = LayerFrame.Dialog(parent, key);
+        var bg = ui.Panel("bg", dialog, 0, 0, 640, 760, S(skin.Bg));
+        Ui.Label("Text", bg.SceneObject, 0, 150, 560, 300, "", 32, Palette.Ink);
+        ui.Button("btn_review", dialog, 0, -120, 460, 110, "レビューする", Palette.Accent, S(skin.BtnReview), 36, Palette.Ink);
+        ui.Button("btn_close", dialog, 0, -260, 460, 100, "あとで", Palette.Panel, S(skin.BtnNotReview), 34, Palette.Ink);
+        return dialog;
+    }
+}

@@ -1,0 +1,200 @@
+using Velquiz.Game.Content;
+using System.Globalization;
+using Velquiz.Game.Ads;
+using Velquiz.Game.Core;
+using Velquiz.Game.Engagement;
+using Velquiz.Game.Play;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Screens;
+
+/// <summary>
+/// After a clear: the answer and its explanation. Each visit records the solved section, moves
+/// on to the next section or stage and leads back to play, or to the stage list after the last.
+/// </summary>
+public sealed class NextLayer : LayerBase
+{
+    // Set by the layout.
+    public SceneObject? _AD;
+    public bool _isScoreLayer;
+
+    public SceneObject? _btnNext;
+    public SceneObject? _btnShare;
+    public SceneObject? _btnList;
+    private SceneObject? _answerObj;
+    private SceneObject? _mojiObj;
+    private Image? _answerImage;
+    private Text? _answerText;
+    private string _shareText = string.Empty;
+    private ScrollView? _textScroll;
+
+    public string ShareText => _shareText;
+
+    public override void Create()
+    {
+        base.Create();
+        _btnNext = Scene.FindObject("btn_next", true);
+        _btnShare = Scene.FindObject("btn_share", true);
+        _btnList = Scene.FindObject("btn_list", true);
+        _answerObj = Find("answerImage");
+        _answerImage = _answerObj?.GetComponent<Image>();
+        if (PlayScreenInWordMode())
+            _mojiObj = Find("mojiire_text");
+        _textScroll = Find("explane")?.GetComponent<ScrollView>();
+        _answerText = Find("explane/Text")?.GetComponent<Text>()
+            ?? Find("explane")?.GetComponentInChildren<Text>(true);
+        SetPointerClick("btn_next", OnPointerClickBtnNext);
+        SetPointerClick("btn_share", OnPointerClickBtnShare);
+        SetPointerClick("btn_list", OnPointerClickBtnList);
+    }
+
+    public override void PreInitialize() => ScrollToTop();
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = GameManager.Instance!;
+        game.CheckNetwork();
+        SetAnswerData();
+
+        if (game.LastCompletedLevel == game.SelectStageNumber && game.LastCompletedSection == game.CurrentSection)
+        {
+            game.LastCompletedSection++;
+            game.Save();
+        }
+        _shareText = ShareMessage.Build(Scene);
+        game.AddClearCount(game.SelectStageNumber, game.CurrentSection);
+
+        var stages = RemoteDataManager.Instance!.GetData()!;
+        if (game.CurrentSection + 1 < stages[game.SelectStageNumber].Section!.Count)
+        {
+            game.CurrentSection++;
+        }
+        else
+        {
+            game.SelectStageNumber++;
+            game.SelectStageName = game.SelectStageNumber.ToString(CultureInfo.InvariantCulture);
+            game.CurrentSection = 0;
+            game.LevelCompleted(game.SelectStageNumber - 1);
+            game.Save();
+        }
+
+        var status = RemoteDataManager.Instance!.GetStatus()!;
+        SendConversionOnce(status.CpeStageId);
+        game.Save();
+
+        var counter = game.InterstitialCount;
+        var due = AdCadence.InterstitialDue(ref counter, status.InterstitialCount);
+        game.InterstitialCount = counter;
+        if (due)
+            MaxAdManager.Instance?.ShowInterstitial();
+        ScrollToTop();
+    }
+
+    // The campaign milestone goes out once per install: the stored marker remembers it.
+    private void SendConversionOnce(long cpeStageId)
+    {
+        var game = GameManager.Instance!;
+        var k = game.SelectStageNumber + 1;
+        if (cpeStageId != k)
+            return;
+        var prefs = Scene.Services.Preferences;
+        var key = "CPE_CLEAR_" + k.ToString(CultureInfo.InvariantCulture);
+        if (prefs.GetInt(key) != 0)
+            return;
+        TenjinManager.Instance?.SendEventTenjin(game.SelectStageNumber);
+        prefs.SetInt(key, 1);
+        prefs.Save();
+    }
+
+    /// <summary>Shows the explanation and the answer picture, or the answer word of a word section.</summary>
+    public void SetAnswerData()
+    {
+        var section = QuestionDialog.CurrentSection();
+        if (_answerText != null)
+            _answerText.Value = section.Answer ?? string.Empty;
+        ScrollToTop();
+        if (PlayScreenInWordMode())
+        {
+            if (!string.IsNullOrEmpty(section.Correct))
+            {
+                _answerObj?.SetActive(false);
+                if (_mojiObj != null)
+                {
+                    _mojiObj.SetActive(true);
+                    var word = _mojiObj.GetComponent<Text>() ?? _mojiObj.GetComponentInChildren<Text>(true);
+                    if (word != null)
+                        word.Value = section.Correct;
+                }
+                return;
+            }
+            _mojiObj?.SetActive(false);
+        }
+        _answerObj?.SetActive(true);
+        if (_answerImage != null)
+        {
+            var name = (section.AnswerImage ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
+            _answerImage.Sprite = Scene.Services.Resources.LoadSprite("illust/answer/" + name);
+        }
+    }
+
+    public void OnPointerClickBtnNext()
+    {
+        SoundManager.Instance!.Play("btn_click");
+        var game = GameManager.Instance!;
+        LeaveAds(game);
+        string target;
+        if (_isScoreLayer && game.CurrentSection == 0)
+        {
+            target = "ScoreLayer";
+        }
+        else if (game.SelectStageNumber == RemoteDataManager.Instance!.GetData()!.Count)
+        {
+            game.IsNext = true;
+            game.IsRetry = false;
+            game.LastCompletedLevel = 0;
+            game.LastCompletedSection = 0;
+            game.SelectStageNumber = 0;
+            game.SelectStageName = "0";
+            LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
+            return;
+        }
+        else
+        {
+            target = "PlayLayer";
+        }
+        game.IsNext = true;
+        game.IsRetry = false;
+        LayerManager.Instance!.ChangeLayer(target, true);
+    }
+
+    public void OnPointerClickBtnShare()
+    {
+        SoundManager.Instance!.Play("btn_click");
+        ShareManager.Instance?.Share(_shareText);
+    }
+
+    public void OnPointerClickBtnList()
+    {
+        SoundManager.Instance!.Play("btn_click");
+        LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
+        LeaveAds(GameManager.Instance!);
+    }
+
+    private void ScrollToTop()
+    {
+        if (_textScroll != null)
+            _textScroll.VerticalNormalizedPosition = 1f;
+    }
+
+    private static bool PlayScreenInWordMode() =>
+        LayerManager.Instance?.GetLayer("PlayLayer") is PlayLayer play && play._isMojiire;
+
+    private static void LeaveAds(GameManager game)
+    {
+        game.HideRectangle();
+        game.LoadADGRectangle();
+        game.ShowBanner();
+    }
+}

@@ -1,0 +1,140 @@
+using Velquiz.Game.Platform;
+using Velquiz.Game.Content;
+using System.Collections;
+using Velquiz.Game.Ads;
+using Velquiz.Game.Core;
+using Velquiz.Game.Engagement;
+using Velquiz.Game.Play;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Screens;
+
+/// <summary>
+/// After a miss: try the section again, watch a video to be let through, or go back to the
+/// stage list. The buttons stay dead until this visit's ad decision is complete.
+/// </summary>
+public sealed class RetryLayer : LayerBase
+{
+    // Set by the layout.
+    public SceneObject? _AD;
+    public SceneObject? _btnShare;
+    public SceneObject? _answerObj;
+    public SceneObject? _answerImage;
+    public SceneObject? _answerText;
+    public SceneObject? _textScroll;
+
+    public SceneObject? _btnRetry;
+    public SceneObject? _btnAnswer;
+    public SceneObject? _btnList;
+    private string _shareText = string.Empty;
+    private bool _isShownRectangle;
+
+    public bool IsShownRectangle => _isShownRectangle;
+
+    public string ShareText => _shareText;
+
+    public override void Create()
+    {
+        base.Create();
+        _btnRetry = Scene.FindObject("btn_retry", true);
+        _btnAnswer = Scene.FindObject("btn_answer", true);
+        _btnList = Scene.FindObject("btn_list", true);
+        SetPointerClick("btn_retry", OnPointerClickBtnRetry);
+        SetPointerClick("btn_answer", OnPointerClickBtnAnswer);
+        SetPointerClick("btn_list", OnPointerClickBtnList);
+    }
+
+    public override void PreInitialize()
+    {
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = GameManager.Instance!;
+        game.CheckNetwork();
+        _isShownRectangle = false;
+        MaxAdManager.Instance?.HideBanner();
+        _shareText = ShareMessage.Build(Scene);
+
+        var status = RemoteDataManager.Instance!.GetStatus()!;
+        var counter = game.InterstitialCount;
+        var due = AdCadence.InterstitialDue(ref counter, status.InterstitialCount);
+        game.InterstitialCount = counter;
+        if (due)
+        {
+            MaxAdManager.Instance?.ShowInterstitial();
+            _isShownRectangle = true;
+        }
+        else if (status.RectangleOn == 1)
+        {
+            _AD?.SetActive(true);
+            Invoke(nameof(RetryShowRectangle), 0.5f);
+        }
+        else
+        {
+            _AD?.SetActive(false);
+            _isShownRectangle = true;
+        }
+    }
+
+    public void RetryShowRectangle()
+    {
+        _isShownRectangle = true;
+        ResultAds.ShowRectangle(RectangleManager.RectanglePosition.AfterResult);
+    }
+
+    public void OnPointerClickBtnRetry()
+    {
+        if (!_isShownRectangle)
+            return;
+        SoundManager.Instance!.Play("btn_click", false, 0);
+        var game = GameManager.Instance!;
+        LeaveAds(game);
+        game.IsRetry = true;
+        LayerManager.Instance!.ChangeLayer("PlayLayer", false);
+    }
+
+    public void OnPointerClickBtnAnswer()
+    {
+        if (!_isShownRectangle)
+            return;
+        SoundManager.Instance!.Play("btn_click");
+        var game = GameManager.Instance!;
+        LeaveAds(game);
+        game.RewardStatus = 4;
+        var native = NativeManager.Instance;
+        native?.SetDialogLabels("はい", "いいえ", "閉じる");
+        native?.ShowDialog("動画を再生すると答えを見ることができます。動画をみますか?", () => StartRoutine(ShowReward()), null);
+    }
+
+    public IEnumerator ShowReward()
+    {
+        yield return new WaitSeconds(0.5f);
+        MaxAdManager.Instance?.ShowRewardedAd();
+    }
+
+    public void OnPointerClickBtnList()
+    {
+        if (!_isShownRectangle)
+            return;
+        SoundManager.Instance!.Play("btn_click");
+        LeaveAds(GameManager.Instance!);
+        LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
+    }
+
+    /// <summary>For a layout that carries a share button on this screen.</summary>
+    public void OnPointerClickBtnShare()
+    {
+        SoundManager.Instance!.Play("btn_click");
+        ShareManager.Instance?.Share(_shareText);
+    }
+
+    private static void LeaveAds(GameManager game)
+    {
+        game.HideRectangle();
+        game.LoadADGRectangle();
+        game.ShowBanner();
+    }
+}

@@ -1,0 +1,210 @@
+using System.Globalization;
+using System.Numerics;
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Screens;
+
+/// <summary>The list of all stages: one row per stage with its number, title, picture and mark.</summary>
+public sealed class StageSelectLayer : LayerBase
+{
+    public const string CANVAS_SCROLLVIEW_PATH = "ScrollView/Viewport/Content/";
+
+    /// <summary>Meaning of a progress record's status; <see cref="None"/> is shown and stored as locked.</summary>
+    public enum StageStatus
+    {
+        Open = 0,
+        Lock = 1,
+        Clear = 2,
+        None = 3,
+    }
+
+    public SceneObject? _contentRectTransform;
+    public SceneObject? Listitem;
+    public Image? _selectImage;
+    public Text? _clearText;
+    public int _stageNum = 30;
+    public bool _isFirstCreateDone;
+    public Color _openColor = Color.Black;
+    public Color _clearColor = Color.Black;
+    public Color _closeColor = Color.Black;
+
+    public override void Create()
+    {
+        base.Create();
+        _contentRectTransform = SceneObject.Find("ScrollView/Viewport/Content");
+        _selectImage = SceneObject.Find("SelectImage")?.GetComponent<Image>();
+        _clearText = SceneObject.Find("stage_text")?.GetComponent<Text>();
+        SetPointerClick("btn_setting", OnPointerBtnConfig);
+        SetPointerClick("btn_back", () =>
+        {
+            SoundManager.Instance?.Play("btn_click");
+            LayerManager.Instance?.ChangeLayer("TopLayer", true);
+        });
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = GameManager.Instance;
+        game?.CheckNetwork();
+        if (!_isFirstCreateDone)
+            CreateList();
+        if (_selectImage != null)
+        {
+            _selectImage.SceneObject.SetActive(false);
+            _selectImage.SceneObject.LocalScale = new Vector3(0.47f, 0.47f, 1f);
+        }
+        var ui = UIManager.Instance;
+        if (ui != null)
+            ui.CallbackBtnBack = OnPointerBtnBack;
+        var stages = RemoteDataManager.Instance?.GetData() ?? [];
+        _stageNum = stages.Count;
+        for (var i = 0; i < _stageNum; i++)
+            RefreshRow(i, stages[i], game);
+        if (game != null)
+        {
+            game.StageMissCount = 0;
+            if (_clearText != null)
+                _clearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
+        }
+    }
+
+    public void CreateList()
+    {
+        var stages = RemoteDataManager.Instance?.GetData() ?? [];
+        _stageNum = stages.Count;
+        if (Listitem != null && _contentRectTransform != null)
+        {
+            for (var i = 0; i < _stageNum; i++)
+            {
+                var name = i.ToString(CultureInfo.InvariantCulture);
+                var row = Listitem.Clone(_contentRectTransform);
+                row.Name = name;
+                row.SetActive(true);
+                SetPointerClick(CANVAS_SCROLLVIEW_PATH + name + "/Button", () => OnPointerClickBtnListItem(name));
+            }
+            StageListLayout.Arrange(_contentRectTransform, _stageNum);
+        }
+        _isFirstCreateDone = true;
+        SceneObject.Find("StageItemList")?.Destroy();
+    }
+
+    public void OnPointerClickBtnListItem(string itemName)
+    {
+        SoundManager.Instance?.Play("btn_click");
+        var game = GameManager.Instance;
+        if (game == null)
+            return;
+        game.SelectStageName = itemName;
+        game.SelectStageNumber = int.Parse(itemName, CultureInfo.InvariantCulture);
+        game.CurrentSection = 0;
+        var lockMark = SceneObject.Find(CANVAS_SCROLLVIEW_PATH + itemName + "/Button/lock");
+        if (lockMark != null && lockMark.ActiveSelf)
+            return;
+        var ui = UIManager.Instance;
+        if (ui?.OverFade != null)
+        {
+            ui.OverFade.Alpha = 0f;
+            ui.OverFade.Enabled = true;
+        }
+        if (ui != null)
+            ui.IsHeader = false;
+        if (_selectImage == null)
+        {
+            StageStart.Run(this, game);
+            return;
+        }
+        var marker = _selectImage.SceneObject;
+        var row = SceneObject.Find(CANVAS_SCROLLVIEW_PATH + itemName);
+        if (row != null)
+            marker.Position = row.Position;
+        marker.MoveLocalX(0f, 0.3f);
+        marker.MoveLocalY(85f, 0.3f);
+        Scene.Tweens.Sequence()
+            .Append(marker.ScaleTo(new Vector3(2f, 2f, 1f), 0.3f))
+            .AppendCallback(() => LayerManager.Instance?.PreInitialize("PlayLayer"))
+            .AppendInterval(0.1f)
+            .AppendCallback(() => StageStart.Enter(game));
+    }
+
+    public void OnPointerBtnBack()
+    {
+        SoundManager.Instance?.Play("btn_click");
+        LayerManager.Instance?.ChangeLayer("TopLayer", false);
+    }
+
+    public void OnPointerBtnConfig()
+    {
+        SoundManager.Instance?.Play("btn_click");
+        var ui = UIManager.Instance;
+        if (ui == null)
+            return;
+        ui.DialogDispTime = 0.5f;
+        ui.ShowDialog("ConfigDialog");
+    }
+
+    private void RefreshRow(int i, EtokiData stage, GameManager? game)
+    {
+        var p = CANVAS_SCROLLVIEW_PATH + i.ToString(CultureInfo.InvariantCulture);
+        var row = SceneObject.Find(p);
+        if (row == null)
+            return;
+        var button = row.Find("Button");
+        if (button == null)
+            return;
+        SetShown(button, "lock", false);
+        SetShown(button, "clear", false);
+        SetShown(button, "open_icon", false);
+
+        var picture = stage.Illust;
+        if (picture == null && game != null && stage.Section != null && game.CurrentSection >= 0 && game.CurrentSection < stage.Section.Count)
+            picture = stage.Section[game.CurrentSection].Illust;
+        var sprite = picture == null ? null : Scene.Services.Resources.LoadSprite("illust/stage/" + picture.Replace(".png", string.Empty, StringComparison.Ordinal));
+
+        var stageText = button.Find("stage_text")?.GetComponent<Text>();
+        var titleText = button.Find("title_text")?.GetComponent<Text>();
+        var id = stage.StageId.ToString(CultureInfo.InvariantCulture);
+        if (stageText != null)
+            stageText.Value = "Stage " + id;
+        if (titleText != null)
+            titleText.Value = stage.StageName ?? string.Empty;
+        var rawImage = button.Find("Image")?.GetComponent<RawImage>();
+        if (rawImage != null)
+        {
+            if (stageText != null)
+                stageText.Value = id;
+            rawImage.Texture = sprite;
+            // A stage without a picture shows the row's plain frame instead of a stretched blank.
+            rawImage.Enabled = sprite != null;
+        }
+
+        var record = game != null && i < game.levelSaveDataList.Count ? game.levelSaveDataList[i] : null;
+        Color color;
+        switch (record?.status)
+        {
+            case (int)StageStatus.Open:
+                SetShown(button, "open_icon", true);
+                color = _openColor;
+                break;
+            case (int)StageStatus.Clear:
+                SetShown(button, "clear", true);
+                color = _clearColor;
+                break;
+            default:
+                if (record != null)
+                    record.status = (int)StageStatus.Lock;
+                SetShown(button, "lock", true);
+                color = _closeColor;
+                break;
+        }
+        if (stageText != null)
+            stageText.Color = color;
+        if (titleText != null)
+            titleText.Color = color;
+    }
+
+    private static void SetShown(SceneObject button, string child, bool shown) => button.Find(child)?.SetActive(shown);
+}

@@ -1,0 +1,67 @@
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.Platform;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Screens;
+
+/// <summary>The title screen: start (resumes at the furthest point reached), music, review and privacy policy.</summary>
+public sealed class TopLayer : LayerBase
+{
+    public Sprite? _bgmOn;
+    public Sprite? _bgmOff;
+
+    public bool IsBGM
+    {
+        set => MusicSwitch.Apply(SceneObject, value, _bgmOn, _bgmOff, "ON", "OFF");
+    }
+
+    public override void Create()
+    {
+        base.Create();
+        SetPointerUp("btn_start", OnPointerUpBtnStart);
+        SetPointerUp("btn_i", OnPointerBtnI);
+        SetPointerUp("btn_music", OnPointerBtnBGM);
+        SetPointerUp("btn_review", OnPointerBtnReview);
+        CheckSound();
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        GameManager.Instance?.CheckNetwork();
+    }
+
+    public void CheckSound() => IsBGM = GameManager.Instance?.IsBGM ?? true;
+
+    public void OnPointerBtnI()
+    {
+        SoundManager.Instance?.Play("btn_click");
+        NativeManager.Instance?.OpenURL(GameSettings.Of(Scene).EditorSettings.PRIVACY_POLICY);
+    }
+
+    public void OnPointerBtnBGM()
+    {
+        var game = GameManager.Instance;
+        IsBGM = !(game?.IsBGM ?? true);
+    }
+
+    public void OnPointerBtnReview()
+    {
+        SoundManager.Instance?.Play("btn_click");
+        NativeManager.Instance?.OpenURL(RemoteDataManager.Instance?.GetStatus().ShareLink);
+    }
+
+    public void OnPointerUpBtnStart()
+    {
+        var game = GameManager.Instance;
+        if (game == null || !game.LoadDone)
+            return;
+        SoundManager.Instance?.Play("btn_click");
+        game.SelectStageNumber = game.LastCompletedLevel;
+        game.CurrentSection = game.LastCompletedSection;
+        game.SelectStageName = game.LastCompletedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        StageStart.Run(this, game);
+    }
+}

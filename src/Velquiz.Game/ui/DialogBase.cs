@@ -1,0 +1,50 @@
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.UI;
+
+/// <summary>
+/// Base of every dialog and of the header. A dialog is shown by sliding it to local y 0 and hidden
+/// by sliding it to -2000; it stays active while hidden, so only start-up deactivates it.
+/// </summary>
+public abstract class DialogBase : Behaviour
+{
+    public const float ShownY = 0f;
+    public const float HiddenY = -2000f;
+
+    public virtual void Create() => Hide();
+
+    public virtual void Initialize() => SceneObject.SetActive(true);
+
+    public void Show()
+    {
+        var ui = UIManager.Instance;
+        Slide.ToY(SceneObject, ShownY, ui?.DialogDispTime ?? 0.5f);
+    }
+
+    public void Hide() => UIManager.Instance?.HideDialog(SceneObject.Name);
+
+    public void SetPointerClick(string name, Action action) =>
+        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerClick, action);
+
+    public void SetPointerUp(string name, Action action) =>
+        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerUp, action);
+
+    public void SetPointerDown(string name, Action action) =>
+        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerDown, action);
+
+    public void SetButtonOnClickEvent(string name, Action action) =>
+        ClickBinding.AddButtonClick(ClickBinding.Require(SceneObject, name), action);
+
+    public void DeletePointerClick(string name) =>
+        SceneObject.Find(name)?.GetComponent<CustomClickEvent>()?.DeleteCallback();
+
+    /// <summary>The close sequence every dialog ends with: slide out, then clear the backdrop.</summary>
+    protected void CloseWithBackdrop(float backdropSeconds)
+    {
+        var ui = UIManager.Instance;
+        if (ui == null)
+            return;
+        ui.HideDialog(SceneObject.Name);
+        ui.FadeOutOverFade(backdropSeconds);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Velquiz.Game.Core;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.UI;
+
+/// <summary>
+/// Base of every full-screen layer. A layer builds its widgets once in <see cref="Create"/> and
+/// sets itself up again in <see cref="Initialize"/> each time it becomes the current layer.
+/// </summary>
+public abstract class LayerBase : Behaviour
+{
+    /// <summary>The canvas the layer draws on; found two levels up when the layout leaves it empty.</summary>
+    public Canvas? _canvas;
+
+    public virtual void Create()
+    {
+        _canvas ??= SceneObject.Parent?.Parent?.GetComponent<Canvas>();
+    }
+
+    public virtual void Initialize()
+    {
+        SceneObject.SetActive(true);
+        UIManager.Instance?.SetHeaderItem();
+        InitializeGestures();
+    }
+
+    public virtual void PreInitialize()
+    {
+    }
+
+    /// <summary>Drops the flick callbacks of the previous layer: a layer only gets flicks it registers itself.</summary>
+    public void InitializeGestures()
+    {
+        var model = ModelManager.Instance;
+        if (model == null)
+            return;
+        model.RemoveGetstureCallback(ModelManager.FlickDirection.Right);
+        model.RemoveGetstureCallback(ModelManager.FlickDirection.Left);
+    }
+
+    public void FitImageToScreen(SceneObject rect)
+    {
+        var size = CanvasSize();
+        rect.SetSize(size.X, size.Y);
+    }
+
+    public void FitImageToScreenWidth(SceneObject rect)
+    {
+        var size = CanvasSize();
+        var old = rect.RectSize;
+        if (old.X == 0)
+            return;
+        rect.SetSize(size.X, size.X / old.X * old.Y);
+    }
+
+    public void SetPointerClick(string name, Action action)
+    {
+        var child = SceneObject.Find(name);
+        if (child == null)
+        {
+            Log.Info(string.Format("対象のUIが見つかりません.:{0}", name));
+            return;
+        }
+        ClickBinding.Register(child, CallbackType.PointerClick, action);
+    }
+
+    public void SetPointerUp(string name, Action action) =>
+        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerUp, action);
+
+    public void SetPointerDown(string name, Action action) =>
+        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerDown, action);
+
+    public void SetButtonOnClickEvent(string name, Action action) =>
+        ClickBinding.AddButtonClick(ClickBinding.Require(SceneObject, name), action);
+
+    private Vector2 CanvasSize() => _canvas != null ? _canvas.SceneObject.RectSize : Screen.Size;
+}

@@ -1,0 +1,195 @@
+using Velquiz.Game.Core;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.UI;
+
+/// <summary>
+/// Shows and hides the keyed dialogs over the current layer, owns the two darkening images behind
+/// them, moves the header bar and keeps the flick page counter.
+/// </summary>
+public sealed partial class UIManager : SceneSingleton<UIManager>
+{
+    public const float HeaderShownY = 609f;
+    public const float HeaderHiddenY = 725f;
+    public const float BackdropAlpha = 0.8f;
+
+    public SceneObject[] _dialogs = [];
+    public SceneObject? _header;
+    public SceneObject? _trapDialog;
+    public Image? _dialogFade;
+    public SceneObject? _keyReviewDialog;
+    public readonly SortedDictionary<string, DialogBase> _dialogsDictionary = new(StringComparer.Ordinal);
+    public Image? OverFade;
+    public Text? KeyText;
+    public float HeaderDispTime = 0.25f;
+    public float DialogDispTime = 0.5f;
+    public int OpenedPage;
+    public int NowPage = 1;
+    public int MaxPage = 4;
+
+    public bool IsHeader
+    {
+        set
+        {
+            if (_header != null)
+                Slide.ToY(_header, value ? HeaderShownY : HeaderHiddenY, HeaderDispTime);
+        }
+    }
+
+    public bool IsTrapDialog
+    {
+        set
+        {
+            if (_trapDialog == null)
+                return;
+            if (value)
+            {
+                if (OverFade != null)
+                {
+                    OverFade.Enabled = true;
+                    OverFade.Fade(BackdropAlpha, 0.3f);
+                }
+                _trapDialog.GetComponent<DialogBase>()?.Initialize();
+                Slide.ToY(_trapDialog, DialogBase.ShownY, DialogDispTime);
+            }
+            else
+            {
+                Slide.ToY(_trapDialog, DialogBase.HiddenY, DialogDispTime);
+            }
+        }
+    }
+
+    public Action CallbackBtnBack
+    {
+        set
+        {
+            var header = _header?.GetComponent<Header>();
+            if (header != null)
+                header.BackCallback = value;
+        }
+    }
+
+    public void Initialize()
+    {
+        IsHeader = false;
+        foreach (var obj in _dialogs)
+        {
+            var dialog = ScreenComponents.Find<DialogBase>(obj);
+            if (dialog == null)
+            {
+                Log.Warning("UIManager: " + obj.Name + " carries no dialog");
+                continue;
+            }
+            _dialogsDictionary[obj.Name] = dialog;
+            dialog.Create();
+            obj.SetActive(false);
+        }
+        IsTrapDialog = false;
+        if (OverFade != null)
+            OverFade.Enabled = false;
+        _header?.GetComponent<Header>()?.Create();
+        _trapDialog?.GetComponent<DialogBase>()?.Create();
+    }
+
+    public void ShowDialog(string name) => Show(name, animated: true);
+
+    public void ShowNoAniDialog(string name) => Show(name, animated: false);
+
+    public void HideDialog(string name)
+    {
+        if (_dialogsDictionary.TryGetValue(name, out var dialog))
+        {
+            Slide.ToY(dialog.SceneObject, DialogBase.HiddenY, DialogDispTime);
+            Scene.Services.Trace.Write(TraceKinds.Dialog, "hide " + name);
+        }
+        if (_dialogFade != null)
+        {
+            var fade = _dialogFade;
+            Scene.Tweens.Sequence()
+                .Append(fade.Fade(0f, 0.5f))
+                .AppendCallback(() => fade.SceneObject.SetActive(false));
+        }
+    }
+
+    public DialogBase? GetDialog(string dialogname) =>
+        _dialogsDictionary.TryGetValue(dialogname, out var dialog) ? dialog : null;
+
+    /// <summary>The header refresh every layer asks for on entry; the header has nothing to refresh.</summary>
+    public void SetHeaderItem()
+    {
+        _ = _header?.GetComponent<Header>();
+    }
+
+    /// <summary>Paging over the dialog categories has no visible effect; only the page counter moves.</summary>
+    public void FlickDialog(DialogType type, ModelManager.FlickDirection direction, int num)
+    {
+        _ = type;
+        _ = direction;
+        _ = num;
+    }
+
+    /// <summary>Moves the page counter one page back (right flick) or forward (left flick), within 1..MaxPage.</summary>
+    public void FlickPage(DialogType type, ModelManager.FlickDirection direction)
+    {
+        if (direction == ModelManager.FlickDirection.Right)
+        {
+            if (NowPage == 1)
+                return;
+            FlickDialog(type, direction, NowPage - 1);
+            NowPage--;
+        }
+        else
+        {
+            if (NowPage == MaxPage)
+                return;
+            FlickDialog(type, direction, NowPage + 1);
+            NowPage++;
+        }
+    }
+
+    /// <summary>The backdrop half of a dialog's close: fade <see cref="OverFade"/> out, then disable it.</summary>
+    public void FadeOutOverFade(float seconds)
+    {
+        if (OverFade == null)
+            return;
+        var fade = OverFade;
+        Scene.Tweens.Sequence()
+            .Append(fade.Fade(0f, seconds))
+            .AppendCallback(() => fade.Enabled = false);
+    }
+
+    private void Show(string name, bool animated)
+    {
+        if (!_dialogsDictionary.TryGetValue(name, out var dialog))
+        {
+            Log.Error("UIManager: no dialog named " + name);
+            return;
+        }
+        if (OverFade != null)
+            OverFade.Enabled = true;
+        if (_dialogFade != null)
+        {
+            _dialogFade.Enabled = true;
+            _dialogFade.SceneObject.SetActive(true);
+            _dialogFade.Alpha = 0f;
+        }
+        if (OverFade != null)
+            OverFade.Fade(animated ? BackdropAlpha : 0f, animated ? 0.3f : 0.01f);
+        dialog.Initialize();
+        dialog.Show();
+        Scene.Services.Trace.Write(TraceKinds.Dialog, "show " + name);
+        if (_dialogFade != null)
+        {
+            if (animated)
+            {
+                Scene.Tweens.Sequence()
+                    .Append(_dialogFade.Fade(0f, 0f))
+                    .Append(_dialogFade.Fade(BackdropAlpha, 0.5f));
+            }
+            else
+            {
+                _dialogFade.Fade(0f, 0.01f);
+            }
+        }
+    }
+}

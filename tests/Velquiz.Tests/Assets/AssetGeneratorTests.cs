@@ -1,0 +1,80 @@
+using System.Buffers.Binary;
+using Velquiz.Assets;
+using Velquiz.Assets.Scenes;
+
+namespace Velquiz.Tests.Assets;
+
+public sealed class AssetGeneratorTests
+{
+    /// <summary>Regenerating a few outputs that need no font gives the committed bytes: the generator is
+    /// deterministic and what is committed is what it makes.</summary>
+    [Fact]
+    public void RegeneratingGivesTheCommittedBytes()
+    {
+        var set = new AssetSet();
+        using (var art = Art.WithoutFont())
+        {
+            StagePictures.One(art, Case05.Spec, set);
+        }
+        set.Add("assets/Resources/sound/btn_click.wav", Wav.Encode(Sounds.Render("btn_click")));
+        set.Add("assets/Resources/sound/bgk_music.wav", Wav.Encode(Sounds.Render("bgk_music")));
+        set.Add("assets/server/content.json", Velquiz.Assets.Content.Document());
+
+        foreach (var (path, bytes) in set.Files)
+        {
+            var committed = File.ReadAllBytes(Path.Combine(RepoFiles.Root, path));
+            Assert.True(committed.AsSpan().SequenceEqual(bytes), $"{path} differs from the committed file; regenerate the assets");
+        }
+    }
+
+    [Fact]
+    public void TextNeedsTheFontAndSaysWhichPackageHasIt()
+    {
+        var e = Assert.Throws<FontMissingException>(() => Art.Load("/nonexistent/font.ttf"));
+        Assert.Contains("fonts-ipafont-gothic", e.Message, StringComparison.Ordinal);
+
+        using var art = Art.WithoutFont();
+        var set = new AssetSet();
+        Assert.Throws<FontMissingException>(() => StagePictures.One(art, Case06.Spec, set));
+    }
+
+    [Theory]
+    [InlineData("btn_click", 0.02, 2)]
+    [InlineData("play_tap", 0.02, 2)]
+    [InlineData("stage_clear", 0.3, 3)]
+    [InlineData("stage_failure", 0.3, 3)]
+    [InlineData("scene_switch", 0.1, 2)]
+    [InlineData("cancel", 0.05, 2)]
+    [InlineData("bgk_music", 30, 60)]
+    public void SoundsAreMonoSixteenBitPcmOfSensibleLength(string name, double minSeconds, double maxSeconds)
+    {
+        var wav = File.ReadAllBytes(Path.Combine(RepoFiles.Resources, "sound", name + ".wav"));
+        var s = wav.AsSpan();
+
+        Assert.True(s[..4].SequenceEqual("RIFF"u8) && s[8..12].SequenceEqual("WAVE"u8), $"{name}: not a RIFF/WAVE file");
+        Assert.Equal((1, 1, 16), (BinaryPrimitives.ReadInt16LittleEndian(s[20..]), BinaryPrimitives.ReadInt16LittleEndian(s[22..]),
+            BinaryPrimitives.ReadInt16LittleEndian(s[34..])));
+        var rate = BinaryPrimitives.ReadInt32LittleEndian(s[24..]);
+        var samples = BinaryPrimitives.ReadInt32LittleEndian(s[40..]) / 2;
+        var seconds = samples / (double)rate;
+        Assert.InRange(seconds, minSeconds, maxSeconds);
+        Assert.Equal(44 + samples * 2, wav.Length);
+    }
+
+    /// <summary>The music loops: the jump from its last sample back to its first is no larger than the
+    /// steps inside the clip, so there is no click at the seam.</summary>
+    [Fact]
+    public void MusicLoopHasNoSeam()
+    {
+        var wav = File.ReadAllBytes(Path.Combine(RepoFiles.Resources, "sound", "bgk_music.wav"));
+        int At(int i) => BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + i * 2));
+        var n = (wav.Length - 44) / 2;
+        var largestStep = 0;
+        for (var i = 1; i < n; i++)
+        {
+            largestStep = Math.Max(largestStep, Math.Abs(At(i) - At(i - 1)));
+        }
+
+        Assert.InRange(Math.Abs(At(0) - At(n - 1)), 0, largestStep);
+    }
+}
