@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velquiz.Game.Play;
 
 namespace Velquiz.Tests.Play;
 
