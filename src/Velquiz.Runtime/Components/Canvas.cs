@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Velquiz.Runtime;
 
-/// <summary>How a canvas is composed onto the screen.</summary>
-public enum CanvasRenderMode
-{
-    ScreenSpaceOverlay,
-    ScreenSpaceCamera,
-}
-
 /// <summary>
 /// Marks a canvas: the scene root has one (750x1334, origin at the screen centre). It converts
 /// screen pixels (origin bottom-left) into local points of any object.

@@ -4,15 +4,17 @@ namespace Velquiz.Runtime;
 
 /// <summary>
 /// Runs a scene without a window: a fixed frame clock stepped as fast as the caller wants,
-/// injected pointer input in screen pixels, real files, real HTTP and silent audio. While HTTP
-/// requests are in flight each step waits up to one frame of real time for them, so network time
-/// passes at about the speed of the game clock and bounded waits still end.
+/// injected pointer input in screen pixels, real files, real HTTP and silent audio. While an HTTP
+/// request is young (see <see cref="HeadlessHostOptions.NetworkPacingSeconds"/>) each step waits
+/// up to one frame of real time for it, so network time passes at about the speed of the game
+/// clock; hung requests stop pacing the frames, so timeouts and bounded waits end quickly.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataDirectory;
     private readonly HttpClientService? _http;
     private readonly bool _rethrow;
+    private readonly double _pacingSeconds;
     private int _errorsSeen;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
@@ -20,6 +22,7 @@ public sealed class HeadlessHost : IDisposable
         options ??= new HeadlessHostOptions();
         FrameSeconds = options.FrameSeconds > 0f ? options.FrameSeconds : 1f / 60f;
         _rethrow = options.RethrowErrors;
+        _pacingSeconds = options.NetworkPacingSeconds;
         var clock = new FrameClock();
         Services = new SceneServices(clock);
         if (options.RecordTrace)
@@ -40,7 +43,7 @@ public sealed class HeadlessHost : IDisposable
         Services.Random = new SeededRandom(options.Seed);
         if (options.Online)
         {
-            _http = new HttpClientService(options.HttpTimeoutSeconds);
+            _http = new HttpClientService(options.HttpTimeoutSeconds) { Clock = clock };
             Services.Http = _http;
         }
         Scene = new Scene(Services);
@@ -68,7 +71,13 @@ public sealed class HeadlessHost : IDisposable
     {
         Scene.Current = Scene;
         if (Services.Http.PendingCount > 0)
-            Services.Http.WaitForAny(TimeSpan.FromSeconds(FrameSeconds));
+        {
+            var frame = TimeSpan.FromSeconds(FrameSeconds);
+            if (Services.Http is HttpClientService paced)
+                paced.WaitForRecent(frame, _pacingSeconds);
+            else
+                Services.Http.WaitForAny(frame);
+        }
         Scene.RunFrame(FrameSeconds);
         if (_rethrow && Scene.Errors.Count > _errorsSeen)
         {

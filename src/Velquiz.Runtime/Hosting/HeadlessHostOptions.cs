@@ -21,9 +21,16 @@ public sealed class HeadlessHostOptions
     /// <summary>Use real HTTP (loopback or network); false makes every request fail as offline.</summary>
     public bool Online { get; set; } = true;
 
+    /// <summary>
+    /// For this many seconds after a request starts, each frame waits up to a frame of real time
+    /// for it, so loopback and network answers arrive at a believable game time. A request that
+    /// hangs longer stops holding frames back, so the game's own timeouts come quickly.
+    /// </summary>
+    public float NetworkPacingSeconds { get; set; } = 5f;
+
     /// <summary>Keep every trace line in <see cref="HeadlessHost.TraceLines"/> (turn off for endless runs).</summary>
     public bool RecordTrace { get; set; } = true;
 
-    /// <summary>Default HTTP timeout in seconds.</summary>
-    public float HttpTimeoutSeconds { get; set; } = 30f;
+    /// <summary>Default HTTP timeout in seconds; longer than the game's own 60 s request timeout so that one decides.</summary>
+    public float HttpTimeoutSeconds { get; set; } = 120f;
 }

@@ -17,6 +17,13 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>True from <see cref="Destroy"/> until the end of the frame removes it (or its object is pending).</summary>
+    public bool IsDestroyPending => _destroyPending || (_object != null && _object.IsDestroyPending);
+
+    private bool _destroyPending;
+
+    internal void MarkDestroyPending() => _destroyPending = true;
+
     /// <summary>Frame number during which the component was attached (0 before the first frame).</summary>
     internal long CreatedFrame { get; private set; }
 
@@ -147,6 +154,7 @@ public abstract class Component
         copy._object = null;
         copy._live = false;
         copy.IsDestroyed = false;
+        copy._destroyPending = false;
         copy.ResetForClone();
         copy._object = newOwner;
         copy.CreatedFrame = newOwner.Scene.FrameCount;

@@ -100,7 +100,8 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b == null || !b.IsActiveAndEnabled || b.CreatedFrame >= FrameCount || b.IsDestroyed)
+            // A behaviour on its way out (a second one-instance manager, say) never starts or updates.
+            if (b == null || !b.IsActiveAndEnabled || b.CreatedFrame >= FrameCount || b.IsDestroyed || b.IsDestroyPending)
                 continue;
             try
             {
@@ -224,18 +225,21 @@ public sealed class Scene
         Routines.DropOwner(c);
     }
 
+    internal bool HasPendingObjectDestroys => _destroyObjects.Count > 0;
+
     internal void ScheduleDestroy(SceneObject obj)
     {
-        if (obj.IsDestroyed || obj.IsDestroyPending)
+        if (obj.IsDestroyed || obj.DestroyRequested)
             return;
-        obj.IsDestroyPending = true;
+        obj.DestroyRequested = true;
         _destroyObjects.Add(obj);
     }
 
     internal void ScheduleDestroy(Component c)
     {
-        if (c.IsDestroyed || _destroyComponents.Contains(c))
+        if (c.IsDestroyed || c.IsDestroyPending)
             return;
+        c.MarkDestroyPending();
         _destroyComponents.Add(c);
     }
 

@@ -45,7 +45,7 @@ public sealed partial class SceneObject
         for (var i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.IsDestroyed || c is Canvas)
+            if (c.IsDestroyed)
                 continue;
             var cc = c.CloneShallow(copy);
             copy._components.Add(cc);

@@ -49,8 +49,23 @@ public sealed partial class SceneObject
     /// <summary>True once the object has been destroyed at the end of a frame.</summary>
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>True from the call to <see cref="Destroy"/> until the end of the frame removes it.</summary>
-    public bool IsDestroyPending { get; internal set; }
+    /// <summary>True from a call to <see cref="Destroy"/> on this object or an ancestor until the end of the frame removes it.</summary>
+    public bool IsDestroyPending
+    {
+        get
+        {
+            if (!Scene.HasPendingObjectDestroys)
+                return false;
+            for (var o = this; o != null; o = o.Parent)
+            {
+                if (o.DestroyRequested)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    internal bool DestroyRequested { get; set; }
 
     public bool ActiveSelf => _activeSelf;
 

@@ -10,13 +10,18 @@ public sealed class HttpClientService : IHttp, IDisposable
     private readonly List<Pending> _pending = [];
     private readonly float _defaultTimeoutSeconds;
 
-    public HttpClientService(float defaultTimeoutSeconds = 30f)
+    /// <param name="defaultTimeoutSeconds">Transport timeout; long by default, since the game's own
+    /// request queue gives up after 60 s of real time and must be the one to decide.</param>
+    public HttpClientService(float defaultTimeoutSeconds = 120f)
     {
         _defaultTimeoutSeconds = defaultTimeoutSeconds;
         _client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     public int PendingCount => _pending.Count;
+
+    /// <summary>The clock whose real time stamps each request's start (for <see cref="WaitForRecent"/>).</summary>
+    public IClock? Clock { get; set; }
 
     public IHttpRequest Get(string url, float timeoutSeconds = 0f)
     {
@@ -27,7 +32,7 @@ public sealed class HttpClientService : IHttp, IDisposable
             task = Task.FromResult(new Outcome(0, null, "Malformed URL: " + url));
         else
             task = FetchAsync(uri, TimeSpan.FromSeconds(seconds));
-        _pending.Add(new Pending(request, task));
+        _pending.Add(new Pending(request, task, Clock?.RealTime ?? 0.0));
         return request;
     }
 
@@ -77,9 +82,35 @@ public sealed class HttpClientService : IHttp, IDisposable
         return Task.WaitAny(tasks, timeout) >= 0;
     }
 
+    /// <summary>
+    /// Like <see cref="WaitForAny"/>, but only for requests started less than
+    /// <paramref name="maxAgeSeconds"/> of <see cref="Clock"/> real time ago: a request that hangs
+    /// longer no longer holds the frames back.
+    /// </summary>
+    public bool WaitForRecent(TimeSpan timeout, double maxAgeSeconds)
+    {
+        var now = Clock?.RealTime ?? 0.0;
+        var count = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (now - _pending[i].StartedAt < maxAgeSeconds)
+                count++;
+        }
+        if (count == 0)
+            return false;
+        var tasks = new Task[count];
+        var n = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (now - _pending[i].StartedAt < maxAgeSeconds)
+                tasks[n++] = _pending[i].Task;
+        }
+        return Task.WaitAny(tasks, timeout) >= 0;
+    }
+
     public void Dispose() => _client.Dispose();
 
-    private readonly record struct Pending(HttpRequest Request, Task<Outcome> Task);
+    private readonly record struct Pending(HttpRequest Request, Task<Outcome> Task, double StartedAt);
 
     private readonly record struct Outcome(int Status, byte[]? Body, string? Error);
 }

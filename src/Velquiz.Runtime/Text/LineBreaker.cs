@@ -85,7 +85,7 @@ public static class LineBreaker
         var b = limit;
         while (b - lineStart > 1 && (IsNoStart(text[b]) || IsNoEnd(text[b - 1]) || char.IsLowSurrogate(text[b])))
             b--;
-        if (b - lineStart <= 1 && (IsNoStart(text[b]) || IsNoEnd(text[b - 1])))
+        if (b - lineStart <= 1 && (IsNoStart(text[b]) || IsNoEnd(text[b - 1]) || char.IsLowSurrogate(text[b])))
             b = limit;
         if (IsWordChar(text[b]) && IsWordChar(text[b - 1]))
         {

@@ -72,7 +72,8 @@ public class FrameLoopTests
         host.Step();
         Assert.True(child.IsDestroyed);
         Assert.Null(host.Scene.Root.Find("parent"));
-        Assert.Equal(["p.pause", "p.resume", "p.update", "p.disabled", "p.destroyed"], log);
+        // On its way out it gets no more updates.
+        Assert.Equal(["p.pause", "p.resume", "p.disabled", "p.destroyed"], log);
     }
 
     [Fact]

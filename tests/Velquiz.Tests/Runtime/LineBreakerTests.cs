@@ -23,6 +23,8 @@ public class LineBreakerTests
     [InlineData("あいう hello", 50f, "あいう |hello")]
     [InlineData("あいうえおかき", 0f, "あいうえおかき")]
     [InlineData("", 50f, "")]
+    [InlineData("𠮷𠮷𠮷𠮷𠮷𠮷", 25f, "𠮷|𠮷|𠮷|𠮷|𠮷|𠮷")]
+    [InlineData("𠮷。あ", 25f, "𠮷|。あ")]
     public void Lines_break_by_character_without_forbidden_starts_or_ends(string text, float width, string expected)
     {
         var lines = LineBreaker.BreakToStrings(text, width, 10f, Measurer);

@@ -7,6 +7,9 @@ public class SceneSingletonTests
 {
     private sealed class DemoManager : SceneSingleton<DemoManager>
     {
+        public int Starts;
+
+        protected override void Start() => Starts++;
     }
 
     [Fact]
@@ -19,6 +22,7 @@ public class SceneSingletonTests
         Assert.Same(a, DemoManager.Instance);
         first.Step();
         Assert.True(duplicate.IsDestroyed);
+        Assert.Equal((1, 0), (a.Starts, duplicate.Starts)); // the newcomer never starts
         Assert.False(extra.IsDestroyed); // only the component goes
         Assert.Same(a, DemoManager.Instance);
 

@@ -57,6 +57,19 @@ public class TimerAndRoutineTests
     }
 
     [Fact]
+    public void A_message_by_name_reaches_the_objects_behaviours_and_a_missing_receiver_is_an_error()
+    {
+        using var host = TestHost.Create();
+        var target = new SceneObject("NaloADCodeManager");
+        var probe = target.AddComponent<Probe>();
+        target.SetActive(false);
+        Assert.Equal(1, target.SendMessage("Ring"));
+        Assert.Equal(1, probe.Fired);
+        Assert.Equal(0, target.SendMessage("ShowNaloAD"));
+        Assert.Contains(host.TraceLines, l => l.EndsWith("error SendMessage ShowNaloAD has no receiver on NaloADCodeManager", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_timer_on_an_inactive_object_still_fires()
     {
         using var host = TestHost.Create();
