@@ -8,7 +8,8 @@ public sealed class Options
     public const string Usage =
         "usage: velquiz [--headless] [--script FILE|-] [--trace] [--data-dir DIR] [--content-url URL]\n" +
         "               [--house-ad-url URL|none] [--offline] [--seed N] [--debug] [--font PATH] [--window WxH]\n" +
-        "       velquiz serve [--root DIR] [--port N]";
+        "       velquiz serve [--root DIR] [--port N]\n" +
+        "       velquiz validate [FILE]";
 
     public bool Headless { get; private set; }
     /// <summary>Script file, "-" for standard input, or null to play without a script.</summary>

@@ -124,7 +124,14 @@ public sealed class SceneRenderer
 
     private void DrawImage(SceneObject node, Image image, float alpha, RtRect clip)
     {
-        var colour = Premultiply(image.Color, alpha);
+        var tint = image.Color;
+        // A material colour tints on top of the image's own, as a shader's colour parameter does.
+        if (image.HasMaterial && image.Material.HasColor("_Color"))
+        {
+            var m = image.Material.GetColor("_Color");
+            tint = new RtColor(tint.R * m.R, tint.G * m.G, tint.B * m.B, tint.A * m.A);
+        }
+        var colour = Premultiply(tint, alpha);
         if (colour.A == 0)
             return;
         var rect = node.WorldRect;

@@ -8,5 +8,10 @@ namespace Velquiz.Game.Ads;
 /// </summary>
 public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>
 {
-    public void SetupADG() => Log.Info("ADG Setup ADG Rectangle");
+    /// <summary>Configures the second network's slot; the view itself is made by the first show.</summary>
+    public void SetupADG()
+    {
+        Log.Info("ADG Setup ADG Rectangle");
+        Log.Info("ADG Init ADG Rectangle Ready ###");
+    }
 }

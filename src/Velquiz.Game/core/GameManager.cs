@@ -67,10 +67,11 @@ public partial class GameManager : SceneSingleton<GameManager>
         // 7. Content wait; returns at once while the content is missing.
         CheckSaveData();
 
-        // 8.-12. House ad, mediation debugger, frame rate (the host's fixed 60), analytics events.
+        // 8.-12. House ad, mediation debugger, frame rate, analytics dependencies and events.
         RequestHouseAd();
         if (OnMaxDebugMode)
             OpenMediationDebugger();
+        Scene.TargetFrameRate = 60;
         CheckAnalyticsDependencies();
         SendStartEvents();
     }
@@ -201,17 +202,22 @@ public partial class GameManager : SceneSingleton<GameManager>
             AdgRectangleManager.Instance?.SetupADG();
     }
 
-    // ---- Hooks into the managers of other areas. Each is an empty step until its manager exists. ----
+    // ---- Steps that belong to the managers of other areas. ----
 
-    /// <summary>Hook: UIManager.Initialize, then LayerManager.Initialize (which shows "TopLayer").</summary>
-    private void InitializeScreenManagers()
+    /// <summary>The dialog manager first: the layer manager's top screen may already show dialogs.</summary>
+    private static void InitializeScreenManagers()
     {
+        UIManager.Instance?.Initialize();
+        LayerManager.Instance?.Initialize();
     }
 
-    /// <summary>Hook: sets UIManager.DialogDispTime and shows the dialog with UIManager.ShowNoAniDialog.</summary>
-    private void ShowDialogWithoutAnimation(string dialog, float dispTime)
+    private static void ShowDialogWithoutAnimation(string dialog, float dispTime)
     {
-        Log.Info("ShowNoAniDialog " + dialog);
+        var ui = UIManager.Instance;
+        if (ui == null)
+            return;
+        ui.DialogDispTime = dispTime;
+        ui.ShowNoAniDialog(dialog);
     }
 
     /// <summary>Hook: NaloADCodeManager.LoadNaloAD, the house-ad request.</summary>

@@ -91,6 +91,7 @@ public sealed partial class PlayLayer : LayerBase
         SetPointerClick("btn_hint", OnPointerClickHint);
         SetPointerClick("btn_question", OnPointerClickQuestion);
         SetPointerClick("btn_setting", OnPointerBtnConfig);
+        BindPicture();
 
         if (_isMojiire)
         {
@@ -247,6 +248,18 @@ public sealed partial class PlayLayer : LayerBase
 
     private static EtokiSection CurrentSection() =>
         CurrentStage().Section![Game.CurrentSection];
+
+    // The picture takes the answer tap. It gets no press feedback: the feedback restores the scale
+    // remembered when it was bound, which would undo the title's zoom.
+    private void BindPicture()
+    {
+        if (_stageImageObj == null)
+            return;
+        var click = _stageImageObj.GetComponent<CustomClickEvent>() ?? _stageImageObj.AddComponent<CustomClickEvent>();
+        click.RegisterCallback(CallbackType.PointerClick, OnClickStageImage, Animation.None);
+        click.RegisterCallback(CallbackType.PointerDown, static () => { }, Animation.None);
+        click.RegisterCallback(CallbackType.PointerUp, static () => { }, Animation.None);
+    }
 
     private void BindWordSlots(List<SceneObject> slots, string pathPrefix, Func<WordController, Action> handler)
     {

@@ -26,8 +26,9 @@ public static class PlayLayerBuilder
         var answer = ui.Image("AnswerLayer", stageImage.SceneObject, 0, 0, 100, 100, new Color(1f, 0.2f, 0.2f, 0.35f));
         answer.RaycastTarget = false;
         var answerObj = answer.SceneObject;
-        answerObj.AnchorMin = new System.Numerics.Vector2(0f, 1f);
-        answerObj.AnchorMax = new System.Numerics.Vector2(0f, 1f);
+        // Placed from the picture's bottom-left corner: the play screen flips the answer's y itself.
+        answerObj.AnchorMin = new System.Numerics.Vector2(0f, 0f);
+        answerObj.AnchorMax = new System.Numerics.Vector2(0f, 0f);
         answerObj.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
         answerObj.AddComponent<BoxCollider>();
 
@@ -88,7 +89,7 @@ public static class PlayLayerBuilder
         LayoutFields.Apply(screen,
             ("_isEffect", true),
             ("_isTitle", false),
-            ("_isMojiire", false),
+            ("_isMojiire", key == "PlayLayer"),
             ("_isShake", true),
             ("_progresOffColor", Palette.Light),
             ("_progresOnColor", Palette.Ink),

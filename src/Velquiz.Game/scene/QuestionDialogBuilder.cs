@@ -14,7 +14,7 @@ public static class QuestionDialogBuilder
         Ui.Label("Title", dialog, 0, 330, 560, 70, "問題", 44, Palette.Ink);
         ResultFrame.Explanation(ui, dialog, 20, 560, 520);
         ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
-        ScreenTypes.AttachDialog(dialog);
+        LayoutFields.Apply(ScreenTypes.AttachDialog(dialog), ("_isQuestionImage", true));
         return dialog;
     }
 }

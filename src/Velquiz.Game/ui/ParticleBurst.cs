@@ -19,10 +19,12 @@ public sealed class ParticleBurst : Behaviour
     public void Build(ParticleTemplate template, Color? tint)
     {
         Template = template;
+        var random = Scene.Services.Random;
         for (var i = 0; i < template.Pieces; i++)
         {
             var piece = new SceneObject("piece_" + i, SceneObject);
-            piece.SetSize(template.PieceSize, template.PieceSize);
+            var size = template.PieceSize * random.Range(0.5f, 1.2f);
+            piece.SetSize(size, size);
             var image = piece.AddComponent<Image>();
             image.Sprite = template.Sprite;
             image.RaycastTarget = false;

@@ -1,4 +1,5 @@
 using System.Text;
+using Velquiz.Game;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Runtime;
@@ -93,16 +94,18 @@ public class RemoteDataManagerTests
     public void A_server_that_never_answers_ends_in_the_offline_dialog_while_the_game_runs()
     {
         using var server = new LoopbackServer(_ => null);
-        using var game = Game(server, timeout: 2f);
-        game.AddBaseManagers();
-        var manager = game.Add<GameManager>();
+        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, HttpTimeoutSeconds = 3f, RethrowErrors = false });
+        Scene.Current = host.Scene;
+        GameSettings.Of(host.Scene).Secrets = new OperatorSettings(_ => null);
+        var game = new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = server.Url("/content.json") });
 
-        game.StepSeconds(10.5f);
+        host.StepSeconds(10.5f);
 
-        Assert.False(manager.LoadDone);
+        Assert.Equal(1, server.RequestCount);
+        Assert.False(game.Game.LoadDone);
         Assert.False(RemoteDataManager.Instance!.done);
-        Assert.Contains(game.TraceLines, l => l.EndsWith("OffLineDialog", StringComparison.Ordinal));
-        Assert.Empty(game.Scene.Errors);
+        Assert.True(game.IsDialogShown("OffLineDialog"));
+        Assert.Empty(host.Scene.Errors);
     }
 
     [Fact]

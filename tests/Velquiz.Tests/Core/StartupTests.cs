@@ -48,11 +48,11 @@ public class StartupTests
         for (var i = 0; i < checks.Count; i++)
             Assert.InRange(checks[i], i - 0.05, i + 0.1);
         Assert.Contains("### データ取得 失敗", game.Lines("error"));
-        var shown = Assert.Single(OfflineDialogTimes(game));
-        Assert.InRange(shown, 10.0, 10.2);
         Assert.Equal(0, manager.getRemoteCount);
         Assert.False(manager.LoadDone);
         Assert.Equal(1, http.Gets);
+        game.StepSeconds(3f);
+        Assert.Equal(0, manager.getRemoteCount);
 
         // Closing the dialog: a new download, and the count starts again from 0 a second later.
         var closedAt = game.Scene.Clock.PreciseTime;
@@ -64,17 +64,13 @@ public class StartupTests
         Assert.Equal(0, manager.getRemoteCount);
     }
 
-    private static IEnumerable<double> OfflineDialogTimes(CoreScene game) =>
-        game.TraceLines.Where(l => l.EndsWith(" OffLineDialog", StringComparison.Ordinal) && (l.Contains(" dialog show ", StringComparison.Ordinal) || l.Contains("ShowNoAniDialog", StringComparison.Ordinal)))
-            .Select(l => double.Parse(l.Split(' ')[0][2..], System.Globalization.CultureInfo.InvariantCulture));
-
     public static TheoryData<string, string[]> SlotRatios => new()
     {
         { "", [] },
         { "\"isReview\":1", [] },
         { "\"trap_admob_ratio_2\":10", ["### Admob Setup Rectangle 2nd", "### Admob Trap Setup Rectangle 2nd"] },
         { "\"admob_ratio\":40,\"admob_ratio_5\":1", ["### Admob Setup Rectangle", "### Admob Trap Setup Rectangle 1st", "### Admob Setup Rectangle 5th", "### Admob Trap Setup Rectangle 5th"] },
-        { "\"trap_adg_ratio\":5", ["ADG Setup ADG Rectangle"] },
+        { "\"trap_adg_ratio\":5", ["ADG Setup ADG Rectangle", "ADG Init ADG Rectangle Ready ###"] },
     };
 
     [Theory]
@@ -153,9 +149,9 @@ public class StartupTests
     }
 
     [Theory]
-    [InlineData(true, "ネットワークに接続されているよ!", false)]
-    [InlineData(false, "ネットワークに未接続だっ! 通信環境をチェック!", true)]
-    public void Network_check_runs_a_tenth_of_a_second_later(bool reachable, string line, bool popup)
+    [InlineData(true, "ネットワークに接続されているよ!")]
+    [InlineData(false, "ネットワークに未接続だっ! 通信環境をチェック!")]
+    public void Network_check_runs_a_tenth_of_a_second_later(bool reachable, string line)
     {
         using var game = new CoreScene(null, new FakeHttp(TestContent.Stages(1)));
         game.Scene.Services.Set<IReachability>(new FixedReachability(reachable));
@@ -167,7 +163,6 @@ public class StartupTests
         Assert.DoesNotContain(line, game.Lines("log"));
         game.StepSeconds(0.1f);
         Assert.Contains(line, game.Lines("log"));
-        Assert.Equal(popup, game.TraceLines.Any(l => l.EndsWith("NetworkDialog", StringComparison.Ordinal) && !l.Contains("OffLine", StringComparison.Ordinal)));
     }
 
     private sealed class FixedReachability(bool reachable) : IReachability

@@ -122,14 +122,15 @@ public class EntryAndTitleTests
     {
         using var g = new PlayGame();
         g.StartFromTop();
+        var before = g.Host.Time;
         g.Tap("QuestionDialog/btn_close");
-        var closed = g.TimeOf("dialog", "hide QuestionDialog");
-        g.WaitForDialog("QuestionImageDialog");
-        Assert.InRange(g.TimeOf("dialog", "show QuestionImageDialog") - closed, 0.28f, 0.35f);
+        var closed = g.TimeOf("dialog", "hide QuestionDialog", before);
+        g.WaitFor(() => g.Trace("dialog").Contains("show QuestionImageDialog"), "the picture dialog");
+        Assert.InRange(g.Host.Time - closed, 0.28f, 0.35f);
         Assert.False(g.Gm.isPlaying);
         g.WaitFor(() => g.Gm.isPlaying, "the gate");
         Assert.InRange(g.Host.Time - closed, 0.48f, 0.55f);
-        Assert.True(g.Dialog("QuestionImageDialog"), "the picture is still up when the gate opens");
+        Assert.Equal("show QuestionImageDialog", g.Trace("dialog").Last());
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public sealed class PlayGame : IDisposable
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Online = false });
         Host.Services.Http = new FakeHttp(content ?? PlayContent.Json());
+        GameSettings.Of(Host.Scene).Secrets = new OperatorSettings(_ => null);
         Host.Services.Resources = new TestPictures(Host.Services.Resources, pictures);
         Game = new VelquizGame(Host.Scene, new VelquizGameOptions
         {
@@ -26,6 +27,13 @@ public sealed class PlayGame : IDisposable
             Reachability = new FixedReachability(true),
             Seed = 1,
         });
+        Host.Step();
+        // Until the game manager's start-up initialises the screen managers, start them here.
+        if (Layers.LayerNanme.Length == 0)
+        {
+            Ui.Initialize();
+            Layers.Initialize();
+        }
         Assert.True(Host.RunUntil(() => Gm.LoadDone && Game.CurrentLayer == "TopLayer", 15), "the game never got ready: " + Game.CurrentLayer);
     }
 
@@ -62,6 +70,13 @@ public sealed class PlayGame : IDisposable
 
     public void WaitFor(Func<bool> condition, string what, float seconds = 15)
     {
+        Host.Step();
+        // Until the game manager's start-up initialises the screen managers, start them here.
+        if (Layers.LayerNanme.Length == 0)
+        {
+            Ui.Initialize();
+            Layers.Initialize();
+        }
         Assert.True(Host.RunUntil(condition, seconds), "timed out waiting for " + what + "; layer " + Layer);
     }
 
@@ -80,8 +95,8 @@ public sealed class PlayGame : IDisposable
             .ToList();
     }
 
-    /// <summary>Game time of the first trace line equal to "kind text" after <paramref name="after"/>.</summary>
-    public float TimeOf(string kind, string text, float after = 0)
+    /// <summary>Game time of the first trace line equal to "kind text" at or after <paramref name="after"/>.</summary>
+    public float TimeOf(string kind, string text, float after = 0.001f)
     {
         foreach (var line in Host.TraceLines)
         {
@@ -107,12 +122,16 @@ public sealed class PlayGame : IDisposable
     /// <summary>Closes the question (and the picture dialog after it) and waits until taps count.</summary>
     public void CloseQuestion()
     {
+        WaitForDialog("QuestionDialog");
+        var shown = Trace("dialog").Count(d => d == "show QuestionImageDialog");
         Tap("QuestionDialog/btn_close");
-        Wait(0.4f);
-        if (Dialog("QuestionImageDialog"))
+        Wait(0.35f);
+        if (Trace("dialog").Count(d => d == "show QuestionImageDialog") > shown)
+        {
+            WaitForDialog("QuestionImageDialog");
             Tap("QuestionImageDialog/btn_close");
-        WaitFor(() => Gm.isPlaying, "the play gate");
-        Host.Step();
+        }
+        WaitFor(() => Gm.isPlaying && Ui.OverFade?.Enabled == false, "the play gate");
     }
 
     /// <summary>Taps the current section's answer centre, offset by (dx, dy) picture pixels.</summary>

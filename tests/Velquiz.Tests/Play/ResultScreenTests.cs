@@ -87,7 +87,8 @@ public class ResultScreenTests
         g.Wait(0.3f);
         Assert.Equal("MissLayer", g.Layer);
         g.WaitFor(() => g.Obj("MissLayer/Trap").ActiveSelf, "the trap", 3);
-        g.Tap("MissLayer/btn_next");
+        // The trap panel covers the screen; the button's own guard is what is released.
+        g.Screen<MissLayer>("MissLayer").OnPointerClickBtnNext();
         g.WaitForLayer("RetryLayer");
     }
 

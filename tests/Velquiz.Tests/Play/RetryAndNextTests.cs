@@ -58,7 +58,7 @@ public class RetryAndNextTests
         g.Tap("RetryLayer/btn_answer");
         Assert.Equal(4, g.Gm.RewardStatus);
         Assert.True(g.Obj("NativeDialog").ActiveSelf);
-        g.Tap("NativeDialog/btn_yes");
+        g.Tap("NativeDialog/panel/btn_yes");
         g.WaitForLayer("ClearLayer");
         Assert.Equal(0, g.Gm.RewardStatus);
         Assert.Contains("rewarded reward", g.Trace("ad"));
@@ -81,18 +81,15 @@ public class RetryAndNextTests
     public void ReplayingAnEarlierSectionLeavesTheFrontierAlone()
     {
         using var g = new PlayGame();
+        g.StartFromTop();
+        // The player had already come further: stage 0, section 2.
         g.Gm.LastCompletedSection = 2;
         g.Gm.levelSaveDatas[0].clearLevel = 2;
-        g.Layers.SetLayer("StageSelectLayer");
-        g.Gm.SelectStageNumber = 0;
-        g.Gm.SelectStageName = "0";
-        g.Gm.CurrentSection = 0;
-        g.Gm.IsRetry = true;
-        g.Layers.SetLayer("PlayLayer");
         Solve(g);
         Assert.Equal(2, g.Gm.LastCompletedSection);
         Assert.Equal(0, g.Gm.LastCompletedLevel);
         Assert.Equal(2, g.Gm.levelSaveDatas[0].clearLevel);
+        Assert.Equal(1, g.Gm.CurrentSection);
     }
 
     [Fact]
