@@ -24,6 +24,14 @@ public sealed class SoundOutput : IAudio
 
     public IAudioPlayer CreatePlayer() => new SoundPlayer(this, new SilentAudioPlayer(_clock));
 
+    internal void LoseDevice()
+    {
+        if (!HasDevice)
+            return;
+        HasDevice = false;
+        _warn?.Invoke("no sound device; sound is silent");
+    }
+
     /// <summary>The decoded sound of a clip (kept on the clip), or null when it cannot be played aloud.</summary>
     internal SoundEffect? Decode(AudioClip clip)
     {
@@ -40,8 +48,7 @@ public sealed class SoundOutput : IAudio
         }
         catch (NoAudioHardwareException)
         {
-            HasDevice = false;
-            _warn?.Invoke("no sound device; sound is silent");
+            LoseDevice();
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
         {

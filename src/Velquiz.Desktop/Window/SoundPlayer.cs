@@ -61,17 +61,28 @@ internal sealed class SoundPlayer : IAudioPlayer
             _silent.Play();
             return;
         }
-        if (!ReferenceEquals(effect, _instanceOf))
+        try
         {
-            ReleaseInstance();
-            _instance = effect.CreateInstance();
-            _instanceOf = effect;
+            if (!ReferenceEquals(effect, _instanceOf))
+            {
+                ReleaseInstance();
+                _instance = effect.CreateInstance();
+                _instanceOf = effect;
+            }
+            var instance = _instance!;
+            instance.Stop();
+            instance.IsLooped = Loop;
+            instance.Volume = _volume;
+            instance.Play();
         }
-        var instance = _instance!;
-        instance.Stop();
-        instance.IsLooped = Loop;
-        instance.Volume = _volume;
-        instance.Play();
+        catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException)
+        {
+            // Out of voices or no device after all: this play is silent but keeps its length.
+            if (e is NoAudioHardwareException)
+                _output.LoseDevice();
+            ReleaseInstance();
+            _silent.Play();
+        }
     }
 
     public void Pause()

@@ -47,8 +47,8 @@ internal sealed class DemoWindow : IDisposable
     }
 
     /// <summary>Moves the (pretend) mouse to a window point with the left button as given, for the next frame.</summary>
-    public void Mouse(int x, int y, bool pressed) =>
-        _mouse = new MouseState(x, y, 0, pressed ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+    public void Mouse(int x, int y, bool pressed, int wheel = 0) =>
+        _mouse = new MouseState(x, y, wheel, pressed ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
 
     public void Click(int x, int y)
     {

@@ -104,6 +104,32 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void TheWheelScrollsTheListUnderThePointer()
+    {
+        using var w = new DemoWindow();
+        w.Frames(1);
+        w.Click(225, 600); // the start button at the start size
+        Assert.Equal("PlayLayer", w.Game.CurrentLayer);
+        var content = w.Game.FindByKeyPath("PlayLayer/ScrollView/Viewport/Content")!;
+        var before = content.WorldRect.YMax;
+
+        // The list is 500x300 around screen point (300, 217); at 450x800 that is window point (180, 670).
+        w.Mouse(180, 670, false);
+        w.Frames(1);
+        w.Mouse(180, 670, false, wheel: -240);
+        w.Frames(2);
+        var scrolled = content.WorldRect.YMax - before;
+        Assert.True(scrolled > 10, $"two notches down moved the list by {scrolled}");
+
+        // Over the picture, away from the list, the wheel moves nothing.
+        w.Mouse(225, 200, false, wheel: -240);
+        w.Frames(1);
+        w.Mouse(225, 200, false, wheel: -480);
+        w.Frames(2);
+        Assert.Equal(before + scrolled, content.WorldRect.YMax, 0.01f);
+    }
+
+    [Fact]
     public void TheSameScriptGivesTheSameTraceHeadlessAndInTheWindow()
     {
         const string script = """
