@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Velquiz.Game.SceneLayout;
 
 namespace Velquiz.Game.Content;
 
@@ -20,7 +21,7 @@ public sealed record ContentLimits
     public int MaxSections { get; init; } = 4;
 
     /// <summary>Answer slots of the word panel.</summary>
-    public int AnswerSlots { get; init; } = 5;
+    public int AnswerSlots { get; init; } = WordPanelBuilder.AnswerSlots;
 
     /// <summary>Candidate tiles the stage play screen fills from W1…W10.</summary>
     public int WordTiles { get; init; } = 10;

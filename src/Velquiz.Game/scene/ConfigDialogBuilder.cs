@@ -12,7 +12,7 @@ public static class ConfigDialogBuilder
         string S(string file) => LayerFrame.Skin(skin.Path, file);
         var dialog = LayerFrame.Dialog(parent, "ConfigDialog");
         ui.Panel("bg", dialog, 0, 0, 640, 820, S(skin.Bg));
-        Ui.Label("Title", dialog, 0, 320, 560, 70, "設定", 44, Palette.Ink);
+        Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 560, 70, "設定", 44, Palette.Light);
         var music = ui.Button("btn_music", dialog, 0, 190, 460, 110, "", Palette.ButtonGreen, S(skin.BtnMusic_On), 34);
         if (music.GetComponent<Image>()?.Sprite == null)
             Ui.Label("Text", music, 0, 0, 440, 100, "音楽 ON", 34, Palette.Light);

@@ -6,15 +6,19 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The common body of a popup dialog: the panel, a title, a message and a close button.</summary>
 public static class DialogFrame
 {
+    /// <summary>Centre of the popup picture's title band (the top 110 of its 820 pixels).</summary>
+    public const float PopupTitleY = 345f;
+
     public static SceneObject Popup(Ui ui, SceneObject parent, string key, string title, string message, (string Path, string Bg, string BtnClose)? skin = null)
     {
         var dialog = LayerFrame.Dialog(parent, key);
         var bg = skin is { } s ? LayerFrame.Skin(s.Path, s.Bg) : "image/popup";
         var panel = ui.Panel("bg", dialog, 0, 0, 640, 820, bg);
         _ = panel;
-        Ui.Label("Title", dialog, 0, 320, 560, 70, title, 42, Palette.Ink);
-        var text = Ui.Label("Text", dialog, 0, 40, 540, 420, message, 32, Palette.Ink);
+        Ui.Label("Title", dialog, 0, PopupTitleY, 560, 70, title, 42, Palette.Light);
+        var text = Ui.Label("Text", dialog, 0, 40, 540, 420, message, 34, Palette.Ink);
         text.Wrap = true;
+        text.LineSpacing = 1.35f;
         var close = skin is { } c ? LayerFrame.Skin(c.Path, c.BtnClose) : "image/btn_close";
         ui.Button("btn_close", dialog, 0, -300, 110, 110, "×", Palette.ButtonRed, close, 44);
         return dialog;

@@ -12,7 +12,7 @@ public static class HintDialogBuilder
         string S(string file) => LayerFrame.Skin(skin.Path, file);
         var dialog = LayerFrame.Dialog(parent, "HintDialog");
         ui.Panel("bg", dialog, 0, 0, 640, 820, S(skin.Bg));
-        Ui.Label("Title", dialog, 0, 330, 560, 70, "ヒント", 44, Palette.Ink);
+        Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 560, 70, "ヒント", 44, Palette.Light);
         ResultFrame.Explanation(ui, dialog, 20, 560, 520);
         var cover = ui.Panel("cover", dialog, 0, 20, 580, 560, S(skin.BgCover));
         Ui.Label("Text", cover.SceneObject, 0, 110, 520, 200, "ヒントを見ますか?", 38, Palette.Ink);

@@ -16,7 +16,7 @@ public static class ListLayerBuilder
             ui.LabelledButton(names[i], layer, -270 + (180 * i), 390, 170, 90, captions[i], i == 0 ? Palette.Accent : Palette.Panel, 30, Palette.Ink);
         var page = ui.Panel("page", layer, 0, -60, 660, 760, "image/popup");
         page.RaycastTarget = false;
-        Ui.Label("page_text", page.SceneObject, 0, 300, 560, 60, "1 / 4", 36, Palette.Ink);
+        Ui.Label("page_text", page.SceneObject, 0, 320, 560, 60, "1 / 4", 36, Palette.Light);
         Ui.Label("page_hint", page.SceneObject, 0, 0, 560, 200, "左右にフリックして\nページをめくる", 34, Palette.InkSoft);
         ScreenTypes.AttachLayer(layer);
         return layer;

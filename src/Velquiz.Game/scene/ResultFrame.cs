@@ -34,6 +34,7 @@ public static class ResultFrame
         var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f));
         var viewport = Ui.Full("Viewport", box.SceneObject);
         var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 30, "", 30, Palette.Ink, TextAlignment.UpperLeft);
+        text.LineSpacing = 1.3f;
         var view = box.SceneObject.AddComponent<ScrollView>();
         view.Viewport = viewport;
         view.Content = text.SceneObject;

@@ -202,6 +202,9 @@ public sealed class StageSelectLayer : LayerBase
         }
         if (stageText != null)
             stageText.Color = color;
+        var numberLabel = button.Find("no_label")?.GetComponent<Text>();
+        if (numberLabel != null)
+            numberLabel.Color = color.WithAlpha(color.A * 0.7f);
         if (titleText != null)
             titleText.Color = color;
     }

@@ -1,11 +1,14 @@
 using System.Buffers.Binary;
 using System.Text.Json.Nodes;
 using Velquiz.Game.Content;
+using Velquiz.Game.SceneLayout;
 
 namespace Velquiz.Tests.Assets;
 
 public sealed class ContentValidatorTests : IDisposable
 {
+    private const int Slots = WordPanelBuilder.AnswerSlots;
+
     private readonly string _resources = Path.Combine(Path.GetTempPath(), "velquiz-validate-" + Guid.NewGuid().ToString("N"));
 
     public ContentValidatorTests()
@@ -48,7 +51,7 @@ public sealed class ContentValidatorTests : IDisposable
         { "rectangle off the right edge", d => Section(d)["answer_x"] = 720, 1, 1, "leaves the 750x800 picture" },
         { "rectangle above the top", d => Section(d)["answer_y"] = 20, 1, 1, "leaves the 750x800 picture" },
         { "rectangle of no size", d => Section(d)["answer_w"] = 0, 1, 1, "cannot be hit" },
-        { "word longer than the slots", d => MakeWord(Section(d), "ななななななな", "なななななななあいう"), 1, 1, "only 5 answer slots" },
+        { "word longer than the slots", d => MakeWord(Section(d), new string('な', Slots + 1), new string('な', Slots + 1) + "あ"), 1, 1, $"only {Slots} answer slots" },
         { "word not offered", d => MakeWord(Section(d), "ねこ", "ねいぬうさぎとりかめ"), 1, 1, "\"こ\" is not offered" },
         { "letter offered too few times", d => MakeWord(Section(d), "ささ", "さいぬうこぎとりかめ"), 1, 1, "cannot be spelled" },
         { "empty tile", d => { MakeWord(Section(d), "ねこ", "ねこぬうさぎとりかめ"); Section(d)["w3"] = ""; }, 1, 1, "w3 is empty" },

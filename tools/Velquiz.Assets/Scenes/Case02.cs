@@ -11,7 +11,7 @@ public static class Case02
         new("夜の書斎で、博士と何者かがもみ合いになった。\nもみ合いが起きた時刻を教えてくれるものはどれ？",
             "部屋には時計が二つ。動いているのはどっちかな？",
             "壁の時計はいまも動いています。床に落ちてガラスが割れた腕時計は、落ちた瞬間の時刻で止まっていました。",
-            R(255, 670, 90, 90), R(380, 80, 140, 140)),
+            R(246, 660, 108, 110), R(380, 80, 140, 140)),
         new("ドアには内側からチェーンがかかったまま。犯人はどこから逃げた？",
             "外から風が入ってきているのはどこ？",
             "窓が開いたままで、カーテンが外へあおられ、窓わくに泥の足あとが残っています。犯人は窓から逃げました。",
@@ -19,7 +19,7 @@ public static class Case02
         new("割れた腕時計が止まっている時刻は？「○○時」の○○をひらがなで答えよう。",
             "短い針と長い針がどこを指しているか、よく見てみよう。",
             "答えは「くじ」。長い針は12、短い針は9を指していて、腕時計は9時ちょうどで止まっていました。",
-            R(255, 670, 90, 90), R(240, 655, 120, 110), "くじ", "はくちごじろさんによ"),
+            R(246, 660, 108, 110), R(236, 650, 128, 130), "くじ", "はくちごじろさんによ"),
     ]);
 
     private static void Draw(Art art, SKCanvas c)
@@ -89,17 +89,18 @@ public static class Case02
         }
         SceneKit.Footprint(c, 620, 362, 90, 30, new SKColor(0x4A, 0x36, 0x24));
 
-        // The chair lies on its side where the struggle happened.
-        c.Save();
-        c.RotateDegrees(-80, 180, 690);
+        // The chair lies on its back where the struggle happened, its legs pointing into the room.
         using (var chair = Art.Fill(new SKColor(0x8A, 0x5C, 0x3A)))
         {
-            c.DrawRect(new SKRect(120, 640, 240, 660), chair);
-            c.DrawRect(new SKRect(120, 560, 136, 640), chair);
-            c.DrawRect(new SKRect(124, 660, 136, 730), chair);
-            c.DrawRect(new SKRect(224, 660, 236, 730), chair);
+            c.DrawRect(new SKRect(25, 712, 145, 728), chair);
+            c.DrawRect(new SKRect(129, 640, 145, 728), chair);
+            c.DrawRect(new SKRect(145, 648, 217, 660), chair);
+            c.DrawRect(new SKRect(145, 704, 217, 716), chair);
+            using var rail = Art.Fill(new SKColor(0x6E, 0x48, 0x2E));
+            c.DrawRect(new SKRect(39, 700, 51, 712), rail);
+            c.DrawRect(new SKRect(85, 700, 97, 712), rail);
+            c.DrawRect(new SKRect(25, 692, 145, 702), chair);
         }
-        c.Restore();
         using (var paper = Art.Fill(new SKColor(0xF4, 0xF0, 0xE4)))
         {
             foreach (var (x, y, a) in new[] { (440f, 640f, 12f), (520f, 700f, -20f), (620f, 650f, 30f) })
@@ -114,9 +115,9 @@ public static class Case02
         // The wristwatch: strap, then the face stopped at nine o'clock.
         using (var strap = Art.Fill(new SKColor(0x3A, 0x2A, 0x22)))
         {
-            Art.RoundRect(c, new SKRect(260, 706, 340, 724), 8, strap);
+            Art.RoundRect(c, new SKRect(252, 704, 348, 726), 8, strap);
         }
-        SceneKit.Clock(c, 300, 715, 24, 9, 0, true, new SKColor(0xC0, 0xC4, 0xD0));
+        SceneKit.Clock(c, 300, 715, 31, 9, 0, true, new SKColor(0xC0, 0xC4, 0xD0));
     }
 
     private static void Bookshelf(SKCanvas c)

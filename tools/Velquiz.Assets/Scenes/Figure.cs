@@ -111,7 +111,7 @@ public static class Figure
                 Art.RoundRect(c, new SKRect(x - 32 * u, headC - 62 * u, x + 32 * u, headC - 24 * u), 8 * u, hw);
                 break;
             case Headwear.ChefHat:
-                c.DrawRect(new SKRect(x - 30 * u, headC - 50 * u, x + 30 * u, headC - 26 * u), hw);
+                c.DrawRect(new SKRect(x - 30 * u, headC - 64 * u, x + 30 * u, headC - 26 * u), hw);
                 c.DrawCircle(x - 20 * u, headC - 62 * u, 20 * u, hw);
                 c.DrawCircle(x + 20 * u, headC - 62 * u, 20 * u, hw);
                 c.DrawCircle(x, headC - 72 * u, 22 * u, hw);

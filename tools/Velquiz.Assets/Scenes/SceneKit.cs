@@ -118,7 +118,7 @@ public static class SceneKit
         c.DrawLine(cx, cy, cx + (float)Math.Sin(ma) * r * 0.78f, cy - (float)Math.Cos(ma) * r * 0.78f, mh);
         if (cracked)
         {
-            using var crack = Art.Stroke(new SKColor(0x70, 0x80, 0x98), Math.Max(1.5f, r * 0.035f));
+            using var crack = Art.Stroke(new SKColor(0x70, 0x80, 0x98, 150), Math.Max(1.2f, r * 0.03f));
             c.DrawLine(cx - r * 0.7f, cy - r * 0.5f, cx + r * 0.1f, cy + r * 0.1f, crack);
             c.DrawLine(cx + r * 0.1f, cy + r * 0.1f, cx + r * 0.6f, cy - r * 0.2f, crack);
             c.DrawLine(cx + r * 0.1f, cy + r * 0.1f, cx - r * 0.1f, cy + r * 0.8f, crack);
