@@ -111,6 +111,7 @@ public partial class GameManager
 
     /// <summary>Per-frame tasks, run in the order of their keys.</summary>
     private readonly SortedDictionary<string, Action> _updateTask = new();
+    private Action[] _taskOrder = [];
 
     /// <summary>Progress records by stage index.</summary>
     public Dictionary<int, LevelSaveData> levelSaveDatas = [];

@@ -96,7 +96,11 @@ public partial class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>Adds a per-frame task; tasks run in the order of their keys.</summary>
-    public void AddUpdateTask(string key, Action task) => _updateTask[key] = task;
+    public void AddUpdateTask(string key, Action task)
+    {
+        _updateTask[key] = task;
+        _taskOrder = [.. _updateTask.Values];
+    }
 
     /// <summary>Keys of the registered per-frame tasks, in the order they run.</summary>
     public IReadOnlyCollection<string> UpdateTaskKeys => _updateTask.Keys;
@@ -104,10 +108,10 @@ public partial class GameManager : SceneSingleton<GameManager>
     /// <summary>Runs every registered task in key order; an exception ends this frame's dispatch.</summary>
     public void RunUpdateTasks()
     {
-        if (_updateTask.Count == 0)
-            return;
-        foreach (var task in _updateTask.Values.ToArray())
-            task();
+        // The ordered copy lets a task register another without disturbing this frame's walk.
+        var tasks = _taskOrder;
+        for (var i = 0; i < tasks.Length; i++)
+            tasks[i]();
     }
 
     /// <summary>The content wait (checked once a second) and, once the content is there, the progress set-up.</summary>

@@ -8,9 +8,10 @@ namespace Velquiz.Game.Core;
 /// Owns "save.json" and its copy "save_backup.json". Registered objects hand it their state; it
 /// writes all of them as one document when the app goes to the background and when it ends, and
 /// gives each object back its member of the document read at the first load of the run.
-/// Each file is replaced atomically. When "save.json" cannot give a member (missing, unreadable,
-/// not a JSON object, or lacking the member) the backup is asked; when neither file is usable
-/// the bad file is kept aside as "save.json.bad" instead of being overwritten unseen.
+/// Each file is replaced atomically. When "save.json" exists but cannot give a member (unreadable,
+/// not parseable, not a JSON object, or lacking the member) the backup is asked; when neither file
+/// is usable the bad file is kept aside as "save.json.bad" instead of being overwritten unseen.
+/// Without "save.json" there is no document, as on a fresh install.
 /// </summary>
 public sealed class SaveManager : SceneSingleton<SaveManager>
 {
@@ -24,6 +25,7 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
     private bool _readDone;
     private bool _backupReadDone;
     private bool _primaryUnusable;
+    private bool _primaryExists;
 
     public string SaveFilePath => Files.GetFullPath(SaveFileName);
 
@@ -79,10 +81,15 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
         if (!_readDone)
         {
             _readDone = true;
+            _primaryExists = IsTaken(SaveFileName);
             loadedSave = ReadDocument(SaveFileName, out _primaryUnusable);
         }
         if (loadedSave?[saveId] is JsonObject member)
             return member;
+
+        // No save file at all is a fresh install (or a deliberate reset): there is nothing to recover.
+        if (!_primaryExists)
+            return null;
 
         var backup = ReadBackup();
         if (backup?[saveId] is JsonObject fromBackup)
@@ -123,13 +130,17 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
         return _loadedBackup;
     }
 
+    /// <summary>Whether something is at the name: a file, or anything else in its way (a directory).</summary>
+    private bool IsTaken(string name) =>
+        Files.Exists(name) || (Files.DataDirectory.Length > 0 && Directory.Exists(Files.GetFullPath(name)));
+
     /// <summary>The document in <paramref name="name"/>; unusable is true when the file exists but gives none.</summary>
     private JsonObject? ReadDocument(string name, out bool unusable)
     {
         unusable = false;
-        if (!Files.Exists(name))
+        if (!IsTaken(name))
             return null;
-        var text = Files.ReadAllText(name);
+        var text = Files.Exists(name) ? Files.ReadAllText(name) : null;
         if (text == null)
         {
             unusable = true;

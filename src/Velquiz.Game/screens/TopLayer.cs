@@ -1,3 +1,4 @@
+using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Platform;
@@ -30,7 +31,9 @@ public sealed class TopLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        GameManager.Instance?.CheckNetwork();
+        var game = GameManager.Instance;
+        game?.CheckNetwork();
+        game?.ShowBanner();
     }
 
     public void CheckSound() => IsBGM = GameManager.Instance?.IsBGM ?? true;

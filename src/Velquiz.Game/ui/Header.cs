@@ -1,3 +1,5 @@
+using Velquiz.Game.Ads;
+using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Runtime;
 
@@ -35,9 +37,15 @@ public sealed class Header : DialogBase
 
     public void OnPointerClickBtnList()
     {
+        // The count is not reset here: once reached, every further list visit shows an interstitial.
         var game = GameManager.Instance;
         if (game != null)
+        {
             game.InterstitialCount++;
+            var status = RemoteDataManager.Instance?.GetStatus();
+            if (status != null && game.InterstitialCount >= status.InterstitialCount)
+                MaxAdManager.Instance?.ShowInterstitial();
+        }
         LayerManager.Instance?.ChangeLayer("ListLayer", true);
     }
 

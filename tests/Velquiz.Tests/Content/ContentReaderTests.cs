@@ -95,4 +95,22 @@ public class ContentReaderTests
         var body = Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("{" + Status + ",\"data\":[" + Stage(1) + "]}")).ToArray();
         Assert.True(ContentReader.TryRead(body, out _, out var error), error);
     }
+
+    [Fact]
+    public void No_cut_or_damaged_body_makes_the_reader_throw()
+    {
+        var good = Encoding.UTF8.GetBytes("{" + Status + ",\"data\":[" + Stage(1, ",\"illust\":\"a.png\"") + "],\"trap\":[{\"avarage\":0.5}]}");
+        for (var cut = 0; cut < good.Length; cut++)
+            Assert.False(ContentReader.TryRead(good[..cut], out _, out _), "prefix " + cut);
+
+        var random = new Random(7);
+        for (var round = 0; round < 2000; round++)
+        {
+            var body = (byte[])good.Clone();
+            for (var flips = random.Next(1, 4); flips > 0; flips--)
+                body[random.Next(body.Length)] = (byte)random.Next(256);
+            var ok = ContentReader.TryRead(body, out var doc, out var error);
+            Assert.True(ok ? doc != null : error.Length > 0, "round " + round);
+        }
+    }
 }

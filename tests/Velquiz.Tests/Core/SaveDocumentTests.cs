@@ -165,6 +165,33 @@ public class SaveDocumentTests
         Assert.Contains(Record(0, 1, 2, "1,0,0,0", 4), File.ReadAllText(game.SavePath));
     }
 
+    [Theory]
+    [InlineData("{\"game_manager\":{\"num_coins\":\"7\",\"is_bgm\":1,\"class\":2.5,\"hint_count\":99999999999,\"level_save_data\":{\"a\":1}},\"sound_manager\":[true]}")]
+    [InlineData("{\"game_manager\":{\"level_save_data\":[7,null,\"x\",{\"level_number\":\"0\",\"status\":true,\"hint\":5,\"stage_id\":1}]}}")]
+    public void Odd_member_types_read_as_absent_values(string stored)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, "save.json"), stored);
+        var (game, manager) = Start(TestContent.Stages(1), dir.Path);
+        using var _ = game;
+        Assert.Equal((0, false, 0), (manager.KeyCount, manager.IsBGM, manager.HintCount));
+        Assert.True(Velquiz.Game.UI.SoundManager.Instance!.IsMusicOn);
+        Assert.All(manager.levelSaveDataList, r => Assert.Equal("0,0,0,0", r.hints));
+        Assert.Empty(game.Scene.Errors);
+    }
+
+    [Fact]
+    public void Without_a_save_file_the_backup_is_not_consulted()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, "save_backup.json"), StoredGame(ThreeRecords, coins: 7));
+        var (game, manager) = Start(TestContent.Stages(2), dir.Path);
+        using var _ = game;
+        Assert.Contains("セーブデータを作成", game.Lines("log"));
+        Assert.Equal(0, manager.KeyCount);
+        Assert.Equal([0, 1], manager.levelSaveDataList.Select(r => r.status));
+    }
+
     [Fact]
     public void Save_path_that_cannot_be_read_falls_back_to_the_backup_and_the_game_runs_on()
     {

@@ -27,12 +27,6 @@ public sealed class ScreensGame : IDisposable
             Seed = 7,
         });
         Host.Step();
-        // The game manager's start-up initialises the screen managers; until it does, start them here.
-        if (Layers.LayerNanme.Length == 0)
-        {
-            UI.Initialize();
-            Layers.Initialize();
-        }
     }
 
     public HeadlessHost Host { get; }
