@@ -27,6 +27,7 @@ public sealed class SceneRenderer
     private readonly SpriteBatch _batch;
     private readonly TextureCache _textures;
     private readonly FontBook _fonts;
+    private readonly Dictionary<Velquiz.Runtime.Text, string> _warmed = [];
     private XnaRect _scissor;
 
     public SceneRenderer(GraphicsDevice device, TextureCache textures, FontBook fonts)
@@ -51,8 +52,32 @@ public sealed class SceneRenderer
         _scissor = new XnaRect(0, 0, Screen.Width, Screen.Height);
         _device.ScissorRectangle = _scissor;
         Begin();
+        Warm(root);
         Visit(root, 1f, Screen.CanvasRect);
         _batch.End();
+    }
+
+    /// <summary>
+    /// Rasterises the glyphs of every label whose text changed, shown or not, by drawing it invisibly.
+    /// Screens and dialogs set their texts before they come up, so their first visible frame finds the
+    /// glyphs in the atlas instead of stalling to make them.
+    /// </summary>
+    private void Warm(SceneObject node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Velquiz.Runtime.Text text)
+                continue;
+            var value = text.Value;
+            if (_warmed.TryGetValue(text, out var seen) && ReferenceEquals(seen, value))
+                continue;
+            _warmed[text] = value;
+            if (value.Length > 0)
+                _fonts.For(text.FontSize, out _).DrawText(_batch, value, Vector2.Zero, XnaColor.Transparent);
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+            Warm(node.GetChild(i));
     }
 
     private void Begin() =>

@@ -10,7 +10,8 @@ public sealed class FontBook : IDisposable
 
     public FontBook(byte[] fontData)
     {
-        _system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        // No kerning: the measurer lays glyphs out by advance widths alone, and drawing must agree with it.
+        _system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 }) { UseKernings = false };
         _system.AddFont(fontData);
         _fonts = new DynamicSpriteFont[FontSizes.Sizes.Length];
         for (var i = 0; i < _fonts.Length; i++)
@@ -19,6 +20,9 @@ public sealed class FontBook : IDisposable
     }
 
     public FontTextMeasurer Measurer { get; }
+
+    /// <summary>The glyph atlases rasterised so far.</summary>
+    public IReadOnlyList<FontAtlas> Atlases => _system.Atlases;
 
     /// <summary>The rasterised font that draws <paramref name="fontSize"/>, and the scale to draw it with.</summary>
     public DynamicSpriteFont For(float fontSize, out float scale)

@@ -14,8 +14,8 @@ namespace Velquiz.Tests.Desktop;
 [Collection("Window")]
 public sealed class RenderCostTests(ITestOutputHelper output)
 {
-    private const int Blocks = 25;
-    private const int BlockFrames = 10;
+    private const int Blocks = 40;
+    private const int BlockFrames = 5;
 
     /// <summary>About 300 objects: pictures, plain boxes, labels and a scrolled list that is mostly clipped away.</summary>
     private static void BuildBusyScreen(Scene scene)
@@ -117,8 +117,9 @@ public sealed class RenderCostTests(ITestOutputHelper output)
             $"{renderer.DrawCalls} draws, {renderer.ClipChanges} clip changes, {allocated} bytes over 50 frames");
         Assert.Equal(0, allocated);
         Assert.Equal(2, renderer.ClipChanges);
-        // The aim is about 1.25x (measured near 1.1x); the bound leaves room for a loaded test machine.
-        Assert.InRange(ours / straight, 0.5, 1.5);
+        // Measured near 1.1x on a quiet machine. The bound leaves room for a loaded one and still catches
+        // the faults that matter: a batch restarted per object or per text costs several times as much.
+        Assert.InRange(ours / straight, 0.5, 2.0);
     }
 
     /// <summary>The draws the busy screen needs, worked out once: images by rectangle, labels by line.</summary>

@@ -104,6 +104,25 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void GlyphsOfAHiddenLabelAreMadeBeforeItIsShown()
+    {
+        using var w = new DemoWindow();
+        w.Frames(2);
+        int Nodes() => w.Fonts.Atlases.Sum(a => a.NodesNumber);
+        var hint = w.Game.FindByKeyPath("HintDialog/cover/hint")!.GetComponent<Velquiz.Runtime.Text>()!;
+        var before = Nodes();
+        hint.Value = "鑑識課の報告書\n麒麟と鳳凰";
+        w.Frames(1);
+        var warmed = Nodes();
+        Assert.NotEqual(before, warmed);
+        w.Game.FindByKeyPath("PlayLayer")!.SetActive(true);
+        w.Game.FindByKeyPath("HintDialog")!.LocalPosition = Vector3.Zero;
+        w.Frames(1);
+        Assert.True(w.Game.IsDialogShown("HintDialog"));
+        Assert.Equal(warmed, Nodes());
+    }
+
+    [Fact]
     public void TheWheelScrollsTheListUnderThePointer()
     {
         using var w = new DemoWindow();
