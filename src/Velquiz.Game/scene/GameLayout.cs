@@ -20,4 +20,7 @@ public sealed class GameLayout
     public required SceneObject DeviceOverlay { get; init; }
     public required SceneObject[] LayerObjects { get; init; }
     public required SceneObject[] DialogObjects { get; init; }
+
+    /// <summary>The skin tables, on the root canvas.</summary>
+    public ResourceSetter? Skin { get; set; }
 }

@@ -66,7 +66,7 @@ public static class SceneBuilder
         var fade = FadeLayerBuilder.Build(ui, root);
         var device = Ui.Full("DeviceOverlay", root);
 
-        return new GameLayout
+        var layout = new GameLayout
         {
             Root = root,
             Layers = layers,
@@ -83,5 +83,7 @@ public static class SceneBuilder
             LayerObjects = layerObjects,
             DialogObjects = dialogObjects,
         };
+        layout.Skin = SkinTableBuilder.Attach(layout);
+        return layout;
     }
 }
