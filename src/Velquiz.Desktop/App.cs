@@ -111,15 +111,20 @@ public static class App
         }
         if (path == null)
             return null;
+        byte[] data;
         try
         {
-            return File.ReadAllBytes(path);
+            data = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"velquiz: cannot read font {path}: {e.Message}");
             return null;
         }
+        // Collections and other files the text renderer cannot open are refused here, not mid-frame.
+        if (!FontLocator.IsSingleFont(data))
+            throw new UsageException($"{path} is not a TrueType/OpenType font (collections such as .ttc cannot be used)");
+        return data;
     }
 
     private static int RunHeadless(GameSetup setup, IReadOnlyList<ScriptCommand>? script, byte[]? font, bool trace,

@@ -28,6 +28,15 @@ public static class FontLocator
         return Choose(ListJapaneseFonts());
     }
 
+    /// <summary>True for a single TrueType or OpenType font (not a collection, not something else).</summary>
+    public static bool IsSingleFont(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12)
+            return false;
+        var tag = data[..4];
+        return tag.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || tag.SequenceEqual("true"u8) || tag.SequenceEqual("OTTO"u8);
+    }
+
     /// <summary>Picks from <c>fc-list ... file</c> output: collections skipped, the rest in a stable order.</summary>
     public static string? Choose(IEnumerable<string> fcListLines)
     {

@@ -107,7 +107,7 @@ public sealed class ScriptRunner
 
                 case ExpectCommand e:
                     var failure = Check(e);
-                    var subject = e.Text["expect ".Length..];
+                    var subject = e.Text["expect".Length..].TrimStart(' ', '\t');
                     if (failure == null)
                     {
                         _host.Trace("expect", "pass " + subject);

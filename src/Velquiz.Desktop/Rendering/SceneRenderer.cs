@@ -73,7 +73,7 @@ public sealed class SceneRenderer
             if (_warmed.TryGetValue(text, out var seen) && ReferenceEquals(seen, value))
                 continue;
             _warmed[text] = value;
-            if (value.Length > 0)
+            if (value.Length > 0 && text.FontSize > 0)
                 _fonts.For(text.FontSize, out _).DrawText(_batch, value, Vector2.Zero, XnaColor.Transparent);
         }
         for (var i = 0; i < node.ChildCount; i++)
@@ -237,7 +237,7 @@ public sealed class SceneRenderer
     private void DrawText(SceneObject node, Velquiz.Runtime.Text text, float alpha, RtRect clip)
     {
         var value = text.Value;
-        if (value.Length == 0)
+        if (value.Length == 0 || text.FontSize <= 0)
             return;
         var colour = Premultiply(text.Color, alpha);
         if (colour.A == 0)

@@ -28,6 +28,9 @@ public readonly record struct Letterbox(int WindowWidth, int WindowHeight)
     public Vector2 ToScreen(float windowX, float windowY)
     {
         var (dx, dy, w, h) = Destination;
+        // A minimised window shows no screen, so no point of it is under the mouse.
+        if (w <= 0 || h <= 0)
+            return new Vector2(-1, -1);
         var sx = (windowX + 0.5f - dx) * ScreenWidth / w;
         var fromTop = (windowY + 0.5f - dy) * ScreenHeight / h;
         return new Vector2(sx, ScreenHeight - fromTop);

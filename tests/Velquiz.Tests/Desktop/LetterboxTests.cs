@@ -41,5 +41,6 @@ public class LetterboxTests
         Assert.True(topLeft.X is > 0 and < 2 && topLeft.Y is > 1332 and < 1334, $"found {topLeft}");
         Assert.False(Letterbox.OnScreen(box.ToScreen(100, 400)));
         Assert.False(Letterbox.OnScreen(box.ToScreen(800, 400)));
+        Assert.False(Letterbox.OnScreen(new Letterbox(0, 0).ToScreen(0, 0)));
     }
 }

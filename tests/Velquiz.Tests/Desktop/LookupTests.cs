@@ -36,6 +36,9 @@ public class LookupTests
             Assert.Null(FontLocator.Choose([ttc + ":", ""]));
             Assert.Throws<FileNotFoundException>(() => FontLocator.Locate(Path.Combine(dir, "none.ttf")));
             Assert.Contains("fonts-ipafont-gothic", FontLocator.MissingFontMessage, StringComparison.Ordinal);
+            Assert.True(FontLocator.IsSingleFont(File.ReadAllBytes(FontLocator.Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage))));
+            Assert.False(FontLocator.IsSingleFont("ttcf\0\u0001\0\0\0\0\0\u0002"u8));
+            Assert.False(FontLocator.IsSingleFont("<html>not a font"u8));
         }
         finally
         {
