@@ -1,6 +1,5 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using SkiaSharp;
 using Velquiz.Assets.Scenes;
 
 namespace Velquiz.Assets;
@@ -192,6 +191,4 @@ public static class Content
         return stream.ToArray();
     }
 
-    /// <summary>The rectangle in a more readable form for error messages.</summary>
-    public static string Describe(SKRectI r) => $"({r.Left},{r.Top}) {r.Width}x{r.Height}";
 }

@@ -23,7 +23,10 @@ public static class Marks
         }
         o.AddPicture("image/score_on", ScoreIcon(true));
         o.AddPicture("image/score_off", ScoreIcon(false));
-        o.AddPicture("image/particle", Particle());
+        var particle = Particle();
+        o.AddPicture("image/particle", particle);
+        // The clear effect's template is found by its resource name; its pieces tint this white sparkle.
+        o.AddPicture("Prefab/Particle/clear", particle);
         o.AddPicture("image/trap_frame", TrapFrame(art));
         o.AddPicture("image/result_clear", ResultPicture(art, true));
         o.AddPicture("image/result_miss", ResultPicture(art, false));

@@ -79,7 +79,7 @@ public static class Widgets
     }
 
     /// <summary>A dialog frame: cream card, indigo border, gold corner studs and a title band.</summary>
-    public static byte[] Popup(int w, int h, bool band = true) => Art.Png(w, h, c =>
+    public static byte[] Popup(int w, int h) => Art.Png(w, h, c =>
     {
         var r = new SKRect(10, 10, w - 10, h - 16);
         Art.Shadow(c, r, 36, 8, 90);
@@ -92,17 +92,18 @@ public static class Widgets
         {
             Art.RoundRect(c, inner, 26, card);
         }
-        if (band)
+        var bandRect = new SKRect(inner.Left, inner.Top, inner.Right, inner.Top + 96);
+        c.Save();
+        c.ClipRoundRect(new SKRoundRect(inner, 26), antialias: true);
+        using (var bandPaint = Art.Vertical(bandRect, Art.Violet, Art.Indigo))
         {
-            var bandRect = new SKRect(inner.Left, inner.Top, inner.Right, inner.Top + 96);
-            c.Save();
-            c.ClipRoundRect(new SKRoundRect(inner, 26), antialias: true);
-            using var bandPaint = Art.Vertical(bandRect, Art.Violet, Art.Indigo);
             c.DrawRect(bandRect, bandPaint);
-            using var line = Art.Fill(Art.Gold);
-            c.DrawRect(new SKRect(inner.Left, bandRect.Bottom, inner.Right, bandRect.Bottom + 5), line);
-            c.Restore();
         }
+        using (var line = Art.Fill(Art.Gold))
+        {
+            c.DrawRect(new SKRect(inner.Left, bandRect.Bottom, inner.Right, bandRect.Bottom + 5), line);
+        }
+        c.Restore();
         using var stud = Art.Fill(Art.Gold);
         foreach (var (x, y) in new[] { (r.Left + 6, r.Top + 6), (r.Right - 6, r.Top + 6), (r.Left + 6, r.Bottom - 6), (r.Right - 6, r.Bottom - 6) })
         {

@@ -5,7 +5,7 @@ namespace Velquiz.Tests.Assets;
 /// <summary>The pictures the screens load by fixed name exist in the committed resources.</summary>
 public sealed class ResourceFilesTests
 {
-    /// <summary>Default file names of the screen skin tables, by folder.</summary>
+    /// <summary>Default file names of the screen skin tables and the pictures the layouts name, by folder.</summary>
     public static TheoryData<string, string> SkinDefaults()
     {
         var table = new (string Folder, string Names)[]
@@ -20,7 +20,9 @@ public sealed class ResourceFilesTests
             ("Image/layer/setting", "btn_close popup btn_review btn_music_on btn_music_off btn_share btn_staff btn_see"),
             ("Image/layer/review", "bg_review btn_review btn_nothanks"),
             ("Image/layer/qa", "bg_review btn_qa btn_next btn_end"),
-            ("image", "progress_on progress_off"),
+            ("image", "progress_on progress_off logo bg header popup popup_small title_plate trap_frame result_clear result_miss " +
+                "score_on score_off btn_yes btn_no btn_ok btn_close btn_close_word btn_start_case"),
+            ("Prefab/Particle", "clear"),
             ("illust/moji", "select_word answer_word"),
             ("illust", "choice_A choice_B choice_C choice_D"),
         };
