@@ -10,12 +10,12 @@ public static class ItemPlayLayerBuilder
         PlayLayerBuilder.BuildPlayScreen(ui, parent, "ItemPlayLayer", titleTemplate, wordTiles: 0, layer =>
         {
             var select = Ui.Node("ItemSelect", layer, 0, -300, 750, 200);
-            ui.Image("btn_A", select, -170, 0, 300, 180, Palette.Panel);
-            ui.Image("btn_B", select, 170, 0, 300, 180, Palette.Panel);
+            ui.Picture("btn_A", select, -170, 0, 300, 180);
+            ui.Picture("btn_B", select, 170, 0, 300, 180);
             var confirm = ui.Panel("ItemConfirm", layer, 0, 0, 640, 640, "image/popup");
             var imageBg = ui.Image("ImageBg", confirm.SceneObject, 0, 100, 420, 300, Palette.Background);
             imageBg.RaycastTarget = false;
-            var selected = ui.Image("SelectedImage", imageBg.SceneObject, 0, 0, 400, 280, Palette.Background);
+            var selected = ui.Picture("SelectedImage", imageBg.SceneObject, 0, 0, 400, 280);
             selected.RaycastTarget = false;
             Ui.Label("Text", confirm.SceneObject, 0, -110, 560, 60, "これでいいですか？", 34, Palette.Ink);
             ui.Button("btn_yes", confirm.SceneObject, -140, -220, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);

@@ -12,7 +12,7 @@ public static class NextLayerBuilder
         string S(string file) => LayerFrame.Skin(skin.Path, file);
         var layer = LayerFrame.Layer(ui, parent, "NextLayer", S(skin.Bg), Palette.Background);
         Ui.Label("txt_title", layer, 0, 490, 600, 60, "解説", 42, Palette.Accent);
-        var answer = ui.Image("answerImage", layer, 0, 220, 600, 400, Palette.Bar);
+        var answer = ui.Picture("answerImage", layer, 0, 220, 600, 400);
         answer.RaycastTarget = false;
         var moji = Ui.Label("mojiire_text", layer, 0, 220, 600, 120, "", 64, Palette.Accent);
         moji.SceneObject.SetActive(false);

@@ -22,7 +22,7 @@ public static class PlayLayerBuilder
 
         var layer = LayerFrame.Layer(ui, parent, key, S(skin.Bg), Palette.BackgroundDeep);
 
-        var stageImage = ui.Image("StageImage", layer, 0, 0, 750, 800, Palette.Background);
+        var stageImage = ui.Picture("StageImage", layer, 0, 0, 750, 800);
         var answer = ui.Image("AnswerLayer", stageImage.SceneObject, 0, 0, 100, 100, new Color(1f, 0.2f, 0.2f, 0.35f));
         answer.RaycastTarget = false;
         var answerObj = answer.SceneObject;

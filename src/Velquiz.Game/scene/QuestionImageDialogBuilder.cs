@@ -10,7 +10,7 @@ public static class QuestionImageDialogBuilder
     {
         var dialog = LayerFrame.Dialog(parent, "QuestionImageDialog");
         ui.Panel("bg", dialog, 0, 0, 680, 820, "image/popup");
-        var summary = ui.Image("summary", dialog, 0, 60, 600, 600, Palette.Background);
+        var summary = ui.Picture("summary", dialog, 0, 60, 600, 600);
         summary.PreserveAspect = true;
         summary.RaycastTarget = false;
         ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, "image/btn_close", 44);

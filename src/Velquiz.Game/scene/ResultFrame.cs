@@ -32,8 +32,9 @@ public static class ResultFrame
     public static SceneObject Explanation(Ui ui, SceneObject parent, float y, float w, float h)
     {
         var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f));
-        var viewport = Ui.Full("Viewport", box.SceneObject);
-        var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 30, "", 30, Palette.Ink, TextAlignment.UpperLeft);
+        // The viewport is inset so the text keeps a margin from the box edge when scrolled to the top.
+        var viewport = Ui.Node("Viewport", box.SceneObject, 0, 0, w - 40, h - 32);
+        var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 32, "", 30, Palette.Ink, TextAlignment.UpperLeft);
         text.LineSpacing = 1.3f;
         var view = box.SceneObject.AddComponent<ScrollView>();
         view.Viewport = viewport;

@@ -13,7 +13,7 @@ public static class ResultLayerBuilder
         var answer = Ui.Node("answerImage", layer, 0, 230, 640, 420);
         var bg = ui.Image("Bg", answer, 0, 0, 640, 420, Palette.Bar);
         bg.RaycastTarget = false;
-        var picture = ui.Image("resultImage", answer, 0, 20, 600, 300, Palette.Background);
+        var picture = ui.Picture("resultImage", answer, 0, 20, 600, 300);
         picture.RaycastTarget = false;
         Ui.Label("Text", answer, 0, -170, 600, 60, "", 34, Palette.Light);
         ResultFrame.Explanation(ui, layer, -150, 660, 280);

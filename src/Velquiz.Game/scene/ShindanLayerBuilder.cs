@@ -20,7 +20,7 @@ public static class ShindanLayerBuilder
             for (var i = 0; i < letters.Length; i++)
             {
                 var button = ui.Image("btn_" + letters[i], select, 0, 220 - (145 * i), 600, 130, Palette.Panel, "illust/choice_" + letters[i]).SceneObject;
-                var picture = ui.Image("resultImage", button, -230, 0, 110, 110, Palette.Background);
+                var picture = ui.Picture("resultImage", button, -230, 0, 110, 110);
                 picture.RaycastTarget = false;
                 Ui.Label("Text", button, 60, 0, 440, 110, "", 30, Palette.Ink, TextAlignment.MiddleLeft);
             }
@@ -30,7 +30,7 @@ public static class ShindanLayerBuilder
             var selected = ui.Image("SelectedImage", imageBg, 0, -120, 560, 110, Palette.Accent);
             selected.RaycastTarget = false;
             Ui.Label("Text", selected.SceneObject, 0, 0, 520, 100, "", 32, Palette.Ink);
-            var result = ui.Image("resultImage", imageBg, 0, 60, 240, 240, Palette.Background);
+            var result = ui.Picture("resultImage", imageBg, 0, 60, 240, 240);
             result.RaycastTarget = false;
             ui.Button("btn_yes", confirm.SceneObject, -140, -240, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
             ui.Button("btn_no", confirm.SceneObject, 140, -240, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);

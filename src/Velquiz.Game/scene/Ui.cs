@@ -42,6 +42,17 @@ public sealed class Ui
         return Paint(o, color, sprite);
     }
 
+    /// <summary>
+    /// A holder for a picture the screen loads at run time (stage pictures, answers, results): drawn
+    /// untinted, so the loaded picture shows in its own colours.
+    /// </summary>
+    public Image Picture(string name, SceneObject parent, float x, float y, float w, float h)
+    {
+        var image = Node(name, parent, x, y, w, h).AddComponent<Image>();
+        image.Color = Color.White;
+        return image;
+    }
+
     /// <summary>A full-size picture (background); the colour shows when the picture is missing.</summary>
     public Image Backdrop(string name, SceneObject parent, Color color, string? sprite = null)
     {

@@ -14,7 +14,7 @@ public static class WordPanelBuilder
     public static SceneObject Build(Ui ui, SceneObject layer, int tiles)
     {
         var panel = Ui.Node("Mojiire", layer, 0, -10, 750, 860);
-        var summary = ui.Image("summary", panel, 0, 200, 600, 420, Palette.Background);
+        var summary = ui.Picture("summary", panel, 0, 200, 600, 420);
         summary.RaycastTarget = false;
 
         var answers = Ui.Node("AnswerWord", panel, 0, -70, 750, 90);

@@ -1,3 +1,4 @@
+using Velquiz.Game.Core;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.UI;
@@ -5,18 +6,37 @@ namespace Velquiz.Game.UI;
 /// <summary>The binding steps shared by layers and dialogs: find a child, attach or reuse its pointer-event component.</summary>
 internal static class ClickBinding
 {
-    public static SceneObject Require(SceneObject owner, string path) =>
-        owner.Find(path) ?? throw new InvalidOperationException(owner.Name + " has no child " + path);
-
-    public static void Register(SceneObject child, CallbackType type, Action action)
+    /// <summary>
+    /// The child a binding needs. Callers pass paths of their own layout; a wrong one is a layout
+    /// fault, reported as an error, and the screen goes on without that binding instead of failing
+    /// the whole start-up.
+    /// </summary>
+    public static SceneObject? Require(SceneObject owner, string path)
     {
+        var child = owner.Find(path);
+        if (child == null)
+            Log.Error(owner.Name + ": no child " + path + " to bind");
+        return child;
+    }
+
+    public static void Register(SceneObject? child, CallbackType type, Action action)
+    {
+        if (child == null)
+            return;
         var events = child.GetComponent<CustomClickEvent>() ?? child.AddComponent<CustomClickEvent>();
         events.RegisterCallback(type, action, Animation.Default);
     }
 
-    public static void AddButtonClick(SceneObject child, Action action)
+    public static void AddButtonClick(SceneObject? child, Action action)
     {
-        var button = child.GetComponent<Button>() ?? throw new InvalidOperationException(child.Name + " has no button");
+        if (child == null)
+            return;
+        var button = child.GetComponent<Button>();
+        if (button == null)
+        {
+            Log.Error(child.Name + ": no button to bind");
+            return;
+        }
         button.OnClick.AddListener(action);
     }
 }

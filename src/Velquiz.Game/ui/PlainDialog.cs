@@ -1,8 +1,11 @@
+using Velquiz.Game.Core;
+
 namespace Velquiz.Game.UI;
 
 /// <summary>
 /// A dialog with the base behaviour and a working "btn_close"; stands in for a dialog whose class
-/// is not part of the build, so a player is never left under a dialog that cannot be closed.
+/// is not part of the build, so a player is never left under a dialog that cannot be closed, nor
+/// with a play screen that no longer takes answers after it.
 /// </summary>
 public sealed class PlainDialog : DialogBase
 {
@@ -10,6 +13,19 @@ public sealed class PlainDialog : DialogBase
     {
         base.Create();
         if (SceneObject.Find("btn_close") != null)
-            SetPointerClick("btn_close", () => CloseWithBackdrop(0.3f));
+            SetPointerClick("btn_close", OnPointerClickBtnClose);
+    }
+
+    public void OnPointerClickBtnClose()
+    {
+        Invoke(nameof(SetIsPlaying), 0.5f);
+        CloseWithBackdrop(0.3f);
+    }
+
+    public void SetIsPlaying()
+    {
+        var game = GameManager.Instance;
+        if (game != null)
+            game.isPlaying = true;
     }
 }

@@ -99,8 +99,11 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     {
         if (_dialogsDictionary.TryGetValue(name, out var dialog))
         {
-            Slide.ToY(dialog.SceneObject, DialogBase.HiddenY, DialogDispTime);
-            Scene.Services.Trace.Write(TraceKinds.Dialog, "hide " + name);
+            var obj = dialog.SceneObject;
+            // The start-up hide of dialogs that were never shown is not worth a trace line.
+            if (obj.ActiveSelf && obj.LocalPosition.Y > DialogBase.HiddenY + 0.5f)
+                Scene.Services.Trace.Write(TraceKinds.Dialog, "hide " + name);
+            Slide.ToY(obj, DialogBase.HiddenY, DialogDispTime);
         }
         if (_dialogFade != null)
         {

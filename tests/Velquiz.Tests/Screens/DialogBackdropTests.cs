@@ -118,4 +118,43 @@ public class DialogBackdropTests
         game.Layers.SetLayer("TopLayer");
         Assert.False(model.HasGestureCallback(ModelManager.FlickDirection.Left), "a layer drops the flick callbacks of the one before");
     }
+
+    [Fact]
+    public void The_trap_dialog_opens_over_a_darkened_screen_and_its_close_slides_it_away_and_clears_the_backdrop()
+    {
+        using var game = new ScreensGame();
+        game.Seconds(0.6f);
+        var ui = game.UI;
+        var trap = game.Object("TrapDialog");
+        Assert.Equal(DialogBase.HiddenY, trap.LocalPosition.Y, 0.01f);
+
+        ui.DialogDispTime = 0.5f;
+        ui.IsTrapDialog = true;
+        game.Seconds(0.6f);
+        Assert.True(game.Game.IsDialogShown("TrapDialog"));
+        Assert.Equal(0.8f, ui.OverFade!.Alpha, 0.01f);
+
+        game.Tap("TrapDialog/btn_close");
+        game.Seconds(0.6f);
+        Assert.Equal(DialogBase.HiddenY, trap.LocalPosition.Y, 0.01f);
+        Assert.False(ui.OverFade.Enabled);
+    }
+
+    [Fact]
+    public void A_dialog_binding_to_a_missing_child_is_reported_and_the_dialog_still_works()
+    {
+        using var game = new ScreensGame();
+        game.Seconds(0.6f);
+        var dialog = game.UI.GetDialog("ConfigDialog")!;
+
+        dialog.SetPointerUp("no_such_button", () => { });
+        dialog.DeletePointerClick("no_such_button");
+        game.UI.ShowDialog("ConfigDialog");
+        game.Seconds(0.6f);
+        game.Tap("ConfigDialog/btn_close");
+        game.Seconds(0.6f);
+
+        Assert.Contains(game.Trace, l => l.Contains(" error ConfigDialog: no child no_such_button", StringComparison.Ordinal));
+        Assert.False(game.Game.IsDialogShown("ConfigDialog"));
+    }
 }

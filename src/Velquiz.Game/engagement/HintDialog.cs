@@ -1,0 +1,215 @@
+using System.Collections;
+using Velquiz.Game.Ads;
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.Platform;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Engagement;
+
+/// <summary>
+/// The hint of the current section under a cover. The first three hints of the game are free;
+/// after that the cover costs a store review, a rewarded video or the questionnaire, as the
+/// remote status decides. An opened hint is remembered per section in the save data.
+/// </summary>
+public sealed class HintDialog : DialogBase
+{
+    public const string AskFree = "ヒントを見ますか?";
+    public const string AskReview = "レビューをして\nヒントを見ますか?";
+    public const string AskVideo = "動画を視聴して\nヒントを見ますか?";
+    public const string AskQuestionnaire = "簡単なアンケートに答えて\nヒントを見ますか?";
+    public const string ConfirmVideo = "動画を視聴してヒントを見ますか？";
+    public const string ConfirmQuestionnaire = "簡単なアンケートに答えるとヒントを見ることができます。ヒントを見ますか？";
+
+    public Image? _coverHint;
+    public Text? _hintText;
+    public Text? _hintTitleText;
+    public string[] hints = [];
+    public readonly Dictionary<string, bool> _firstCheck = [];
+    public bool _isReviewDialog;
+
+    public override void Create()
+    {
+        base.Create();
+        _coverHint = SceneObject.Find("cover")?.GetComponent<Image>();
+        _hintText = SceneObject.Find("explane/Text")?.GetComponent<Text>();
+        _hintTitleText = SceneObject.Find("cover/Text")?.GetComponent<Text>();
+        SetPointerClick("btn_close", OnPointerClickBtnClose);
+        SetPointerClick("cover/hint", OnPointerClickHintButton);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = GameManager.Instance;
+        var record = Record(game);
+        hints = (record?.hints ?? LevelSaveData.DefaultHints).Split(',');
+        var section = game?.CurrentSection ?? 0;
+        ShowCover(section < hints.Length && hints[section] == "0");
+        if (_hintText != null)
+            _hintText.Value = Section(game)?.Hint ?? string.Empty;
+        if (_hintTitleText != null)
+            _hintTitleText.Value = Question(game?.HintCount ?? 0);
+    }
+
+    /// <summary>The cost ladder of a tap on the cover.</summary>
+    public void OnPointerClickHintButton()
+    {
+        var game = GameManager.Instance;
+        if (game == null)
+            return;
+        var status = PlatformStatus();
+        if (status.IsReview == 1)
+        {
+            OpneHint();
+            return;
+        }
+        var native = NativeManager.Instance;
+        native?.SetDialogLabels("はい", "いいえ", "閉じる");
+        var h = game.HintCount;
+        if (h <= 2)
+        {
+            game.HintCount++;
+            OpneHint();
+        }
+        else if (h == 3 && RootStatus()?.HintReview == 1)
+        {
+            AskForReview(game);
+        }
+        else if (h == 3 || status.QuestionNum <= 0)
+        {
+            AskForVideo(game);
+        }
+        else
+        {
+            native?.ShowDialog(ConfirmQuestionnaire, () =>
+            {
+                UIManager.Instance?.ShowDialog("QandADialog");
+                MaxAdManager.Instance?.HideBanner();
+                game.HintCount++;
+                StartRoutine(preOpenHint());
+            }, OnPointerClickBtnClose);
+        }
+    }
+
+    /// <summary>Opens the current hint and records it for the section.</summary>
+    public void OpneHint()
+    {
+        var game = GameManager.Instance;
+        if (game == null)
+            return;
+        var stage = Stage(game);
+        var eventName = string.Format(System.Globalization.CultureInfo.InvariantCulture, "BounusHint{0}_{1}", stage?.StageId ?? 0, game.CurrentSection + 1);
+        ShowCover(false);
+        var record = Record(game);
+        if (record != null)
+        {
+            // A stage with more sections than flags gets its list lengthened rather than losing the flag.
+            var flags = record.hints.Split(',').ToList();
+            while (flags.Count <= game.CurrentSection)
+                flags.Add("0");
+            flags[game.CurrentSection] = "1";
+            hints = [.. flags];
+            record.hints = string.Join(",", flags);
+        }
+        game.Save();
+        game.SendFirebaseLogEvent(eventName);
+    }
+
+    public void OnPointerClickBtnClose()
+    {
+        Invoke(nameof(SetIsPlaying), 0.5f);
+        CloseWithBackdrop(0.3f);
+    }
+
+    public void SetIsPlaying()
+    {
+        var game = GameManager.Instance;
+        if (game != null)
+            game.isPlaying = true;
+    }
+
+    public IEnumerator preOpenHint()
+    {
+        yield return new WaitSeconds(0.5f);
+        OpneHint();
+    }
+
+    public IEnumerator ShowReward()
+    {
+        yield return new WaitSeconds(0.5f);
+        MaxAdManager.Instance?.ShowRewardedAd();
+    }
+
+    private void AskForReview(GameManager game)
+    {
+        var text = GameSettings.Of(Scene).EditorSettings.REVIEW_HINT_TEXT;
+        if (_isReviewDialog && UIManager.Instance?.GetDialog("ReviewDialog") is ReviewDialog review)
+        {
+            review.SetHintEvent(text);
+            UIManager.Instance.ShowDialog("ReviewDialog");
+            return;
+        }
+        NativeManager.Instance?.ShowDialog(text, () =>
+        {
+            NativeManager.Instance?.OpenURL(RootStatus()?.ShareLink);
+            game.HintCount++;
+            OpneHint();
+        }, OnPointerClickBtnClose);
+    }
+
+    private void AskForVideo(GameManager game)
+    {
+        var ads = MaxAdManager.Instance;
+        if (ads != null)
+        {
+            ads.HintRewardCallback = () =>
+            {
+                game.HintCount++;
+                OpneHint();
+            };
+        }
+        game.RewardStatus = 5;
+        NativeManager.Instance?.ShowDialog(ConfirmVideo, () => StartRoutine(ShowReward()), OnPointerClickBtnClose);
+    }
+
+    private string Question(int h)
+    {
+        var status = PlatformStatus();
+        if (status.IsReview == 1 || h <= 2)
+            return AskFree;
+        if (h == 3)
+            return RootStatus()?.HintReview == 1 ? AskReview : AskVideo;
+        return status.QuestionNum >= 1 ? AskQuestionnaire : AskVideo;
+    }
+
+    private void ShowCover(bool shown)
+    {
+        if (_coverHint != null)
+            _coverHint.SceneObject.SetActive(shown);
+    }
+
+    private static Status PlatformStatus() => RemoteDataManager.Instance?.GetStatus() ?? new Status();
+
+    private static Status? RootStatus() => RemoteDataManager.Instance?.GetRemoteData()?.Status;
+
+    private static EtokiData? Stage(GameManager? game)
+    {
+        var stages = RemoteDataManager.Instance?.GetData();
+        if (game == null || stages == null || game.SelectStageNumber < 0 || game.SelectStageNumber >= stages.Count)
+            return null;
+        return stages[game.SelectStageNumber];
+    }
+
+    private static EtokiSection? Section(GameManager? game)
+    {
+        var sections = Stage(game)?.Section;
+        if (game == null || sections == null || game.CurrentSection < 0 || game.CurrentSection >= sections.Count)
+            return null;
+        return sections[game.CurrentSection];
+    }
+
+    private static LevelSaveData? Record(GameManager? game) =>
+        game != null && game.levelSaveDatas.TryGetValue(game.SelectStageNumber, out var record) ? record : null;
+}

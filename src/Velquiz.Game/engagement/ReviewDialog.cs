@@ -1,0 +1,70 @@
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.Platform;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Engagement;
+
+/// <summary>
+/// Asks for a store review, either as the occasional prompt of the play screens or as the price
+/// of a hint. The variant is chosen by the preparation made last before the dialog is shown.
+/// </summary>
+public sealed class ReviewDialog : DialogBase
+{
+    public override void Create()
+    {
+        base.Create();
+        SetPointerClick("btn_close", OnPointerBtnClose);
+        SetPointerClick("btn_review", OnPointerBtnReview);
+    }
+
+    public void SetDefaultEvent(string reviewText) => Prepare(reviewText, OnPointerBtnReview);
+
+    public void SetHintEvent(string hitText) => Prepare(hitText, OnPointerBtnReviewHint);
+
+    public void OnPointerBtnReview()
+    {
+        OpenStore();
+        var game = GameManager.Instance;
+        if (game != null)
+        {
+            game.IsReviewDone = true;
+            game.Save();
+        }
+        UIManager.Instance?.HideDialog(SceneObject.Name);
+    }
+
+    public void OnPointerBtnReviewHint()
+    {
+        OpenStore();
+        var game = GameManager.Instance;
+        if (game != null)
+        {
+            game.HintCount++;
+            game.IsReviewDone = true;
+            game.Save();
+        }
+        var ui = UIManager.Instance;
+        ui?.HideDialog(SceneObject.Name);
+        (ui?.GetDialog("HintDialog") as HintDialog)?.OpneHint();
+    }
+
+    public void OnPointerBtnClose() => UIManager.Instance?.HideDialog(SceneObject.Name);
+
+    /// <summary>The settings texts write line breaks as a backslash and "n".</summary>
+    public static string WithLineBreaks(string? text) => (text ?? string.Empty).Replace("\\n", "\n", StringComparison.Ordinal);
+
+    private void Prepare(string text, Action onReview)
+    {
+        DeletePointerClick("btn_review");
+        SetPointerClick("btn_review", onReview);
+        var label = SceneObject.Find("bg/Text")?.GetComponent<Text>();
+        if (label != null)
+            label.Value = WithLineBreaks(text);
+    }
+
+    // The store page is the one of the "status" record, not of the platform record.
+    private static void OpenStore() =>
+        NativeManager.Instance?.OpenURL(RemoteDataManager.Instance?.GetRemoteData()?.Status?.ShareLink);
+}
