@@ -1,11 +1,10 @@
 using Velquiz.Game.Core;
-using Velquiz.Runtime;
 
 namespace Velquiz.Game.Ads;
 
 /// <summary>
-/// The game manager's ad and analytics operations as the screens call them, until the slot draw
-/// and the analytics service are built: each leaves a trace line and keeps the banner flag. The
+/// The game manager's ad operations as the screens call them, until the slot draw
+/// is built: each leaves a trace line and keeps the banner flag. The
 /// manager's own methods of the same names replace these when they arrive.
 /// </summary>
 public static class GameManagerAdShell
@@ -33,7 +32,4 @@ public static class GameManagerAdShell
         max.ShownBanner = true;
         max.ShowBanner();
     }
-
-    public static void SendFirebaseLogEvent(this GameManager game, string str) =>
-        Scene.Current?.Services.Trace.Write(TraceKinds.Analytics, str);
 }

@@ -1,5 +1,5 @@
-using Velquiz.Game.UI;
 using Velquiz.Game.Core;
+using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;

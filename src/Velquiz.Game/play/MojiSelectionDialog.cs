@@ -1,6 +1,6 @@
-using Velquiz.Runtime;
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;
 

@@ -1,7 +1,8 @@
-using Velquiz.Game.Platform;
-using Velquiz.Game.Content;
 using System.Numerics;
+using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Engagement;
+using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -24,7 +25,8 @@ public sealed partial class PlayLayer
         if (_reviewCount.Advance(threshold, game.IsReviewDone))
         {
             var settings = GameSettings.Of(Scene).EditorSettings;
-            ReviewPrompt.Prepare(ui.GetDialog("ReviewDialog"), settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
+            if (ui.GetDialog("ReviewDialog") is ReviewDialog review)
+                review.SetDefaultEvent(settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
             ui.ShowDialog("ReviewDialog");
         }
 

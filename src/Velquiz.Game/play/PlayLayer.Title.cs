@@ -40,16 +40,18 @@ public sealed partial class PlayLayer
         var caption = _stageText?.SceneObject;
         var seq = Scene.Tweens.Sequence();
         seq.AppendInterval(0.3f);
-        seq.AppendCallback(() => plate?.SetActive(true));
-        if (plate != null)
+        // The plate's tweens are started from callbacks rather than placed in the sequence: a
+        // tween inside a running sequence is held at its end value, which would undo the fold
+        // that starts at 2.8 s.
+        seq.AppendCallback(() =>
         {
-            seq.Append(plate.ScaleY(0f, 0f));
-            seq.Append(plate.ScaleY(1f, 0.5f));
-        }
-        else
-        {
-            seq.AppendInterval(0.5f);
-        }
+            if (plate == null)
+                return;
+            plate.SetActive(true);
+            plate.LocalScale = plate.LocalScale with { Y = 0f };
+            plate.ScaleY(1f, 0.5f);
+        });
+        seq.AppendInterval(0.5f);
         seq.AppendCallback(() =>
         {
             caption?.SetActive(true);

@@ -1,5 +1,5 @@
-using Velquiz.Game.Ads;
 using System.Numerics;
+using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;

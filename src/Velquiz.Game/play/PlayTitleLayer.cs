@@ -15,11 +15,17 @@ public sealed class PlayTitleLayer : Behaviour
     public string stageText = string.Empty;
     public bool _isStartImage;
 
+    /// <summary>How long the overlay stays before it closes itself.</summary>
+    public const float ShowSeconds = 2f;
+
     protected override void Start()
     {
         GameManager.Instance!.isPlaying = false;
         UIManager.Instance!.DialogDispTime = 0.5f;
         Backdrop.Enable();
+        // The overlay sits under the dialog backdrop it has just enabled, so it cannot take a
+        // tap; it ends itself once it has been read.
+        Invoke(nameof(Close), ShowSeconds);
     }
 
     public void SetText(int stageId, string text)

@@ -1,6 +1,6 @@
-using Velquiz.Game.Content;
 using System.Globalization;
 using Velquiz.Game.Ads;
+using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Runtime;
 

@@ -1,5 +1,5 @@
-using Velquiz.Game.Content;
 using System.Globalization;
+using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Runtime;
 

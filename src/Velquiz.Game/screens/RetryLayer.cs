@@ -1,9 +1,9 @@
-using Velquiz.Game.Platform;
-using Velquiz.Game.Content;
 using System.Collections;
 using Velquiz.Game.Ads;
+using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
+using Velquiz.Game.Platform;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;

@@ -24,6 +24,8 @@ public class EntryAndTitleTests
         Assert.False(g.Play._touchBlock!.ActiveSelf);
         g.Wait(0.6f);
         Assert.Equal(Vector3.One, picture.LocalScale);
+        Assert.Equal(0f, g.Obj("PlayLayer/Title").LocalScale.Y);
+        Assert.Equal(0f, g.Obj("PlayLayer/StageText").LocalScale.Y);
         Assert.Equal(0f, picture.GetComponent<Velquiz.Runtime.Image>()!.Material.GetFloat("_EffectAmount"));
     }
 
