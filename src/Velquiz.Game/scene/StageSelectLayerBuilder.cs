@@ -66,6 +66,7 @@ public static class StageSelectLayerBuilder
     {
         string S(string file) => LayerFrame.Skin(skin.Path, file);
         var row = Ui.Node("Listitem", parent, 0, 0, RowWidth, RowHeight);
+        row.AddComponent<CanvasGroup>();
         var button = ui.Image("Button", row, 0, 0, RowWidth, RowHeight, Palette.Panel, S(skin.StageOpen)).SceneObject;
 
         var locked = ui.Image("lock", button, 0, 0, RowWidth, RowHeight, Color.FromBytes(0x4A, 0x50, 0x74), S(skin.StageLock));
