@@ -75,8 +75,7 @@ public static class StageSelectLayerBuilder
         var clear = ui.Image("clear", button, 0, 0, RowWidth, RowHeight, Color.FromBytes(0xFF, 0xE6, 0xA6), S(skin.StageClear));
         clear.RaycastTarget = false;
         Mark(ui, clear.SceneObject, "icon", "解決", Palette.Clear, S(skin.IconClear));
-        var open = Mark(ui, button, "open_icon", "挑戦", Palette.Open, S(skin.IconOpen));
-        _ = open;
+        Mark(ui, button, "open_icon", "挑戦", Palette.Open, S(skin.IconOpen));
 
         var picture = Ui.Node("Image", button, -253, 3, 150, 134);
         var raw = picture.AddComponent<RawImage>();
