@@ -32,7 +32,7 @@ public static class StagePictures
         }
     }
 
-    public static SKImage Render(Art art, CaseFile caseFile)
+    private static SKImage Render(Art art, CaseFile caseFile)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(CaseFile.Width, CaseFile.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
@@ -50,7 +50,7 @@ public static class StagePictures
     }
 
     /// <summary>The area around <paramref name="focus"/> widened to the close-up's 3:2 shape and kept inside the scene.</summary>
-    public static SKRect Frame(SKRectI focus)
+    private static SKRect Frame(SKRectI focus)
     {
         var w = Math.Max(focus.Width * 1.5f, 240);
         var h = Math.Max(focus.Height * 1.3f, 160);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;
@@ -28,7 +29,7 @@ public sealed partial class PlayLayer : IMojiHost
 
         var summary = _mojiObj?.Find("summary")?.GetComponent<Image>();
         if (summary != null)
-            summary.Sprite = Scene.Services.Resources.LoadSprite("illust/question_image/" + StripPng(section.QuestionImage));
+            summary.ShowPicture(Scene.Services.Resources.LoadSprite("illust/question_image/" + StripPng(section.QuestionImage)));
 
         var texts = TileTexts(section);
         for (var i = 0; i < _mojiSelectList.Count; i++)

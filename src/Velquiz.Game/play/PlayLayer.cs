@@ -223,7 +223,7 @@ public sealed partial class PlayLayer : LayerBase
         var sprite = Scene.Services.Resources.LoadSprite("illust/stage/" + name.Replace(".png", string.Empty, StringComparison.Ordinal));
         if (_stageImage == null)
             return;
-        _stageImage.Sprite = sprite;
+        _stageImage.ShowPicture(sprite);
         _originalTextureSize = sprite?.Size ?? Vector2.Zero;
         _stageImageSize = _stageImage.SceneObject.RectSize;
         _spriteMagnification = _originalTextureSize.X > 0 ? _stageImageSize.X / _originalTextureSize.X : 1f;

@@ -30,7 +30,7 @@ public sealed class QuestionImageDialog : DialogBase
         if (_image != null)
         {
             var name = (section.QuestionImage ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
-            _image.Sprite = Scene.Services.Resources.LoadSprite("illust/question_image/" + name);
+            _image.ShowPicture(Scene.Services.Resources.LoadSprite("illust/question_image/" + name));
         }
         if (_closeImage != null)
         {

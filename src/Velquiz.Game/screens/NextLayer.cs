@@ -135,7 +135,7 @@ public sealed class NextLayer : LayerBase
         if (_answerImage != null)
         {
             var name = (section.AnswerImage ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
-            _answerImage.Sprite = Scene.Services.Resources.LoadSprite("illust/answer/" + name);
+            _answerImage.ShowPicture(Scene.Services.Resources.LoadSprite("illust/answer/" + name));
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class Sequence : Tween
     private const float TimeTolerance = 1e-4f;
 
     private readonly List<Item> _items = [];
+    // Children that reached their end in the current forward pass. They are not applied again, so
+    // a tween started elsewhere on the same target after them is not overwritten every frame.
+    private readonly List<bool> _finished = [];
     private float _lastAppendStart;
     private float _lastTime = -1f;
     private int _lastLoop = -1;
@@ -40,6 +43,7 @@ public sealed class Sequence : Tween
             throw new InvalidOperationException("A tween can join one sequence, before it starts");
         tween.InSequence = true;
         _items.Add(new Item(MathF.Max(0f, atSeconds), tween, null));
+        _finished.Add(false);
         Duration = MathF.Max(Duration, atSeconds + ChildLength(tween));
         return this;
     }
@@ -60,6 +64,7 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(callback);
         _items.Add(new Item(MathF.Max(0f, atSeconds), null, callback));
+        _finished.Add(false);
         Duration = MathF.Max(Duration, atSeconds);
         return this;
     }
@@ -77,6 +82,8 @@ public sealed class Sequence : Tween
         {
             _lastLoop = loop;
             _lastTime = -1f;
+            for (var i = 0; i < _finished.Count; i++)
+                _finished[i] = false;
         }
         var forward = LoopType == LoopType.Restart || loop % 2 == 0;
         var eased = Duration <= 0f ? 0f : Progress(time) * Duration;
@@ -85,10 +92,17 @@ public sealed class Sequence : Tween
             var item = _items[i];
             if (item.Tween != null)
             {
+                if (forward && _finished[i])
+                    continue;
+                var local = eased - item.Start;
                 if (item.Tween.IsStarted)
-                    item.Tween.GoTo(MathF.Max(0f, eased - item.Start));
+                    item.Tween.GoTo(MathF.Max(0f, local));
                 else if (eased + TimeTolerance >= item.Start)
-                    item.Tween.GoTo(eased - item.Start);
+                    item.Tween.GoTo(local);
+                else
+                    continue;
+                if (forward && local + TimeTolerance >= ChildLength(item.Tween) && item.Tween.Loops >= 0)
+                    _finished[i] = true;
             }
             else if (forward && item.Start > _lastTime && item.Start <= eased + TimeTolerance)
             {

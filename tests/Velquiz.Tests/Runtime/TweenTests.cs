@@ -82,6 +82,24 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_finished_sequence_item_leaves_its_target_to_a_tween_started_later()
+    {
+        // The title plate unfolds inside a sequence, then a callback folds it with a tween of its own.
+        using var host = TestHost.Create();
+        var plate = new SceneObject("plate");
+        Tweens.Sequence()
+            .Append(plate.ScaleY(0f, 0f))
+            .Append(plate.ScaleY(1f, 0.5f))
+            .AppendInterval(0.5f)
+            .AppendCallback(() => plate.ScaleY(0f, 0.5f))
+            .AppendInterval(1f);
+        host.StepSeconds(0.8f);
+        Assert.Equal(1f, plate.LocalScale.Y);
+        host.StepSeconds(1f);
+        Assert.Equal(0f, plate.LocalScale.Y);
+    }
+
+    [Fact]
     public void A_killed_tween_stops_where_it_is_without_completing_unless_asked()
     {
         using var host = TestHost.Create();

@@ -2,14 +2,7 @@ using SkiaSharp;
 
 namespace Velquiz.Assets.Scenes;
 
-/// <summary>
-/// One question of a case. <see cref="Answer"/> is the spot the scene drew for it and <see cref="Clue"/> the
-/// part of the scene shown as the question picture, both in picture pixels from the top-left corner.
-/// A non-empty <see cref="Word"/> makes it a word question spelled from the ten <see cref="Tiles"/>.
-/// </summary>
-public sealed record CaseQuestion(string Question, string Hint, string Explanation, SKRectI Answer, SKRectI Clue,
-    string Word = "", string Tiles = "");
-
+/// <summary>One case: its scene, drawn at 750 x 800, and its questions in play order.</summary>
 public sealed record CaseFile(int Id, string Title, Action<Art, SKCanvas> Draw, IReadOnlyList<CaseQuestion> Sections)
 {
     public const int Width = 750;
@@ -18,15 +11,4 @@ public sealed record CaseFile(int Id, string Title, Action<Art, SKCanvas> Draw, 
     public string Picture => $"case{Id:00}";
 
     public string SectionPicture(int index) => $"{Picture}_{index + 1}";
-}
-
-public static class Cases
-{
-    public static IReadOnlyList<CaseFile> All { get; } =
-    [
-        Case01.Definition, Case02.Definition, Case03.Definition, Case04.Definition, Case05.Definition, Case06.Definition, Case07.Definition, Case08.Definition,
-    ];
-
-    /// <summary>A rectangle from its left, top, width and height (the scenes measure spots that way).</summary>
-    public static SKRectI R(int left, int top, int width, int height) => SKRectI.Create(left, top, width, height);
 }

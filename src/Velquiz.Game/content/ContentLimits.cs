@@ -1,0 +1,21 @@
+using Velquiz.Game.SceneLayout;
+
+namespace Velquiz.Game.Content;
+
+/// <summary>The layout limits a document must respect; the defaults are the shipped screens'.</summary>
+public sealed record ContentLimits
+{
+    /// <summary>The hint flags of a stage's progress record hold four sections.</summary>
+    public int MaxSections { get; init; } = 4;
+
+    /// <summary>Answer slots of the word panel.</summary>
+    public int AnswerSlots { get; init; } = WordPanelBuilder.AnswerSlots;
+
+    /// <summary>Candidate tiles the stage play screen fills from W1…W10.</summary>
+    public int WordTiles { get; init; } = 10;
+
+    public int StageWidth { get; init; } = 750;
+
+    /// <summary>The debug overlay places the answer rectangle assuming exactly this height.</summary>
+    public int StageHeight { get; init; } = 800;
+}
