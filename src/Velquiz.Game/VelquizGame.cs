@@ -41,6 +41,8 @@ public sealed class VelquizGame : IAutomationView
         if (Options.Seed is { } seed)
             services.Random = new SeededRandom(seed);
         services.Set(Options.Reachability ?? new SystemReachability(Options.Offline));
+        // The run's options (the house-ad endpoint among them) for the managers that need them.
+        services.Set(Options);
         var settings = GameSettings.Of(scene);
         if (!string.IsNullOrEmpty(Options.ContentUrl))
             settings.ContentUrl = Options.ContentUrl;

@@ -52,6 +52,10 @@ public sealed class SceneRenderer
         _scissor = new XnaRect(0, 0, Screen.Width, Screen.Height);
         _device.ScissorRectangle = _scissor;
         Begin();
+        // Labels of destroyed objects stay in the table; starting it over now and then only re-checks
+        // glyphs that are already in the atlas.
+        if (_warmed.Count > 4096)
+            _warmed.Clear();
         Warm(root);
         Visit(root, 1f, Screen.CanvasRect);
         _batch.End();

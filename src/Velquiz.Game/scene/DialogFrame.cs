@@ -13,8 +13,7 @@ public static class DialogFrame
     {
         var dialog = LayerFrame.Dialog(parent, key);
         var bg = skin is { } s ? LayerFrame.Skin(s.Path, s.Bg) : "image/popup";
-        var panel = ui.Panel("bg", dialog, 0, 0, 640, 820, bg);
-        _ = panel;
+        ui.Panel("bg", dialog, 0, 0, 640, 820, bg);
         Ui.Label("Title", dialog, 0, PopupTitleY, 560, 70, title, 42, Palette.Light);
         var text = Ui.Label("Text", dialog, 0, 40, 540, 420, message, 34, Palette.Ink);
         text.Wrap = true;

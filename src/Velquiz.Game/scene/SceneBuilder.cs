@@ -38,11 +38,10 @@ public static class SceneBuilder
 
         var header = HeaderBuilder.Build(ui, root, out var keyText);
 
+        // Both darkening images are black; their alpha is what the dialog manager animates.
         var overFade = ui.Backdrop("OverFade", root, Palette.Shade);
-        overFade.Color = new Color(0f, 0f, 0f, 0f);
         overFade.RaycastTarget = true;
         var dialogFade = ui.Backdrop("_dialogFade", root, Palette.Shade);
-        dialogFade.Color = new Color(0f, 0f, 0f, 0f);
         dialogFade.RaycastTarget = true;
 
         var dialogs = Ui.Full("Dialogs", root);

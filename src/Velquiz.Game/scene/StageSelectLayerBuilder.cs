@@ -66,6 +66,7 @@ public static class StageSelectLayerBuilder
     {
         string S(string file) => LayerFrame.Skin(skin.Path, file);
         var row = Ui.Node("Listitem", parent, 0, 0, RowWidth, RowHeight);
+        row.AddComponent<CanvasGroup>();
         var button = ui.Image("Button", row, 0, 0, RowWidth, RowHeight, Palette.Panel, S(skin.StageOpen)).SceneObject;
 
         var locked = ui.Image("lock", button, 0, 0, RowWidth, RowHeight, Color.FromBytes(0x4A, 0x50, 0x74), S(skin.StageLock));
@@ -74,8 +75,7 @@ public static class StageSelectLayerBuilder
         var clear = ui.Image("clear", button, 0, 0, RowWidth, RowHeight, Color.FromBytes(0xFF, 0xE6, 0xA6), S(skin.StageClear));
         clear.RaycastTarget = false;
         Mark(ui, clear.SceneObject, "icon", "解決", Palette.Clear, S(skin.IconClear));
-        var open = Mark(ui, button, "open_icon", "挑戦", Palette.Open, S(skin.IconOpen));
-        _ = open;
+        Mark(ui, button, "open_icon", "挑戦", Palette.Open, S(skin.IconOpen));
 
         var picture = Ui.Node("Image", button, -253, 3, 150, 134);
         var raw = picture.AddComponent<RawImage>();

@@ -40,8 +40,14 @@ public sealed class ListLayer : LayerBase
         model?.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
     }
 
+    /// <summary>
+    /// The header's back button is the only way off this screen (the header's own list button
+    /// leads here again), so it returns to the stage list instead of doing nothing.
+    /// </summary>
     public void OnPointerBtnBack()
     {
+        SoundManager.Instance?.Play("btn_click");
+        LayerManager.Instance?.ChangeLayer("StageSelectLayer", true);
     }
 
     /// <summary>The page counter is the visible side of paging: the dialog manager's flick does nothing else.</summary>

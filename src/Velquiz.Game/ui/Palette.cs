@@ -22,5 +22,6 @@ public static class Palette
     public static readonly Color ButtonGreen = Color.FromBytes(0x3E, 0x8E, 0x5A);
     public static readonly Color ButtonRed = Color.FromBytes(0xB8, 0x45, 0x3A);
     public static readonly Color ButtonGray = Color.FromBytes(0x5C, 0x63, 0x70);
+    /// <summary>The darkening images: black, fully transparent until a dialog fades them in.</summary>
     public static readonly Color Shade = new(0f, 0f, 0f, 0f);
 }

@@ -3,9 +3,11 @@ using Velquiz.Runtime;
 namespace Velquiz.Game.UI;
 
 /// <summary>
-/// Keeps only the rows of a scroll view that overlap its viewport active, so a list of a thousand
-/// stages costs no more to draw and to hit-test than the few rows on screen. Rows are re-checked
-/// only when the content moved or changed.
+/// Lets only the rows of a scroll view that overlap its viewport draw and take the pointer, so a
+/// list of a thousand stages costs no more to draw and to hit-test than the few rows on screen.
+/// A row is culled through its canvas group (alpha 0, no raycasts), which keeps its own active
+/// flags, and those of its marks, as the screen set them. Rows are re-checked only when the
+/// content moved or changed.
 /// </summary>
 public sealed class RowCulling : Behaviour
 {
@@ -16,6 +18,13 @@ public sealed class RowCulling : Behaviour
     private int _lastCount = -1;
 
     protected override void Update() => Refresh();
+
+    /// <summary>True when the row is drawn (not culled).</summary>
+    public static bool IsShown(SceneObject row)
+    {
+        var group = row.GetComponent<CanvasGroup>();
+        return row.ActiveInHierarchy && (group == null || group.Alpha > 0f);
+    }
 
     /// <summary>Re-checks the rows now (also called every frame).</summary>
     public void Refresh()
@@ -40,7 +49,15 @@ public sealed class RowCulling : Behaviour
             if (row.IsDestroyPending)
                 continue;
             var r = row.WorldRect;
-            row.SetActive(r.YMin <= top && r.YMax >= bottom);
+            var visible = r.YMin <= top && r.YMax >= bottom;
+            var group = row.GetComponent<CanvasGroup>();
+            if (group == null)
+            {
+                row.SetActive(visible);
+                continue;
+            }
+            group.Alpha = visible ? 1f : 0f;
+            group.BlocksRaycasts = visible;
         }
     }
 }

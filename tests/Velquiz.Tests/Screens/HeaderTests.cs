@@ -29,11 +29,11 @@ public class HeaderTests
     }
 
     [Fact]
-    public void The_back_button_runs_the_action_of_the_screen_shown_last()
+    public void The_back_button_leads_from_the_list_screen_to_the_stage_list_with_the_header()
     {
         using var game = new ScreensGame();
         game.WaitLoaded();
-        game.Layers.SetLayer("StageSelectLayer");
+        game.Layers.SetLayer("PlayLayer");
         game.Layers.SetLayer("ListLayer");
         game.UI.IsHeader = true;
         game.Seconds(0.6f);
@@ -41,7 +41,8 @@ public class HeaderTests
         game.Tap("Header/btn_back");
         game.Seconds(0.6f);
 
-        Assert.Equal("ListLayer", game.Layers.LayerNanme);
-        Assert.Equal(0, game.Count("sound", "btn_click"));
+        Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
+        Assert.Equal(UIManager.HeaderShownY, game.Game.Layout.Header.LocalPosition.Y, 0.01f);
+        Assert.Equal(1, game.Count("sound", "btn_click"));
     }
 }

@@ -1,4 +1,5 @@
 using Velquiz.Game.Screens;
+using Velquiz.Game.UI;
 using Velquiz.Runtime;
 using Velquiz.Tests.Core;
 
@@ -53,8 +54,9 @@ public class LongStageListTests
         var first = Draw(game);
         Assert.InRange(first.Rows, 4, 8);
         Assert.InRange(first.Graphics, 1, 150);
-        var active = game.Object(Content).Children.Count(r => r.ActiveSelf);
-        Assert.InRange(active, first.Rows, first.Rows + 4);
+        var shown = game.Object(Content).Children.Count(RowCulling.IsShown);
+        Assert.InRange(shown, first.Rows, first.Rows + 4);
+        Assert.True(game.Object(Content + "/500/Button/lock").ActiveInHierarchy, "culling must leave the marks as the screen set them");
         Assert.Equal("0/1000", game.Object("StageSelectLayer/stage_text").GetComponent<Text>()!.Value);
     }
 
@@ -69,7 +71,7 @@ public class LongStageListTests
         game.Step(2);
         var afterDrag = view.VerticalNormalizedPosition;
         Assert.True(afterDrag < 1f, "the drag did not move the list");
-        Assert.True(game.Object(Content + "/3").ActiveSelf);
+        Assert.True(RowCulling.IsShown(game.Object(Content + "/3")));
 
         for (var i = 0; i < 300; i++)
             game.Host.Wheel(375, 600, -1f);
@@ -78,8 +80,8 @@ public class LongStageListTests
 
         view.VerticalNormalizedPosition = 0f;
         game.Step(2);
-        Assert.True(game.Object(Content + "/999").ActiveSelf);
-        Assert.False(game.Object(Content + "/0").ActiveSelf);
+        Assert.True(RowCulling.IsShown(game.Object(Content + "/999")));
+        Assert.False(RowCulling.IsShown(game.Object(Content + "/0")));
         var drawn = Draw(game);
         Assert.InRange(drawn.Rows, 4, 8);
     }
