@@ -63,22 +63,11 @@ public sealed class NextLayer : LayerBase
             game.LastCompletedSection++;
             game.Save();
         }
+        // The share message names the section just solved, so it is built before the advance.
         _shareText = ShareMessage.Build(Scene);
-        game.AddClearCount(game.SelectStageNumber, game.CurrentSection);
-
-        var stages = RemoteDataManager.Instance!.GetData()!;
-        if (game.CurrentSection + 1 < stages[game.SelectStageNumber].Section!.Count)
-        {
-            game.CurrentSection++;
-        }
-        else
-        {
-            game.SelectStageNumber++;
-            game.SelectStageName = game.SelectStageNumber.ToString(CultureInfo.InvariantCulture);
-            game.CurrentSection = 0;
-            game.LevelCompleted(game.SelectStageNumber - 1);
-            game.Save();
-        }
+        // The frontier has already moved past this section, so the clear only counts it and
+        // advances to the next section or completes the stage.
+        game.ClearSection();
 
         var status = RemoteDataManager.Instance!.GetStatus()!;
         SendConversionOnce(status.CpeStageId);

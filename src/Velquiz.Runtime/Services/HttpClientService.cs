@@ -9,12 +9,22 @@ public sealed class HttpClientService : IHttp, IDisposable
     private readonly HttpClient _client;
     private readonly List<Pending> _pending = [];
     private readonly float _defaultTimeoutSeconds;
+    private readonly long _maxBodyBytes;
+
+    /// <summary>
+    /// Largest body taken in by default. Well above anything the game downloads (its content
+    /// document is refused past 16 MiB by the reader), it only keeps a runaway or hostile server
+    /// from filling the memory before any reader gets to look at the body.
+    /// </summary>
+    public const long DefaultMaxBodyBytes = 64L * 1024 * 1024;
 
     /// <param name="defaultTimeoutSeconds">Transport timeout; long by default, since the game's own
     /// request queue gives up after 60 s of real time and must be the one to decide.</param>
-    public HttpClientService(float defaultTimeoutSeconds = 120f)
+    /// <param name="maxBodyBytes">A longer body ends the request as a network error.</param>
+    public HttpClientService(float defaultTimeoutSeconds = 120f, long maxBodyBytes = DefaultMaxBodyBytes)
     {
         _defaultTimeoutSeconds = defaultTimeoutSeconds;
+        _maxBodyBytes = maxBodyBytes;
         _client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
     }
 
@@ -41,9 +51,21 @@ public sealed class HttpClientService : IHttp, IDisposable
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
-            return new Outcome((int)response.StatusCode, body, null);
+            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength is long declared && declared > _maxBodyBytes)
+                return TooLarge();
+            // Read in pieces so a body without a declared length is cut off at the limit too.
+            using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+            using var body = new MemoryStream();
+            var chunk = new byte[81920];
+            int read;
+            while ((read = await stream.ReadAsync(chunk, cts.Token).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + read > _maxBodyBytes)
+                    return TooLarge();
+                body.Write(chunk, 0, read);
+            }
+            return new Outcome((int)response.StatusCode, body.ToArray(), null);
         }
         catch (OperationCanceledException)
         {
@@ -54,6 +76,8 @@ public sealed class HttpClientService : IHttp, IDisposable
             return new Outcome(0, null, e.GetBaseException().Message);
         }
     }
+
+    private Outcome TooLarge() => new(0, null, "Response body larger than " + _maxBodyBytes + " bytes");
 
     public void Poll()
     {

@@ -112,6 +112,7 @@ public class RetryAndNextTests
         g.WaitForLayer("NextLayer");
         Assert.Equal(2, g.Gm.SelectStageNumber);
         Assert.Equal(0, g.Gm.LastCompletedLevel);
+        Assert.Single(g.Trace("log"), l => l == "=== STAGE CLEAR===");
         g.Tap("NextLayer/btn_next");
         g.WaitForLayer("StageSelectLayer");
         Assert.Equal(0, g.Gm.SelectStageNumber);

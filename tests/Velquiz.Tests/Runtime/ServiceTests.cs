@@ -201,6 +201,55 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task A_body_over_the_limit_is_a_network_error_whether_or_not_its_length_is_declared()
+    {
+        const int limit = 100_000;
+        var port = FreePort();
+        using var listener = new HttpListener();
+        listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
+        listener.Start();
+        var serving = Task.Run(async () =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var ctx = await listener.GetContextAsync();
+                var path = ctx.Request.Url!.AbsolutePath;
+                var size = path == "/at-limit" ? limit : limit + 1;
+                // "/chunked" sends no length up front, so only counting while reading can stop it.
+                ctx.Response.SendChunked = path == "/chunked";
+                if (!ctx.Response.SendChunked)
+                    ctx.Response.ContentLength64 = size;
+                try
+                {
+                    await ctx.Response.OutputStream.WriteAsync(new byte[size]);
+                    ctx.Response.Close();
+                }
+                catch (HttpListenerException)
+                {
+                    // The client may hang up once it has seen enough.
+                }
+            }
+        });
+        using var http = new HttpClientService(5f, limit);
+        var atLimit = http.Get("http://127.0.0.1:" + port + "/at-limit");
+        var declared = http.Get("http://127.0.0.1:" + port + "/declared");
+        var chunked = http.Get("http://127.0.0.1:" + port + "/chunked");
+        for (var i = 0; i < 500 && http.PendingCount > 0; i++)
+        {
+            http.WaitForAny(TimeSpan.FromMilliseconds(20));
+            http.Poll();
+        }
+        Assert.Equal((false, 200, limit), (atLimit.IsNetworkError, atLimit.StatusCode, atLimit.Bytes?.Length ?? -1));
+        foreach (var over in new[] { declared, chunked })
+        {
+            Assert.True(over.IsNetworkError, over.Url + " was taken in");
+            Assert.Null(over.Bytes);
+            Assert.Equal("Response body larger than 100000 bytes", over.Error);
+        }
+        await serving.WaitAsync(TimeSpan.FromSeconds(5));
+    }
+
+    [Fact]
     public void A_request_that_gets_no_answer_times_out_as_a_network_error()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
