@@ -210,8 +210,16 @@ public sealed class ContentHost : IDisposable
     {
         if (!_listener.IsListening)
             return;
-        _listener.Stop();
-        _listener.Close();
+        // The managed listener looks its port up again while closing and can report the port as
+        // taken by whoever bound it since; the listener is closed either way.
+        try
+        {
+            _listener.Stop();
+            _listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+        }
         try
         {
             _loop.Wait(TimeSpan.FromSeconds(2));

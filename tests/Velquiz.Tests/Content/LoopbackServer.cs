@@ -108,7 +108,14 @@ public sealed class LoopbackServer : IDisposable
             foreach (var context in _hanging)
                 context.Response.Abort();
         }
-        _listener.Close();
+        try
+        {
+            _listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // Closing can report the port as taken by a server bound since; it is closed anyway.
+        }
         _stop.Dispose();
     }
 }
