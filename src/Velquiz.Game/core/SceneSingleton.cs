@@ -12,7 +12,7 @@ public abstract class SceneSingleton<T> : Behaviour
     where T : SceneSingleton<T>
 {
     /// <summary>
-    /// The scene's instance. When there is none an error naming the type is traced and null is
+    /// The scene's instance. When there is none an error naming the type is logged and null is
     /// returned; callers use the result without a check, as the managers always exist.
     /// </summary>
     public static T Instance
@@ -27,7 +27,7 @@ public abstract class SceneSingleton<T> : Behaviour
             var found = scene.FindObjectOfType<T>();
             if (found == null)
             {
-                scene.Services.Trace.Write(TraceKinds.Error, typeof(T).Name + " instance not found in the scene");
+                Log.Error(typeof(T).Name + " instance not found in the scene");
                 return null!;
             }
             scene.SingletonCache[typeof(T)] = found;

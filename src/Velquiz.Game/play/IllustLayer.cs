@@ -19,8 +19,14 @@ public sealed class IllustLayer : Behaviour
     {
         _touch_manager = new TouchManager();
         isDebugMode = GameManager.Instance?.isDebugMode ?? false;
-        _answerRec?.SceneObject.SetActive(isDebugMode);
+        ApplyDebugMode();
     }
 
+    // A layout hands over the picture and the marker after the component exists, so the marker's
+    // visibility is settled again before the first frame.
+    protected override void Start() => ApplyDebugMode();
+
     protected override void Update() => _touch_manager?.update();
+
+    private void ApplyDebugMode() => _answerRec?.SceneObject.SetActive(isDebugMode);
 }

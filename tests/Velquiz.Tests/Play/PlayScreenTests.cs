@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velquiz.Game.Play;
 using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Play;
@@ -120,5 +121,29 @@ public class PlayScreenTests
         using var g = new PlayGame();
         g.StartFromTop();
         Assert.False(g.Obj("PlayLayer/StageImage/AnswerLayer").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnIllustrationPictureShowsItsMarkerOnlyInDebugModeAndFollowsTheFinger(bool debug)
+    {
+        using var g = new PlayGame(debug: debug);
+        // Built the way a layout builds it: the component first, then its references.
+        var picture = new SceneObject("Illust", g.Host.Scene.Root);
+        var marker = new SceneObject("AnswerRec", picture);
+        var illust = picture.AddComponent<IllustLayer>();
+        illust._stageImage = picture.AddComponent<Image>();
+        illust._answerRec = marker.AddComponent<Image>();
+        g.Host.Step();
+        Assert.Equal(debug, marker.ActiveSelf);
+
+        g.Host.PointerDown(120, 340);
+        g.Host.Step();
+        var held = illust._touch_manager!.getTouch();
+        Assert.Equal((true, new Vector2(120, 340)), (held._touch_flag, held._touch_position));
+        g.Host.PointerUp(120, 340);
+        g.Host.Step(2);
+        Assert.False(illust._touch_manager.getTouch()._touch_flag);
     }
 }

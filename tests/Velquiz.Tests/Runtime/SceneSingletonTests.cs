@@ -29,6 +29,8 @@ public class SceneSingletonTests
         using var second = TestHost.Create();
         Assert.Null(DemoManager.Instance);
         Assert.Contains(second.TraceLines, l => l.EndsWith("error DemoManager instance not found in the scene", StringComparison.Ordinal));
+        // It is one of the game's own log lines, so the log file keeps it as well.
+        Assert.Contains("error DemoManager instance not found in the scene", second.Scene.Services.Files.ReadAllText(SceneLog.FileName) ?? string.Empty, StringComparison.Ordinal);
         var b = new SceneObject("m").AddComponent<DemoManager>();
         Assert.Same(b, DemoManager.Instance);
 
