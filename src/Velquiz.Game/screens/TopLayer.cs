@@ -25,7 +25,23 @@ public sealed class TopLayer : LayerBase
         SetPointerUp("btn_i", OnPointerBtnI);
         SetPointerUp("btn_music", OnPointerBtnBGM);
         SetPointerUp("btn_review", OnPointerBtnReview);
+        BindHiddenUnlock();
         CheckSound();
+    }
+
+    // Testers open every stage by tapping the logo 31 times. The logo gives no press feedback, so
+    // players are not shown a control.
+    private void BindHiddenUnlock()
+    {
+        var logo = SceneObject.Find("logo");
+        var image = logo?.GetComponent<Image>();
+        if (logo == null || image == null)
+            return;
+        image.RaycastTarget = true;
+        var events = logo.GetComponent<CustomClickEvent>() ?? logo.AddComponent<CustomClickEvent>();
+        events.RegisterCallback(CallbackType.PointerDown, static () => { }, Animation.None);
+        events.RegisterCallback(CallbackType.PointerUp, static () => { }, Animation.None);
+        events.RegisterCallback(CallbackType.PointerClick, () => GameManager.Instance?.SetDebugMode(), Animation.None);
     }
 
     public override void Initialize()

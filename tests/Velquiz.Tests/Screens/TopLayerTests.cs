@@ -89,4 +89,25 @@ public class TopLayerTests
         Assert.Contains(game.Trace, l => l.EndsWith(" url " + address, StringComparison.Ordinal));
         Assert.Equal("TopLayer", game.Layers.LayerNanme);
     }
+
+    [Fact]
+    public void The_logo_is_a_hidden_unlock_that_opens_every_stage_on_the_31st_tap_without_feedback()
+    {
+        using var game = new ScreensGame(stages: 3);
+        game.WaitLoaded();
+        var logo = game.Object("TopLayer/logo");
+        var scale = logo.LocalScale;
+
+        for (var i = 0; i < 30; i++)
+        {
+            game.Tap("TopLayer/logo");
+            game.Step();
+        }
+        Assert.Equal(1, game.State.GetLevelSaveData(1).status); // still locked
+        Assert.Equal(scale, logo.LocalScale);
+
+        game.Tap("TopLayer/logo");
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(0, game.State.GetLevelSaveData(i).status));
+        Assert.Equal("TopLayer", game.Layers.LayerNanme);
+    }
 }
