@@ -28,10 +28,18 @@ public static class ResultFrame
         return trap.SceneObject;
     }
 
+    /// <summary>The paper card drawn for a text box of that size; other sizes get the flat panel colour.</summary>
+    private static string? Card(float w, float h) => (w, h) switch
+    {
+        (560f, 520f) => "image/text_card",
+        (660f, 300f) => "image/text_card_wide",
+        _ => null,
+    };
+
     /// <summary>A scrolling explanation text "explane" with its label "explane/Text".</summary>
     public static SceneObject Explanation(Ui ui, SceneObject parent, float y, float w, float h)
     {
-        var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f));
+        var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f), Card(w, h));
         // The viewport is inset so the text keeps a margin from the box edge when scrolled to the top.
         var viewport = Ui.Node("Viewport", box.SceneObject, 0, 0, w - 40, h - 32);
         var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 32, "", 30, Palette.Ink, TextAlignment.UpperLeft);
