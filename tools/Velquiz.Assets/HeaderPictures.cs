@@ -27,6 +27,11 @@ public static class HeaderPictures
         o.AddPicture("image/text_card", TextCard(560, 520));
         o.AddPicture("image/text_card_wide", TextCard(660, 300));
         o.AddPicture("image/word_card", TextCard(440, 120));
+
+        // Faces without lettering, for buttons whose caption the game sets (questionnaire answers).
+        o.AddPicture("image/btn_blank_gold", Button(art, 260, 100, string.Empty, GoldFace));
+        o.AddPicture("image/btn_blank_cream", Button(art, 260, 100, string.Empty, CreamFace));
+        o.AddPicture("image/count_well", KeyWellSized(160, 50));
     }
 
     /// <summary>A rounded tile with a darker lip; the glyph sits in the upper part.</summary>
@@ -49,15 +54,17 @@ public static class HeaderPictures
     });
 
     /// <summary>The dark well the key button and the key count sit in.</summary>
-    private static byte[] KeyWell() => Art.Png(250, 84, c =>
+    private static byte[] KeyWell() => KeyWellSized(250, 84);
+
+    private static byte[] KeyWellSized(int w, int h) => Art.Png(w, h, c =>
     {
-        var r = new SKRect(3, 3, 247, 81);
+        var r = new SKRect(3, 3, w - 3, h - 3);
         using (var fill = Art.Vertical(r, Art.Night, new SKColor(0x0A, 0x0E, 0x24)))
         {
-            Art.RoundRect(c, r, 39, fill);
+            Art.RoundRect(c, r, r.Height / 2, fill);
         }
         using var rim = Art.Stroke(Art.Gold, 3);
-        Art.RoundRect(c, r, 39, rim);
+        Art.RoundRect(c, r, r.Height / 2, rim);
     });
 
     public static void Key(SKCanvas c, float cx, float cy, float s, SKColor color)

@@ -13,11 +13,13 @@ public static class DeviceOverlayBuilder
         var shade = ui.Backdrop("shade", root, new Color(0f, 0f, 0f, 0.5f));
         shade.RaycastTarget = true;
         var sheet = ui.Image("sheet", root, 0, -420, 750, 500, Palette.Light).SceneObject;
-        Ui.Label("Title", sheet, 0, 200, 680, 60, "共有", 38, Palette.Ink);
-        var text = Ui.Label("Text", sheet, 0, 60, 680, 200, "", 28, Palette.Ink, TextAlignment.UpperLeft);
-        var link = Ui.Label("Link", sheet, 0, -80, 680, 50, "", 24, Palette.ButtonBlue, TextAlignment.MiddleLeft);
+        Ui.Label("Title", sheet, 0, 205, 680, 56, "共有", 36, Palette.Ink).Bold = true;
+        ui.Image("rule", sheet, 0, 168, 750, 2, Palette.PanelEdge).RaycastTarget = false;
+        var text = Ui.Label("Text", sheet, 0, 70, 670, 170, "", 28, Palette.Ink, TextAlignment.UpperLeft);
+        text.LineSpacing = 1.3f;
+        var link = Ui.Label("Link", sheet, 0, -50, 670, 44, "", 24, Palette.ButtonBlue, TextAlignment.MiddleLeft);
         link.Wrap = false;
-        var close = ui.LabelledButton("btn_close", sheet, 0, -180, 320, 90, "閉じる", Palette.ButtonGray, 32);
+        var close = ui.LabelledButton("btn_close", sheet, 0, -170, 320, 90, "閉じる", Palette.ButtonGray, 32);
         var component = root.AddComponent<ShareSheet>();
         component._text = text;
         component._link = link;

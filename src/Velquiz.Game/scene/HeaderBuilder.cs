@@ -30,9 +30,10 @@ public static class HeaderBuilder
         // The symbol is part of the picture; the character stands in for it only without one.
         var mark = Ui.Label("Text", keyButton.SceneObject, 0, 0, 72, 72, "鍵", 34, Palette.Ink);
         mark.SceneObject.SetActive(keyButton.Sprite == null);
-        keyText = Ui.Label("KeyText", key.SceneObject, 40, 0, 162, 76, "鍵 ×10", 26, Palette.Light);
+        keyText = Ui.Label("KeyText", key.SceneObject, 38, 0, 150, 76, "鍵 ×10", 28, Palette.Light);
         keyText.Bold = true;
         keyText.LineSpacing = 1.05f;
+        keyText.SceneObject.AddComponent<FittedLabel>();
 
         Tile(ui, header, "btn_Q", 227, "ヘルプ", Palette.ButtonGreen, "image/header/btn_q");
         Tile(ui, header, "btn_config", 321, "設定", Palette.ButtonBlue, "image/header/btn_config");
