@@ -44,6 +44,11 @@ public static class ResultFrame
         var viewport = Ui.Node("Viewport", box.SceneObject, 0, 0, w - 40, h - 32);
         var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 32, "", 30, Palette.Ink, TextAlignment.UpperLeft);
         text.LineSpacing = 1.3f;
+        text.SceneObject.Pivot = new System.Numerics.Vector2(0.5f, 1f);
+        text.SceneObject.AnchoredPosition = new System.Numerics.Vector2(0f, (h - 32) / 2f);
+        text.SceneObject.AddComponent<GrowingText>().MinHeight = h - 32;
+        // Lines scrolled out of the box are cut at its edge.
+        box.SceneObject.AddComponent<RectMask>();
         var view = box.SceneObject.AddComponent<ScrollView>();
         view.Viewport = viewport;
         view.Content = text.SceneObject;
