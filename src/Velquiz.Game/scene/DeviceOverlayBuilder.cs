@@ -7,6 +7,9 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The device overlays above the game: the share sheet and the native two-button dialog.</summary>
 public static class DeviceOverlayBuilder
 {
+    private static readonly Color SystemWhite = Color.FromBytes(0xFA, 0xFA, 0xFC);
+    private static readonly Color SystemRule = Color.FromBytes(0xD0, 0xD0, 0xD6);
+
     public static ShareSheet BuildShareSheet(Ui ui, SceneObject overlay)
     {
         var root = Ui.Full("ShareSheet", overlay);
@@ -33,10 +36,16 @@ public static class DeviceOverlayBuilder
         var root = Ui.Full("NativeDialog", overlay);
         var shade = ui.Backdrop("shade", root, new Color(0f, 0f, 0f, 0.5f));
         shade.RaycastTarget = true;
-        var panel = ui.Image("panel", root, 0, 0, 600, 400, Palette.Light).SceneObject;
-        var message = Ui.Label("Text", panel, 0, 70, 540, 220, "", 30, Palette.Ink);
-        var yes = ui.LabelledButton("btn_yes", panel, 140, -130, 240, 90, "はい", Palette.ButtonBlue, 32);
-        var no = ui.LabelledButton("btn_no", panel, -140, -130, 240, 90, "いいえ", Palette.ButtonGray, 32);
+        // A plain system alert rather than the game's own look: a white sheet, the message, and two
+        // text buttons under a hairline, split by another.
+        var panel = ui.Image("panel", root, 0, 0, 600, 400, SystemWhite).SceneObject;
+        var message = Ui.Label("Text", panel, 0, 55, 540, 230, "", 30, Palette.Ink);
+        message.LineSpacing = 1.3f;
+        ui.Image("rule", panel, 0, -105, 600, 2, SystemRule).RaycastTarget = false;
+        ui.Image("rule_split", panel, 0, -152, 2, 92, SystemRule).RaycastTarget = false;
+        var yes = ui.LabelledButton("btn_yes", panel, 150, -152, 296, 92, "はい", SystemWhite, 32, Palette.ButtonBlue);
+        var no = ui.LabelledButton("btn_no", panel, -150, -152, 296, 92, "いいえ", SystemWhite, 32, Palette.ButtonBlue);
+        yes.Find("Text")!.GetComponent<Text>()!.Bold = true;
         var component = root.AddComponent<NativeDialog>();
         component._message = message;
         component._yesLabel = yes.Find("Text")?.GetComponent<Text>();

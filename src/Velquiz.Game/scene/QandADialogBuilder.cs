@@ -21,7 +21,7 @@ public static class QandADialogBuilder
         var yes = ui.FacedButton("btn_yes", dialog, -140, 80, 260, 100, "はい", Palette.Accent, "image/btn_blank_gold", 32, Palette.Ink);
         var no = ui.FacedButton("btn_no", dialog, 140, 80, 260, 100, "いいえ", Palette.Panel, "image/btn_blank_cream", 32, Palette.Ink);
         var option = Ui.Label("Option", dialog, 0, 0, 560, 50, "", 28, Palette.InkSoft);
-        var ad = ResultFrame.AdFrame(ui, dialog, -150, 220, 580);
+        var ad = ResultFrame.AdFrame(ui, dialog, -150, 220, 580, onPaper: true);
         // Only one of next and end is shown at a time, so both take the centre of the foot.
         var next = ui.Button("btn_next", dialog, 0, -318, 280, 100, "つぎへ", Palette.Accent, S(skin.BtnNext), 34, Palette.Ink);
         var close = ui.Button("btn_close", dialog, 0, -318, 280, 100, "おわる", Palette.Panel, S(skin.BtnEnd), 34, Palette.Ink);
