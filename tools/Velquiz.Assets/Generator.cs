@@ -6,6 +6,7 @@ public static class Generator
     public static void All(Art art, AssetSet output)
     {
         UiPictures.All(art, output);
+        HeaderPictures.All(art, output);
         StagePictures.All(art, output);
         Sounds.All(output);
         Content.All(art, output);

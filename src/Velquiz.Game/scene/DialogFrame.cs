@@ -15,7 +15,7 @@ public static class DialogFrame
         var bg = skin is { } s ? LayerFrame.Skin(s.Path, s.Bg) : "image/popup";
         ui.Panel("bg", dialog, 0, 0, 640, 820, bg);
         Ui.Label("Title", dialog, 0, PopupTitleY, 560, 70, title, 42, Palette.Light);
-        var text = Ui.Label("Text", dialog, 0, 40, 540, 420, message, 34, Palette.Ink);
+        var text = Ui.Label("Text", dialog, 0, 40, 560, 420, message, 30, Palette.Ink);
         text.Wrap = true;
         text.LineSpacing = 1.35f;
         var close = skin is { } c ? LayerFrame.Skin(c.Path, c.BtnClose) : "image/btn_close";

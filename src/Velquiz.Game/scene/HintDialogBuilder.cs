@@ -15,7 +15,10 @@ public static class HintDialogBuilder
         Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 560, 70, "ヒント", 44, Palette.Light);
         ResultFrame.Explanation(ui, dialog, 20, 560, 520);
         var cover = ui.Panel("cover", dialog, 0, 20, 580, 560, S(skin.BgCover));
-        Ui.Label("Text", cover.SceneObject, 0, 110, 520, 200, "ヒントを見ますか?", 38, Palette.Ink);
+        // The cover's picture has a title band of its own (its top 66 of 560 pixels).
+        Ui.Label("Caption", cover.SceneObject, 0, 231, 520, 50, "この問題のヒント", 32, Palette.Light);
+        var ask = Ui.Label("Text", cover.SceneObject, 0, 90, 500, 200, "ヒントを見ますか?", 34, Palette.Ink);
+        ask.LineSpacing = 1.3f;
         ui.Button("hint", cover.SceneObject, 0, -130, 460, 120, "ヒントを見る", Palette.Accent, S(skin.BtnSee), 36, Palette.Ink);
         ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, S(skin.BtnClose), 44);
         var screen = ScreenTypes.AttachDialog(dialog);

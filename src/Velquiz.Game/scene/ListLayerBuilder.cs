@@ -13,7 +13,12 @@ public static class ListLayerBuilder
         string[] names = ["CaseList", "SiteList", "SuspectList", "SpecialList"];
         string[] captions = ["事件背景", "現場状況", "容疑者", "特別"];
         for (var i = 0; i < names.Length; i++)
-            ui.LabelledButton(names[i], layer, -270 + (180 * i), 390, 170, 90, captions[i], i == 0 ? Palette.Accent : Palette.Panel, 30, Palette.Ink);
+        {
+            // The tab picture is neutral; the screen tints it to mark the chosen category.
+            var tab = ui.Image(names[i], layer, -270 + (180 * i), 390, 170, 90, Palette.Panel, "image/tab");
+            tab.Color = i == 0 ? Palette.Accent : Palette.Panel;
+            Ui.Label("Text", tab.SceneObject, 0, 3, 158, 70, captions[i], 30, Palette.Ink).Bold = true;
+        }
         var page = ui.Panel("page", layer, 0, -60, 660, 760, "image/popup");
         page.RaycastTarget = false;
         Ui.Label("page_text", page.SceneObject, 0, 320, 560, 60, "1 / 4", 36, Palette.Light);

@@ -14,7 +14,12 @@ public static class NextLayerBuilder
         Ui.Label("txt_title", layer, 0, 490, 600, 60, "解説", 42, Palette.Accent);
         var answer = ui.Picture("answerImage", layer, 0, 220, 600, 400);
         answer.RaycastTarget = false;
-        var moji = Ui.Label("mojiire_text", layer, 0, 220, 600, 120, "", 64, Palette.Accent);
+        var moji = Ui.Label("mojiire_text", layer, 0, 220, 600, 150, "", 96, Palette.Accent);
+        moji.Bold = true;
+        moji.Wrap = false;
+        // Shown and hidden with the word: a caption above it and a gold rule under it.
+        Ui.Label("caption", moji.SceneObject, 0, 125, 400, 50, "答え", 34, Palette.Light);
+        ui.Image("rule", moji.SceneObject, 0, -95, 420, 6, Palette.Accent).RaycastTarget = false;
         moji.SceneObject.SetActive(false);
         ResultFrame.Explanation(ui, layer, -150, 660, 300);
         ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, S(skin.BtnList), 34);

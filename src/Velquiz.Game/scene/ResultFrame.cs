@@ -7,11 +7,12 @@ namespace Velquiz.Game.SceneLayout;
 public static class ResultFrame
 {
     /// <summary>The frame a medium-rectangle ad is placed in (300x250 shown at double size).</summary>
-    public static SceneObject AdFrame(Ui ui, SceneObject layer, float y, float height = 520f, float width = 620f)
+    /// <remarks>On a paper panel (<paramref name="onPaper"/>) the frame is a faint shade with dark lettering.</remarks>
+    public static SceneObject AdFrame(Ui ui, SceneObject layer, float y, float height = 520f, float width = 620f, bool onPaper = false)
     {
-        var frame = ui.Image("AD", layer, 0, y, width, height, new Color(0f, 0f, 0f, 0.25f));
+        var frame = ui.Image("AD", layer, 0, y, width, height, new Color(0f, 0f, 0f, onPaper ? 0.08f : 0.25f));
         frame.RaycastTarget = false;
-        Ui.Label("Text", frame.SceneObject, 0, (height / 2f) - 25f, 300, 40, "スポンサー", 24, Palette.Light);
+        Ui.Label("Text", frame.SceneObject, 0, (height / 2f) - 25f, 300, 40, "スポンサー", 24, onPaper ? Palette.InkSoft : Palette.Light);
         return frame.SceneObject;
     }
 
@@ -28,14 +29,27 @@ public static class ResultFrame
         return trap.SceneObject;
     }
 
+    /// <summary>The paper card drawn for a text box of that size; other sizes get the flat panel colour.</summary>
+    private static string? Card(float w, float h) => (w, h) switch
+    {
+        (560f, 520f) => "image/text_card",
+        (660f, 300f) => "image/text_card_wide",
+        _ => null,
+    };
+
     /// <summary>A scrolling explanation text "explane" with its label "explane/Text".</summary>
     public static SceneObject Explanation(Ui ui, SceneObject parent, float y, float w, float h)
     {
-        var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f));
+        var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f), Card(w, h));
         // The viewport is inset so the text keeps a margin from the box edge when scrolled to the top.
         var viewport = Ui.Node("Viewport", box.SceneObject, 0, 0, w - 40, h - 32);
         var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 32, "", 30, Palette.Ink, TextAlignment.UpperLeft);
         text.LineSpacing = 1.3f;
+        text.SceneObject.Pivot = new System.Numerics.Vector2(0.5f, 1f);
+        text.SceneObject.AnchoredPosition = new System.Numerics.Vector2(0f, (h - 32) / 2f);
+        text.SceneObject.AddComponent<GrowingText>().MinHeight = h - 32;
+        // Lines scrolled out of the box are cut at its edge.
+        box.SceneObject.AddComponent<RectMask>();
         var view = box.SceneObject.AddComponent<ScrollView>();
         view.Viewport = viewport;
         view.Content = text.SceneObject;

@@ -81,8 +81,8 @@ public static class StageSelectLayerBuilder
         var raw = picture.AddComponent<RawImage>();
         raw.RaycastTarget = false;
         Ui.Label("no_label", button, -100, 42, 80, 44, "No.", 26, Palette.InkSoft, TextAlignment.MiddleLeft);
-        Ui.Label("stage_text", button, 30, 42, 200, 44, "Stage 1", 32, Palette.Ink, TextAlignment.MiddleLeft);
-        var title = Ui.Label("title_text", button, 60, -28, 320, 90, "", 32, Palette.Ink, TextAlignment.MiddleLeft);
+        Ui.Label("stage_text", button, 6, 42, 200, 44, "Stage 1", 32, Palette.Ink, TextAlignment.MiddleLeft);
+        var title = Ui.Label("title_text", button, 30, -28, 340, 90, "", 32, Palette.Ink, TextAlignment.MiddleLeft);
         title.Wrap = true;
         return row;
     }

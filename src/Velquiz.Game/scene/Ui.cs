@@ -101,6 +101,16 @@ public sealed class Ui
         return image.SceneObject;
     }
 
+    /// <summary>A button on a picture face without lettering; its label "Text" carries the caption.</summary>
+    public SceneObject FacedButton(string name, SceneObject parent, float x, float y, float w, float h, string caption, Color face, string sprite, int fontSize = 34, Color? ink = null)
+    {
+        var image = Image(name, parent, x, y, w, h, face, sprite);
+        // The face's lip takes the bottom tenth, so the caption sits on the upper part.
+        var label = Label("Text", image.SceneObject, 0, image.Sprite != null ? h * 0.05f : 0f, w - 24, h - 20, caption, fontSize, ink ?? Palette.Light);
+        label.Bold = image.Sprite != null;
+        return image.SceneObject;
+    }
+
     /// <summary>A round picture button with a caption under it, for icon rows.</summary>
     public SceneObject IconButton(string name, SceneObject parent, float x, float y, string symbol, string caption, Color face, string? sprite)
     {
