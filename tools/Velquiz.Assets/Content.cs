@@ -12,7 +12,6 @@ public static class Content
 {
     public const string Origin = "{{origin}}";
     public const string StoreLink = "https://store.velquiz.example/app/nazotoki";
-    public const int WordTiles = 10;
     public const int AllTiles = 14;
 
     public static void All(Art art, AssetSet output)
@@ -160,22 +159,9 @@ public static class Content
         return (r.Left + r.Width / 2, r.Top + r.Height / 2, r.Width, r.Height);
     }
 
-    /// <summary>The ten offered characters of a word question; each character of the answer must be among them.</summary>
-    public static string[] Tiles(CaseFile caseFile, int index)
-    {
-        var s = caseFile.Sections[index];
-        if (s.Word.Length == 0)
-        {
-            return [];
-        }
-        var tiles = s.Tiles.Select(ch => ch.ToString()).ToArray();
-        var missing = s.Word.Where(ch => s.Word.Count(c => c == ch) > s.Tiles.Count(c => c == ch)).ToArray();
-        if (tiles.Length != WordTiles || missing.Length > 0)
-        {
-            throw new InvalidOperationException($"{caseFile.SectionPicture(index)}: tiles \"{s.Tiles}\" do not offer \"{s.Word}\" in {WordTiles}");
-        }
-        return tiles;
-    }
+    /// <summary>The offered characters of a word question, one a tile (the validator checks they spell the answer).</summary>
+    public static string[] Tiles(CaseFile caseFile, int index) =>
+        [.. caseFile.Sections[index].Tiles.Select(ch => ch.ToString())];
 
     private static byte[] HouseAdReply()
     {
@@ -190,5 +176,4 @@ public static class Content
         stream.WriteByte((byte)'\n');
         return stream.ToArray();
     }
-
 }

@@ -120,7 +120,13 @@ public static class Sounds
             // A one-pole low-pass whose cut-off rises and falls shapes white noise into a breath of air.
             var k = 0.03f + 0.25f * MathF.Sin(MathF.PI * t);
             low += k * ((float)rnd.NextDouble() * 2 - 1 - low);
-            b[i] = low * MathF.Sin(MathF.PI * t) * 1.6f;
+            b[i] = low * MathF.Sin(MathF.PI * t);
+        }
+        // Filtered noise has no fixed level; bring the breath to the effects' peak so it never clips.
+        var scale = 0.5f / b.Max(MathF.Abs);
+        for (var i = 0; i < b.Length; i++)
+        {
+            b[i] *= scale;
         }
         return b;
     }

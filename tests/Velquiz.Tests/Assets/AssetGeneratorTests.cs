@@ -46,7 +46,7 @@ public sealed class AssetGeneratorTests
     [InlineData("scene_switch", 0.1, 2)]
     [InlineData("cancel", 0.05, 2)]
     [InlineData("bgk_music", 30, 60)]
-    public void SoundsAreMonoSixteenBitPcmOfSensibleLength(string name, double minSeconds, double maxSeconds)
+    public void SoundsAreMonoSixteenBitPcmOfSensibleLengthAndLevel(string name, double minSeconds, double maxSeconds)
     {
         var wav = File.ReadAllBytes(Path.Combine(RepoFiles.Resources, "sound", name + ".wav"));
         var s = wav.AsSpan();
@@ -59,6 +59,14 @@ public sealed class AssetGeneratorTests
         var seconds = samples / (double)rate;
         Assert.InRange(seconds, minSeconds, maxSeconds);
         Assert.Equal(44 + samples * 2, wav.Length);
+
+        // A sample at full scale means the synthesis clipped.
+        var peak = 0;
+        for (var i = 0; i < samples; i++)
+        {
+            peak = Math.Max(peak, Math.Abs((int)BinaryPrimitives.ReadInt16LittleEndian(s[(44 + i * 2)..])));
+        }
+        Assert.InRange(peak, 1000, 32000);
     }
 
     /// <summary>The music loops: the jump from its last sample back to its first is no larger than the
