@@ -24,7 +24,7 @@ public static class HeaderPictures
         o.AddPicture(h + "btn_key", RoundButton(76, Key, GoldFace));
 
         o.AddPicture("image/tab", Tab());
-        o.AddPicture("image/text_card", TextCard(560, 520));
+        o.AddPicture("image/text_card", TextCard(560, 500));
         o.AddPicture("image/text_card_wide", TextCard(660, 300));
         o.AddPicture("image/word_card", TextCard(440, 120));
 

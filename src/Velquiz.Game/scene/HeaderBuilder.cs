@@ -45,8 +45,8 @@ public static class HeaderBuilder
     private static void Tile(Ui ui, SceneObject header, string name, float x, string caption, Color face, string sprite)
     {
         var image = ui.Image(name, header, x, BandY, TileWidth, TileHeight, face, sprite);
-        var y = image.Sprite != null ? -28f : 0f;
-        var label = Ui.Label("Text", image.SceneObject, 0, y, TileWidth, 30, caption, image.Sprite != null ? 20 : 26, Palette.Light);
+        var y = image.Sprite != null ? -27f : 0f;
+        var label = Ui.Label("Text", image.SceneObject, 0, y, TileWidth, 30, caption, image.Sprite != null ? 22 : 26, Palette.Light);
         label.Bold = image.Sprite != null;
         label.Wrap = false;
     }

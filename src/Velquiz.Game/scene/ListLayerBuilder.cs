@@ -22,7 +22,9 @@ public static class ListLayerBuilder
         var page = ui.Panel("page", layer, 0, -60, 660, 760, "image/popup");
         page.RaycastTarget = false;
         Ui.Label("page_text", page.SceneObject, 0, 320, 560, 60, "1 / 4", 36, Palette.Light);
-        Ui.Label("page_hint", page.SceneObject, 0, 0, 560, 200, "左右にフリックして\nページをめくる", 34, Palette.InkSoft);
+        // Flick paging is off in this game (nothing turns the gesture on), so the page asks for a tab, not a flick.
+        var hint = Ui.Label("page_hint", page.SceneObject, 0, 0, 560, 200, "上のタブで\n調べたい項目を選ぼう", 34, Palette.InkSoft);
+        hint.LineSpacing = 1.3f;
         ScreenTypes.AttachLayer(layer);
         return layer;
     }

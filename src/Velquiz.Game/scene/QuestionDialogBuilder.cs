@@ -12,7 +12,7 @@ public static class QuestionDialogBuilder
         var dialog = LayerFrame.Dialog(parent, "QuestionDialog");
         ui.Panel("bg", dialog, 0, 0, 640, 820, LayerFrame.Skin(skin.Path, skin.Bg));
         Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 560, 70, "問題", 44, Palette.Light);
-        ResultFrame.Explanation(ui, dialog, 20, 560, 520);
+        ResultFrame.Explanation(ui, dialog, 10, 560, 500);
         ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
         LayoutFields.Apply(ScreenTypes.AttachDialog(dialog), ("_isQuestionImage", true));
         return dialog;

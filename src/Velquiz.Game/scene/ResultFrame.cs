@@ -32,7 +32,7 @@ public static class ResultFrame
     /// <summary>The paper card drawn for a text box of that size; other sizes get the flat panel colour.</summary>
     private static string? Card(float w, float h) => (w, h) switch
     {
-        (560f, 520f) => "image/text_card",
+        (560f, 500f) => "image/text_card",
         (660f, 300f) => "image/text_card_wide",
         _ => null,
     };
