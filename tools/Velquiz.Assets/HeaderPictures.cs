@@ -17,7 +17,7 @@ public static class HeaderPictures
         const string h = "image/header/";
         o.AddPicture(h + "btn_back", Tile(Glyphs.Back, IndigoFace));
         o.AddPicture(h + "btn_list", Tile(Glyphs.List, IndigoFace));
-        o.AddPicture(h + "btn_special", Tile(Glyphs.StarShape, GoldFace));
+        o.AddPicture(h + "btn_star", Tile(Glyphs.StarShape, GoldFace));
         o.AddPicture(h + "btn_q", Tile((c, x, y, s, k) => art.Text(c, "?", x, y, s * 0.78f, k), MintFace));
         o.AddPicture(h + "btn_config", Tile(Glyphs.Gear, IndigoFace));
         o.AddPicture(h + "bg_key", KeyWell());

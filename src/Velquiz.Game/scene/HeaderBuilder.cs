@@ -22,7 +22,7 @@ public static class HeaderBuilder
         var header = ui.Image("Header", root, 0, UIManager.HeaderHiddenY, 750, LayerFrame.HeaderHeight, Palette.Bar, "image/header").SceneObject;
         Tile(ui, header, "btn_back", -321, "戻る", Palette.ButtonBlue, "image/header/btn_back");
         Tile(ui, header, "btn_list", -227, "一覧", Palette.ButtonBlue, "image/header/btn_list");
-        Tile(ui, header, "btn_special", -133, "特別", Palette.Accent, "image/header/btn_special");
+        Tile(ui, header, "btn_special", -133, "特別", Palette.Accent, "image/header/btn_star");
 
         var key = ui.Image("bg_key", header, 45, BandY, 250, 84, Palette.BackgroundDeep, "image/header/bg_key");
         key.RaycastTarget = false;
