@@ -19,6 +19,9 @@ public sealed class SpelledWord : Behaviour
 
     public void Refresh()
     {
+        // The dialog is built (and enabled once) before the screen managers exist.
+        if (!LayerManager.Exists)
+            return;
         var label = GetComponent<Text>();
         var host = MojiHosts.Find(null);
         if (label == null || host == null)
@@ -29,8 +32,8 @@ public sealed class SpelledWord : Behaviour
             if (slot.ActiveSelf && slot.GetComponent<WordController>() is { } w)
                 _word.Append(w.GetWord());
         }
-        var word = _word.ToString();
-        if (label.Value != word)
-            label.Value = word;
+        // Compared in place, so a frame without an edit allocates nothing.
+        if (!_word.Equals((label.Value ?? string.Empty).AsSpan()))
+            label.Value = _word.ToString();
     }
 }

@@ -24,4 +24,14 @@ public class StartupLayoutTests
         Assert.False(game.UI._dialogFade!.SceneObject.ActiveSelf);
         Assert.Equal(UIManager.HeaderHiddenY, game.Game.Layout.Header.LocalPosition.Y);
     }
+
+    [Fact]
+    public void A_fresh_start_logs_no_error_or_warning()
+    {
+        using var game = new ScreensGame();
+        game.WaitLoaded();
+        game.Seconds(1f);
+        var bad = game.Trace.Where(l => l.Contains(" error ", StringComparison.Ordinal) || l.Contains(" warn ", StringComparison.Ordinal)).ToList();
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
+    }
 }
