@@ -117,18 +117,8 @@ public sealed class HintDialog : DialogBase
         game.SendFirebaseLogEvent(eventName);
     }
 
-    public void OnPointerClickBtnClose()
-    {
-        Invoke(nameof(SetIsPlaying), 0.5f);
-        CloseWithBackdrop(0.3f);
-    }
+    public void OnPointerClickBtnClose() => CloseAndResumePlay();
 
-    public void SetIsPlaying()
-    {
-        var game = GameManager.Instance;
-        if (game != null)
-            game.isPlaying = true;
-    }
 
     public IEnumerator preOpenHint()
     {

@@ -1,4 +1,3 @@
-using Velquiz.Game.Core;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Game.Engagement;
@@ -19,12 +18,5 @@ public sealed class TrapDialog : DialogBase
             return;
         ui.IsTrapDialog = false;
         ui.FadeOutOverFade(0.3f);
-    }
-
-    public void SetIsPlaying()
-    {
-        var game = GameManager.Instance;
-        if (game != null)
-            game.isPlaying = true;
     }
 }

@@ -45,6 +45,4 @@ public sealed class MojiSelectionDialog : DialogBase
                 host.ShowMissLayer();
         });
     }
-
-    public void SetIsPlaying() => GameManager.Instance!.isPlaying = true;
 }

@@ -45,7 +45,6 @@ public sealed class QuestionDialog : DialogBase
         });
     }
 
-    public void SetIsPlaying() => GameManager.Instance!.isPlaying = true;
 
     internal static EtokiSection CurrentSection()
     {

@@ -49,6 +49,4 @@ public sealed class QuestionImageDialog : DialogBase
         ui.HideDialog(SceneObject.Name);
         Backdrop.FadeOut(Scene, 0.3f);
     }
-
-    public void SetIsPlaying() => GameManager.Instance!.isPlaying = true;
 }

@@ -82,16 +82,5 @@ public sealed class ConfigDialog : DialogBase
     public void OnPointerBtnRecruit() =>
         NativeManager.Instance?.OpenURL(GameSettings.Of(Scene).EditorSettings.RECRUIT_URL);
 
-    public void OnPointerClickBtnClose()
-    {
-        Invoke(nameof(SetIsPlaying), 0.5f);
-        CloseWithBackdrop(0.3f);
-    }
-
-    public void SetIsPlaying()
-    {
-        var game = GameManager.Instance;
-        if (game != null)
-            game.isPlaying = true;
-    }
+    public void OnPointerClickBtnClose() => CloseAndResumePlay();
 }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Core;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.UI;
@@ -46,5 +47,20 @@ public abstract class DialogBase : Behaviour
             return;
         ui.HideDialog(SceneObject.Name);
         ui.FadeOutOverFade(backdropSeconds);
+    }
+
+    /// <summary>The close button of a dialog over play: close, and open the play gate 0.5 s later.</summary>
+    protected void CloseAndResumePlay()
+    {
+        Invoke(nameof(SetIsPlaying), 0.5f);
+        CloseWithBackdrop(0.3f);
+    }
+
+    /// <summary>Opens the play gate; dialogs schedule it by name after they close.</summary>
+    public void SetIsPlaying()
+    {
+        var game = GameManager.Instance;
+        if (game != null)
+            game.isPlaying = true;
     }
 }

@@ -1,5 +1,3 @@
-using Velquiz.Game.Core;
-
 namespace Velquiz.Game.UI;
 
 /// <summary>
@@ -16,16 +14,5 @@ public sealed class PlainDialog : DialogBase
             SetPointerClick("btn_close", OnPointerClickBtnClose);
     }
 
-    public void OnPointerClickBtnClose()
-    {
-        Invoke(nameof(SetIsPlaying), 0.5f);
-        CloseWithBackdrop(0.3f);
-    }
-
-    public void SetIsPlaying()
-    {
-        var game = GameManager.Instance;
-        if (game != null)
-            game.isPlaying = true;
-    }
+    public void OnPointerClickBtnClose() => CloseAndResumePlay();
 }
