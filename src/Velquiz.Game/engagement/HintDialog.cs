@@ -119,7 +119,6 @@ public sealed class HintDialog : DialogBase
 
     public void OnPointerClickBtnClose() => CloseAndResumePlay();
 
-
     public IEnumerator preOpenHint()
     {
         yield return new WaitSeconds(0.5f);

@@ -45,7 +45,6 @@ public sealed class QuestionDialog : DialogBase
         });
     }
 
-
     internal static EtokiSection CurrentSection()
     {
         var game = GameManager.Instance!;
