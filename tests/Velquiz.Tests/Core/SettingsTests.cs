@@ -32,7 +32,8 @@ public class SettingsTests
         Assert.Contains("3", shared);
 
         var questions = Velquiz.Game.Content.InputJson.FromJson(File.ReadAllText(Path.Combine(folder, "QandAData.json")));
-        Assert.NotEmpty(questions.data!);
+        // Enough questions that a questionnaire of several pages rarely repeats one.
+        Assert.True(questions.data!.Count >= 12, questions.data.Count + " questions");
         Assert.All(questions.data!, q => Assert.False(string.IsNullOrEmpty(q.mes) || string.IsNullOrEmpty(q.yes) || string.IsNullOrEmpty(q.no)));
     }
 
