@@ -33,7 +33,7 @@ public class SettingsTests
 
         var questions = Velquiz.Game.Content.InputJson.FromJson(File.ReadAllText(Path.Combine(folder, "QandAData.json")));
         // Enough questions that a questionnaire of several pages rarely repeats one.
-        Assert.True(questions.data!.Count >= 12, questions.data.Count + " questions");
+        Assert.True(questions.data!.Length >= 12, questions.data.Length + " questions");
         Assert.All(questions.data!, q => Assert.False(string.IsNullOrEmpty(q.mes) || string.IsNullOrEmpty(q.yes) || string.IsNullOrEmpty(q.no)));
     }
 
