@@ -118,17 +118,18 @@ public static class Marks
     private static byte[] ResultPicture(Art art, bool clear) => Art.Png(600, 380, c =>
     {
         var color = clear ? Art.Gold : Art.Lavender;
-        using var glow = Art.Glow(new SKPoint(300, 190), 260, color.WithAlpha(110));
-        c.DrawCircle(300, 190, 260, glow);
+        // The glow must fade out inside the picture, or its cut edges show as a square on the screen.
+        using var glow = Art.Glow(new SKPoint(300, 170), 170, color.WithAlpha(110));
+        c.DrawCircle(300, 170, 170, glow);
         if (clear)
         {
             using var ring = Art.Stroke(Art.Coral, 26);
-            c.DrawCircle(300, 175, 130, ring);
+            c.DrawCircle(300, 140, 108, ring);
             art.Text(c, "正解！", 300, 320, 84, Art.Cream, true, Art.Amber, 14);
         }
         else
         {
-            Glyphs.Cross(c, 300, 170, 300, new SKColor(0x7C, 0x8C, 0xE8));
+            Glyphs.Cross(c, 300, 140, 240, new SKColor(0x7C, 0x8C, 0xE8));
             art.Text(c, "ざんねん…", 300, 320, 76, Art.Cream, true, Art.Indigo, 14);
         }
     });
