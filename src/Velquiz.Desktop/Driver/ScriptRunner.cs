@@ -82,7 +82,14 @@ public sealed class ScriptRunner
                         Fail(command, $"no object at {t.Path}");
                         yield break;
                     }
-                    foreach (var f in Tap(obj.Value.Centre))
+                    // A player cannot touch what lies off the screen (a hidden header, a dialog slid away).
+                    var c = obj.Value.Centre;
+                    if (c.X < 0 || c.Y < 0 || c.X > Velquiz.Runtime.Screen.Width || c.Y > Velquiz.Runtime.Screen.Height)
+                    {
+                        Fail(command, $"{t.Path} is off the screen (centre at {Num(c.X)}, {Num(c.Y)})");
+                        yield break;
+                    }
+                    foreach (var f in Tap(c))
                         yield return f;
                     break;
                 }

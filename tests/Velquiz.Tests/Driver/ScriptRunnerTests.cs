@@ -25,6 +25,7 @@ public class ScriptRunnerTests
             "TopLayer/btn_start" => new DriverObject(true, new Vector2(375, 300), null),
             "TopLayer/title" => new DriverObject(true, new Vector2(375, 1000), "ベルクイズ\n事件簿"),
             "TopLayer/hidden" => new DriverObject(false, new Vector2(0, 0), null),
+            "Header/btn_list" => new DriverObject(true, new Vector2(209, 1392), null),
             _ => null,
         };
 
@@ -87,6 +88,7 @@ public class ScriptRunnerTests
     [InlineData("expect active TopLayer/nothing", "found no object at TopLayer/nothing")]
     [InlineData("expect state LoadDone false", "found LoadDone = true")]
     [InlineData("tap TopLayer/nothing", "no object at TopLayer/nothing")]
+    [InlineData("tap Header/btn_list", "Header/btn_list is off the screen (centre at 209, 1392)")]
     [InlineData("tap-picture 10 10", "no stage picture is shown (current layer TopLayer)")]
     [InlineData("screenshot /tmp/x.png", "screenshots need the window (this run is headless)")]
     [InlineData("wait-for layer PlayLayer 0.5", "not reached within 0.5 s; current layer TopLayer")]
