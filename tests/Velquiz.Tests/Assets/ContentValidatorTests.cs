@@ -17,6 +17,7 @@ public sealed class ContentValidatorTests : IDisposable
         WritePng("illust/stage/small", 750, 600);
         WritePng("illust/question_image/room_1", 600, 400);
         WritePng("illust/answer/room_1", 600, 400);
+        WritePng("illust/answer/huge", 16000, 16000);
         File.WriteAllText(Path.Combine(_resources, "illust", "stage", "fake.png"), "not a picture");
     }
 
@@ -47,6 +48,9 @@ public sealed class ContentValidatorTests : IDisposable
         { "not a png", d => Stage(d)["illust"] = "fake", 1, null, "illust/stage/fake is missing or not a PNG" },
         { "stage picture too short", d => Stage(d)["illust"] = "small", 1, null, "is 750x600, expected 750x800" },
         { "picture outside the folder", d => Stage(d)["illust"] = "../../../outside", 1, null, "leaves the resource folder" },
+        { "picture of too many pixels", d => Section(d)["answer_image"] = "huge", 1, 1, "illust/answer/huge is 16000x16000 pixels, more than the 4096x4096" },
+        { "NUL in a picture name", d => Section(d)["answer_image"] = "room\0_1", 1, 1, "\"answer_image\" \"room\\u0000_1\" holds a NUL character" },
+        { "NUL in the stage picture name", d => Stage(d)["illust"] = "ro\0om", 1, null, "holds a NUL character" },
         { "missing answer picture", d => Section(d)["answer_image"] = "none", 1, 1, "illust/answer/none is missing" },
         { "rectangle off the right edge", d => Section(d)["answer_x"] = 720, 1, 1, "leaves the 750x800 picture" },
         { "rectangle above the top", d => Section(d)["answer_y"] = 20, 1, 1, "leaves the 750x800 picture" },
