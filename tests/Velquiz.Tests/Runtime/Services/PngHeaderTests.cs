@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Velquiz.Runtime;
 
-namespace Velquiz.Tests.Runtime;
+namespace Velquiz.Tests.Runtime.Services;
 
 public sealed class PngHeaderTests
 {
