@@ -37,8 +37,9 @@ public sealed class TextureCache : IDisposable
         if (_broken.Contains(sprite))
             return null;
         // The last gate before pixels are decoded: a sprite made by hand skipped the one at loading.
+        int w = 0, h = 0;
         var verdict = sprite.EncodedData != null
-            ? PngHeader.Read(sprite.EncodedData, out var w, out var h)
+            ? PngHeader.Read(sprite.EncodedData, out w, out h)
             : sprite.FilePath != null ? PngHeader.ReadFile(sprite.FilePath, out w, out h) : PngVerdict.NotPng;
         if (verdict != PngVerdict.Usable)
         {

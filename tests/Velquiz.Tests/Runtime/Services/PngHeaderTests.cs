@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Velquiz.Runtime;
 
-namespace Velquiz.Tests.Runtime.Services;
+namespace Velquiz.Tests.Runtime;
 
 public sealed class PngHeaderTests
 {
