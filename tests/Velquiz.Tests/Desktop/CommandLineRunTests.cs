@@ -22,7 +22,7 @@ public sealed partial class CommandLineRunTests : IDisposable
     }
 
     [Fact]
-    public void MalformedScriptExitsTwoNamingTheLineBeforeAnythingRuns()
+    public void Malformed_script_exits_two_naming_the_line_before_anything_runs()
     {
         var (code, output, error) = Run("# start\nwait 1\nexpect layer\nquit\n", "--trace");
         Assert.Equal(2, code);
@@ -32,7 +32,7 @@ public sealed partial class CommandLineRunTests : IDisposable
     }
 
     [Fact]
-    public void FailedExpectationExitsOneWithWhatWasFoundAndTracesIt()
+    public void Failed_expectation_exits_one_with_what_was_found_and_traces_it()
     {
         var (code, output, error) = Run("wait 0.5\nexpect layer NoSuchLayer\nexpect layer AlsoNot\n", "--trace");
         Assert.Equal(1, code);
@@ -44,7 +44,7 @@ public sealed partial class CommandLineRunTests : IDisposable
     }
 
     [Fact]
-    public void WithoutTraceNothingGoesToStandardOutput()
+    public void Without_trace_nothing_goes_to_standard_output()
     {
         var (code, output, error) = Run("wait 0.2\nquit\nexpect layer NoSuchLayer\n");
         Assert.Equal((0, ""), (code, output));
@@ -52,7 +52,7 @@ public sealed partial class CommandLineRunTests : IDisposable
     }
 
     [Fact]
-    public void ScriptFileThatCannotBeReadAndBadArgumentsExitTwo()
+    public void Script_file_that_cannot_be_read_and_bad_arguments_exit_two()
     {
         var error = new StringWriter();
         var code = App.Run(Options.Parse(["--headless", "--script", Path.Combine(_dir, "none.txt")]), TextReader.Null, TextWriter.Null, error);
@@ -63,7 +63,7 @@ public sealed partial class CommandLineRunTests : IDisposable
     }
 
     [Fact]
-    public async Task ServeHostsAFolderUntilStopped()
+    public async Task Serve_hosts_a_folder_until_stopped()
     {
         var root = Path.Combine(_dir, "site");
         Directory.CreateDirectory(root);

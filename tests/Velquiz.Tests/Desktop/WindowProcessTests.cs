@@ -23,7 +23,7 @@ public sealed class WindowProcessTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [Fact]
-    public async Task TheGameInAWindowTracesWhatTheHeadlessRunTraces()
+    public async Task The_game_in_a_window_traces_what_the_headless_run_traces()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("window tests need a display: run them under 'xvfb-run -a' (bash scripts/test does)");

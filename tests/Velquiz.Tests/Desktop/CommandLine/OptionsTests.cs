@@ -5,7 +5,7 @@ namespace Velquiz.Tests.Desktop;
 public class OptionsTests
 {
     [Fact]
-    public void ReadsEveryGameOption()
+    public void Reads_every_game_option()
     {
         var o = Options.Parse([
             "--headless", "--script", "-", "--trace", "--data-dir", "/tmp/d", "--content-url", "http://127.0.0.1:9/content.json",
@@ -17,7 +17,7 @@ public class OptionsTests
     }
 
     [Fact]
-    public void DefaultsAndServe()
+    public void Defaults_and_serve()
     {
         var o = Options.Parse([]);
         Assert.Equal((false, null, null, WindowSize.Default), (o.Headless, o.Script, o.Seed, o.Window));
@@ -38,7 +38,7 @@ public class OptionsTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("unknown option for serve: --headless", "serve", "--headless")]
     [InlineData("--port needs a number from 0 to 65535", "serve", "--port", "70000")]
-    public void BadArgumentsSayWhatIsWrong(string message, params string[] args)
+    public void Bad_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => Options.Parse(args));
         Assert.StartsWith(message, e.Message, StringComparison.Ordinal);

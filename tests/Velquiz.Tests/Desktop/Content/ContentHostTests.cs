@@ -33,7 +33,7 @@ public sealed class ContentHostTests : IDisposable
     }
 
     [Fact]
-    public async Task JsonGetsTheOriginFilledInOtherFilesAreServedAsStored()
+    public async Task Json_gets_the_origin_filled_in_other_files_are_served_as_stored()
     {
         Assert.Matches(@"^http://127\.0\.0\.1:\d+$", _host.Origin);
         var doc = await _client.GetAsync(_host.ContentUrl);
@@ -48,7 +48,7 @@ public sealed class ContentHostTests : IDisposable
     }
 
     [Fact]
-    public async Task HouseAdEndpointAnswersWithTheHouseAdReplyWhateverTheQuery()
+    public async Task House_ad_endpoint_answers_with_the_house_ad_reply_whatever_the_query()
     {
         var reply = await _client.GetStringAsync(_host.HouseAdUrl + "?func_id=1&interstitial_registration_id=abc");
         Assert.Equal($"{{\"app_url\":\"https://example.org\",\"image_url\":\"{_host.Origin}/img/a.png\"}}", reply);
@@ -58,7 +58,7 @@ public sealed class ContentHostTests : IDisposable
     [InlineData("/missing.json")]
     [InlineData("/img")]
     [InlineData("/")]
-    public async Task MissingFilesAndFoldersAre404(string path)
+    public async Task Missing_files_and_folders_are_404(string path)
     {
         var r = await _client.GetAsync(_host.Origin + path);
         Assert.Equal(HttpStatusCode.NotFound, r.StatusCode);
@@ -71,7 +71,7 @@ public sealed class ContentHostTests : IDisposable
     [InlineData("/img/..%2f..%2fsecret.txt")]
     [InlineData("/..%5csecret.txt")]
     [InlineData("/%2fetc%2fpasswd")]
-    public async Task PathsLeavingTheRootAreRefused(string rawPath)
+    public async Task Paths_leaving_the_root_are_refused(string rawPath)
     {
         // Sent over a bare socket so no client tidies the path first.
         var (status, body) = await RawGet(rawPath);
@@ -81,14 +81,14 @@ public sealed class ContentHostTests : IDisposable
     }
 
     [Fact]
-    public async Task OnlyReadsAreAllowed()
+    public async Task Only_reads_are_allowed()
     {
         var r = await _client.PostAsync(_host.ContentUrl, new StringContent("x"));
         Assert.Equal(HttpStatusCode.MethodNotAllowed, r.StatusCode);
     }
 
     [Fact]
-    public void TwoHostsGetTheirOwnPortsAndABusyPortIsReported()
+    public void Two_hosts_get_their_own_ports_and_a_busy_port_is_reported()
     {
         using var second = ContentHost.Start(_root);
         Assert.NotEqual(_host.Port, second.Port);

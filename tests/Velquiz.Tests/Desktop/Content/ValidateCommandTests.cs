@@ -5,7 +5,7 @@ namespace Velquiz.Tests.Desktop;
 public sealed class ValidateCommandTests
 {
     [Fact]
-    public void TheShippedDocumentPassesAndABrokenOneFailsWithItsProblems()
+    public void The_shipped_document_passes_and_a_broken_one_fails_with_its_problems()
     {
         var ok = new StringWriter();
         Assert.Equal(0, ValidateCommand.Run([], ok, new StringWriter()));
@@ -30,7 +30,7 @@ public sealed class ValidateCommandTests
     [InlineData(new[] { "a.json", "b.json" }, 2)]
     [InlineData(new[] { "--all" }, 2)]
     [InlineData(new[] { "/nonexistent/content.json" }, 1)]
-    public void BadArgumentsAndUnreadableFiles(string[] args, int code)
+    public void Bad_arguments_and_unreadable_files(string[] args, int code)
     {
         var error = new StringWriter();
         Assert.Equal(code, ValidateCommand.Run(args, new StringWriter(), error));

@@ -35,14 +35,14 @@ public class ScriptParserTests
 
     [Theory]
     [MemberData(nameof(GoodLines))]
-    public void ParsesEachCommand(string line, ScriptCommand expected)
+    public void Parses_each_command(string line, ScriptCommand expected)
     {
         var parsed = Assert.Single(ScriptParser.Parse(line));
         Assert.Equal(expected with { Line = 1, Text = line.Trim() }, parsed);
     }
 
     [Fact]
-    public void SkipsCommentsAndBlankLinesButKeepsLineNumbers()
+    public void Skips_comments_and_blank_lines_but_keeps_line_numbers()
     {
         var script = "# start\n\n   \nwait 1\r\n  # indented comment\nquit\n";
         var parsed = ScriptParser.Parse(script);
@@ -77,7 +77,7 @@ public class ScriptParserTests
     [InlineData("background now")]
     [InlineData("screenshot")]
     [InlineData("quit 0")]
-    public void MalformedLineNamesItsNumberAndText(string bad)
+    public void Malformed_line_names_its_number_and_text(string bad)
     {
         var e = Assert.Throws<UsageException>(() => ScriptParser.Parse($"# header\nwait 0.5\n{bad}\nquit\n"));
         Assert.StartsWith("script line 3: ", e.Message, StringComparison.Ordinal);

@@ -69,7 +69,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void WaitsWholeFramesAndTapsPressThenRelease()
+    public void Waits_whole_frames_and_taps_press_then_release()
     {
         var (runner, host, error) = Run("wait 1\ntap TopLayer/btn_start\nexpect layer PlayLayer\nwait 0.5\n");
         Assert.Equal(("", 0, false), (error, runner.ExitCode, runner.Quit));
@@ -92,7 +92,7 @@ public class ScriptRunnerTests
     [InlineData("tap-picture 10 10", "no stage picture is shown (current layer TopLayer)")]
     [InlineData("screenshot /tmp/x.png", "screenshots need the window (this run is headless)")]
     [InlineData("wait-for layer PlayLayer 0.5", "not reached within 0.5 s; current layer TopLayer")]
-    public void FirstFailureStopsWithExitOneNamingTheLineAndWhatWasFound(string failing, string found)
+    public void First_failure_stops_with_exit_one_naming_the_line_and_what_was_found(string failing, string found)
     {
         var (runner, host, error) = Run($"# a comment\nexpect layer TopLayer\n{failing}\nquit\n");
         Assert.Equal(1, runner.ExitCode);
@@ -103,7 +103,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void PassingExpectationsOfEveryKindAndQuit()
+    public void Passing_expectations_of_every_kind_and_quit()
     {
         var script = """
             expect text TopLayer/title ベルクイズ\n事件簿
@@ -126,7 +126,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void DragMovesThePressedPointerFromStartToEnd()
+    public void Drag_moves_the_pressed_pointer_from_start_to_end()
     {
         var (runner, host, _) = Run("drag 100 200 400 200 0.1");
         Assert.Equal(0, runner.ExitCode);
@@ -139,7 +139,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void TapPictureGoesThroughThePictureMapping()
+    public void Tap_picture_goes_through_the_picture_mapping()
     {
         var (runner, host, _) = Run("tap TopLayer/btn_start\ntap-picture 120 400");
         Assert.Equal(0, runner.ExitCode);

@@ -36,7 +36,7 @@ public class StateReaderTests
     [InlineData("Peek", "3", null)]
     [InlineData("Hidden", "3", "no public field or property Hidden on Sample")]
     [InlineData("Nope", "1", "no public field or property Nope on Sample")]
-    public void ComparesTheWayScriptsWriteValues(string name, string expected, string? found)
+    public void Compares_the_way_scripts_write_values(string name, string expected, string? found)
     {
         Assert.Equal(found, StateReader.Check(new Sample(), name, expected));
     }

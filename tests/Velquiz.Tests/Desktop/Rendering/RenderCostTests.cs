@@ -54,7 +54,7 @@ public sealed class RenderCostTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void BusyScreenDrawsWithoutAllocatingAndNearTheCostOfAPlainSpriteBatch()
+    public void Busy_screen_draws_without_allocating_and_near_the_cost_of_a_plain_sprite_batch()
     {
         using var w = new DemoWindow();
         foreach (var child in w.Scene.Root.Children.ToList())

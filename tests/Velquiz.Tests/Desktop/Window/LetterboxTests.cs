@@ -10,7 +10,7 @@ public class LetterboxTests
     [InlineData(900, 800, 225, 0, 450, 800)]   // too wide: bars left and right
     [InlineData(450, 1600, 0, 400, 450, 800)]  // too tall: bars above and below
     [InlineData(750, 1334, 0, 0, 750, 1334)]
-    public void ScreenIsCentredAndKeepsItsShape(int ww, int wh, int x, int y, int w, int h)
+    public void Screen_is_centred_and_keeps_its_shape(int ww, int wh, int x, int y, int w, int h)
     {
         Assert.Equal((x, y, w, h), new Letterbox(ww, wh).Destination);
     }
@@ -19,7 +19,7 @@ public class LetterboxTests
     [InlineData(450, 800)]
     [InlineData(1000, 700)]
     [InlineData(333, 1200)]
-    public void WindowPointsRoundTripToTheScreenPixelTheyShow(int ww, int wh)
+    public void Window_points_round_trip_to_the_screen_pixel_they_show(int ww, int wh)
     {
         var box = new Letterbox(ww, wh);
         foreach (var screen in new[] { new Vector2(10, 10), new Vector2(375, 667), new Vector2(740, 1320) })
@@ -34,7 +34,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void WindowTopLeftIsScreenTopLeftAndBarsAreOffScreen()
+    public void Window_top_left_is_screen_top_left_and_bars_are_off_screen()
     {
         var box = new Letterbox(900, 800);
         var topLeft = box.ToScreen(225, 0);

@@ -38,7 +38,7 @@ public sealed class SoundOutputTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void PlayersReportPlayingForTheClipsLengthWithOrWithoutADevice()
+    public void Players_report_playing_for_the_clips_length_with_or_without_a_device()
     {
         var scene = new Scene();
         var sound = new SoundOutput(scene.Clock);

@@ -17,7 +17,7 @@ public sealed class WindowTests
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
     [Fact]
-    public void ScreenshotShowsTheSceneWhereItIsLaidOut()
+    public void Screenshot_shows_the_scene_where_it_is_laid_out()
     {
         using var w = new DemoWindow();
         w.Frames(3);
@@ -60,7 +60,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void AClickLandsOnTheScreenPixelItShowsAfterAResize()
+    public void A_click_lands_on_the_screen_pixel_it_shows_after_a_resize()
     {
         using var w = new DemoWindow();
         w.Frames(2);
@@ -111,7 +111,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void GlyphsOfAHiddenLabelAreMadeBeforeItIsShown()
+    public void Glyphs_of_a_hidden_label_are_made_before_it_is_shown()
     {
         using var w = new DemoWindow();
         w.Frames(2);
@@ -130,7 +130,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void TheWheelScrollsTheListUnderThePointer()
+    public void The_wheel_scrolls_the_list_under_the_pointer()
     {
         using var w = new DemoWindow();
         w.Frames(1);
@@ -156,7 +156,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void TheSameScriptGivesTheSameTraceHeadlessAndInTheWindow()
+    public void The_same_script_gives_the_same_trace_headless_and_in_the_window()
     {
         const string script = """
             wait 0.2

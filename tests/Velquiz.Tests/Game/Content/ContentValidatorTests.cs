@@ -24,7 +24,7 @@ public sealed class ContentValidatorTests : IDisposable
     public void Dispose() => Directory.Delete(_resources, recursive: true);
 
     [Fact]
-    public void CommittedContentHasNoProblems()
+    public void Committed_content_has_no_problems()
     {
         var problems = new ContentValidator(RepoFiles.Resources).Validate(File.ReadAllText(RepoFiles.ContentJson));
 
@@ -32,7 +32,7 @@ public sealed class ContentValidatorTests : IDisposable
     }
 
     [Fact]
-    public void SmallValidFixturePasses()
+    public void Small_valid_fixture_passes()
     {
         Assert.Empty(Validate(Fixture()));
     }
@@ -68,7 +68,7 @@ public sealed class ContentValidatorTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenDocuments))]
-    public void EachKindOfProblemIsReportedWithItsPlace(string kind, Action<JsonObject> breakIt, int? stage, int? section, string expected)
+    public void Each_kind_of_problem_is_reported_with_its_place(string kind, Action<JsonObject> breakIt, int? stage, int? section, string expected)
     {
         var doc = Fixture();
         breakIt(doc);
@@ -81,7 +81,7 @@ public sealed class ContentValidatorTests : IDisposable
     }
 
     [Fact]
-    public void SectionPicturesAreCheckedWhenTheStageHasNone()
+    public void Section_pictures_are_checked_when_the_stage_has_none()
     {
         var doc = Fixture();
         Stage(doc).Remove("illust");
@@ -95,7 +95,7 @@ public sealed class ContentValidatorTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableDocumentIsOneProblem()
+    public void An_unreadable_document_is_one_problem()
     {
         var problems = new ContentValidator(_resources).Validate("{\"status_android\": ");
 

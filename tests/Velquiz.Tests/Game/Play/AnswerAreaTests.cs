@@ -15,13 +15,13 @@ public class AnswerAreaTests
     [InlineData(300f, 430f, true)]   // bottom edge, inclusive
     [InlineData(300f, 430.1f, false)]
     [InlineData(350f, 430f, true)]   // corner
-    public void HitUsesIntegerHalvesAndInclusiveBounds(float x, float y, bool expected)
+    public void Hit_uses_integer_halves_and_inclusive_bounds(float x, float y, bool expected)
     {
         Assert.Equal(expected, AnswerArea.IsHit(300, 400, 101, 60, new Vector3(x, y, 0)));
     }
 
     [Fact]
-    public void CanvasPointMapsToPicturePixelsFromTheTopLeft()
+    public void Canvas_point_maps_to_picture_pixels_from_the_top_left()
     {
         // A 1600 x 1600 picture shown 800 units wide, centred on the canvas: magnification 0.5.
         var displayed = new Vector2(800, 800);
@@ -31,7 +31,7 @@ public class AnswerAreaTests
     }
 
     [Fact]
-    public void CanvasMappingAccountsForTheWidgetOffset()
+    public void Canvas_mapping_accounts_for_the_widget_offset()
     {
         // Picture 750 x 800 at magnification 1, moved 100 units up: the canvas point (0, 100) is its centre.
         var p = AnswerArea.CanvasToPicture(new Vector2(0, 100), new Vector2(750, 800), new Vector2(0, 100), 1f, 800);
@@ -42,7 +42,7 @@ public class AnswerAreaTests
     }
 
     [Fact]
-    public void DebugBoxTruncatesAndAssumesAnEightHundredPixelPicture()
+    public void Debug_box_truncates_and_assumes_an_eight_hundred_pixel_picture()
     {
         var (w, h, x, y) = AnswerArea.DebugBox(0.9375f, 101, 250, 55, 33);
         Assert.Equal((51, 30, 94, 515), (w, h, x, y));

@@ -7,7 +7,7 @@ public class EntryAndTitleTests
     private const string Question = "show QuestionDialog";
 
     [Fact]
-    public void FromTheTopTheFullTitleRunsAndTheQuestionOpensAfter3Point8Seconds()
+    public void From_the_top_the_full_title_runs_and_the_question_opens_after_3_point_8_seconds()
     {
         using var g = new PlayGame();
         g.Tap("TopLayer/btn_start");
@@ -30,7 +30,7 @@ public class EntryAndTitleTests
     }
 
     [Fact]
-    public void ResumingMidStageFromTheTopStillRunsTheFullTitle()
+    public void Resuming_mid_stage_from_the_top_still_runs_the_full_title()
     {
         using var g = new PlayGame();
         g.Gm.LastCompletedSection = 2;
@@ -42,7 +42,7 @@ public class EntryAndTitleTests
     }
 
     [Fact]
-    public void ASectionOtherThanTheFirstFromTheStageListGetsTheShortForm()
+    public void A_section_other_than_the_first_from_the_stage_list_gets_the_short_form()
     {
         // The stage list always starts at section index 0; here that section is numbered 2.
         var content = PlayContent.Json(stages: s => s[0]!["section"]![0]!["sectionId"] = 2);
@@ -57,7 +57,7 @@ public class EntryAndTitleTests
     }
 
     [Fact]
-    public void RetryReopensTheSameQuestionWithoutATitle()
+    public void Retry_reopens_the_same_question_without_a_title()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -77,7 +77,7 @@ public class EntryAndTitleTests
     }
 
     [Fact]
-    public void NextWithinAStageOpensTheNextQuestionAtOnce()
+    public void Next_within_a_stage_opens_the_next_question_at_once()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -97,7 +97,7 @@ public class EntryAndTitleTests
     }
 
     [Fact]
-    public void NextIntoANewStageZoomsThePictureAndRunsTheTitle()
+    public void Next_into_a_new_stage_zooms_the_picture_and_runs_the_title()
     {
         using var g = new PlayGame();
         g.Gm.LastCompletedSection = 2;
@@ -120,7 +120,7 @@ public class EntryAndTitleTests
     }
 
     [Fact]
-    public void ClosingTheQuestionShowsItsPictureAt0Point3AndOpensTheGateAt0Point5()
+    public void Closing_the_question_shows_its_picture_at_0_point_3_and_opens_the_gate_at_0_point_5()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -136,7 +136,7 @@ public class EntryAndTitleTests
     }
 
     [Fact]
-    public void ASectionWithoutAQuestionPictureOpensNoPictureDialog()
+    public void A_section_without_a_question_picture_opens_no_picture_dialog()
     {
         using var g = new PlayGame();
         g.Gm.LastCompletedSection = 1;
@@ -151,7 +151,7 @@ public class EntryAndTitleTests
     [InlineData(0, false, new[] { 1, 2, 3, 4 })]
     [InlineData(1, false, new[] { 2, 4 })]
     [InlineData(0, true, new int[0])]
-    public void TheReviewPromptFollowsTheRemoteCount(int reviewCount, bool reviewDone, int[] promptedAt)
+    public void The_review_prompt_follows_the_remote_count(int reviewCount, bool reviewDone, int[] promptedAt)
     {
         using var g = new PlayGame(PlayContent.Json(status: s => s["review_count"] = reviewCount));
         g.Gm.IsReviewDone = reviewDone;

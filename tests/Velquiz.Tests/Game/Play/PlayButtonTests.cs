@@ -8,7 +8,7 @@ public class PlayButtonTests
     [InlineData("PlayLayer/btn_hint", "show HintDialog")]
     [InlineData("PlayLayer/btn_question", "show QuestionDialog")]
     [InlineData("PlayLayer/btn_setting", "show ConfigDialog")]
-    public void DialogButtonsWorkOnlyWhileThePictureTakesTaps(string button, string shown)
+    public void Dialog_buttons_work_only_while_the_picture_takes_taps(string button, string shown)
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -25,7 +25,7 @@ public class PlayButtonTests
     }
 
     [Fact]
-    public void BackGoesToTheStageListBehindTheCover()
+    public void Back_goes_to_the_stage_list_behind_the_cover()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -36,7 +36,7 @@ public class PlayButtonTests
     }
 
     [Fact]
-    public void FlicksPageBetweenOneAndTheLastPage()
+    public void Flicks_page_between_one_and_the_last_page()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -54,7 +54,7 @@ public class PlayButtonTests
     }
 
     [Fact]
-    public void PanelButtonsCloseTheirPanels()
+    public void Panel_buttons_close_their_panels()
     {
         using var g = new PlayGame();
         g.StartFromTop();

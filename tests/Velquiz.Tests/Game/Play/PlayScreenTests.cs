@@ -11,7 +11,7 @@ public class PlayScreenTests
     [InlineData(50.5f, 0f, "MissLayer")]   // half a pixel beyond it misses
     [InlineData(-50f, 30f, "ClearLayer")]  // a corner of the rectangle counts
     [InlineData(0f, -31f, "MissLayer")]
-    public void TapIsJudgedAgainstTheAnswerRectangleInPicturePixels(float dx, float dy, string expected)
+    public void Tap_is_judged_against_the_answer_rectangle_in_picture_pixels(float dx, float dy, string expected)
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -25,7 +25,7 @@ public class PlayScreenTests
     }
 
     [Fact]
-    public void ALargerPictureIsScaledDownToTheWidget()
+    public void A_larger_picture_is_scaled_down_to_the_widget()
     {
         // 1500 pixels shown in the 750-unit widget: magnification 0.5.
         using var g = new PlayGame(pictures: p => p == "illust/stage/case_test_a" ? new Sprite(p, 1500, 1600) : null);
@@ -41,7 +41,7 @@ public class PlayScreenTests
     }
 
     [Fact]
-    public void TapsWhileTheQuestionIsUpOnlyMakeSound()
+    public void Taps_while_the_question_is_up_only_make_sound()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -54,7 +54,7 @@ public class PlayScreenTests
     }
 
     [Fact]
-    public void ATapWithoutATouchIsStillJudgedAndEachTapSchedulesASwitch()
+    public void A_tap_without_a_touch_is_still_judged_and_each_tap_schedules_a_switch()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -69,7 +69,7 @@ public class PlayScreenTests
     }
 
     [Fact]
-    public void PipsAreCentredAndSurplusPipsStayHidden()
+    public void Pips_are_centred_and_surplus_pips_stay_hidden()
     {
         using var g = new PlayGame();
         g.Gm.LastCompletedLevel = 1;
@@ -93,7 +93,7 @@ public class PlayScreenTests
     }
 
     [Fact]
-    public void CaptionAndCounterDescribeTheStage()
+    public void Caption_and_counter_describe_the_stage()
     {
         using var g = new PlayGame();
         g.Gm.LastCompletedLevel = 1;
@@ -103,7 +103,7 @@ public class PlayScreenTests
     }
 
     [Fact]
-    public void DebugOverlayIsFittedToTheAnswerRectangle()
+    public void Debug_overlay_is_fitted_to_the_answer_rectangle()
     {
         using var g = new PlayGame(debug: true);
         g.StartFromTop();
@@ -116,7 +116,7 @@ public class PlayScreenTests
     }
 
     [Fact]
-    public void DebugOverlayIsHiddenForPlayers()
+    public void Debug_overlay_is_hidden_for_players()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -126,7 +126,7 @@ public class PlayScreenTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AnIllustrationPictureShowsItsMarkerOnlyInDebugModeAndFollowsTheFinger(bool debug)
+    public void An_illustration_picture_shows_its_marker_only_in_debug_mode_and_follows_the_finger(bool debug)
     {
         using var g = new PlayGame(debug: debug);
         // Built the way a layout builds it: the component first, then its references.

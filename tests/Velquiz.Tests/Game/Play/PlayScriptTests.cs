@@ -21,7 +21,7 @@ public sealed class PlayScriptTests : IDisposable
     }
 
     [Fact]
-    public void ThePlayThroughClearsEveryStageAndEndsOnTheStageList()
+    public void The_play_through_clears_every_stage_and_ends_on_the_stage_list()
     {
         var (code, error, output) = Run("play-through.txt");
         Assert.True(code == 0, error);
@@ -33,7 +33,7 @@ public sealed class PlayScriptTests : IDisposable
     }
 
     [Fact]
-    public void WrongTapsGoThroughTheMissAndRetryScreens()
+    public void Wrong_taps_go_through_the_miss_and_retry_screens()
     {
         var (code, error, output) = Run("wrong-taps.txt");
         Assert.True(code == 0, error);

@@ -17,7 +17,7 @@ public class ResultScreenTests
     }
 
     [Fact]
-    public void ClearNextSendsTheEventWithOneBasedStageAndSection()
+    public void Clear_next_sends_the_event_with_one_based_stage_and_section()
     {
         using var g = Answered(true, section: 2);
         Assert.Contains("stage_clear", g.Trace("sound"));
@@ -30,7 +30,7 @@ public class ResultScreenTests
     }
 
     [Fact]
-    public void MissCountsTheMissAndLeadsToRetry()
+    public void Miss_counts_the_miss_and_leads_to_retry()
     {
         using var g = Answered(false);
         Assert.Equal(1, g.Gm.StageMissCount);
@@ -41,7 +41,7 @@ public class ResultScreenTests
     }
 
     [Fact]
-    public void WithRectanglesOffTheBannerIsShownAndTheAdFrameHidden()
+    public void With_rectangles_off_the_banner_is_shown_and_the_ad_frame_hidden()
     {
         using var g = Answered(true, s => s["rectangle_on"] = 0);
         Assert.False(g.Obj("ClearLayer/AD").ActiveSelf);
@@ -50,7 +50,7 @@ public class ResultScreenTests
     }
 
     [Fact]
-    public void ClearTrapBlocksNextUntilItIsClosedAndItsCloseWaitsHalfASecond()
+    public void Clear_trap_blocks_next_until_it_is_closed_and_its_close_waits_half_a_second()
     {
         using var g = Answered(true, s => s["trap_count"] = 1);
         var clear = g.Screen<ClearLayer>("ClearLayer");
@@ -72,7 +72,7 @@ public class ResultScreenTests
     }
 
     [Fact]
-    public void WithNoTrapDelayTheTrapComesUpOnTheNextFrame()
+    public void With_no_trap_delay_the_trap_comes_up_on_the_next_frame()
     {
         using var g = Answered(true, s => { s["trap_count"] = 1; s["trap_time"] = 0; });
         g.Host.Step(2);
@@ -80,7 +80,7 @@ public class ResultScreenTests
     }
 
     [Fact]
-    public void MissNextWorksOnceTheTrapIsShownEvenWhileItIsOpen()
+    public void Miss_next_works_once_the_trap_is_shown_even_while_it_is_open()
     {
         using var g = Answered(false, s => s["trap_count"] = 1);
         g.Tap("MissLayer/btn_next");
@@ -93,7 +93,7 @@ public class ResultScreenTests
     }
 
     [Fact]
-    public void TheTrapCadenceRunsAcrossClearAndMissScreens()
+    public void The_trap_cadence_runs_across_clear_and_miss_screens()
     {
         using var g = Answered(false, s => { s["trap_count"] = 2; s["trap_on"] = 0; });
         Assert.Contains("rectangle show slot=1 position=BeforeResult", g.Trace("ad"));

@@ -8,7 +8,7 @@ public class RowLayoutTests
     [InlineData(1, new float[] { 0 })]
     [InlineData(3, new float[] { -126, -1, 124 })]
     [InlineData(4, new float[] { -189, -64, 61, 186 })]
-    public void PipsStepBy125FromMinus63PerGap(int count, float[] expected)
+    public void Pips_step_by_125_from_minus_63_per_gap(int count, float[] expected)
     {
         Assert.Equal(expected, Enumerable.Range(0, count).Select(i => RowLayout.PipX(count, i)));
     }
@@ -16,7 +16,7 @@ public class RowLayoutTests
     [Theory]
     [InlineData(3, new float[] { -90, 0, 90 })]
     [InlineData(4, new float[] { -135, -45, 45, 135 })]
-    public void AnswerSlotsAreCentredNinetyApart(int count, float[] expected)
+    public void Answer_slots_are_centred_ninety_apart(int count, float[] expected)
     {
         Assert.Equal(expected, Enumerable.Range(0, count).Select(i => RowLayout.SlotX(count, i)));
     }

@@ -24,7 +24,7 @@ public class TitleOverlayTests
         g.Obj("OverUI").Children.FirstOrDefault(c => c.ActiveSelf && c.GetComponent<PlayTitleLayer>() != null);
 
     [Fact]
-    public void TheOverlayShowsTheTwoDigitStageNumberAndClosesIntoTheQuestion()
+    public void The_overlay_shows_the_two_digit_stage_number_and_closes_into_the_question()
     {
         using var g = WithLayout(effect: false, title: true);
         g.Host.Step(2);
@@ -44,7 +44,7 @@ public class TitleOverlayTests
     }
 
     [Fact]
-    public void WithTheStartImageTheStartDialogClosesItselfAndOpensTheQuestion()
+    public void With_the_start_image_the_start_dialog_closes_itself_and_opens_the_question()
     {
         using var g = WithLayout(effect: false, title: true, startImage: true);
         g.WaitFor(() => g.Trace("dialog").Contains("show StartDialog"), "the start dialog");
@@ -57,7 +57,7 @@ public class TitleOverlayTests
     }
 
     [Fact]
-    public void WithNeitherFormTheQuestionOpensAtOnce()
+    public void With_neither_form_the_question_opens_at_once()
     {
         using var g = WithLayout(effect: false, title: false);
         var entered = g.TimeOf("layer", "PlayLayer from TopLayer");

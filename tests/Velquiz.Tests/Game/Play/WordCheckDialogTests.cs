@@ -9,7 +9,7 @@ public class WordCheckDialogTests
     private static string Shown(PlayGame g) => g.Obj("MojiSelectionDialog/summary/Word").GetComponent<Text>()!.Value;
 
     [Fact]
-    public void TheDialogShowsTheSpelledWordAndFollowsAnEditAfterClose()
+    public void The_dialog_shows_the_spelled_word_and_follows_an_edit_after_close()
     {
         using var g = new PlayGame();
         g.Gm.LastCompletedLevel = 1;

@@ -21,7 +21,7 @@ public class WordFillTests
     private static string Word(PlayGame g, string path) => g.Obj(path).GetComponent<WordController>()!.GetWord();
 
     [Fact]
-    public void TheWordSectionShowsOneSlotPerCharacterInsteadOfThePicture()
+    public void The_word_section_shows_one_slot_per_character_instead_of_the_picture()
     {
         using var g = AtTheWordSection();
         Assert.True(g.Obj("PlayLayer/Mojiire").ActiveSelf);
@@ -35,7 +35,7 @@ public class WordFillTests
     }
 
     [Fact]
-    public void TilesFillTheSlotsInOrderAndAUsedTileDoesNothing()
+    public void Tiles_fill_the_slots_in_order_and_a_used_tile_does_nothing()
     {
         using var g = AtTheWordSection();
         g.Tap(Tiles + "1");
@@ -55,7 +55,7 @@ public class WordFillTests
     }
 
     [Fact]
-    public void TheDialogOpensOnTheLastSlotAndCloseGivesTheLastCharacterBack()
+    public void The_dialog_opens_on_the_last_slot_and_close_gives_the_last_character_back()
     {
         using var g = AtTheWordSection();
         g.Tap(Tiles + "1");
@@ -76,7 +76,7 @@ public class WordFillTests
     [InlineData(new[] { 1, 2, 3 }, "ClearLayer")] // は し ら
     [InlineData(new[] { 4, 5, 6 }, "MissLayer")]  // ハ シ ラ: the same word in katakana
     [InlineData(new[] { 2, 1, 3 }, "MissLayer")]  // しはら
-    public void OkJudgesTheSpelledWordExactly(int[] tiles, string expected)
+    public void Ok_judges_the_spelled_word_exactly(int[] tiles, string expected)
     {
         using var g = AtTheWordSection();
         foreach (var t in tiles)
@@ -89,7 +89,7 @@ public class WordFillTests
     }
 
     [Fact]
-    public void TheAnswerScreenShowsTheWordOfAWordSection()
+    public void The_answer_screen_shows_the_word_of_a_word_section()
     {
         using var g = AtTheWordSection();
         foreach (var t in new[] { 1, 2, 3 })
@@ -105,7 +105,7 @@ public class WordFillTests
     }
 
     [Fact]
-    public void ATapSectionAfterAWordSectionShowsThePictureAgain()
+    public void A_tap_section_after_a_word_section_shows_the_picture_again()
     {
         using var g = new PlayGame();
         g.StartFromTop();

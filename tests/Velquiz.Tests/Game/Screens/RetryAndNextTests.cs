@@ -24,7 +24,7 @@ public class RetryAndNextTests
     }
 
     [Fact]
-    public void RetryButtonsAreDeadUntilTheRectangleIsShown()
+    public void Retry_buttons_are_dead_until_the_rectangle_is_shown()
     {
         using var g = new PlayGame();
         ToRetry(g);
@@ -40,7 +40,7 @@ public class RetryAndNextTests
     }
 
     [Fact]
-    public void WithAnInterstitialEveryVisitTheRetryButtonsWorkAtOnce()
+    public void With_an_interstitial_every_visit_the_retry_buttons_work_at_once()
     {
         using var g = new PlayGame(PlayContent.Json(status: s => s["interstitial_count"] = 1));
         ToRetry(g);
@@ -51,7 +51,7 @@ public class RetryAndNextTests
     }
 
     [Fact]
-    public void AnswerByVideoAsksFirstAndThenCountsTheSectionAsSolved()
+    public void Answer_by_video_asks_first_and_then_counts_the_section_as_solved()
     {
         using var g = new PlayGame(PlayContent.Json(status: s => s["rectangle_on"] = 0));
         ToRetry(g);
@@ -65,7 +65,7 @@ public class RetryAndNextTests
     }
 
     [Fact]
-    public void NextRecordsTheSectionAndMovesTheFrontier()
+    public void Next_records_the_section_and_moves_the_frontier()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -78,7 +78,7 @@ public class RetryAndNextTests
     }
 
     [Fact]
-    public void ReplayingAnEarlierSectionLeavesTheFrontierAlone()
+    public void Replaying_an_earlier_section_leaves_the_frontier_alone()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -93,7 +93,7 @@ public class RetryAndNextTests
     }
 
     [Fact]
-    public void TheLastSectionOfTheLastStageWrapsToStageZeroAndTheList()
+    public void The_last_section_of_the_last_stage_wraps_to_stage_zero_and_the_list()
     {
         using var g = new PlayGame();
         g.Gm.LastCompletedLevel = 1;
@@ -122,7 +122,7 @@ public class RetryAndNextTests
     }
 
     [Fact]
-    public void TheConversionEventIsSentOncePerMarker()
+    public void The_conversion_event_is_sent_once_per_marker()
     {
         using var g = new PlayGame(PlayContent.Json(status: s => s["cpe_stage_id"] = 1));
         g.StartFromTop();
