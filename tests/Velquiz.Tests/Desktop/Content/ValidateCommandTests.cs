@@ -27,7 +27,7 @@ public sealed class ValidateCommandTests
     }
 
     [Fact]
-    public void ASpotTooSmallForAFingerIsWarnedButPasses()
+    public void A_spot_too_small_for_a_finger_is_warned_but_passes()
     {
         var small = Path.Combine(Path.GetTempPath(), "velquiz-small-" + Guid.NewGuid().ToString("N") + ".json");
         var text = File.ReadAllText(RepoFiles.ContentJson);

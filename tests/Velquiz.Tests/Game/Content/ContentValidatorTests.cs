@@ -85,7 +85,7 @@ public sealed class ContentValidatorTests : IDisposable
     [InlineData(108, 120, true)]
     [InlineData(140, 88, true)]
     [InlineData(70, 50, true)]
-    public void ATapSpotSmallerThanAFingertipIsAWarning(int width, int height, bool warned)
+    public void A_tap_spot_smaller_than_a_fingertip_is_a_warning(int width, int height, bool warned)
     {
         var doc = Fixture();
         Section(doc)["answer_w"] = width;
@@ -105,7 +105,7 @@ public sealed class ContentValidatorTests : IDisposable
     }
 
     [Fact]
-    public void AWordSectionsSpotIsNotTappedSoItsSizeIsFree()
+    public void A_word_sections_spot_is_not_tapped_so_its_size_is_free()
     {
         var doc = Fixture();
         MakeWord(Section(doc), "ねこ", "ねこぬうさぎとりかめ");
