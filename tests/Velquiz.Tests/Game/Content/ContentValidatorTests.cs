@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.Json.Nodes;
 using Velquiz.Game.Content;
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 
 namespace Velquiz.Tests.Game;
 
