@@ -40,12 +40,14 @@ public sealed class VelquizGame : IAutomationView
         var services = scene.Services;
         if (Options.Seed is { } seed)
             services.Random = new SeededRandom(seed);
-        services.Set(Options.Reachability ?? new SystemReachability(Options.Offline));
+        services.Set(Options.Reachability ?? new FixedReachability(true));
         // The run's options (the house-ad endpoint among them) for the managers that need them.
         services.Set(Options);
         var settings = GameSettings.Of(scene);
         if (!string.IsNullOrEmpty(Options.ContentUrl))
             settings.ContentUrl = Options.ContentUrl;
+        if (Options.Secrets != null)
+            settings.Secrets = Options.Secrets;
 
         Layout = SceneBuilder.Build(scene);
         Managers = new SceneObject("Managers", scene.Root);
