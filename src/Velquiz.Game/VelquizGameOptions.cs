@@ -21,6 +21,12 @@ public sealed class VelquizGameOptions
     /// <summary>Starts the browser for accepted addresses; null only records and traces them.</summary>
     public IUrlLauncher? UrlLauncher { get; set; }
 
+    /// <summary>
+    /// The ad networks the ad managers show ads from; null means a build without one
+    /// (<see cref="UnfilledAdNetworks"/>: every request goes unfilled).
+    /// </summary>
+    public IAdNetworks? AdNetworks { get; set; }
+
     /// <summary>The device's network state (connectivity dialogs); null reports the internet reachable.</summary>
     public IReachability? Reachability { get; set; }
 

@@ -111,6 +111,11 @@ public sealed class ContentValidator(IPictureFolder pictures, ContentLimits? lim
         }
 
         var isWord = !string.IsNullOrEmpty(s.Correct);
+        if (!isWord && s.AnswerW > 0 && s.AnswerH > 0 && (s.AnswerW < _limits.MinTapWidth || s.AnswerH < _limits.MinTapHeight))
+        {
+            _problems.Add(new ContentProblem(stage, number,
+                $"answer rectangle {s.AnswerW}x{s.AnswerH} is smaller than a fingertip ({_limits.MinTapWidth}x{_limits.MinTapHeight})", IsWarning: true));
+        }
         CheckPicture(stage, number, "question_image", "illust/question_image/", s.QuestionImage, required: isWord);
         CheckPicture(stage, number, "answer_image", "illust/answer/", s.AnswerImage, required: true);
         if (isWord)
