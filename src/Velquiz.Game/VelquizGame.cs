@@ -59,7 +59,7 @@ public sealed class VelquizGame : IAutomationView
         var services = scene.Services;
         if (Options.Seed is { } seed)
             services.Random = new SeededRandom(seed);
-        services.Set(Options.Reachability ?? new SystemReachability(Options.Offline));
+        services.Set(Options.Reachability ?? new FixedReachability(true));
         // Before the managers exist: the ad managers take their network when they are created.
         services.Set(Options.AdNetworks ?? new UnfilledAdNetworks(scene));
         // The run's options (the house-ad endpoint among them) for the managers that need them.
@@ -67,6 +67,8 @@ public sealed class VelquizGame : IAutomationView
         var settings = GameSettings.Of(scene);
         if (!string.IsNullOrEmpty(Options.ContentUrl))
             settings.ContentUrl = Options.ContentUrl;
+        if (Options.Secrets != null)
+            settings.Secrets = Options.Secrets;
 
         Layout = SceneBuilder.Build(scene);
         Managers = new SceneObject("Managers", scene.Root);
