@@ -52,7 +52,7 @@ public partial class GameManager : ISaveable
     public bool LoadSave()
     {
         Log.Info("=== LOAD ===");
-        if (SaveManager.Instance?.LoadSave(this) is not JsonObject member)
+        if (SaveManager.Instance.LoadSave(this) is not JsonObject member)
             return false;
 
         HintCount = ReadInt(member, "hint_count");
@@ -84,7 +84,7 @@ public partial class GameManager : ISaveable
             }
         }
 
-        var stageCount = RemoteDataManager.Instance?.GetData().Count ?? 0;
+        var stageCount = RemoteDataManager.Instance.GetData().Count;
         Log.Info("levelSaveDataList.Count = " + levelSaveDataList.Count + " GetData().Length = " + stageCount);
         if (levelSaveDataList.Count >= stageCount)
             return true;
@@ -101,7 +101,7 @@ public partial class GameManager : ISaveable
     /// <summary>One new record per content stage: stage 1 open, every other one locked.</summary>
     public void CreateLevelSaveData()
     {
-        foreach (var stage in RemoteDataManager.Instance?.GetData() ?? [])
+        foreach (var stage in RemoteDataManager.Instance.GetData())
         {
             var record = new LevelSaveData
             {

@@ -56,12 +56,19 @@ public sealed class CoreScene : IDisposable
         return new SceneObject(typeof(T).Name, Scene.Root).AddComponent<T>();
     }
 
-    /// <summary>The save, content and sound managers, in the order the game creates them.</summary>
+    /// <summary>
+    /// The save, content and sound managers, in the order the game creates them, and the gesture,
+    /// effect, dialog and layer managers the game manager's start-up initialises (with no screens).
+    /// </summary>
     public void AddBaseManagers()
     {
         Add<SaveManager>();
         Add<RemoteDataManager>();
         Add<Velquiz.Game.UI.SoundManager>();
+        Add<Velquiz.Game.UI.ModelManager>();
+        Add<Velquiz.Game.UI.ParticleManager>();
+        Add<Velquiz.Game.UI.UIManager>();
+        Add<Velquiz.Game.UI.LayerManager>();
     }
 
     public void Step(int frames = 1)

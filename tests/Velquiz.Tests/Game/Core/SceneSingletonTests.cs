@@ -27,7 +27,10 @@ public class SceneSingletonTests
         Assert.Same(a, DemoManager.Instance);
 
         using var second = TestHost.Create();
-        Assert.Null(DemoManager.Instance);
+        Assert.False(DemoManager.TryGet(out _));
+        Assert.DoesNotContain(second.TraceLines, l => l.Contains("DemoManager", StringComparison.Ordinal)); // asking is not an error
+        var missing = Assert.Throws<InvalidOperationException>(() => DemoManager.Instance);
+        Assert.Equal("DemoManager instance not found in the scene", missing.Message);
         Assert.Contains(second.TraceLines, l => l.EndsWith("error DemoManager instance not found in the scene", StringComparison.Ordinal));
         // It is one of the game's own log lines, so the log file keeps it as well.
         Assert.Contains("error DemoManager instance not found in the scene", second.Scene.Services.Files.ReadAllText(SceneLog.FileName) ?? string.Empty, StringComparison.Ordinal);
@@ -47,6 +50,7 @@ public class SceneSingletonTests
         Assert.Same(m, DemoManager.Instance);
         m.SceneObject.Destroy();
         host.Step();
-        Assert.Null(DemoManager.Instance);
+        Assert.False(DemoManager.TryGet(out var gone), "found " + gone);
+        Assert.Throws<InvalidOperationException>(() => DemoManager.Instance);
     }
 }
