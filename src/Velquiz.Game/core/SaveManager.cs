@@ -258,7 +258,8 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
             Log.Error("SaveManager: " + name + " is " + size + " bytes, more than a save can be; not read");
             return null;
         }
-        var text = Files.Exists(name) ? Files.ReadAllText(name) : null;
+        // The store refuses (and traces) a link that leads out of the data directory.
+        var text = Files.ReadAllText(name);
         if (text == null)
         {
             Log.Error("SaveManager: could not read " + Files.GetFullPath(name));

@@ -26,14 +26,16 @@ public sealed class DirectoryFileStore : IFileStore
 
     public string GetFullPath(string name) => Resolve(name) ?? Path.Combine(DataDirectory, name);
 
-    private string? Resolve(string name)
+    // replacing: the caller renames a new file over the name, which replaces a link itself and never
+    // touches its target, so a link there is no reason to refuse.
+    private string? Resolve(string name, bool replacing = false)
     {
         if (string.IsNullOrEmpty(name) || Path.IsPathRooted(name))
             return null;
         if (name.Contains('\0', StringComparison.Ordinal))
             return null;
         var full = Path.GetFullPath(Path.Combine(DataDirectory, name));
-        return full.StartsWith(_rootWithSeparator, StringComparison.Ordinal) && !LinksOutside(full) ? full : null;
+        return full.StartsWith(_rootWithSeparator, StringComparison.Ordinal) && (replacing || !LinksOutside(full)) ? full : null;
     }
 
     // A link is followed only when it ends inside the directory; a loop or an unreadable link is refused.
@@ -134,7 +136,7 @@ public sealed class DirectoryFileStore : IFileStore
     public bool TryWriteAllTextAtomic(string name, string text, out string? error)
     {
         error = null;
-        var full = Resolve(name);
+        var full = Resolve(name, replacing: true);
         if (full == null)
         {
             error = "refused a name outside the data directory: " + name;
