@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Text.Json.Nodes;
+using Velquiz.Desktop.Content;
 using Velquiz.Game.Content;
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 
 namespace Velquiz.Tests.Game;
 
@@ -26,7 +27,7 @@ public sealed class ContentValidatorTests : IDisposable
     [Fact]
     public void Committed_content_has_no_problems()
     {
-        var problems = new ContentValidator(RepoFiles.Resources).Validate(File.ReadAllText(RepoFiles.ContentJson));
+        var problems = new ContentValidator(new PictureFolder(RepoFiles.Resources)).Validate(File.ReadAllText(RepoFiles.ContentJson));
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
@@ -80,6 +81,41 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Equal((stage, section), (p.Stage, p.Section));
     }
 
+    [Theory]
+    [InlineData(110, 90, false)]
+    [InlineData(108, 120, true)]
+    [InlineData(140, 88, true)]
+    [InlineData(70, 50, true)]
+    public void A_tap_spot_smaller_than_a_fingertip_is_a_warning(int width, int height, bool warned)
+    {
+        var doc = Fixture();
+        Section(doc)["answer_w"] = width;
+        Section(doc)["answer_h"] = height;
+
+        var problems = Validate(doc);
+
+        if (!warned)
+        {
+            Assert.Empty(problems);
+            return;
+        }
+        var p = Assert.Single(problems);
+        Assert.True(p.IsWarning);
+        Assert.Equal((1, 1), (p.Stage, p.Section));
+        Assert.StartsWith($"warning: stage 1 section 1: answer rectangle {width}x{height} is smaller than a fingertip", p.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_word_sections_spot_is_not_tapped_so_its_size_is_free()
+    {
+        var doc = Fixture();
+        MakeWord(Section(doc), "ねこ", "ねこぬうさぎとりかめ");
+        Section(doc)["answer_w"] = 40;
+        Section(doc)["answer_h"] = 40;
+
+        Assert.Empty(Validate(doc));
+    }
+
     [Fact]
     public void Section_pictures_are_checked_when_the_stage_has_none()
     {
@@ -97,13 +133,13 @@ public sealed class ContentValidatorTests : IDisposable
     [Fact]
     public void An_unreadable_document_is_one_problem()
     {
-        var problems = new ContentValidator(_resources).Validate("{\"status_android\": ");
+        var problems = new ContentValidator(new PictureFolder(_resources)).Validate("{\"status_android\": ");
 
         var p = Assert.Single(problems);
         Assert.StartsWith("the document cannot be read", p.ToString(), StringComparison.Ordinal);
     }
 
-    private IReadOnlyList<ContentProblem> Validate(JsonObject doc) => new ContentValidator(_resources).Validate(doc.ToJsonString());
+    private IReadOnlyList<ContentProblem> Validate(JsonObject doc) => new ContentValidator(new PictureFolder(_resources)).Validate(doc.ToJsonString());
 
     private static JsonObject Fixture()
     {
@@ -130,9 +166,9 @@ public sealed class ContentValidatorTests : IDisposable
         ["hint"] = "よく見て。",
         ["question_image"] = "room_1",
         ["answer_image"] = "room_1.png",
-        ["answer_x"] = 700,
+        ["answer_x"] = 680,
         ["answer_y"] = 60,
-        ["answer_w"] = 100,
+        ["answer_w"] = 120,
         ["answer_h"] = 120,
         ["correct"] = "",
     };
