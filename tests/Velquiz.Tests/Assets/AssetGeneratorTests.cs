@@ -9,7 +9,7 @@ public sealed class AssetGeneratorTests
     /// <summary>Regenerating a few outputs that need no font gives the committed bytes: the generator is
     /// deterministic and what is committed is what it makes.</summary>
     [Fact]
-    public void RegeneratingGivesTheCommittedBytes()
+    public void Regenerating_gives_the_committed_bytes()
     {
         var set = new AssetSet();
         using (var art = Art.WithoutFont())
@@ -28,7 +28,7 @@ public sealed class AssetGeneratorTests
     }
 
     [Fact]
-    public void TextNeedsTheFontAndSaysWhichPackageHasIt()
+    public void Text_needs_the_font_and_says_which_package_has_it()
     {
         var e = Assert.Throws<FontMissingException>(() => Art.Load("/nonexistent/font.ttf"));
         Assert.Contains("fonts-ipafont-gothic", e.Message, StringComparison.Ordinal);
@@ -46,7 +46,7 @@ public sealed class AssetGeneratorTests
     [InlineData("scene_switch", 0.1, 2)]
     [InlineData("cancel", 0.05, 2)]
     [InlineData("bgk_music", 30, 60)]
-    public void SoundsAreMonoSixteenBitPcmOfSensibleLengthAndLevel(string name, double minSeconds, double maxSeconds)
+    public void Sounds_are_mono_sixteen_bit_pcm_of_sensible_length_and_level(string name, double minSeconds, double maxSeconds)
     {
         var wav = File.ReadAllBytes(Path.Combine(RepoFiles.Resources, "sound", name + ".wav"));
         var s = wav.AsSpan();
@@ -72,7 +72,7 @@ public sealed class AssetGeneratorTests
     /// <summary>The music loops: the jump from its last sample back to its first is no larger than the
     /// steps inside the clip, so there is no click at the seam.</summary>
     [Fact]
-    public void MusicLoopHasNoSeam()
+    public void Music_loop_has_no_seam()
     {
         var wav = File.ReadAllBytes(Path.Combine(RepoFiles.Resources, "sound", "bgk_music.wav"));
         int At(int i) => BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + i * 2));

@@ -36,7 +36,7 @@ public sealed class ResourceFilesTests
 
     [Theory]
     [MemberData(nameof(SkinDefaults))]
-    public void FixedNamePicturesExist(string folder, string names)
+    public void Fixed_name_pictures_exist(string folder, string names)
     {
         var missing = names.Split(' ')
             .Where(n => ContentValidator.ReadPngSize(Path.Combine(RepoFiles.Resources, folder, n + ".png")) == null)

@@ -1,0 +1,119 @@
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Runtime;
+
+namespace Velquiz.Tests.Fixtures;
+
+/// <summary>
+/// A scene with just the managers a test needs, over a real temporary data directory, with the
+/// trace collected. Frames are 1/60 s; while a download is pending each frame also lets a little
+/// real time pass so loopback answers arrive.
+/// </summary>
+public sealed class CoreScene : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly bool _ownsDirectory;
+    private readonly List<string> _trace = [];
+
+    public CoreScene(string? dataDirectory = null, IHttp? http = null, string? contentUrl = null)
+    {
+        _ownsDirectory = dataDirectory == null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("velquiz-core-").FullName;
+        Scene = new Scene();
+        Scene.Services.Trace.AddListener(line =>
+        {
+            lock (_trace)
+                _trace.Add(line);
+        });
+        Scene.Services.Files = new DirectoryFileStore(DataDirectory, Scene.Services.Trace);
+        Scene.Services.Http = http ?? new OfflineHttp();
+        GameSettings.Of(Scene).ContentUrl = contentUrl ?? "http://127.0.0.1:9/content.json";
+        GameSettings.Of(Scene).Secrets = new OperatorSettings(_ => null);
+    }
+
+    public Scene Scene { get; }
+
+    public string DataDirectory { get; }
+
+    public IReadOnlyList<string> TraceLines
+    {
+        get
+        {
+            lock (_trace)
+                return _trace.ToArray();
+        }
+    }
+
+    public string SavePath => Path.Combine(DataDirectory, "save.json");
+
+    public string BackupPath => Path.Combine(DataDirectory, "save_backup.json");
+
+    /// <summary>Adds a manager on its own object under the root, as the scene layout does.</summary>
+    public T Add<T>()
+        where T : Component, new()
+    {
+        Scene.Current = Scene;
+        return new SceneObject(typeof(T).Name, Scene.Root).AddComponent<T>();
+    }
+
+    /// <summary>The save, content and sound managers, in the order the game creates them.</summary>
+    public void AddBaseManagers()
+    {
+        Add<SaveManager>();
+        Add<RemoteDataManager>();
+        Add<Velquiz.Game.UI.SoundManager>();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (Scene.Services.Http.PendingCount > 0)
+                Scene.Services.Http.WaitForAny(TimeSpan.FromMilliseconds(20));
+            Scene.RunFrame(Frame);
+        }
+    }
+
+    public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds / Frame));
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
+    public void StepUntil(Func<bool> condition, float maxSeconds = 10f, string what = "condition")
+    {
+        var frames = (int)Math.Ceiling(maxSeconds / Frame);
+        for (var i = 0; i < frames && !condition(); i++)
+            Step();
+        Assert.True(condition(), what + " did not hold within " + maxSeconds + " s; trace:\n" + string.Join("\n", TraceLines.TakeLast(20)));
+    }
+
+    /// <summary>Texts of the trace lines of one kind, without their time stamps.</summary>
+    public IEnumerable<string> Lines(string kind) =>
+        TraceLines.Select(l => l.Split(' ', 3)).Where(p => p.Length == 3 && p[1] == kind).Select(p => p[2]);
+
+    /// <summary>Game time of the first trace line of that kind and text.</summary>
+    public double? TimeOf(string kind, string text)
+    {
+        foreach (var line in TraceLines)
+        {
+            var parts = line.Split(' ', 3);
+            if (parts.Length == 3 && parts[1] == kind && parts[2] == text)
+                return double.Parse(parts[0][2..], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        (Scene.Services.Http as IDisposable)?.Dispose();
+        if (_ownsDirectory)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}
