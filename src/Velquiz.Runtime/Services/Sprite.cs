@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 
 namespace Velquiz.Runtime;
@@ -45,17 +44,8 @@ public sealed class Sprite
     }
 
     /// <summary>Reads the width and height from a PNG header.</summary>
-    public static bool TryReadPngSize(ReadOnlySpan<byte> data, out int width, out int height)
-    {
-        width = 0;
-        height = 0;
-        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        if (data.Length < 24 || !data[..8].SequenceEqual(signature) || !data.Slice(12, 4).SequenceEqual("IHDR"u8))
-            return false;
-        width = BinaryPrimitives.ReadInt32BigEndian(data.Slice(16, 4));
-        height = BinaryPrimitives.ReadInt32BigEndian(data.Slice(20, 4));
-        return width > 0 && height > 0;
-    }
+    public static bool TryReadPngSize(ReadOnlySpan<byte> data, out int width, out int height) =>
+        PngCheck.Header(data, long.MaxValue, out width, out height) == null;
 
     public override string ToString() => "Sprite(" + Name + " " + Width + "x" + Height + ")";
 }
