@@ -41,6 +41,8 @@ public sealed class VelquizGame : IAutomationView
         if (Options.Seed is { } seed)
             services.Random = new SeededRandom(seed);
         services.Set(Options.Reachability ?? new SystemReachability(Options.Offline));
+        // Before the managers exist: the ad managers take their network when they are created.
+        services.Set(Options.AdNetworks ?? new UnfilledAdNetworks(scene));
         // The run's options (the house-ad endpoint among them) for the managers that need them.
         services.Set(Options);
         var settings = GameSettings.Of(scene);

@@ -24,6 +24,12 @@ public sealed class VelquizGameOptions
     /// <summary>Starts the browser for accepted addresses; null only records and traces them.</summary>
     public IUrlLauncher? UrlLauncher { get; set; }
 
+    /// <summary>
+    /// The ad networks the ad managers show ads from; null means a build without one
+    /// (<see cref="UnfilledAdNetworks"/>: every request goes unfilled).
+    /// </summary>
+    public IAdNetworks? AdNetworks { get; set; }
+
     /// <summary>Replaces the machine's network state (tests and scripted runs).</summary>
     public IReachability? Reachability { get; set; }
 }

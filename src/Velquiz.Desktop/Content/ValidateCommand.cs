@@ -34,7 +34,14 @@ public static class ValidateCommand
         {
             output.WriteLine($"{file}: {p}");
         }
-        output.WriteLine(problems.Count == 0 ? $"{file}: no problems" : $"{file}: {problems.Count} problem(s)");
-        return problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+        var errors = problems.Count(p => !p.IsWarning);
+        var warnings = problems.Count - errors;
+        output.WriteLine((errors, warnings) switch
+        {
+            (0, 0) => $"{file}: no problems",
+            (0, _) => $"{file}: no problems, {warnings} warning(s)",
+            _ => $"{file}: {errors} problem(s)" + (warnings > 0 ? $", {warnings} warning(s)" : ""),
+        });
+        return errors == 0 ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

@@ -36,6 +36,17 @@ public sealed class TextureCache : IDisposable
             return t;
         if (_broken.Contains(sprite))
             return null;
+        // The last gate before pixels are decoded: a sprite made by hand skipped the one at loading.
+        int w = 0, h = 0;
+        var verdict = sprite.EncodedData != null
+            ? PngHeader.Read(sprite.EncodedData, out w, out h)
+            : sprite.FilePath != null ? PngHeader.ReadFile(sprite.FilePath, out w, out h) : PngVerdict.NotPng;
+        if (verdict != PngVerdict.Usable)
+        {
+            _broken.Add(sprite);
+            _warn?.Invoke($"picture {sprite.Name} cannot be drawn: {PngHeader.Describe(verdict, w, h)}");
+            return null;
+        }
         try
         {
             using Stream stream = sprite.EncodedData != null

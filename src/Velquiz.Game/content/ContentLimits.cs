@@ -18,4 +18,12 @@ public sealed record ContentLimits
 
     /// <summary>The debug overlay places the answer rectangle assuming exactly this height.</summary>
     public int StageHeight { get; init; } = 800;
+
+    /// <summary>
+    /// The smallest tap spot a finger hits reliably, in screen pixels of the 750-wide screen (the stage
+    /// picture is drawn at its own size, so picture pixels are screen pixels).
+    /// </summary>
+    public int MinTapWidth { get; init; } = 110;
+
+    public int MinTapHeight { get; init; } = 90;
 }

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Content;
 
@@ -111,6 +111,11 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
         }
 
         var isWord = !string.IsNullOrEmpty(s.Correct);
+        if (!isWord && s.AnswerW > 0 && s.AnswerH > 0 && (s.AnswerW < _limits.MinTapWidth || s.AnswerH < _limits.MinTapHeight))
+        {
+            _problems.Add(new ContentProblem(stage, number,
+                $"answer rectangle {s.AnswerW}x{s.AnswerH} is smaller than a fingertip ({_limits.MinTapWidth}x{_limits.MinTapHeight})", IsWarning: true));
+        }
         CheckPicture(stage, number, "question_image", "illust/question_image/", s.QuestionImage, required: isWord);
         CheckPicture(stage, number, "answer_image", "illust/answer/", s.AnswerImage, required: true);
         if (isWord)
@@ -190,17 +195,29 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
             }
             return null;
         }
+        if (name.Contains('\0', StringComparison.Ordinal))
+        {
+            Add(stage, section, $"\"{key}\" \"{name.Replace("\0", "\\u0000", StringComparison.Ordinal)}\" holds a NUL character, which no file name can");
+            return null;
+        }
         var path = ResourcePath(folder, name);
         if (path == null)
         {
             Add(stage, section, $"\"{key}\" \"{name}\" leaves the resource folder");
             return null;
         }
-        var size = PictureSize(folder, name);
-        if (size == null)
+        var verdict = PngHeader.ReadFile(path, out var w, out var h);
+        if (verdict == PngVerdict.TooLarge)
+        {
+            Add(stage, section, $"\"{key}\" picture {folder}{StripPng(name)} is {PngHeader.Describe(verdict, w, h)}");
+            return null;
+        }
+        if (verdict != PngVerdict.Usable)
         {
             Add(stage, section, $"\"{key}\" picture {folder}{StripPng(name)} is missing or not a PNG");
+            return null;
         }
+        (int W, int H)? size = (w, h);
         return size;
     }
 
@@ -209,6 +226,11 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
 
     private string? ResourcePath(string folder, string name)
     {
+        // A NUL cannot be part of any file name; the path API would throw on it.
+        if (name.Contains('\0', StringComparison.Ordinal))
+        {
+            return null;
+        }
         var root = Path.GetFullPath(resourcesRoot);
         var full = Path.GetFullPath(Path.Combine(root, folder + StripPng(name) + ".png"));
         return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
@@ -220,26 +242,7 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
         return path == null ? null : ReadPngSize(path);
     }
 
-    /// <summary>Width and height from a PNG's header chunk, or null when the file is absent or not a PNG.</summary>
-    public static (int W, int H)? ReadPngSize(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-        Span<byte> head = stackalloc byte[24];
-        using (var f = File.OpenRead(path))
-        {
-            if (f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
-            {
-                return null;
-            }
-        }
-        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
-        if (!head[..8].SequenceEqual(signature) || !head[12..16].SequenceEqual("IHDR"u8))
-        {
-            return null;
-        }
-        return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
-    }
+    /// <summary>Width and height of a PNG the game would show, or null when the file is absent, not a PNG or too large.</summary>
+    public static (int W, int H)? ReadPngSize(string path) =>
+        PngHeader.ReadFile(path, out var w, out var h) == PngVerdict.Usable ? (w, h) : null;
 }

@@ -4,46 +4,22 @@ using System.IO.Compression;
 namespace Velquiz.Runtime;
 
 /// <summary>
-/// Checks downloaded picture bytes before anything decodes them into memory. The header check
-/// refuses a picture whose width times height is over the cap, so a tiny file that claims a huge
-/// size is turned away before a decoder allocates for it; the full check also walks the chunks,
+/// The whole-file check of downloaded pictures, beyond what <see cref="PngHeader"/> reads from the
+/// first bytes: after the header's verdict and the caller's own pixel cap, it walks the chunks,
 /// verifies their checksums and inflates the image data (into nothing) to see that it holds
-/// exactly the rows the header promises. Each answer is null when the bytes are fine, else a
-/// message for the log.
+/// exactly the rows the header promises. So a picture that would fail to decode later fails here,
+/// with a message, on either host. The answer is null when the bytes are fine, else the message.
 /// </summary>
 public static class PngCheck
 {
-    /// <summary>Largest picture taken by default: 4096x4096, well above any screen-sized picture.</summary>
-    public const long DefaultMaxPixels = 4096L * 4096L;
-
-    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-
-    /// <summary>The signature and the size in the header, against the pixel cap.</summary>
-    public static string? Header(ReadOnlySpan<byte> data, long maxPixels, out int width, out int height)
-    {
-        width = 0;
-        height = 0;
-        if (data.Length < 8 || !data[..8].SequenceEqual(Signature))
-            return "not a PNG (no PNG signature)";
-        if (data.Length < 24 || !data.Slice(12, 4).SequenceEqual("IHDR"u8))
-            return "not a PNG (no header chunk)";
-        var w = BinaryPrimitives.ReadUInt32BigEndian(data.Slice(16, 4));
-        var h = BinaryPrimitives.ReadUInt32BigEndian(data.Slice(20, 4));
-        if (w == 0 || h == 0 || w > int.MaxValue || h > int.MaxValue)
-            return $"PNG header gives an impossible size {w}x{h}";
-        if ((long)w * h > maxPixels)
-            return $"PNG of {w}x{h} pixels is over the cap of {maxPixels} pixels";
-        width = (int)w;
-        height = (int)h;
-        return null;
-    }
-
-    /// <summary>The header check, then every chunk and the inflated image data.</summary>
+    /// <summary>The header's verdict and <paramref name="maxPixels"/>, then every chunk and the inflated image data.</summary>
     public static string? Full(byte[] data, long maxPixels, out int width, out int height)
     {
-        var problem = Header(data, maxPixels, out width, out height);
-        if (problem != null)
-            return problem;
+        var verdict = PngHeader.Read(data, out width, out height);
+        if (verdict != PngVerdict.Usable)
+            return PngHeader.Describe(verdict, width, height);
+        if ((long)width * height > maxPixels)
+            return $"{width}x{height} pixels, more than the {maxPixels} pixels this picture may have";
         if (data.Length < 33)
             return "PNG is cut short inside a chunk";
         var bitDepth = data[24];

@@ -35,17 +35,16 @@ public sealed class Sprite
     /// <summary>The host's texture for this sprite (set and owned by the window host).</summary>
     public object? HostTexture { get; set; }
 
-    /// <summary>A sprite from PNG bytes, or null when the bytes are not a PNG.</summary>
+    /// <summary>
+    /// A sprite from PNG bytes, or null when <see cref="PngHeader"/> refuses them (not a PNG, or more
+    /// pixels than a picture may have); nothing is decoded here.
+    /// </summary>
     public static Sprite? FromPng(byte[] data, string name)
     {
-        if (!TryReadPngSize(data, out var w, out var h))
+        if (PngHeader.Read(data, out var w, out var h) != PngVerdict.Usable)
             return null;
         return new Sprite(name, w, h, null, data);
     }
-
-    /// <summary>Reads the width and height from a PNG header.</summary>
-    public static bool TryReadPngSize(ReadOnlySpan<byte> data, out int width, out int height) =>
-        PngCheck.Header(data, long.MaxValue, out width, out height) == null;
 
     public override string ToString() => "Sprite(" + Name + " " + Width + "x" + Height + ")";
 }

@@ -25,6 +25,7 @@ public sealed class PlayGame : IDisposable
             ContentUrl = "http://content.test/content.json",
             Reachability = new FixedReachability(true),
             Seed = 1,
+            AdNetworks = new FakeAdNetworks(Host.Scene, autoFill: true),
         });
         Host.Step();
         // Until the game manager's start-up initialises the screen managers, start them here.

@@ -24,6 +24,7 @@ public sealed class ScreensGame : IDisposable
             ContentUrl = "http://127.0.0.1:9/content.json",
             Reachability = Reachability,
             Seed = 7,
+            AdNetworks = new FakeAdNetworks(Host.Scene, autoFill: true),
         });
         Host.Step();
     }

@@ -26,6 +26,27 @@ public sealed class ValidateCommandTests
         }
     }
 
+    [Fact]
+    public void A_spot_too_small_for_a_finger_is_warned_but_passes()
+    {
+        var small = Path.Combine(Path.GetTempPath(), "velquiz-small-" + Guid.NewGuid().ToString("N") + ".json");
+        var text = File.ReadAllText(RepoFiles.ContentJson);
+        Assert.Contains("\"answer_w\": 124,", text, StringComparison.Ordinal);
+        // Only stage 1 section 1 is 124 wide, in both the store's stage lists.
+        File.WriteAllText(small, text.Replace("\"answer_w\": 124,", "\"answer_w\": 60,", StringComparison.Ordinal));
+        try
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, ValidateCommand.Run([small], output, new StringWriter()));
+            Assert.Contains(": warning: stage 1 section 1: answer rectangle 60x330 is smaller than a fingertip", output.ToString(), StringComparison.Ordinal);
+            Assert.EndsWith("no problems, 1 warning(s)", output.ToString().TrimEnd(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(small);
+        }
+    }
+
     [Theory]
     [InlineData(new[] { "a.json", "b.json" }, 2)]
     [InlineData(new[] { "--all" }, 2)]

@@ -26,7 +26,7 @@ public sealed class WindowTests
         {
             w.Window.SaveScreenshot(file);
             var bytes = File.ReadAllBytes(file);
-            Assert.True(Sprite.TryReadPngSize(bytes, out var pw, out var ph), "the screenshot is not a PNG");
+            Assert.Equal(PngVerdict.Usable, PngHeader.Read(bytes, out var pw, out var ph));
             Assert.Equal((750, 1334), (pw, ph));
 
             using var stream = new MemoryStream(bytes);

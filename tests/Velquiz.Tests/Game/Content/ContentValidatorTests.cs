@@ -17,6 +17,7 @@ public sealed class ContentValidatorTests : IDisposable
         WritePng("illust/stage/small", 750, 600);
         WritePng("illust/question_image/room_1", 600, 400);
         WritePng("illust/answer/room_1", 600, 400);
+        WritePng("illust/answer/huge", 16000, 16000);
         File.WriteAllText(Path.Combine(_resources, "illust", "stage", "fake.png"), "not a picture");
     }
 
@@ -47,6 +48,9 @@ public sealed class ContentValidatorTests : IDisposable
         { "not a png", d => Stage(d)["illust"] = "fake", 1, null, "illust/stage/fake is missing or not a PNG" },
         { "stage picture too short", d => Stage(d)["illust"] = "small", 1, null, "is 750x600, expected 750x800" },
         { "picture outside the folder", d => Stage(d)["illust"] = "../../../outside", 1, null, "leaves the resource folder" },
+        { "picture of too many pixels", d => Section(d)["answer_image"] = "huge", 1, 1, "illust/answer/huge is 16000x16000 pixels, more than the 4096x4096" },
+        { "NUL in a picture name", d => Section(d)["answer_image"] = "room\0_1", 1, 1, "\"answer_image\" \"room\\u0000_1\" holds a NUL character" },
+        { "NUL in the stage picture name", d => Stage(d)["illust"] = "ro\0om", 1, null, "holds a NUL character" },
         { "missing answer picture", d => Section(d)["answer_image"] = "none", 1, 1, "illust/answer/none is missing" },
         { "rectangle off the right edge", d => Section(d)["answer_x"] = 720, 1, 1, "leaves the 750x800 picture" },
         { "rectangle above the top", d => Section(d)["answer_y"] = 20, 1, 1, "leaves the 750x800 picture" },
@@ -74,6 +78,41 @@ public sealed class ContentValidatorTests : IDisposable
         var p = Assert.Single(problems);
         Assert.True(p.Message.Contains(expected, StringComparison.Ordinal), $"{kind}: got \"{p}\"");
         Assert.Equal((stage, section), (p.Stage, p.Section));
+    }
+
+    [Theory]
+    [InlineData(110, 90, false)]
+    [InlineData(108, 120, true)]
+    [InlineData(140, 88, true)]
+    [InlineData(70, 50, true)]
+    public void A_tap_spot_smaller_than_a_fingertip_is_a_warning(int width, int height, bool warned)
+    {
+        var doc = Fixture();
+        Section(doc)["answer_w"] = width;
+        Section(doc)["answer_h"] = height;
+
+        var problems = Validate(doc);
+
+        if (!warned)
+        {
+            Assert.Empty(problems);
+            return;
+        }
+        var p = Assert.Single(problems);
+        Assert.True(p.IsWarning);
+        Assert.Equal((1, 1), (p.Stage, p.Section));
+        Assert.StartsWith($"warning: stage 1 section 1: answer rectangle {width}x{height} is smaller than a fingertip", p.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_word_sections_spot_is_not_tapped_so_its_size_is_free()
+    {
+        var doc = Fixture();
+        MakeWord(Section(doc), "ねこ", "ねこぬうさぎとりかめ");
+        Section(doc)["answer_w"] = 40;
+        Section(doc)["answer_h"] = 40;
+
+        Assert.Empty(Validate(doc));
     }
 
     [Fact]
@@ -126,9 +165,9 @@ public sealed class ContentValidatorTests : IDisposable
         ["hint"] = "よく見て。",
         ["question_image"] = "room_1",
         ["answer_image"] = "room_1.png",
-        ["answer_x"] = 700,
+        ["answer_x"] = 680,
         ["answer_y"] = 60,
-        ["answer_w"] = 100,
+        ["answer_w"] = 120,
         ["answer_h"] = 120,
         ["correct"] = "",
     };

@@ -15,10 +15,11 @@ public class PngCheckTests
     {
         { "whole picture", TinyPng.Make(30, 20), null },
         { "interlaced picture", TinyPng.Make(13, 9, interlaced: true), null },
-        { "text, not a picture", "<html>no ad</html>"u8.ToArray(), "not a PNG (no PNG signature)" },
-        { "signature only", TinyPng.Make(4, 4)[..8], "not a PNG (no header chunk)" },
-        { "header over the cap", TinyPng.Claiming(5000, 5000), "PNG of 5000x5000 pixels is over the cap of 1000000 pixels" },
-        { "zero width", TinyPng.Claiming(0, 10), "PNG header gives an impossible size 0x10" },
+        { "text, not a picture", "<html>no ad</html>"u8.ToArray(), "not a PNG picture" },
+        { "signature only", TinyPng.Make(4, 4)[..8], "not a PNG picture" },
+        { "over the caller's cap", TinyPng.Claiming(1200, 1000), "1200x1000 pixels, more than the 1000000 pixels this picture may have" },
+        { "over every picture's cap", TinyPng.Claiming(5000, 5000), "5000x5000 pixels, more than the 4096x4096" },
+        { "header cut short", TinyPng.Make(30, 20)[..30], "PNG is cut short inside a chunk" },
         { "cut in half", TinyPng.Make(30, 20)[..60], "PNG is cut short inside a chunk" },
         { "checksum broken", Flipped(TinyPng.Make(30, 20), 45), "PNG chunk IDAT fails its checksum" },
         { "rows missing", TinyPng.Make(30, 20, rows: 12), "PNG image data holds 1452 bytes, 2420 expected" },
@@ -41,14 +42,5 @@ public class PngCheckTests
             Assert.NotNull(found);
             Assert.StartsWith(problem, found, StringComparison.Ordinal);
         }
-    }
-
-    [Fact]
-    public void Header_check_refuses_a_huge_claim_from_the_first_bytes_alone()
-    {
-        var claim = TinyPng.Claiming(20000, 20000)[..24];
-        Assert.Equal("PNG of 20000x20000 pixels is over the cap of 16777216 pixels", PngCheck.Header(claim, PngCheck.DefaultMaxPixels, out _, out _));
-        Assert.Null(PngCheck.Header(claim, long.MaxValue, out var w, out var h));
-        Assert.Equal((20000, 20000), (w, h));
     }
 }
