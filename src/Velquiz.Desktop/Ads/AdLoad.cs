@@ -20,12 +20,14 @@ public sealed class AdLoad
     public const float TimeoutSeconds = 15f;
 
     private readonly IHttp _http;
+    private readonly string _authority;
     private IHttpRequest _request;
     private AdReply? _reply;
 
     public AdLoad(IHttp http, string endpoint, AdFormat format, string unit)
     {
         _http = http;
+        _authority = Uri.TryCreate(endpoint, UriKind.Absolute, out var e) ? e.Authority : endpoint;
         Format = format;
         Unit = unit;
         _request = http.Get(endpoint.TrimEnd('/') + "/ads/" + format.PathName() + "?unit=" + Uri.EscapeDataString(unit), TimeoutSeconds);
@@ -118,7 +120,9 @@ public sealed class AdLoad
         Creative = new AdCreative(new Sprite(name, w, h, null, bytes), reply.ClickUrl ?? "", reply.Duration, reply.RewardLabel ?? "", reply.RewardAmount);
     }
 
-    private void Fail(int code, string message) => Error = new AdLoadError(code, message);
+    /// <summary>Ends the load; transport messages can name the host, which may be the operator's, so it is left out.</summary>
+    private void Fail(int code, string message) =>
+        Error = new AdLoadError(code, _authority.Length == 0 ? message : message.Replace(_authority, "ad endpoint", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The endpoint's JSON reply: a creative, or an error with its code.</summary>
     private sealed record AdReply(string? ImageUrl, string? ClickUrl, float Duration, string? RewardLabel, int RewardAmount, string? Error, int? Code)
