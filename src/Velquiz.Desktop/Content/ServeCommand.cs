@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Velquiz.Runtime;
 
 namespace Velquiz.Desktop.Content;
 
@@ -10,7 +11,7 @@ public static class ServeCommand
     public static int Run(string? root, int port, TextWriter output, TextWriter error, CancellationToken stop = default,
         AdServeOverride? ads = null, int seed = 0)
     {
-        var folder = root ?? AssetFolders.Server ?? Path.Combine(AppContext.BaseDirectory, "assets", "server");
+        var folder = root ?? AssetFolders.Server ?? AssetFolders.Beside("server");
         ContentHost host;
         try
         {

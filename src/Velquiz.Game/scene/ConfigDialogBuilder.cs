@@ -1,3 +1,4 @@
+using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,7 +7,7 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The settings dialog: music, review, share and recruiting buttons in a column, close at the foot.</summary>
 public static class ConfigDialogBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static ConfigDialog Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.ConfigResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
@@ -20,8 +21,9 @@ public static class ConfigDialogBuilder
         ui.Button("btn_share", dialog, 0, -70, 460, 110, "シェアする", Palette.ButtonBlue, S(skin.BtnShare), 34);
         ui.Button("btn_recruit", dialog, 0, -200, 460, 110, "スタッフ募集", Palette.Panel, S(skin.BtnRecruit), 34, Palette.Ink);
         ui.Button("btn_close", dialog, 0, -325, 110, 110, "×", Palette.ButtonRed, S(skin.BtnClose), 44);
-        var screen = ScreenTypes.AttachDialog(dialog);
-        LayoutFields.Apply(screen, ("_bgmOn", ui.Sprite(S(skin.BtnMusic_On))), ("_bgmOff", ui.Sprite(S(skin.BtnMusic_Off))));
-        return dialog;
+        var screen = dialog.AddComponent<ConfigDialog>();
+        screen._bgmOn = ui.Sprite(S(skin.BtnMusic_On));
+        screen._bgmOff = ui.Sprite(S(skin.BtnMusic_Off));
+        return screen;
     }
 }

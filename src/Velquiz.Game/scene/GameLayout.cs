@@ -18,7 +18,17 @@ public sealed class GameLayout
     public required FadeLayer Fade { get; init; }
     public required Text KeyText { get; init; }
     public required SceneObject DeviceOverlay { get; init; }
+
+    /// <summary>Every keyed layer's screen, each attached by its own builder; its object's name is its key.</summary>
+    public required LayerBase[] LayerScreens { get; init; }
+
+    /// <summary>Every keyed dialog's screen, each attached by its own builder; its object's name is its key.</summary>
+    public required DialogBase[] DialogScreens { get; init; }
+
+    /// <summary>The objects of <see cref="LayerScreens"/>, in the same order.</summary>
     public required SceneObject[] LayerObjects { get; init; }
+
+    /// <summary>The objects of <see cref="DialogScreens"/>, in the same order.</summary>
     public required SceneObject[] DialogObjects { get; init; }
 
     /// <summary>The skin tables, on the root canvas.</summary>

@@ -1,3 +1,4 @@
+using Velquiz.Game.Engagement;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,7 +7,7 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The hint: the hint text "explane/Text" under a cover whose button "cover/hint" opens it.</summary>
 public static class HintDialogBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static HintDialog Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.HintResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
@@ -21,8 +22,8 @@ public static class HintDialogBuilder
         ask.LineSpacing = 1.3f;
         ui.Button("hint", cover.SceneObject, 0, -130, 460, 120, "ヒントを見る", Palette.Accent, S(skin.BtnSee), 36, Palette.Ink);
         ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, S(skin.BtnClose), 44);
-        var screen = ScreenTypes.AttachDialog(dialog);
-        LayoutFields.Apply(screen, ("_isReviewDialog", true));
-        return dialog;
+        var screen = dialog.AddComponent<HintDialog>();
+        screen._isReviewDialog = true;
+        return screen;
     }
 }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,8 +7,9 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The item choice screen: the play layout with two item buttons and a confirmation panel.</summary>
 public static class ItemPlayLayerBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent, SceneObject titleTemplate) =>
-        PlayLayerBuilder.BuildPlayScreen(ui, parent, "ItemPlayLayer", titleTemplate, wordTiles: 0, layer =>
+    public static ItemPlayLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate)
+    {
+        var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, "ItemPlayLayer", titleTemplate, wordTiles: 0, layer =>
         {
             var select = Ui.Node("ItemSelect", layer, 0, -300, 750, 200);
             ui.Picture("btn_A", select, -170, 0, 300, 180);
@@ -22,4 +24,14 @@ public static class ItemPlayLayerBuilder
             ui.Button("btn_no", confirm.SceneObject, 140, -220, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
             confirm.SceneObject.SetActive(false);
         });
+        var screen = parts.Layer.AddComponent<ItemPlayLayer>();
+        screen._isEffect = true;
+        screen._isTitle = false;
+        screen._progresOffColor = Palette.Light;
+        screen._progresOnColor = Palette.Ink;
+        screen._progressList = parts.ProgressList;
+        screen._tutorialDialog = parts.TutorialDialog;
+        screen._casePrefab = parts.TitleTemplate;
+        return screen;
+    }
 }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,7 +7,7 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The category list: four category tabs and a page shown under them, paged by flicks.</summary>
 public static class ListLayerBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static ListLayer Build(Ui ui, SceneObject parent)
     {
         var layer = LayerFrame.Layer(ui, parent, "ListLayer", "image/bg", Palette.Background);
         Ui.Label("txt_title", layer, 0, 490, 600, 60, "捜査メモ", 40, Palette.Light);
@@ -25,7 +26,6 @@ public static class ListLayerBuilder
         // Flick paging is off in this game (nothing turns the gesture on), so the page asks for a tab, not a flick.
         var hint = Ui.Label("page_hint", page.SceneObject, 0, 0, 560, 200, "上のタブで\n調べたい項目を選ぼう", 34, Palette.InkSoft);
         hint.LineSpacing = 1.3f;
-        ScreenTypes.AttachLayer(layer);
-        return layer;
+        return layer.AddComponent<ListLayer>();
     }
 }

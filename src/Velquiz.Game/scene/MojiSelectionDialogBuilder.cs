@@ -1,3 +1,4 @@
+using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -9,7 +10,7 @@ namespace Velquiz.Game.SceneLayout;
 /// </summary>
 public static class MojiSelectionDialogBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static MojiSelectionDialog Build(Ui ui, SceneObject parent)
     {
         var dialog = LayerFrame.Dialog(parent, "MojiSelectionDialog");
         var summary = ui.Panel("summary", dialog, 0, 0, 600, 440, "image/popup_small").SceneObject;
@@ -23,7 +24,6 @@ public static class MojiSelectionDialogBuilder
         word.SceneObject.AddComponent<SpelledWord>();
         ui.Button("btn_ok", summary, 140, -132, 260, 100, "決定", Palette.Accent, "image/btn_ok", 34, Palette.Ink);
         ui.Button("btn_close", summary, -140, -132, 260, 100, "もどる", Palette.Panel, "image/btn_close_word", 34, Palette.Ink);
-        ScreenTypes.AttachDialog(dialog);
-        return dialog;
+        return dialog.AddComponent<MojiSelectionDialog>();
     }
 }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Engagement;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,13 +7,12 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>Shown when the device has no connection.</summary>
 public static class NetworkDialogBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static NetworkDialog Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.NetworkResource();
         var dialog = DialogFrame.Popup(ui, parent, "NetworkDialog", "ネットワーク未接続",
             "インターネットに接続されていません。\n接続を確認してから\n閉じるボタンを押してください。",
             (skin.Path, skin.Bg, skin.BtnClose));
-        ScreenTypes.AttachDialog(dialog);
-        return dialog;
+        return dialog.AddComponent<NetworkDialog>();
     }
 }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,7 +7,7 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The answer screen after a clear: answer picture, explanation and the list, share and next buttons.</summary>
 public static class NextLayerBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static NextLayer Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.NextResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
@@ -25,8 +26,8 @@ public static class NextLayerBuilder
         ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, S(skin.BtnList), 34);
         ui.Button("btn_share", layer, 175, -380, 320, 110, "シェア", Palette.ButtonGreen, S(skin.BtnShare), 34);
         ui.Button("btn_next", layer, 0, -500, 320, 110, "つぎへ", Palette.Accent, S(skin.BtnNext), 34, Palette.Ink);
-        var screen = ScreenTypes.AttachLayer(layer);
-        LayoutFields.Apply(screen, ("_isScoreLayer", false));
-        return layer;
+        var screen = layer.AddComponent<NextLayer>();
+        screen._isScoreLayer = false;
+        return screen;
     }
 }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Engagement;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,13 +7,12 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>Shown when the content could not be downloaded.</summary>
 public static class OffLineDialogBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static OffLineDialog Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.OfflineResource();
         var dialog = DialogFrame.Popup(ui, parent, "OffLineDialog", "通信エラー",
             "データを読み込めませんでした。\n通信環境の良い場所で\n閉じるボタンを押して\nもう一度お試しください。",
             (skin.Path, skin.Bg, skin.BtnClose));
-        ScreenTypes.AttachDialog(dialog);
-        return dialog;
+        return dialog.AddComponent<OffLineDialog>();
     }
 }

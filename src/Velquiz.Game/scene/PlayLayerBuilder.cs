@@ -1,3 +1,4 @@
+using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -11,11 +12,37 @@ public static class PlayLayerBuilder
 {
     public const int PipCount = 5;
 
-    public static SceneObject Build(Ui ui, SceneObject parent, SceneObject titleTemplate) =>
-        BuildPlayScreen(ui, parent, "PlayLayer", titleTemplate, wordTiles: 10);
+    /// <summary>The objects of the picture screens' common layout that their screen classes are given.</summary>
+    public sealed record Parts(
+        SceneObject Layer,
+        SceneObject[] ProgressList,
+        SceneObject AnswerIcon,
+        SceneObject TouchBlock,
+        SceneObject TutorialDialog,
+        SceneObject ConfirmDialog,
+        SceneObject TitleTemplate);
+
+    public static PlayLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate)
+    {
+        var parts = BuildPlayScreen(ui, parent, "PlayLayer", titleTemplate, wordTiles: 10);
+        var screen = parts.Layer.AddComponent<PlayLayer>();
+        screen._isEffect = true;
+        screen._isTitle = false;
+        screen._isMojiire = true;
+        screen._isShake = true;
+        screen._progresOffColor = Palette.Light;
+        screen._progresOnColor = Palette.Ink;
+        screen._progressList = parts.ProgressList;
+        screen._answerIcon = parts.AnswerIcon;
+        screen._touchBlock = parts.TouchBlock;
+        screen._tutorialDialog = parts.TutorialDialog;
+        screen._confirmDialog = parts.ConfirmDialog;
+        screen._casePrefab = parts.TitleTemplate;
+        return screen;
+    }
 
     /// <summary>The common layout of the picture screens (stage play, word fill-in, item choice, diagnosis).</summary>
-    public static SceneObject BuildPlayScreen(Ui ui, SceneObject parent, string key, SceneObject titleTemplate, int wordTiles, Action<SceneObject>? extra = null)
+    public static Parts BuildPlayScreen(Ui ui, SceneObject parent, string key, SceneObject titleTemplate, int wordTiles, Action<SceneObject>? extra = null)
     {
         var skin = new ResourceSetter.PlayResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
@@ -85,20 +112,6 @@ public static class PlayLayerBuilder
         ui.Button("btn_no", confirm.SceneObject, 140, -120, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
         confirm.SceneObject.SetActive(false);
 
-        var screen = ScreenTypes.AttachLayer(layer);
-        LayoutFields.Apply(screen,
-            ("_isEffect", true),
-            ("_isTitle", false),
-            ("_isMojiire", key == "PlayLayer"),
-            ("_isShake", true),
-            ("_progresOffColor", Palette.Light),
-            ("_progresOnColor", Palette.Ink),
-            ("_progressList", pipList),
-            ("_answerIcon", icon.SceneObject),
-            ("_touchBlock", touchBlock.SceneObject),
-            ("_tutorialDialog", tutorial.SceneObject),
-            ("_confirmDialog", confirm.SceneObject),
-            ("_casePrefab", titleTemplate));
-        return layer;
+        return new Parts(layer, pipList, icon.SceneObject, touchBlock.SceneObject, tutorial.SceneObject, confirm.SceneObject, titleTemplate);
     }
 }

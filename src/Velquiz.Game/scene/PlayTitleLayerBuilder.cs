@@ -1,3 +1,4 @@
+using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -16,7 +17,7 @@ public static class PlayTitleLayerBuilder
         Ui.Label("StageText", overlay, 0, 90, 600, 80, "CASE 01", 56, Palette.Accent);
         Ui.Label("Text", overlay, 0, 0, 640, 90, "", 40, Palette.Light);
         Ui.Label("txt_tap", overlay, 0, -160, 600, 50, "タップしてはじめる", 30, Palette.Light);
-        ScreenTypes.AttachBehaviour(overlay, "PlayTitleLayer");
+        overlay.AddComponent<PlayTitleLayer>();
         overlay.SetActive(false);
         return overlay;
     }

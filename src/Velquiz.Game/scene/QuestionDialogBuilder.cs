@@ -1,3 +1,4 @@
+using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,7 +7,7 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The question of a section: a title and the scrolling question text "explane/Text".</summary>
 public static class QuestionDialogBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static QuestionDialog Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.QuestionResource();
         var dialog = LayerFrame.Dialog(parent, "QuestionDialog");
@@ -14,7 +15,8 @@ public static class QuestionDialogBuilder
         Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 560, 70, "問題", 44, Palette.Light);
         ResultFrame.Explanation(ui, dialog, 10, 560, 500);
         ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
-        LayoutFields.Apply(ScreenTypes.AttachDialog(dialog), ("_isQuestionImage", true));
-        return dialog;
+        var screen = dialog.AddComponent<QuestionDialog>();
+        screen._isQuestionImage = true;
+        return screen;
     }
 }

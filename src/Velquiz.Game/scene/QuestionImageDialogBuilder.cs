@@ -1,3 +1,4 @@
+using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,7 +7,7 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The question's illustration "summary" under a title, with its close button.</summary>
 public static class QuestionImageDialogBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static QuestionImageDialog Build(Ui ui, SceneObject parent)
     {
         var dialog = LayerFrame.Dialog(parent, "QuestionImageDialog");
         ui.Panel("bg", dialog, 0, 0, 680, 820, "image/popup");
@@ -16,7 +17,6 @@ public static class QuestionImageDialogBuilder
         summary.RaycastTarget = false;
         Ui.Label("Caption", dialog, 0, -215, 600, 44, "よく見て、答えを探そう", 28, Palette.InkSoft);
         ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, "image/btn_close", 44);
-        ScreenTypes.AttachDialog(dialog);
-        return dialog;
+        return dialog.AddComponent<QuestionImageDialog>();
     }
 }

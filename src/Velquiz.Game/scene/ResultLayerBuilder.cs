@@ -1,3 +1,4 @@
+using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,7 +7,7 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The diagnosis result: stage name, result picture, explanation and the next, share and list buttons.</summary>
 public static class ResultLayerBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static ResultLayer Build(Ui ui, SceneObject parent)
     {
         var layer = LayerFrame.Layer(ui, parent, "ResultLayer", "image/bg", Palette.Background);
         Ui.Label("StageName", layer, 0, 490, 640, 60, "", 40, Palette.Accent);
@@ -20,7 +21,6 @@ public static class ResultLayerBuilder
         ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, "Image/layer/result/next/btn_list", 34);
         ui.Button("btn_share", layer, 175, -380, 320, 110, "シェア", Palette.ButtonGreen, "Image/layer/result/next/btn_share", 34);
         ui.Button("btn_next", layer, 0, -500, 320, 110, "つぎへ", Palette.Accent, "Image/layer/result/next/btn_next", 34, Palette.Ink);
-        ScreenTypes.AttachLayer(layer);
-        return layer;
+        return layer.AddComponent<ResultLayer>();
     }
 }

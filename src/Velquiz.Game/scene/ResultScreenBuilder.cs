@@ -6,7 +6,10 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The common layout of the clear and miss screens.</summary>
 public static class ResultScreenBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent, string key, (string Path, string Bg, string BtnNext) skin, string picture, string fallbackTitle, Color titleColor)
+    /// <summary>The objects of the layout that the screen class is given.</summary>
+    public sealed record Parts(SceneObject Layer, SceneObject Trap, SceneObject Ad);
+
+    public static Parts Build(Ui ui, SceneObject parent, string key, (string Path, string Bg, string BtnNext) skin, string picture, string fallbackTitle, Color titleColor)
     {
         var layer = LayerFrame.Layer(ui, parent, key, LayerFrame.Skin(skin.Path, skin.Bg), Palette.Background);
         var result = ui.Image("result", layer, 0, 400, 600, 380, Palette.Bar, picture);
@@ -17,8 +20,6 @@ public static class ResultScreenBuilder
         var ad = ResultFrame.AdFrame(ui, layer, -75);
         ui.Button("btn_next", layer, 0, -420, 320, 110, "つぎへ", Palette.Accent, LayerFrame.Skin(skin.Path, skin.BtnNext), 36, Palette.Ink);
         var trap = ResultFrame.Trap(ui, layer);
-        var screen = ScreenTypes.AttachLayer(layer);
-        LayoutFields.Apply(screen, ("_trapBg", trap), ("_AD", ad), ("ParticleScale", 1f));
-        return layer;
+        return new Parts(layer, trap, ad);
     }
 }

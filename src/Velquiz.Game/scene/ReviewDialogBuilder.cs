@@ -1,3 +1,4 @@
+using Velquiz.Game.Engagement;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,12 +7,8 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The review prompt: the message "bg/Text", the review button and the close button.</summary>
 public static class ReviewDialogBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
-    {
-        var dialog = BuildPanel(ui, parent, "ReviewDialog");
-        ScreenTypes.AttachDialog(dialog);
-        return dialog;
-    }
+    public static ReviewDialog Build(Ui ui, SceneObject parent) =>
+        BuildPanel(ui, parent, "ReviewDialog").AddComponent<ReviewDialog>();
 
     public static SceneObject BuildPanel(Ui ui, SceneObject parent, string key)
     {

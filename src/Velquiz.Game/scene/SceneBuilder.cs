@@ -18,7 +18,7 @@ public static class SceneBuilder
         var layers = Ui.Full("Layers", root);
         var overUi = Ui.Full("OverUI", root);
         var titleTemplate = PlayTitleLayerBuilder.BuildTemplate(ui, overUi);
-        SceneObject[] layerObjects =
+        LayerBase[] layerScreens =
         [
             TopLayerBuilder.Build(ui, layers),
             StageSelectLayerBuilder.Build(ui, layers),
@@ -45,7 +45,7 @@ public static class SceneBuilder
         dialogFade.RaycastTarget = true;
 
         var dialogs = Ui.Full("Dialogs", root);
-        SceneObject[] dialogObjects =
+        DialogBase[] dialogScreens =
         [
             QuestionDialogBuilder.Build(ui, dialogs),
             QuestionImageDialogBuilder.Build(ui, dialogs),
@@ -60,7 +60,7 @@ public static class SceneBuilder
         ];
         var keyReview = ReviewDialogBuilder.BuildPanel(ui, dialogs, "KeyReviewDialog");
         keyReview.SetActive(false);
-        var trap = TrapDialogBuilder.Build(ui, root);
+        var trap = TrapDialogBuilder.Build(ui, root).SceneObject;
 
         var fade = FadeLayerBuilder.Build(ui, root);
         var device = Ui.Full("DeviceOverlay", root);
@@ -79,8 +79,10 @@ public static class SceneBuilder
             Fade = fade,
             KeyText = keyText,
             DeviceOverlay = device,
-            LayerObjects = layerObjects,
-            DialogObjects = dialogObjects,
+            LayerScreens = layerScreens,
+            DialogScreens = dialogScreens,
+            LayerObjects = Array.ConvertAll(layerScreens, s => s.SceneObject),
+            DialogObjects = Array.ConvertAll(dialogScreens, s => s.SceneObject),
         };
         layout.Skin = SkinTableBuilder.Attach(layout);
         return layout;

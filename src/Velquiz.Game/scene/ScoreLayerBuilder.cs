@@ -1,3 +1,4 @@
+using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,7 +7,7 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The end-of-stage score: five score icons lit by the misses of the stage, and next.</summary>
 public static class ScoreLayerBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static ScoreLayer Build(Ui ui, SceneObject parent)
     {
         var layer = LayerFrame.Layer(ui, parent, "ScoreLayer", "image/bg", Palette.Background);
         Ui.Label("txt_title", layer, 0, 380, 640, 80, "事件解決！", 64, Palette.Accent);
@@ -18,12 +19,11 @@ public static class ScoreLayerBuilder
             list[i].RaycastTarget = false;
         }
         ui.Button("btn_next", layer, 0, -300, 320, 110, "つぎへ", Palette.Accent, "Image/layer/result/next/btn_next", 34, Palette.Ink);
-        var screen = ScreenTypes.AttachLayer(layer);
-        LayoutFields.Apply(screen,
-            ("_scoreIconList", list),
-            ("_scoreIconOn", ui.Sprite("image/score_on")),
-            ("_scoreIconOff", ui.Sprite("image/score_off")),
-            ("_motionTime", 0.4f));
-        return layer;
+        var screen = layer.AddComponent<ScoreLayer>();
+        screen._scoreIconList = list;
+        screen._scoreIconOn = ui.Sprite("image/score_on");
+        screen._scoreIconOff = ui.Sprite("image/score_off");
+        screen._motionTime = 0.4f;
+        return screen;
     }
 }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,8 +7,9 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The diagnosis screen: the play layout with a question box, four answers and a confirmation panel.</summary>
 public static class ShindanLayerBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent, SceneObject titleTemplate) =>
-        PlayLayerBuilder.BuildPlayScreen(ui, parent, "ShindanLayer", titleTemplate, wordTiles: 0, layer =>
+    public static ShindanLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate)
+    {
+        var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, "ShindanLayer", titleTemplate, wordTiles: 0, layer =>
         {
             var header = ui.Image("play_header", layer, 0, 540, 750, 80, Palette.Bar);
             header.RaycastTarget = false;
@@ -36,4 +38,11 @@ public static class ShindanLayerBuilder
             ui.Button("btn_no", confirm.SceneObject, 140, -240, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
             confirm.SceneObject.SetActive(false);
         });
+        var screen = parts.Layer.AddComponent<ShindanLayer>();
+        screen._isEffect = true;
+        screen._isTitle = false;
+        screen._tutorialDialog = parts.TutorialDialog;
+        screen._casePrefab = parts.TitleTemplate;
+        return screen;
+    }
 }

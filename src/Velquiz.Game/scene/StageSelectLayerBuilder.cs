@@ -1,3 +1,4 @@
+using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -15,7 +16,7 @@ public static class StageSelectLayerBuilder
     public const float ListTop = 410f;
     public const float ListBottom = -557f;
 
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static StageSelectLayer Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.StageResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
@@ -53,13 +54,12 @@ public static class StageSelectLayerBuilder
         var row = BuildRow(ui, templates, skin);
         row.SetActive(false);
 
-        var screen = ScreenTypes.AttachLayer(layer);
-        LayoutFields.Apply(screen,
-            ("Listitem", row),
-            ("_openColor", Palette.Ink),
-            ("_clearColor", Color.FromBytes(0x6A, 0x3A, 0x10)),
-            ("_closeColor", Color.FromBytes(0xC8, 0xCC, 0xE0)));
-        return layer;
+        var screen = layer.AddComponent<StageSelectLayer>();
+        screen.Listitem = row;
+        screen._openColor = Palette.Ink;
+        screen._clearColor = Color.FromBytes(0x6A, 0x3A, 0x10);
+        screen._closeColor = Color.FromBytes(0xC8, 0xCC, 0xE0);
+        return screen;
     }
 
     private static SceneObject BuildRow(Ui ui, SceneObject parent, ResourceSetter.StageResource skin)

@@ -1,3 +1,4 @@
+using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -6,7 +7,7 @@ namespace Velquiz.Game.SceneLayout;
 /// <summary>The title screen: logo, catch line, the big start button and the icon row.</summary>
 public static class TopLayerBuilder
 {
-    public static SceneObject Build(Ui ui, SceneObject parent)
+    public static TopLayer Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.TopResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
@@ -26,8 +27,9 @@ public static class TopLayerBuilder
         ui.IconButton("btn_review", layer, 0, -400, "★", "レビュー", Palette.AccentDark, S(skin.BtnReview));
         ui.IconButton("btn_i", layer, 220, -400, "i", "プライバシー", Palette.ButtonBlue, S(skin.BtnI));
 
-        var screen = ScreenTypes.AttachLayer(layer);
-        LayoutFields.Apply(screen, ("_bgmOn", ui.Sprite(S(skin.BtnMusic_On))), ("_bgmOff", ui.Sprite(S(skin.BtnMusic_Off))));
-        return layer;
+        var screen = layer.AddComponent<TopLayer>();
+        screen._bgmOn = ui.Sprite(S(skin.BtnMusic_On));
+        screen._bgmOff = ui.Sprite(S(skin.BtnMusic_Off));
+        return screen;
     }
 }

@@ -17,7 +17,6 @@ public sealed class PlayGame : IDisposable
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Online = false });
         Host.Services.Http = new FakeHttp(content ?? PlayContent.Json());
-        GameSettings.Of(Host.Scene).Secrets = new OperatorSettings(_ => null);
         Host.Services.Resources = new TestPictures(Host.Services.Resources, pictures);
         Game = new VelquizGame(Host.Scene, new VelquizGameOptions
         {

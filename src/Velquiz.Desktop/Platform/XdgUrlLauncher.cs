@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Velquiz.Game.Platform;
 
-namespace Velquiz.Game.Platform;
+namespace Velquiz.Desktop.Platform;
 
 /// <summary>
 /// Opens addresses with xdg-open when it is on the PATH. The address is passed as one argument
@@ -14,8 +15,6 @@ public sealed class XdgUrlLauncher : IUrlLauncher
     {
         _program = FindOnPath("xdg-open");
     }
-
-    public bool IsAvailable => _program != null;
 
     public bool Launch(Uri address)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velquiz.Runtime;
 
-namespace Velquiz.Desktop.Demo;
+namespace Velquiz.Tests.Desktop;
 
 /// <summary>Records clicks on the demo's stage picture in picture pixels (top-left origin).</summary>
 public sealed class PictureProbe : Behaviour, IPointerClickHandler

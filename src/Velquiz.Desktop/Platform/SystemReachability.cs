@@ -1,7 +1,7 @@
 using System.Net.NetworkInformation;
 using Velquiz.Game.Core;
 
-namespace Velquiz.Game.Platform;
+namespace Velquiz.Desktop.Platform;
 
 /// <summary>The machine's network state; with <c>offline</c> the device reports no internet at all.</summary>
 public sealed class SystemReachability : IReachability

@@ -1,6 +1,9 @@
-namespace Velquiz.Desktop;
+namespace Velquiz.Runtime;
 
-/// <summary>The packed assets: copied beside the program by the build, so any working directory works.</summary>
+/// <summary>
+/// The packed assets: the build copies "assets" beside the program, and a program run from the
+/// build tree finds the repository's copy in a parent folder, so any working directory works.
+/// </summary>
 public static class AssetFolders
 {
     /// <summary>"assets/&lt;name&gt;" beside the program or in one of its parent folders, or null.</summary>
@@ -14,6 +17,9 @@ public static class AssetFolders
         }
         return null;
     }
+
+    /// <summary>Where "assets/&lt;name&gt;" belongs beside the program, found or not (for messages and defaults).</summary>
+    public static string Beside(string name) => Path.Combine(AppContext.BaseDirectory, "assets", name);
 
     public static string? Resources => Find("Resources");
 

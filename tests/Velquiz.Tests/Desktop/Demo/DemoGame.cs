@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velquiz.Runtime;
 
-namespace Velquiz.Desktop.Demo;
+namespace Velquiz.Tests.Desktop;
 
 /// <summary>
 /// A two-screen stand-in scene for exercising the hosts and the driver on their own: a top layer whose
