@@ -1,3 +1,4 @@
+using Velquiz.Desktop.Ads;
 using Velquiz.Game;
 using Velquiz.Desktop.Platform;
 using Velquiz.Runtime;
@@ -13,15 +14,21 @@ public static class GameFactory
     public static IAutomationView Create(Scene scene, GameSetup setup, bool openBrowser)
     {
         Scene.Current = scene;
-        return new VelquizGame(scene, new VelquizGameOptions
+        var secrets = OperatorSettingsFile.FromProcess();
+        var ads = AdNetworkFactory.Create(scene, setup, secrets);
+        var game = new VelquizGame(scene, new VelquizGameOptions
         {
             ContentUrl = setup.ContentUrl,
             HouseAdUrl = setup.HouseAdUrl ?? "none",
             Reachability = new SystemReachability(setup.Offline),
-            Secrets = OperatorSettingsFile.FromProcess(),
+            Secrets = secrets,
+            AdNetworks = ads,
             Seed = setup.Seed,
             Debug = setup.Debug,
             UrlLauncher = openBrowser ? new XdgUrlLauncher() : null,
         });
+        // Built after the game's layout, so the ads lie above it.
+        _ = ads.Overlay;
+        return game;
     }
 }
