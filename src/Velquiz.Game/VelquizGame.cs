@@ -4,7 +4,7 @@ using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
 using Velquiz.Game.Platform;
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
