@@ -27,8 +27,8 @@ public static class GameFactory
             Debug = setup.Debug,
             UrlLauncher = openBrowser ? new XdgUrlLauncher() : null,
         });
-        // Built after the game's layout, so the ads lie above it.
-        _ = ads.Overlay;
+        // Put above the game's layout now; the network's clock keeps it there.
+        ads.Overlay.Root.SetAsLastSibling();
         return game;
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -48,11 +48,11 @@ public sealed class AdOverlay
 
     public Button FullScreenClose { get; }
 
-    public Text Countdown { get; }
+    public Velquiz.Runtime.Text Countdown { get; }
 
     public SceneObject Debugger { get; }
 
-    public Text DebuggerText { get; }
+    public Velquiz.Runtime.Text DebuggerText { get; }
 
     public Button DebuggerClose { get; }
 
@@ -79,7 +79,7 @@ public sealed class AdOverlay
         return strip.SceneObject;
     }
 
-    private SceneObject BuildFullScreen(out Image creative, out Button close, out Text countdown)
+    private SceneObject BuildFullScreen(out Image creative, out Button close, out Velquiz.Runtime.Text countdown)
     {
         var cover = _ui.Backdrop("FullScreen", Root, new Color(0f, 0f, 0f, 1f));
         cover.RaycastTarget = true;
@@ -93,7 +93,7 @@ public sealed class AdOverlay
         return cover.SceneObject;
     }
 
-    private SceneObject BuildDebugger(out Text text, out Button close)
+    private SceneObject BuildDebugger(out Velquiz.Runtime.Text text, out Button close)
     {
         var panel = _ui.Image("Debugger", Root, 0, 0, 700, 1100, new Color(0.05f, 0.06f, 0.1f, 0.94f));
         panel.RaycastTarget = true;

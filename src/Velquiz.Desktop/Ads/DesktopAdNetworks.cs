@@ -16,7 +16,6 @@ public sealed class DesktopAdNetworks : IAdNetworks
     private readonly List<ITicking> _ticking = [];
     private readonly Dictionary<string, AdUnitStats> _stats = new(StringComparer.Ordinal);
     private readonly Func<string, bool> _openUrl;
-    private AdOverlay? _overlay;
     private int _statsVersion;
 
     /// <param name="scene">The scene the ads are drawn in.</param>
@@ -29,6 +28,8 @@ public sealed class DesktopAdNetworks : IAdNetworks
         Endpoint = endpoint.TrimEnd('/');
         EndpointLabel = endpointIsSecret ? "the operator's ad endpoint" : Endpoint;
         _openUrl = openUrl;
+        Overlay = new AdOverlay(scene);
+        Overlay.Root.AddComponent<AdNetworkClock>().Network = this;
         SecondNetwork = new DesktopSecondNetwork(this);
         Mediation = new DesktopMediation(this);
     }
@@ -44,19 +45,8 @@ public sealed class DesktopAdNetworks : IAdNetworks
 
     public IMediationNetwork Mediation { get; }
 
-    /// <summary>The overlay, built on first use (after the game's layout, so it lies above it).</summary>
-    public AdOverlay Overlay
-    {
-        get
-        {
-            if (_overlay == null)
-            {
-                _overlay = new AdOverlay(Scene);
-                _overlay.Root.AddComponent<AdNetworkClock>().Network = this;
-            }
-            return _overlay;
-        }
-    }
+    /// <summary>The objects the ads are drawn with; the clock on its root keeps it above the game.</summary>
+    public AdOverlay Overlay { get; }
 
     /// <summary>Every unit that asked for an ad, in the order they first asked.</summary>
     public IReadOnlyCollection<AdUnitStats> Units => _stats.Values;
