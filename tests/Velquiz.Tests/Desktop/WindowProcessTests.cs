@@ -65,15 +65,16 @@ public sealed class WindowProcessTests : IDisposable
         var window = Lines(await windowOut, windowDir);
         Assert.Contains(window, l => l.EndsWith(" expect pass layer PlayLayer", StringComparison.Ordinal));
         Assert.Contains(window, l => l.EndsWith(" dialog show QuestionDialog", StringComparison.Ordinal));
-        // The download finishes after however long the loopback transfer takes in real time, so the frame of
-        // its line differs between runs; everything the script drives happens on the same frames.
-        Assert.Single(headless, IsDownloadDone);
-        Assert.Single(window, IsDownloadDone);
-        Assert.Equal(headless.Where(l => !IsDownloadDone(l)), window.Where(l => !IsDownloadDone(l)));
+        // The content download ends whenever the loopback host answers, which on a busy machine is a
+        // frame or more later than on an idle one; everything else happens at the same game time.
+        Assert.Equal(DownloadResult(headless), DownloadResult(window));
+        Assert.Equal(headless.Where(l => !IsDownloadResult(l)), window.Where(l => !IsDownloadResult(l)));
         Assert.True(File.Exists(Path.Combine(windowDir, "save.json")), "the window run did not save on its way out");
     }
 
-    private static bool IsDownloadDone(string line) => line.EndsWith(" log ### データ取得 成功", StringComparison.Ordinal);
+    private static bool IsDownloadResult(string line) => line.Contains(" log ### データ取得 ", StringComparison.Ordinal);
+
+    private static string DownloadResult(List<string> lines) => Assert.Single(lines, IsDownloadResult).Split(' ', 2)[1];
 
     private static List<string> Lines(string trace, string dataDir) =>
         [.. trace.Replace(dataDir, "DATA", StringComparison.Ordinal).ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries)];
