@@ -224,10 +224,8 @@ public partial class GameManager : SceneSingleton<GameManager>
         ui.ShowNoAniDialog(dialog);
     }
 
-    /// <summary>Hook: NaloADCodeManager.LoadNaloAD, the house-ad request.</summary>
-    private void RequestHouseAd()
-    {
-    }
+    /// <summary>The one house-ad request of the run.</summary>
+    private static void RequestHouseAd() => NaloADCodeManager.Instance?.LoadNaloAD();
 
     /// <summary>Hook: the mediation SDK's debugger; the desktop stand-in has none.</summary>
     private void OpenMediationDebugger()
