@@ -178,7 +178,7 @@ public sealed class AdManager : Behaviour
         adImage.SetNativeSize();
         var canvas = adBGGO?.Parent;
         if (adBGGO != null && canvas != null)
-            adBGGO.SizeDelta = canvas.RectSize;
+            adBGGO.SetSize(canvas.RectSize.X, canvas.RectSize.Y);
         PlaceCloseButton(sprite);
         Scene.Services.Trace.Write(TraceKinds.Ad, "house show");
         FadeIn();
