@@ -4,7 +4,7 @@ using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
 using Velquiz.Game.Platform;
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -76,7 +76,7 @@ public sealed class VelquizGame : IAutomationView
 
         foreach (var add in s_coreManagers)
             add(Managers);
-        NativeManager.Instance?.Configure(
+        NativeManager.Instance.Configure(
             Options.UrlLauncher,
             DeviceOverlayBuilder.BuildShareSheet(new Ui(services.Resources), Layout.DeviceOverlay),
             DeviceOverlayBuilder.BuildNativeDialog(new Ui(services.Resources), Layout.DeviceOverlay));
@@ -167,6 +167,8 @@ public sealed class VelquizGame : IAutomationView
             "FadeLayer" => Layout.Fade.SceneObject,
             "KeyReviewDialog" => Layout.KeyReviewDialog,
             "ShareSheet" or "NativeDialog" => Layout.DeviceOverlay.Find(key),
+            // The ad network's overlay, drawn above everything under the root.
+            "Ads" => Scene.Root.Find("Ads"),
             "AdManager" => HouseAd is { SceneObject.IsDestroyPending: false } ad ? ad.SceneObject : null,
             _ => null,
         };

@@ -96,13 +96,13 @@ public sealed class AdManager : Behaviour
         if (!AcceptReply(errorID, responseText ?? string.Empty))
         {
             success = false;
-            NaloADCodeManager.Instance?.CloseNaloAD();
+            NaloADCodeManager.Instance.CloseNaloAD();
             return;
         }
         adImageGO?.SetActive(true);
         adBGGO?.SetActive(true);
         StartRoutine(ShowAd());
-        NaloADCodeManager.Instance?.ShowNaloAD();
+        NaloADCodeManager.Instance.ShowNaloAD();
     }
 
     private bool AcceptReply(int errorID, string text)
@@ -171,7 +171,7 @@ public sealed class AdManager : Behaviour
         if (sprite == null)
         {
             success = false;
-            NaloADCodeManager.Instance?.CloseNaloAD();
+            NaloADCodeManager.Instance.CloseNaloAD();
             yield break;
         }
         adImage.Sprite = sprite;
@@ -259,14 +259,13 @@ public sealed class AdManager : Behaviour
         if (adClicked)
             return;
         adClicked = true;
-        var native = NativeManager.Instance;
-        if (native == null || !native.OpenURL(interstitialAdAppUrl))
+        if (!NativeManager.Instance.OpenURL(interstitialAdAppUrl))
             Log.Warning("AdManager OpenAdUrl: link not opened");
         if (Group != null)
             Group.Alpha = 0f;
         adImageGO?.SetActive(false);
         adBGGO?.SetActive(false);
-        NaloADCodeManager.Instance?.CloseNaloAD();
+        NaloADCodeManager.Instance.CloseNaloAD();
     }
 
     /// <summary>The close control: the ad goes within this frame.</summary>
@@ -274,7 +273,7 @@ public sealed class AdManager : Behaviour
     {
         if (adImage == null)
             return;
-        NaloADCodeManager.Instance?.CloseNaloAD();
+        NaloADCodeManager.Instance.CloseNaloAD();
         FadeOut();
     }
 }

@@ -1,6 +1,6 @@
 using Velquiz.Game.Ads;
 using Velquiz.Game.Platform;
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Fixtures;
@@ -23,7 +23,7 @@ public sealed class HouseAdScene : IDisposable
         var managers = new SceneObject("Managers", Host.Scene.Root);
         Native = managers.AddComponent<NativeManager>();
         Codes = managers.AddComponent<NaloADCodeManager>();
-        Ad = HouseAdBuilder.Build(new Velquiz.Game.SceneLayout.Ui(Host.Services.Resources), Host.Scene.Root, Endpoint);
+        Ad = HouseAdBuilder.Build(new Ui(Host.Services.Resources), Host.Scene.Root, Endpoint);
         Ad.fadeInSpeed = fadeInSpeed;
         Codes.mAdManager = Ad;
         Http.Rule = url => url == ImageUrl ? ScriptedHttp.Ok(Picture) : null;

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text.Json.Nodes;
 using Velquiz.Desktop.Content;
 using Velquiz.Game.Content;
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 
 namespace Velquiz.Tests.Game;
 

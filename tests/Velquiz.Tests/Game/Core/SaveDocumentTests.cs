@@ -57,7 +57,7 @@ public class SaveDocumentTests
         Assert.Equal([2, 0, 1], manager.levelSaveDataList.Select(r => r.status));
         Assert.Equal(4, manager.levelSaveDatas[0].clearLevel);
         Assert.Same(manager.levelSaveDatas[1], manager.levelSaveDataList[1]);
-        Assert.False(Velquiz.Game.UI.SoundManager.Instance!.IsMusicOn);
+        Assert.False(Velquiz.Game.UI.SoundManager.Instance.IsMusicOn);
 
         game.Scene.SetPaused(true);
         Assert.Equal(StoredGame(ThreeRecords, coins: 7, hints: 3), File.ReadAllText(game.SavePath));
@@ -136,18 +136,18 @@ public class SaveDocumentTests
         Assert.Equal("{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true}}", File.ReadAllText(game.SavePath));
     }
 
-    public static TheoryData<string, string> BadSaves => new()
+    public static TheoryData<string, string, bool> BadSaves => new()
     {
-        { "truncated", StoredGame(ThreeRecords)[..60] },
-        { "empty", "" },
-        { "not json", "セーブデータ" },
-        { "not an object", "[1,2]" },
-        { "no game_manager", "{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true}}" },
+        { "truncated", StoredGame(ThreeRecords)[..60], true },
+        { "empty", "", true },
+        { "not json", "セーブデータ", true },
+        { "not an object", "[1,2]", true },
+        { "no game_manager", "{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true}}", false },
     };
 
     [Theory]
     [MemberData(nameof(BadSaves))]
-    public void Bad_save_file_falls_back_to_the_backup(string name, string bad)
+    public void Bad_save_file_falls_back_to_the_backup(string name, string bad, bool keptAsBad)
     {
         using var dir = new TempDirectory();
         File.WriteAllText(Path.Combine(dir.Path, "save.json"), bad);
@@ -158,7 +158,8 @@ public class SaveDocumentTests
         Assert.True(manager.LoadDone, name);
         Assert.Equal(7, manager.KeyCount);
         Assert.Equal([2, 0, 1], manager.levelSaveDataList.Select(r => r.status));
-        Assert.False(File.Exists(Path.Combine(dir.Path, "save.json.bad")), name);
+        var badCopy = Path.Combine(dir.Path, "save.json.bad");
+        Assert.Equal(keptAsBad ? bad : null, File.Exists(badCopy) ? File.ReadAllText(badCopy) : null);
 
         game.Scene.SetPaused(true);
         Assert.Equal(File.ReadAllText(game.BackupPath), File.ReadAllText(game.SavePath));
@@ -175,7 +176,7 @@ public class SaveDocumentTests
         var (game, manager) = Start(TestContent.Stages(1), dir.Path);
         using var _ = game;
         Assert.Equal((0, false, 0), (manager.KeyCount, manager.IsBGM, manager.HintCount));
-        Assert.True(Velquiz.Game.UI.SoundManager.Instance!.IsMusicOn);
+        Assert.True(Velquiz.Game.UI.SoundManager.Instance.IsMusicOn);
         Assert.All(manager.levelSaveDataList, r => Assert.Equal("0,0,0,0", r.hints));
         Assert.Empty(game.Scene.Errors);
     }
@@ -235,7 +236,7 @@ public class SaveDocumentTests
         Assert.Equal(TwoStageNewProgress, File.ReadAllText(game.SavePath));
 
         File.Delete(game.SavePath);
-        SaveManager.Instance!.Register(GameManager.Instance!);
+        SaveManager.Instance.Register(GameManager.Instance);
         SaveManager.Instance.Save();
         Assert.False(File.Exists(game.SavePath));
         Assert.Contains("SaveManager: SaveId registered twice: game_manager; nothing written", game.Lines("error"));
