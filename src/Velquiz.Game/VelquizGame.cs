@@ -75,7 +75,7 @@ public sealed class VelquizGame : IAutomationView
 
         foreach (var add in s_coreManagers)
             add(Managers);
-        NativeManager.Instance?.Configure(
+        NativeManager.Instance.Configure(
             Options.UrlLauncher,
             DeviceOverlayBuilder.BuildShareSheet(new Ui(services.Resources), Layout.DeviceOverlay),
             DeviceOverlayBuilder.BuildNativeDialog(new Ui(services.Resources), Layout.DeviceOverlay));
