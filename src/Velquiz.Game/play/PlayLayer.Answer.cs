@@ -18,6 +18,8 @@ public sealed partial class PlayLayer
         game.isPlaying = false;
         var ui = UIManager.Instance;
         ui.DialogDispTime = 0.5f;
+        // Every way into the section ends here, so the bar is back whichever title ran.
+        ui.IsHeader = true;
         Backdrop.Enable();
         ui.ShowDialog("QuestionDialog");
 

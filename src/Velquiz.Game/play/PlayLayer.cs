@@ -106,6 +106,8 @@ public sealed partial class PlayLayer : LayerBase
         _answerLayer?.SceneObject.SetActive(isDebugMode);
     }
 
+    public override bool ShowsHeaderOnEntry => false;
+
     public override void PreInitialize()
     {
         if (_stageImageObj != null)
