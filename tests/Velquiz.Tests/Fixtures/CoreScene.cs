@@ -1,5 +1,6 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Fixtures;
@@ -30,7 +31,12 @@ public sealed class CoreScene : IDisposable
         Scene.Services.Http = http ?? new OfflineHttp();
         GameSettings.Of(Scene).ContentUrl = contentUrl ?? "http://127.0.0.1:9/content.json";
         GameSettings.Of(Scene).Secrets = new OperatorSettings(_ => null);
+        Ads = new FakeAdNetworks(Scene);
+        Scene.Services.Set<IAdNetworks>(Ads);
     }
+
+    /// <summary>The ad network the scene's ad managers use; it answers only when the test says so.</summary>
+    public FakeAdNetworks Ads { get; }
 
     public Scene Scene { get; }
 

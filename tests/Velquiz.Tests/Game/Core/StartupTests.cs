@@ -71,6 +71,17 @@ public class StartupTests
         { "\"trap_admob_ratio_2\":10", ["### Admob Setup Rectangle 2nd", "### Admob Trap Setup Rectangle 2nd"] },
         { "\"admob_ratio\":40,\"admob_ratio_5\":1", ["### Admob Setup Rectangle", "### Admob Trap Setup Rectangle 1st", "### Admob Setup Rectangle 5th", "### Admob Trap Setup Rectangle 5th"] },
         { "\"trap_adg_ratio\":5", ["ADG Setup ADG Rectangle", "ADG Init ADG Rectangle Ready ###"] },
+        {
+            "\"adg_ratio\":1,\"admob_ratio_4\":1,\"trap_admob_ratio_3\":1,\"admob_ratio_2\":1,\"trap_admob_ratio_5\":1,\"trap_admob_ratio\":1",
+            [
+                "### Admob Setup Rectangle", "### Admob Trap Setup Rectangle 1st",
+                "### Admob Setup Rectangle 2nd", "### Admob Trap Setup Rectangle 2nd",
+                "### Admob Setup Rectangle 3rd", "### Admob Trap Setup Rectangle 3rd",
+                "### Admob Setup Rectangle 4th", "### Admob Trap Setup Rectangle 4th",
+                "### Admob Setup Rectangle 5th", "### Admob Trap Setup Rectangle 5th",
+                "ADG Setup ADG Rectangle", "ADG Init ADG Rectangle Ready ###",
+            ]
+        },
     };
 
     [Theory]
