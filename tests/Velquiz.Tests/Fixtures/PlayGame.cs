@@ -13,11 +13,10 @@ namespace Velquiz.Tests.Fixtures;
 /// </summary>
 public sealed class PlayGame : IDisposable
 {
-    public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null)
+    public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null, string? dataDirectory = null)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { Online = false });
+        Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory });
         Host.Services.Http = new FakeHttp(content ?? PlayContent.Json());
-        GameSettings.Of(Host.Scene).Secrets = new OperatorSettings(_ => null);
         Host.Services.Resources = new TestPictures(Host.Services.Resources, pictures);
         Game = new VelquizGame(Host.Scene, new VelquizGameOptions
         {

@@ -17,7 +17,6 @@ public sealed class ScreensGame : IDisposable
         Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RethrowErrors = true });
         Http = new FakeHttp(serveContent ? content ?? TestContent.Stages(stages) : null);
         Host.Services.Http = Http;
-        GameSettings.Of(Host.Scene).Secrets = new OperatorSettings(_ => null);
         Reachability = new FixedReachability(reachable);
         Game = new VelquizGame(Host.Scene, new VelquizGameOptions
         {
