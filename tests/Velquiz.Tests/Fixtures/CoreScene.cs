@@ -34,6 +34,13 @@ public sealed class CoreScene : IDisposable
         Scene.Services.Set<IAdNetworks>(Ads);
     }
 
+    /// <summary>Loads resources (the ad unit ids among them) from the packed assets; call before adding managers.</summary>
+    public CoreScene WithPackedResources()
+    {
+        Scene.Services.Resources = new DirectoryResources(RepoFiles.Resources, Scene.Services.Trace);
+        return this;
+    }
+
     /// <summary>The ad network the scene's ad managers use; it answers only when the test says so.</summary>
     public FakeAdNetworks Ads { get; }
 

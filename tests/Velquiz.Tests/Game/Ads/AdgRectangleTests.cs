@@ -1,6 +1,5 @@
 using Velquiz.Game.Ads;
 using Velquiz.Game.Platform;
-using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Game;
 
@@ -8,8 +7,7 @@ public class AdgRectangleTests
 {
     private static (CoreScene Game, AdgRectangleManager Slot) Start(bool setup = true)
     {
-        var game = new CoreScene(null, new FakeHttp(null));
-        game.Scene.Services.Resources = new DirectoryResources(RepoFiles.Resources, game.Scene.Services.Trace);
+        var game = new CoreScene(null, new FakeHttp(null)).WithPackedResources();
         var slot = game.Add<AdgRectangleManager>();
         if (setup)
             slot.SetupADG();

@@ -18,8 +18,7 @@ public class MaxAdManagerTests
     {
         public Fixture(bool initialise = true)
         {
-            Game = new CoreScene(null, new FakeHttp(null));
-            Game.Scene.Services.Resources = new DirectoryResources(RepoFiles.Resources, Game.Scene.Services.Trace);
+            Game = new CoreScene(null, new FakeHttp(null)).WithPackedResources();
             GameSettings.Of(Game.Scene).Secrets = new OperatorSettings(n => n == OperatorSettings.MediationSdkKey ? Key : null);
             Game.Add<SaveManager>();
             Sound = Game.Add<SoundManager>();

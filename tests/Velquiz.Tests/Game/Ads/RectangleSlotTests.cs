@@ -1,6 +1,5 @@
 using Velquiz.Game.Ads;
 using Velquiz.Game.Platform;
-using Velquiz.Runtime;
 using static Velquiz.Game.Ads.RectangleManager;
 
 namespace Velquiz.Tests.Game;
@@ -9,13 +8,8 @@ public class RectangleSlotTests
 {
     private const string Unit1 = "desktop-android-admob-rectangle-1";
 
-    private static CoreScene Scene()
-    {
-        var game = new CoreScene(null, new FakeHttp(null));
-        // The unit ids come from the packed ad settings.
-        game.Scene.Services.Resources = new DirectoryResources(RepoFiles.Resources, game.Scene.Services.Trace);
-        return game;
-    }
+    // The unit ids come from the packed ad settings.
+    private static CoreScene Scene() => new CoreScene(null, new FakeHttp(null)).WithPackedResources();
 
     [Fact]
     public void Slot_one_makes_a_hidden_loading_view_per_position_and_shows_one_before_anything_loaded()
