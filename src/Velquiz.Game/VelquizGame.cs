@@ -164,6 +164,8 @@ public sealed class VelquizGame : IAutomationView
             "FadeLayer" => Layout.Fade.SceneObject,
             "KeyReviewDialog" => Layout.KeyReviewDialog,
             "ShareSheet" or "NativeDialog" => Layout.DeviceOverlay.Find(key),
+            // The ad network's overlay, drawn above everything under the root.
+            "Ads" => Scene.Root.Find("Ads"),
             _ => null,
         };
     }
