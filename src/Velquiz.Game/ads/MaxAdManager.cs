@@ -137,7 +137,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
             Log.Info("Ad not ready");
             return;
         }
-        SoundManager.Instance?.Pause(Music);
+        SoundManager.Instance.Pause(Music);
         _network.Interstitial.Show(AOSInterstitialAdUnitId);
         AdTrace.Write("interstitial show");
     }
@@ -158,7 +158,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
 
     public void OnInterstitialDismissedEvent(string adUnitId)
     {
-        SoundManager.Instance?.UnPause(Music);
+        SoundManager.Instance.UnPause(Music);
         LoadInterstitial();
     }
 
@@ -188,7 +188,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
             Log.Info("Ad not ready");
             return;
         }
-        SoundManager.Instance?.Pause(Music);
+        SoundManager.Instance.Pause(Music);
         _network!.Rewarded.Show(AOSRewardedAdUnitId);
         AdTrace.Write("rewarded show");
     }
@@ -205,9 +205,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
     public void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError error)
     {
         Log.Info("MAX === On Rewarded Ad Failed To Display Event / errorCode = " + error.Code);
-        var game = GameManager.Instance;
-        if (game != null)
-            game.RewardStatus = 0;
+        GameManager.Instance.RewardStatus = 0;
         LoadRewardedAd();
     }
 
@@ -221,28 +219,26 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
 
     public void OnRewardedAdDismissedEvent(string adUnitId)
     {
-        SoundManager.Instance?.UnPause(Music);
+        SoundManager.Instance.UnPause(Music);
         LoadRewardedAd();
     }
 
     /// <summary>Carries out the reward the initiating screen recorded, then clears the code.</summary>
     public void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward)
     {
-        SoundManager.Instance?.UnPause(Music);
+        SoundManager.Instance.UnPause(Music);
         AdTrace.Write("rewarded reward");
         var game = GameManager.Instance;
-        if (game == null)
-            return;
         switch (game.RewardStatus)
         {
             case 3:
                 Log.Info("### Shindan Result Completed");
-                LayerManager.Instance?.ChangeLayer("ResultLayer", true);
+                LayerManager.Instance.ChangeLayer("ResultLayer", true);
                 break;
             case 4:
                 Log.Info("### Skip LevelCompleted");
                 game.HideRectangle();
-                LayerManager.Instance?.ChangeLayer("ClearLayer", true);
+                LayerManager.Instance.ChangeLayer("ClearLayer", true);
                 break;
             case 5:
                 HintRewardCallback?.Invoke();

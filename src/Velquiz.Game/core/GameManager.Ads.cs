@@ -14,19 +14,19 @@ public partial class GameManager
     /// </summary>
     private static readonly (Func<Status, long> Ratio, Func<Status, long> TrapRatio, Action Setup)[] s_slotPreparation =
     [
-        (s => s.AdmobRatio1, s => s.TrapAdmobRatio1, () => { RectangleManager.Instance?.Setup(); TrapRectangleManager.Instance?.Setup(); }),
-        (s => s.AdmobRatio2, s => s.TrapAdmobRatio2, () => { RectangleManager2nd.Instance?.Setup(); TrapRectangleManager2nd.Instance?.Setup(); }),
-        (s => s.AdmobRatio3, s => s.TrapAdmobRatio3, () => { RectangleManager3rd.Instance?.Setup(); TrapRectangleManager3rd.Instance?.Setup(); }),
-        (s => s.AdmobRatio4, s => s.TrapAdmobRatio4, () => { RectangleManager4th.Instance?.Setup(); TrapRectangleManager4th.Instance?.Setup(); }),
-        (s => s.AdmobRatio5, s => s.TrapAdmobRatio5, () => { RectangleManager5th.Instance?.Setup(); TrapRectangleManager5th.Instance?.Setup(); }),
-        (s => s.AdgRatio, s => s.TrapAdgRatio, () => AdgRectangleManager.Instance?.SetupADG()),
+        (s => s.AdmobRatio1, s => s.TrapAdmobRatio1, () => { RectangleManager.Instance.Setup(); TrapRectangleManager.Instance.Setup(); }),
+        (s => s.AdmobRatio2, s => s.TrapAdmobRatio2, () => { RectangleManager2nd.Instance.Setup(); TrapRectangleManager2nd.Instance.Setup(); }),
+        (s => s.AdmobRatio3, s => s.TrapAdmobRatio3, () => { RectangleManager3rd.Instance.Setup(); TrapRectangleManager3rd.Instance.Setup(); }),
+        (s => s.AdmobRatio4, s => s.TrapAdmobRatio4, () => { RectangleManager4th.Instance.Setup(); TrapRectangleManager4th.Instance.Setup(); }),
+        (s => s.AdmobRatio5, s => s.TrapAdmobRatio5, () => { RectangleManager5th.Instance.Setup(); TrapRectangleManager5th.Instance.Setup(); }),
+        (s => s.AdgRatio, s => s.TrapAdgRatio, () => AdgRectangleManager.Instance.SetupADG()),
     ];
 
     /// <summary>Draws a slot by the remote weights (the trap weights when <paramref name="trapFlag"/>): 0 to 4 for slots 1 to 5, 5 for the second network.</summary>
     public int checkRectangleAdPercent(bool trapFlag = false)
     {
         Log.Info("### Check Rectangle Ad Percent ###");
-        var status = RemoteDataManager.Instance?.GetStatus() ?? new Status();
+        var status = RemoteDataManager.Instance.GetStatus();
         Span<long> weights = stackalloc long[RectangleDraw.SlotCount];
         if (trapFlag)
         {
@@ -55,34 +55,32 @@ public partial class GameManager
     /// <summary>Hides slot 1's views, slots 2 to 5 and the second network's ad.</summary>
     public void HideRectangle()
     {
-        RectangleManager.Instance?.HideRectangleAll();
-        RectangleManager2nd.Instance?.HideRectangle();
-        RectangleManager3rd.Instance?.HideRectangle();
-        RectangleManager4th.Instance?.HideRectangle();
-        RectangleManager5th.Instance?.HideRectangle();
-        AdgRectangleManager.Instance?.HideADGRectangle();
+        RectangleManager.Instance.HideRectangleAll();
+        RectangleManager2nd.Instance.HideRectangle();
+        RectangleManager3rd.Instance.HideRectangle();
+        RectangleManager4th.Instance.HideRectangle();
+        RectangleManager5th.Instance.HideRectangle();
+        AdgRectangleManager.Instance.HideADGRectangle();
     }
 
     /// <summary>Hides the five trap slots and the second network's ad.</summary>
     public void HideTrapRectangle()
     {
-        TrapRectangleManager.Instance?.HideRectangle();
-        TrapRectangleManager2nd.Instance?.HideRectangle();
-        TrapRectangleManager3rd.Instance?.HideRectangle();
-        TrapRectangleManager4th.Instance?.HideRectangle();
-        TrapRectangleManager5th.Instance?.HideRectangle();
-        AdgRectangleManager.Instance?.HideADGRectangle();
+        TrapRectangleManager.Instance.HideRectangle();
+        TrapRectangleManager2nd.Instance.HideRectangle();
+        TrapRectangleManager3rd.Instance.HideRectangle();
+        TrapRectangleManager4th.Instance.HideRectangle();
+        TrapRectangleManager5th.Instance.HideRectangle();
+        AdgRectangleManager.Instance.HideADGRectangle();
     }
 
     /// <summary>Asks the second network for a fresh ad.</summary>
-    public void LoadADGRectangle() => AdgRectangleManager.Instance?.LoadADGRectangle();
+    public void LoadADGRectangle() => AdgRectangleManager.Instance.LoadADGRectangle();
 
     /// <summary>Allows the banner on the screen again and shows it.</summary>
     public void ShowBanner()
     {
         var max = MaxAdManager.Instance;
-        if (max == null)
-            return;
         max.ShownBanner = true;
         max.ShowBanner();
     }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -45,16 +46,16 @@ public partial class GameManager : SceneSingleton<GameManager>
         LockCountSpecial = 4;
 
         // 2. Gesture, dialog, layer and effect managers (the layer manager shows the top screen).
-        ModelManager.Instance?.Initialize();
+        ModelManager.Instance.Initialize();
         InitializeScreenManagers();
-        ParticleManager.Instance?.Initialize();
+        ParticleManager.Instance.Initialize();
 
         // 3. Per-frame tasks: the key order puts the gesture task before the effect clean-up.
-        AddUpdateTask("ModelManager", () => ModelManager.Instance?.UpdateTask());
-        AddUpdateTask("ParticleManager", () => ParticleManager.Instance?.UpdateTask());
+        AddUpdateTask("ModelManager", () => ModelManager.Instance.UpdateTask());
+        AddUpdateTask("ParticleManager", () => ParticleManager.Instance.UpdateTask());
 
         // 4. The sound manager registered itself when it was created, so its member comes first.
-        SaveManager.Instance?.Register(this);
+        SaveManager.Instance.Register(this);
 
         // 5. Game analytics.
         InitializeGameAnalytics();
@@ -120,7 +121,7 @@ public partial class GameManager : SceneSingleton<GameManager>
         if (LoadDone)
             return;
         var remote = RemoteDataManager.Instance;
-        if (remote == null || !remote.done)
+        if (!remote.done)
         {
             getRemoteCount += 1;
             if (getRemoteCount <= MaxContentChecks)
@@ -150,7 +151,7 @@ public partial class GameManager : SceneSingleton<GameManager>
     /// <summary>A new download and a new content wait; called when the offline dialog is closed.</summary>
     public void GetRemoteData()
     {
-        RemoteDataManager.Instance?.RetryDownload();
+        RemoteDataManager.Instance.RetryDownload();
         Invoke(nameof(CheckSaveData), 1f);
     }
 
@@ -178,21 +179,21 @@ public partial class GameManager : SceneSingleton<GameManager>
     /// <summary>The dialog manager first: the layer manager's top screen may already show dialogs.</summary>
     private static void InitializeScreenManagers()
     {
-        UIManager.Instance?.Initialize();
-        LayerManager.Instance?.Initialize();
+        UIManager.Instance.Initialize();
+        LayerManager.Instance.Initialize();
     }
 
     private static void ShowDialogWithoutAnimation(string dialog, float dispTime)
     {
         var ui = UIManager.Instance;
-        if (ui == null)
-            return;
         ui.DialogDispTime = dispTime;
         ui.ShowNoAniDialog(dialog);
     }
 
-    /// <summary>Hook: NaloADCodeManager.LoadNaloAD, the house-ad request.</summary>
-    private void RequestHouseAd()
+    /// <summary>The one house-ad request of the run; a scene without the house ad has nothing to ask.</summary>
+    private static void RequestHouseAd()
     {
+        if (NaloADCodeManager.TryGet(out var codes))
+            codes.LoadNaloAD();
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class PlayLayer : LayerBase
     private float _spriteMagnification = 1f;
     private readonly ReviewCadence _reviewCount = new();
 
-    private static GameManager Game => GameManager.Instance!;
+    private static GameManager Game => GameManager.Instance;
 
     /// <summary>The picture widget's object (shown, hidden and shaken as a whole).</summary>
     public SceneObject? StageImageObject => _stageImageObj;
@@ -148,7 +148,7 @@ public sealed partial class PlayLayer : LayerBase
 
         SetPictureShown(true);
 
-        var layers = LayerManager.Instance!;
+        var layers = LayerManager.Instance;
         if (layers.PrevLayerName == "StageSelectLayer" || layers.PrevLayerName == "TopLayer")
         {
             SetPictureShown(true);
@@ -157,8 +157,8 @@ public sealed partial class PlayLayer : LayerBase
 
         _confirmDialog?.SetActive(false);
 
-        UIManager.Instance!.CallbackBtnBack = OnPointerClickBtnBack;
-        var gestures = ModelManager.Instance!;
+        UIManager.Instance.CallbackBtnBack = OnPointerClickBtnBack;
+        var gestures = ModelManager.Instance;
         gestures.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
         gestures.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
 
@@ -243,7 +243,7 @@ public sealed partial class PlayLayer : LayerBase
     }
 
     private static EtokiData CurrentStage() =>
-        RemoteDataManager.Instance!.GetData()![Game.SelectStageNumber];
+        RemoteDataManager.Instance.GetData()![Game.SelectStageNumber];
 
     private static EtokiSection CurrentSection() =>
         CurrentStage().Section![Game.CurrentSection];
