@@ -91,6 +91,22 @@ public sealed class CoreScene : IDisposable
     {
     }
 
+    /// <summary>The ten rectangle and trap slots and the second network's slot, as the game has them.</summary>
+    public void AddAdSlots()
+    {
+        Add<Velquiz.Game.Ads.RectangleManager>();
+        Add<Velquiz.Game.Ads.RectangleManager2nd>();
+        Add<Velquiz.Game.Ads.RectangleManager3rd>();
+        Add<Velquiz.Game.Ads.RectangleManager4th>();
+        Add<Velquiz.Game.Ads.RectangleManager5th>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager2nd>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager3rd>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager4th>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager5th>();
+        Add<Velquiz.Game.Ads.AdgRectangleManager>();
+    }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

@@ -52,6 +52,7 @@ public class RectangleDrawTests
         // Every draw of 1..100 lands in the one window that is open.
         using var game = new CoreScene(null, new FakeHttp(TestContent.Document([2], "\"adg_ratio\":100,\"trap_admob_ratio_3\":100")));
         game.AddBaseManagers();
+        game.AddAdSlots();
         var manager = game.Add<GameManager>();
         game.StepUntil(() => manager.LoadDone, 3f, "LoadDone");
 
@@ -70,6 +71,7 @@ public class RectangleDrawTests
     {
         using var game = new CoreScene(null, new FakeHttp(TestContent.Document([2], "\"admob_ratio\":20,\"admob_ratio_2\":20,\"admob_ratio_3\":20,\"admob_ratio_4\":20,\"admob_ratio_5\":20")));
         game.AddBaseManagers();
+        game.AddAdSlots();
         var manager = game.Add<GameManager>();
         game.StepUntil(() => manager.LoadDone, 3f, "LoadDone");
         var random = new FixedRandom(drawn);

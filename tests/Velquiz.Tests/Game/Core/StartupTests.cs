@@ -1,4 +1,3 @@
-using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 
@@ -90,17 +89,7 @@ public class StartupTests
     {
         using var game = new CoreScene(null, new FakeHttp(TestContent.Document([4], status)));
         game.AddBaseManagers();
-        game.Add<RectangleManager>();
-        game.Add<RectangleManager2nd>();
-        game.Add<RectangleManager3rd>();
-        game.Add<RectangleManager4th>();
-        game.Add<RectangleManager5th>();
-        game.Add<TrapRectangleManager>();
-        game.Add<TrapRectangleManager2nd>();
-        game.Add<TrapRectangleManager3rd>();
-        game.Add<TrapRectangleManager4th>();
-        game.Add<TrapRectangleManager5th>();
-        game.Add<AdgRectangleManager>();
+        game.AddAdSlots();
         var manager = game.Add<GameManager>();
         game.StepUntil(() => manager.LoadDone, 3f, "LoadDone");
 
