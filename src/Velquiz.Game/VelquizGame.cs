@@ -75,7 +75,7 @@ public sealed class VelquizGame : IAutomationView
 
         foreach (var add in s_coreManagers)
             add(Managers);
-        NativeManager.Instance?.Configure(
+        NativeManager.Instance.Configure(
             Options.UrlLauncher,
             DeviceOverlayBuilder.BuildShareSheet(new Ui(services.Resources), Layout.DeviceOverlay),
             DeviceOverlayBuilder.BuildNativeDialog(new Ui(services.Resources), Layout.DeviceOverlay));
@@ -162,6 +162,8 @@ public sealed class VelquizGame : IAutomationView
             "FadeLayer" => Layout.Fade.SceneObject,
             "KeyReviewDialog" => Layout.KeyReviewDialog,
             "ShareSheet" or "NativeDialog" => Layout.DeviceOverlay.Find(key),
+            // The ad network's overlay, drawn above everything under the root.
+            "Ads" => Scene.Root.Find("Ads"),
             _ => null,
         };
     }

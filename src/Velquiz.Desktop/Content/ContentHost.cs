@@ -28,13 +28,15 @@ public sealed class ContentHost : IDisposable
     private readonly string _realRoot;
     private readonly Task _loop;
     private readonly Action<string>? _log;
+    private readonly AdEndpoint _ads;
 
-    private ContentHost(HttpListener listener, string root, int port, Action<string>? log)
+    private ContentHost(HttpListener listener, string root, int port, Action<string>? log, AdEndpoint ads)
     {
         _listener = listener;
         _root = root;
         _realRoot = RealPath.Of(root) ?? root;
         _log = log;
+        _ads = ads;
         Port = port;
         Origin = $"http://127.0.0.1:{port}";
         _loop = Task.Run(AcceptLoop);
@@ -49,11 +51,16 @@ public sealed class ContentHost : IDisposable
 
     public string HouseAdUrl => Origin + HouseAdPath;
 
+    /// <summary>The ad endpoint's policy (from the folder's ads.json), or null when it has none.</summary>
+    public AdServePolicy? AdPolicy => _ads.Policy;
+
     /// <summary>
     /// Starts serving <paramref name="root"/>. Port 0 takes a free port, asking the system for one and
     /// trying again if another process grabs it before the listener does; a given port is tried once.
+    /// <paramref name="ads"/> overrides the fill and latency of the folder's ads.json; <paramref name="seed"/>
+    /// decides which ad requests fill.
     /// </summary>
-    public static ContentHost Start(string root, int port = 0, Action<string>? log = null)
+    public static ContentHost Start(string root, int port = 0, Action<string>? log = null, AdServeOverride? ads = null, int seed = 0)
     {
         var full = Path.GetFullPath(root);
         if (!Directory.Exists(full))
@@ -69,7 +76,7 @@ public sealed class ContentHost : IDisposable
             try
             {
                 listener.Start();
-                return new ContentHost(listener, full, p, log);
+                return new ContentHost(listener, full, p, log, new AdEndpoint(full, ads, seed));
             }
             catch (HttpListenerException e)
             {
@@ -111,17 +118,19 @@ public sealed class ContentHost : IDisposable
             {
                 continue;
             }
-            _ = Task.Run(() => Handle(ctx));
+            _ = Task.Run(() => HandleAsync(ctx));
         }
     }
 
-    private void Handle(HttpListenerContext ctx)
+    private async Task HandleAsync(HttpListenerContext ctx)
     {
         var response = ctx.Response;
         try
         {
             var request = ctx.Request;
             var reply = Respond(request.HttpMethod, request.RawUrl ?? "/");
+            if (reply.Delay > TimeSpan.Zero)
+                await Task.Delay(reply.Delay).ConfigureAwait(false);
             response.StatusCode = reply.Status;
             response.ContentType = reply.ContentType;
             if (reply.FilePath != null)
@@ -129,7 +138,7 @@ public sealed class ContentHost : IDisposable
                 using var file = new FileStream(reply.FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
                 response.ContentLength64 = file.Length;
                 if (request.HttpMethod != "HEAD")
-                    file.CopyTo(response.OutputStream, 64 * 1024);
+                    await file.CopyToAsync(response.OutputStream, 64 * 1024).ConfigureAwait(false);
             }
             else
             {
@@ -160,6 +169,14 @@ public sealed class ContentHost : IDisposable
     {
         if (method != "GET" && method != "HEAD")
             return ContentReply.Text(405, "method not allowed\n");
+
+        var q = rawUrl.IndexOf('?', StringComparison.Ordinal);
+        var path = q < 0 ? rawUrl : rawUrl[..q];
+        if (AdEndpoint.Handles(path))
+        {
+            var status = _ads.Answer(path, q < 0 ? "" : rawUrl[q..], Origin, out var answer, out var delay);
+            return new ContentReply(status, "application/json; charset=utf-8", answer, null) { Delay = delay };
+        }
 
         var file = Resolve(rawUrl);
         if (file == null)

@@ -7,36 +7,36 @@ public sealed partial class PlayLayer
 {
     public void OnPointerClickBtnBack()
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         Game.isPlaying = false;
-        LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
     }
 
     public void OnPointerClickHint()
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         if (!Game.isPlaying)
             return;
         Game.isPlaying = false;
-        UIManager.Instance!.ShowDialog("HintDialog");
+        UIManager.Instance.ShowDialog("HintDialog");
     }
 
     public void OnPointerClickQuestion()
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         if (!Game.isPlaying)
             return;
         Game.isPlaying = false;
-        UIManager.Instance!.ShowDialog("QuestionDialog");
+        UIManager.Instance.ShowDialog("QuestionDialog");
     }
 
     public void OnPointerBtnConfig()
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         if (!Game.isPlaying)
             return;
         Game.isPlaying = false;
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         ui.DialogDispTime = 0.5f;
         ui.ShowDialog("ConfigDialog");
     }
@@ -57,7 +57,7 @@ public sealed partial class PlayLayer
 
     public void FlickRightCallback()
     {
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         if (ui.NowPage == 1)
             return;
         ui.FlickDialog(_selectDialog, ModelManager.FlickDirection.Right, ui.NowPage - 1);
@@ -66,7 +66,7 @@ public sealed partial class PlayLayer
 
     public void FlickLeftCallback()
     {
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         if (ui.NowPage == ui.MaxPage)
             return;
         ui.FlickDialog(_selectDialog, ModelManager.FlickDirection.Left, ui.NowPage + 1);

@@ -25,7 +25,7 @@ public sealed partial class PlayLayer
         _stageImageMaterial?.SetFloat(EffectAmount, 1f);
         _touchBlock?.SetActive(true);
 
-        var fromTop = LayerManager.Instance!.PrevLayerName == "TopLayer";
+        var fromTop = LayerManager.Instance.PrevLayerName == "TopLayer";
         if (fromTop || currentSectionData?.SectionID == 1)
             RunFullTitle();
         else
@@ -72,7 +72,7 @@ public sealed partial class PlayLayer
     private void RunShortTitle()
     {
         Game.IsRetry = false;
-        UIManager.Instance!.IsHeader = true;
+        UIManager.Instance.IsHeader = true;
         var plate = _titlePlate?.SceneObject;
         var caption = _stageText?.SceneObject;
         plate?.SetActive(true);
@@ -90,7 +90,7 @@ public sealed partial class PlayLayer
         _stageImageObj?.ScaleTo(Vector3.One, duration);
         var material = _stageImageMaterial;
         Tweens.Float(1f, 0f, duration, v => material?.SetFloat(EffectAmount, v));
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         ui.IsHeader = true;
         Backdrop.FadeTo(0.8f, backdropTime);
         ShowQuestion();

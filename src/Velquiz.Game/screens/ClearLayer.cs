@@ -40,14 +40,14 @@ public sealed class ClearLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.CheckNetwork();
         ResultScreen.StartVisit(this, _AD, () => _isTrap = true);
 
         var seq = Scene.Tweens.Sequence();
         seq.AppendInterval(0.1f);
-        seq.AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
-        SoundManager.Instance!.Play("stage_clear");
+        seq.AppendCallback(() => ParticleManager.Instance.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
+        SoundManager.Instance.Play("stage_clear");
     }
 
     public void ShowTrap()
@@ -55,9 +55,9 @@ public sealed class ClearLayer : LayerBase
         _trapBg?.SetActive(true);
         _readyTrap = false;
         StartRoutine(ArmTrapClose());
-        GameManager.Instance!.HideRectangle();
+        GameManager.Instance.HideRectangle();
         ResultAds.ShowTrapRectangle();
-        MaxAdManager.Instance?.HideBanner();
+        MaxAdManager.Instance.HideBanner();
     }
 
     private IEnumerator ArmTrapClose()
@@ -70,11 +70,11 @@ public sealed class ClearLayer : LayerBase
     {
         if (_isTrap)
             return;
-        SoundManager.Instance!.Play("btn_click");
-        var game = GameManager.Instance!;
+        SoundManager.Instance.Play("btn_click");
+        var game = GameManager.Instance;
         game.HideRectangle();
         game.ShowBanner();
-        LayerManager.Instance!.ChangeLayer("NextLayer", true);
+        LayerManager.Instance.ChangeLayer("NextLayer", true);
         game.SendFirebaseLogEvent(ResultScreen.EventName("Clear_"));
     }
 
@@ -84,7 +84,7 @@ public sealed class ClearLayer : LayerBase
             return;
         _isTrap = false;
         _trapBg?.SetActive(false);
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.HideTrapRectangle();
         game.ShowBanner();
     }

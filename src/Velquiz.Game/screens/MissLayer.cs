@@ -32,35 +32,35 @@ public sealed class MissLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.CheckNetwork();
         ResultScreen.StartVisit(this, _AD, () => _isTrap = true);
         game.StageMissCount++;
-        SoundManager.Instance!.Play("stage_failure");
+        SoundManager.Instance.Play("stage_failure");
     }
 
     public void ShowTrap()
     {
         _trapBg?.SetActive(true);
-        GameManager.Instance!.HideRectangle();
+        GameManager.Instance.HideRectangle();
         ResultAds.ShowTrapRectangle();
         _isTrap = false;
-        MaxAdManager.Instance?.HideBanner();
+        MaxAdManager.Instance.HideBanner();
     }
 
     public void OnPointerClickBtnNext()
     {
         if (_isTrap)
             return;
-        SoundManager.Instance!.Play("btn_click");
-        LayerManager.Instance!.ChangeLayer("RetryLayer", true);
-        GameManager.Instance!.SendFirebaseLogEvent(ResultScreen.EventName("Miss_"));
+        SoundManager.Instance.Play("btn_click");
+        LayerManager.Instance.ChangeLayer("RetryLayer", true);
+        GameManager.Instance.SendFirebaseLogEvent(ResultScreen.EventName("Miss_"));
     }
 
     public void OnPointerBtnTrapClose()
     {
         _trapBg?.SetActive(false);
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.HideTrapRectangle();
         game.ShowBanner();
     }

@@ -54,7 +54,7 @@ public sealed class NextLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.CheckNetwork();
         SetAnswerData();
 
@@ -69,7 +69,7 @@ public sealed class NextLayer : LayerBase
         // advances to the next section or completes the stage.
         game.ClearSection();
 
-        var status = RemoteDataManager.Instance!.GetStatus()!;
+        var status = RemoteDataManager.Instance.GetStatus()!;
         SendConversionOnce(status.CpeStageId);
         game.Save();
 
@@ -77,14 +77,14 @@ public sealed class NextLayer : LayerBase
         var due = AdCadence.InterstitialDue(ref counter, status.InterstitialCount);
         game.InterstitialCount = counter;
         if (due)
-            MaxAdManager.Instance?.ShowInterstitial();
+            MaxAdManager.Instance.ShowInterstitial();
         ScrollToTop();
     }
 
     // The campaign milestone goes out once per install: the stored marker remembers it.
     private void SendConversionOnce(long cpeStageId)
     {
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         var k = game.SelectStageNumber + 1;
         if (cpeStageId != k)
             return;
@@ -92,7 +92,7 @@ public sealed class NextLayer : LayerBase
         var key = "CPE_CLEAR_" + k.ToString(CultureInfo.InvariantCulture);
         if (prefs.GetInt(key) != 0)
             return;
-        TenjinManager.Instance?.SendEventTenjin(game.SelectStageNumber);
+        TenjinManager.Instance.SendEventTenjin(game.SelectStageNumber);
         prefs.SetInt(key, 1);
         prefs.Save();
     }
@@ -130,15 +130,15 @@ public sealed class NextLayer : LayerBase
 
     public void OnPointerClickBtnNext()
     {
-        SoundManager.Instance!.Play("btn_click");
-        var game = GameManager.Instance!;
+        SoundManager.Instance.Play("btn_click");
+        var game = GameManager.Instance;
         LeaveAds(game);
         string target;
         if (_isScoreLayer && game.CurrentSection == 0)
         {
             target = "ScoreLayer";
         }
-        else if (game.SelectStageNumber == RemoteDataManager.Instance!.GetData()!.Count)
+        else if (game.SelectStageNumber == RemoteDataManager.Instance.GetData()!.Count)
         {
             game.IsNext = true;
             game.IsRetry = false;
@@ -146,7 +146,7 @@ public sealed class NextLayer : LayerBase
             game.LastCompletedSection = 0;
             game.SelectStageNumber = 0;
             game.SelectStageName = "0";
-            LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
+            LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
             return;
         }
         else
@@ -155,20 +155,20 @@ public sealed class NextLayer : LayerBase
         }
         game.IsNext = true;
         game.IsRetry = false;
-        LayerManager.Instance!.ChangeLayer(target, true);
+        LayerManager.Instance.ChangeLayer(target, true);
     }
 
     public void OnPointerClickBtnShare()
     {
-        SoundManager.Instance!.Play("btn_click");
-        ShareManager.Instance?.Share(_shareText);
+        SoundManager.Instance.Play("btn_click");
+        ShareManager.Instance.Share(_shareText);
     }
 
     public void OnPointerClickBtnList()
     {
-        SoundManager.Instance!.Play("btn_click");
-        LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
-        LeaveAds(GameManager.Instance!);
+        SoundManager.Instance.Play("btn_click");
+        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        LeaveAds(GameManager.Instance);
     }
 
     private void ScrollToTop()
@@ -178,7 +178,7 @@ public sealed class NextLayer : LayerBase
     }
 
     private static bool PlayScreenInWordMode() =>
-        LayerManager.Instance?.GetLayer("PlayLayer") is PlayLayer play && play._isMojiire;
+        LayerManager.Instance.GetLayer("PlayLayer") is PlayLayer play && play._isMojiire;
 
     private static void LeaveAds(GameManager game)
     {

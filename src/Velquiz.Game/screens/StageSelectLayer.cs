@@ -40,8 +40,8 @@ public sealed class StageSelectLayer : LayerBase
         SetPointerClick("btn_setting", OnPointerBtnConfig);
         SetPointerClick("btn_back", () =>
         {
-            SoundManager.Instance?.Play("btn_click");
-            LayerManager.Instance?.ChangeLayer("TopLayer", true);
+            SoundManager.Instance.Play("btn_click");
+            LayerManager.Instance.ChangeLayer("TopLayer", true);
         });
     }
 
@@ -49,7 +49,7 @@ public sealed class StageSelectLayer : LayerBase
     {
         base.Initialize();
         var game = GameManager.Instance;
-        game?.CheckNetwork();
+        game.CheckNetwork();
         if (!_isFirstCreateDone)
             CreateList();
         if (_selectImage != null)
@@ -58,23 +58,19 @@ public sealed class StageSelectLayer : LayerBase
             _selectImage.SceneObject.LocalScale = new Vector3(0.47f, 0.47f, 1f);
         }
         var ui = UIManager.Instance;
-        if (ui != null)
-            ui.CallbackBtnBack = OnPointerBtnBack;
-        var stages = RemoteDataManager.Instance?.GetData() ?? [];
+        ui.CallbackBtnBack = OnPointerBtnBack;
+        var stages = RemoteDataManager.Instance.GetData();
         _stageNum = stages.Count;
         for (var i = 0; i < _stageNum; i++)
             RefreshRow(i, stages[i], game);
-        if (game != null)
-        {
-            game.StageMissCount = 0;
-            if (_clearText != null)
-                _clearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
-        }
+        game.StageMissCount = 0;
+        if (_clearText != null)
+            _clearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
     }
 
     public void CreateList()
     {
-        var stages = RemoteDataManager.Instance?.GetData() ?? [];
+        var stages = RemoteDataManager.Instance.GetData();
         _stageNum = stages.Count;
         if (Listitem != null && _contentRectTransform != null)
         {
@@ -94,10 +90,8 @@ public sealed class StageSelectLayer : LayerBase
 
     public void OnPointerClickBtnListItem(string itemName)
     {
-        SoundManager.Instance?.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         var game = GameManager.Instance;
-        if (game == null)
-            return;
         game.SelectStageName = itemName;
         game.SelectStageNumber = int.Parse(itemName, CultureInfo.InvariantCulture);
         game.CurrentSection = 0;
@@ -105,13 +99,12 @@ public sealed class StageSelectLayer : LayerBase
         if (lockMark != null && lockMark.ActiveSelf)
             return;
         var ui = UIManager.Instance;
-        if (ui?.OverFade != null)
+        if (ui.OverFade != null)
         {
             ui.OverFade.Alpha = 0f;
             ui.OverFade.Enabled = true;
         }
-        if (ui != null)
-            ui.IsHeader = false;
+        ui.IsHeader = false;
         if (_selectImage == null)
         {
             StageStart.Run(this, game);
@@ -125,28 +118,26 @@ public sealed class StageSelectLayer : LayerBase
         marker.MoveLocalY(85f, 0.3f);
         Scene.Tweens.Sequence()
             .Append(marker.ScaleTo(new Vector3(2f, 2f, 1f), 0.3f))
-            .AppendCallback(() => LayerManager.Instance?.PreInitialize("PlayLayer"))
+            .AppendCallback(() => LayerManager.Instance.PreInitialize("PlayLayer"))
             .AppendInterval(0.1f)
             .AppendCallback(() => StageStart.Enter(game));
     }
 
     public void OnPointerBtnBack()
     {
-        SoundManager.Instance?.Play("btn_click");
-        LayerManager.Instance?.ChangeLayer("TopLayer", false);
+        SoundManager.Instance.Play("btn_click");
+        LayerManager.Instance.ChangeLayer("TopLayer", false);
     }
 
     public void OnPointerBtnConfig()
     {
-        SoundManager.Instance?.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         var ui = UIManager.Instance;
-        if (ui == null)
-            return;
         ui.DialogDispTime = 0.5f;
         ui.ShowDialog("ConfigDialog");
     }
 
-    private void RefreshRow(int i, EtokiData stage, GameManager? game)
+    private void RefreshRow(int i, EtokiData stage, GameManager game)
     {
         var p = CANVAS_SCROLLVIEW_PATH + i.ToString(CultureInfo.InvariantCulture);
         var row = SceneObject.Find(p);
@@ -160,7 +151,7 @@ public sealed class StageSelectLayer : LayerBase
         SetShown(button, "open_icon", false);
 
         var picture = stage.Illust;
-        if (picture == null && game != null && stage.Section != null && game.CurrentSection >= 0 && game.CurrentSection < stage.Section.Count)
+        if (picture == null && stage.Section != null && game.CurrentSection >= 0 && game.CurrentSection < stage.Section.Count)
             picture = stage.Section[game.CurrentSection].Illust;
         var sprite = picture == null ? null : Scene.Services.Resources.LoadSprite("illust/stage/" + picture.Replace(".png", string.Empty, StringComparison.Ordinal));
 
@@ -181,7 +172,7 @@ public sealed class StageSelectLayer : LayerBase
             rawImage.Enabled = sprite != null;
         }
 
-        var record = game != null && i < game.levelSaveDataList.Count ? game.levelSaveDataList[i] : null;
+        var record = i < game.levelSaveDataList.Count ? game.levelSaveDataList[i] : null;
         Color color;
         switch (record?.status)
         {

@@ -10,7 +10,7 @@ internal static class StageStart
     public static void Run(Behaviour owner, GameManager game)
     {
         owner.Scene.Tweens.Sequence()
-            .AppendCallback(() => LayerManager.Instance?.PreInitialize("PlayLayer"))
+            .AppendCallback(() => LayerManager.Instance.PreInitialize("PlayLayer"))
             .AppendInterval(0.1f)
             .AppendCallback(() => Enter(game));
     }
@@ -18,6 +18,6 @@ internal static class StageStart
     public static void Enter(GameManager game)
     {
         game.IsRetry = false;
-        LayerManager.Instance?.SetLayer("PlayLayer");
+        LayerManager.Instance.SetLayer("PlayLayer");
     }
 }

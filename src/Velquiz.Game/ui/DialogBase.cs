@@ -19,10 +19,10 @@ public abstract class DialogBase : Behaviour
     public void Show()
     {
         var ui = UIManager.Instance;
-        Slide.ToY(SceneObject, ShownY, ui?.DialogDispTime ?? 0.5f);
+        Slide.ToY(SceneObject, ShownY, ui.DialogDispTime);
     }
 
-    public void Hide() => UIManager.Instance?.HideDialog(SceneObject.Name);
+    public void Hide() => UIManager.Instance.HideDialog(SceneObject.Name);
 
     public void SetPointerClick(string name, Action action) =>
         ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerClick, action);
@@ -43,8 +43,6 @@ public abstract class DialogBase : Behaviour
     protected void CloseWithBackdrop(float backdropSeconds)
     {
         var ui = UIManager.Instance;
-        if (ui == null)
-            return;
         ui.HideDialog(SceneObject.Name);
         ui.FadeOutOverFade(backdropSeconds);
     }
@@ -60,7 +58,6 @@ public abstract class DialogBase : Behaviour
     public void SetIsPlaying()
     {
         var game = GameManager.Instance;
-        if (game != null)
-            game.isPlaying = true;
+        game.isPlaying = true;
     }
 }

@@ -21,7 +21,7 @@ public abstract class LayerBase : Behaviour
     public virtual void Initialize()
     {
         SceneObject.SetActive(true);
-        UIManager.Instance?.SetHeaderItem();
+        UIManager.Instance.SetHeaderItem();
         InitializeGestures();
     }
 
@@ -33,8 +33,6 @@ public abstract class LayerBase : Behaviour
     public void InitializeGestures()
     {
         var model = ModelManager.Instance;
-        if (model == null)
-            return;
         model.RemoveGetstureCallback(ModelManager.FlickDirection.Right);
         model.RemoveGetstureCallback(ModelManager.FlickDirection.Left);
     }

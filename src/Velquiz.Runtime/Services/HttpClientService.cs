@@ -113,15 +113,10 @@ public sealed class HttpClientService : IHttp, IDisposable
     /// </summary>
     public bool WaitForRecent(TimeSpan timeout, double maxAgeSeconds)
     {
-        var now = Clock?.RealTime ?? 0.0;
-        var count = 0;
-        for (var i = 0; i < _pending.Count; i++)
-        {
-            if (now - _pending[i].StartedAt < maxAgeSeconds)
-                count++;
-        }
+        var count = RecentCount(maxAgeSeconds);
         if (count == 0)
             return false;
+        var now = Clock?.RealTime ?? 0.0;
         var tasks = new Task[count];
         var n = 0;
         for (var i = 0; i < _pending.Count; i++)
@@ -130,6 +125,19 @@ public sealed class HttpClientService : IHttp, IDisposable
                 tasks[n++] = _pending[i].Task;
         }
         return Task.WaitAny(tasks, timeout) >= 0;
+    }
+
+    /// <summary>Pending requests started less than <paramref name="maxAgeSeconds"/> of <see cref="Clock"/> real time ago.</summary>
+    public int RecentCount(double maxAgeSeconds)
+    {
+        var now = Clock?.RealTime ?? 0.0;
+        var count = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (now - _pending[i].StartedAt < maxAgeSeconds)
+                count++;
+        }
+        return count;
     }
 
     public void Dispose() => _client.Dispose();

@@ -65,9 +65,16 @@ public sealed class WindowProcessTests : IDisposable
         var window = Lines(await windowOut, windowDir);
         Assert.Contains(window, l => l.EndsWith(" expect pass layer PlayLayer", StringComparison.Ordinal));
         Assert.Contains(window, l => l.EndsWith(" dialog show QuestionDialog", StringComparison.Ordinal));
-        Assert.Equal(headless, window);
+        // The content download ends whenever the loopback host answers, which on a busy machine is a
+        // frame or more later than on an idle one; everything else happens at the same game time.
+        Assert.Equal(DownloadResult(headless), DownloadResult(window));
+        Assert.Equal(headless.Where(l => !IsDownloadResult(l)), window.Where(l => !IsDownloadResult(l)));
         Assert.True(File.Exists(Path.Combine(windowDir, "save.json")), "the window run did not save on its way out");
     }
+
+    private static bool IsDownloadResult(string line) => line.Contains(" log ### データ取得 ", StringComparison.Ordinal);
+
+    private static string DownloadResult(List<string> lines) => Assert.Single(lines, IsDownloadResult).Split(' ', 2)[1];
 
     private static List<string> Lines(string trace, string dataDir) =>
         [.. trace.Replace(dataDir, "DATA", StringComparison.Ordinal).ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries)];
