@@ -224,9 +224,11 @@ public partial class GameManager : SceneSingleton<GameManager>
         ui.ShowNoAniDialog(dialog);
     }
 
-    /// <summary>Hook: NaloADCodeManager.LoadNaloAD, the house-ad request.</summary>
-    private void RequestHouseAd()
+    /// <summary>The one house-ad request of the run; a scene without the house ad has nothing to ask.</summary>
+    private static void RequestHouseAd()
     {
+        if (NaloADCodeManager.TryGet(out var codes))
+            codes.LoadNaloAD();
     }
 
     /// <summary>Hook: the mediation SDK's debugger; the desktop stand-in has none.</summary>

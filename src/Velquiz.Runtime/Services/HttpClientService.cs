@@ -46,14 +46,30 @@ public sealed class HttpClientService : IHttp, IDisposable
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             task = Task.FromResult(new Outcome(0, null, "Malformed URL: " + url));
         else
-            task = FetchAsync(uri, TimeSpan.FromSeconds(seconds));
+        {
+            var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+            request.OnAbort(() => Cancel(cancel));
+            task = FetchAsync(uri, cancel);
+        }
         _pending.Add(new Pending(request, task, Clock?.RealTime ?? 0.0));
         return request;
     }
 
-    private async Task<Outcome> FetchAsync(Uri uri, TimeSpan timeout)
+    private static void Cancel(CancellationTokenSource cancel)
     {
-        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            cancel.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The transfer ended meanwhile; there is nothing left to stop.
+        }
+    }
+
+    private async Task<Outcome> FetchAsync(Uri uri, CancellationTokenSource cts)
+    {
+        using var owned = cts;
         try
         {
             var current = uri;

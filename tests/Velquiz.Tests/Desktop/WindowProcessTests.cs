@@ -8,6 +8,7 @@ namespace Velquiz.Tests.Desktop;
 [Collection("Window")]
 public sealed class WindowProcessTests : IDisposable
 {
+    // Without the house ad: its picture arrives over real HTTP at a frame the two runs need not share.
     private const string Script = """
         wait-for layer TopLayer 5
         wait 1.5
@@ -34,7 +35,7 @@ public sealed class WindowProcessTests : IDisposable
 
         var output = new StringWriter();
         var error = new StringWriter();
-        var headlessCode = App.Run(Options.Parse(["--headless", "--trace", "--seed", "7", "--script", scriptFile, "--data-dir", headlessDir]), TextReader.Null, output, error);
+        var headlessCode = App.Run(Options.Parse(["--headless", "--trace", "--seed", "7", "--house-ad-url", "none", "--script", scriptFile, "--data-dir", headlessDir]), TextReader.Null, output, error);
         Assert.True(headlessCode == 0, error.ToString());
 
         var start = new ProcessStartInfo("dotnet")
@@ -43,7 +44,7 @@ public sealed class WindowProcessTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { typeof(App).Assembly.Location, "--trace", "--seed", "7", "--script", scriptFile, "--data-dir", windowDir, "--window", "300x533" })
+        foreach (var a in new[] { typeof(App).Assembly.Location, "--trace", "--seed", "7", "--house-ad-url", "none", "--script", scriptFile, "--data-dir", windowDir, "--window", "300x533" })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var windowOut = process.StandardOutput.ReadToEndAsync();

@@ -34,7 +34,7 @@ public sealed class ContentServerFaultTests
     public void A_failing_server_gets_the_right_dialog_and_the_retry_recovers_with_it(Fault fault, string title, string logged)
     {
         using var server = new FaultServer(TestContent.Stages(2), fault);
-        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, NetworkPacingSeconds = 0.2f, RethrowErrors = true });
+        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, NetworkPacingSeconds = 2f, RethrowErrors = true });
         var game = new VelquizGame(host.Scene, new VelquizGameOptions
         {
             ContentUrl = server.Url,
