@@ -124,12 +124,14 @@ public partial class GameManager : SceneSingleton<GameManager>
         if (!remote.done)
         {
             getRemoteCount += 1;
-            if (getRemoteCount <= MaxContentChecks)
+            // A document that arrived unusable will not mend itself by waiting: say so at once.
+            if (getRemoteCount <= MaxContentChecks && remote.LastFailure != ContentFailure.Unusable)
             {
                 Invoke(nameof(CheckSaveData), 1f);
                 return;
             }
             getRemoteCount = 0;
+            remote.AbandonWaiting();
             Invoke(nameof(ShowOffLinePopup), 0.001f);
             return;
         }
