@@ -89,7 +89,65 @@ public static class ContentReader
             }
         }
 
+        if (stages.Any(s => s.Kind is StageKind.Item or StageKind.Shindan) && !TryReadKindSections(text, read, out error))
+            return false;
+
         document = read;
         return true;
+    }
+
+    // The section lists of item and diagnosis stages are read a second time as their own records.
+    // The first read already proved the document is well-formed, so only type errors are left.
+    private static bool TryReadKindSections(string text, RemoteData read, out string error)
+    {
+        error = string.Empty;
+        try
+        {
+            using var json = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = s_options.MaxDepth });
+            var arrayKey = read.Data_a != null ? "data_android" : "data";
+            if (!TryGetLast(json.RootElement, arrayKey, out var array) || array.ValueKind != JsonValueKind.Array)
+            {
+                error = "the stage array cannot be found again";
+                return false;
+            }
+            var stages = read.Stages!;
+            var i = 0;
+            foreach (var element in array.EnumerateArray())
+            {
+                var stage = stages[i];
+                if (stage.Kind is StageKind.Item or StageKind.Shindan && TryGetLast(element, "section", out var sections))
+                {
+                    if (stage.Kind == StageKind.Item)
+                        stage.ItemSections = sections.Deserialize<List<ItemSection>>(s_options);
+                    else
+                        stage.ShindanSections = sections.Deserialize<List<ShindanSection>>(s_options);
+                }
+                i++;
+            }
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+        {
+            error = e.Message;
+            return false;
+        }
+        return true;
+    }
+
+    // Keys match regardless of letter case, and of repeated keys the last one counts, as in the first read.
+    private static bool TryGetLast(JsonElement obj, string key, out JsonElement value)
+    {
+        value = default;
+        var found = false;
+        if (obj.ValueKind != JsonValueKind.Object)
+            return false;
+        foreach (var property in obj.EnumerateObject())
+        {
+            if (property.Name.Equals(key, StringComparison.OrdinalIgnoreCase))
+            {
+                value = property.Value;
+                found = true;
+            }
+        }
+        return found;
     }
 }

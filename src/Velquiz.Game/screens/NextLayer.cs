@@ -39,8 +39,8 @@ public sealed class NextLayer : LayerBase
         _btnList = Scene.FindObject("btn_list", true);
         _answerObj = Find("answerImage");
         _answerImage = _answerObj?.GetComponent<Image>();
-        if (PlayScreenInWordMode())
-            _mojiObj = Find("mojiire_text");
+        // The word screen variant always plays words, so the answer-word text is always taken.
+        _mojiObj = Find("mojiire_text");
         _textScroll = Find("explane")?.GetComponent<ScrollView>();
         _answerText = Find("explane/Text")?.GetComponent<Text>()
             ?? Find("explane")?.GetComponentInChildren<Text>(true);
@@ -151,7 +151,7 @@ public sealed class NextLayer : LayerBase
         }
         else
         {
-            target = "PlayLayer";
+            target = StageScreens.Current();
         }
         game.IsNext = true;
         game.IsRetry = false;
@@ -177,8 +177,14 @@ public sealed class NextLayer : LayerBase
             _textScroll.VerticalNormalizedPosition = 1f;
     }
 
-    private static bool PlayScreenInWordMode() =>
-        LayerManager.Instance?.GetLayer("PlayLayer") is PlayLayer play && play._isMojiire;
+    // Asked before the advance, so the selection still names the section just solved and the
+    // screen that played it.
+    private static bool PlayScreenInWordMode()
+    {
+        var key = StageScreens.Current();
+        return key == StageScreens.Mojiire
+            || (LayerManager.Instance?.GetLayer(key) is PlayLayer play && play._isMojiire);
+    }
 
     private static void LeaveAds(GameManager game)
     {
