@@ -197,17 +197,11 @@ public static class App
         QuitSignal signal, TextWriter output, TextWriter error)
     {
         var clock = new FrameClock();
-        var services = new SceneServices(clock);
+        using var http = setup.Offline ? null : new HttpClientService();
+        var services = HostServices.Create(clock, setup.DataDirectory, AssetFolders.Resources, setup.Seed, http);
         if (options.Trace)
             services.Trace.AddListener(output.WriteLine);
-        services.Files = new DirectoryFileStore(setup.DataDirectory, services.Trace);
-        var resources = AssetFolders.Resources;
-        services.Resources = resources == null ? new EmptyResources() : new DirectoryResources(resources, services.Trace);
-        services.Random = new SeededRandom(setup.Seed);
         services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
-        using var http = setup.Offline ? null : new HttpClientService();
-        if (http != null)
-            services.Http = http;
         using var fonts = new FontBook(font);
         services.TextMeasurer = fonts.Measurer;
 

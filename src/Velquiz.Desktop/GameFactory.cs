@@ -1,5 +1,5 @@
 using Velquiz.Game;
-using Velquiz.Game.Platform;
+using Velquiz.Desktop.Platform;
 using Velquiz.Runtime;
 
 namespace Velquiz.Desktop;
@@ -17,7 +17,8 @@ public static class GameFactory
         {
             ContentUrl = setup.ContentUrl,
             HouseAdUrl = setup.HouseAdUrl ?? "none",
-            Offline = setup.Offline,
+            Reachability = new SystemReachability(setup.Offline),
+            Secrets = OperatorSettingsFile.FromProcess(),
             Seed = setup.Seed,
             Debug = setup.Debug,
             UrlLauncher = openBrowser ? new XdgUrlLauncher() : null,

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
 using Velquiz.Game.Platform;
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -18,17 +19,35 @@ public sealed class VelquizGame : IAutomationView
 {
     // Managers that others reach while they are created come first: the sound manager registers
     // with the save manager, the reminder manager asks the device services.
-    private static readonly Type[] s_managerOrder =
+    private static readonly Action<SceneObject>[] s_coreManagers =
     [
-        typeof(SaveManager),
-        typeof(SoundManager),
-        typeof(NativeManager),
-        typeof(RemoteDataManager),
-        typeof(ModelManager),
-        typeof(ParticleManager),
-        typeof(UIManager),
-        typeof(LayerManager),
-        typeof(ShareManager),
+        o => o.AddComponent<SaveManager>(),
+        o => o.AddComponent<SoundManager>(),
+        o => o.AddComponent<NativeManager>(),
+        o => o.AddComponent<RemoteDataManager>(),
+        o => o.AddComponent<ModelManager>(),
+        o => o.AddComponent<ParticleManager>(),
+        o => o.AddComponent<UIManager>(),
+        o => o.AddComponent<LayerManager>(),
+        o => o.AddComponent<ShareManager>(),
+    ];
+
+    // The ad and attribution managers; nothing reaches them while the others are created.
+    private static readonly Action<SceneObject>[] s_adManagers =
+    [
+        o => o.AddComponent<AdgRectangleManager>(),
+        o => o.AddComponent<MaxAdManager>(),
+        o => o.AddComponent<RectangleManager>(),
+        o => o.AddComponent<RectangleManager2nd>(),
+        o => o.AddComponent<RectangleManager3rd>(),
+        o => o.AddComponent<RectangleManager4th>(),
+        o => o.AddComponent<RectangleManager5th>(),
+        o => o.AddComponent<TenjinManager>(),
+        o => o.AddComponent<TrapRectangleManager>(),
+        o => o.AddComponent<TrapRectangleManager2nd>(),
+        o => o.AddComponent<TrapRectangleManager3rd>(),
+        o => o.AddComponent<TrapRectangleManager4th>(),
+        o => o.AddComponent<TrapRectangleManager5th>(),
     ];
 
     public VelquizGame(Scene scene, VelquizGameOptions? options = null)
@@ -40,24 +59,29 @@ public sealed class VelquizGame : IAutomationView
         var services = scene.Services;
         if (Options.Seed is { } seed)
             services.Random = new SeededRandom(seed);
-        services.Set(Options.Reachability ?? new SystemReachability(Options.Offline));
+        services.Set(Options.Reachability ?? new FixedReachability(true));
+        // Before the managers exist: the ad managers take their network when they are created.
+        services.Set(Options.AdNetworks ?? new UnfilledAdNetworks(scene));
         // The run's options (the house-ad endpoint among them) for the managers that need them.
         services.Set(Options);
         var settings = GameSettings.Of(scene);
         if (!string.IsNullOrEmpty(Options.ContentUrl))
             settings.ContentUrl = Options.ContentUrl;
+        if (Options.Secrets != null)
+            settings.Secrets = Options.Secrets;
 
         Layout = SceneBuilder.Build(scene);
         Managers = new SceneObject("Managers", scene.Root);
 
-        foreach (var type in s_managerOrder)
-            ScreenTypes.AttachBehaviour(Managers, type.Name);
+        foreach (var add in s_coreManagers)
+            add(Managers);
         NativeManager.Instance?.Configure(
             Options.UrlLauncher,
             DeviceOverlayBuilder.BuildShareSheet(new Ui(services.Resources), Layout.DeviceOverlay),
             DeviceOverlayBuilder.BuildNativeDialog(new Ui(services.Resources), Layout.DeviceOverlay));
         Managers.AddComponent<LocalPushManager>();
-        AddRemainingManagers();
+        foreach (var add in s_adManagers)
+            add(Managers);
 
         WireLayers();
         WireDialogs();
@@ -147,7 +171,7 @@ public sealed class VelquizGame : IAutomationView
         var layers = Managers.GetComponent<LayerManager>();
         if (layers == null)
             return;
-        layers._layers = Layout.LayerObjects;
+        layers._layers = Layout.LayerScreens;
         layers._fade = Layout.Fade;
     }
 
@@ -156,7 +180,7 @@ public sealed class VelquizGame : IAutomationView
         var ui = Managers.GetComponent<UIManager>();
         if (ui == null)
             return;
-        ui._dialogs = Layout.DialogObjects;
+        ui._dialogs = Layout.DialogScreens;
         ui._header = Layout.Header;
         ui._trapDialog = Layout.TrapDialog;
         ui._dialogFade = Layout.DialogFade;
@@ -165,27 +189,5 @@ public sealed class VelquizGame : IAutomationView
         ui.KeyText = Layout.KeyText;
         ui.HeaderDispTime = 0.25f;
         ui.DialogDispTime = 0.5f;
-    }
-
-    /// <summary>Every other one-instance manager of the build (ad slots and the like), once each.</summary>
-    private void AddRemainingManagers()
-    {
-        var placed = new HashSet<Type>(s_managerOrder) { typeof(GameManager) };
-        foreach (var type in typeof(VelquizGame).Assembly.GetTypes())
-        {
-            if (type.IsAbstract || placed.Contains(type) || !IsSingleton(type))
-                continue;
-            ScreenTypes.AttachBehaviour(Managers, type.Name);
-        }
-    }
-
-    private static bool IsSingleton(Type type)
-    {
-        for (var t = type.BaseType; t != null; t = t.BaseType)
-        {
-            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(SceneSingleton<>))
-                return true;
-        }
-        return false;
     }
 }

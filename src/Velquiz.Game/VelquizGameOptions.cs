@@ -6,9 +6,6 @@ namespace Velquiz.Game;
 /// <summary>What the host decides for one run of the game.</summary>
 public sealed class VelquizGameOptions
 {
-    /// <summary>The device reports no internet (connectivity dialogs).</summary>
-    public bool Offline { get; set; }
-
     /// <summary>Seed of the random source; null keeps the host's.</summary>
     public int? Seed { get; set; }
 
@@ -24,6 +21,15 @@ public sealed class VelquizGameOptions
     /// <summary>Starts the browser for accepted addresses; null only records and traces them.</summary>
     public IUrlLauncher? UrlLauncher { get; set; }
 
-    /// <summary>Replaces the machine's network state (tests and scripted runs).</summary>
+    /// <summary>
+    /// The ad networks the ad managers show ads from; null means a build without one
+    /// (<see cref="UnfilledAdNetworks"/>: every request goes unfilled).
+    /// </summary>
+    public IAdNetworks? AdNetworks { get; set; }
+
+    /// <summary>The device's network state (connectivity dialogs); null reports the internet reachable.</summary>
     public IReachability? Reachability { get; set; }
+
+    /// <summary>The operator's keys as the host read them; null sets none.</summary>
+    public OperatorSettings? Secrets { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Velquiz.Runtime;
 
 namespace Velquiz.Desktop.Content;
 
@@ -8,7 +9,7 @@ public static class ServeCommand
     /// <summary>Serves until SIGINT, SIGTERM or <paramref name="stop"/> is cancelled; 0, or 1 when the host cannot start.</summary>
     public static int Run(string? root, int port, TextWriter output, TextWriter error, CancellationToken stop = default)
     {
-        var folder = root ?? AssetFolders.Server ?? Path.Combine(AppContext.BaseDirectory, "assets", "server");
+        var folder = root ?? AssetFolders.Server ?? AssetFolders.Beside("server");
         ContentHost host;
         try
         {

@@ -227,15 +227,6 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         _target!.SaveAsPng(stream, Screen.Width, Screen.Height);
     }
 
-    /// <summary>The screen pixels as last drawn, top row first (for tests).</summary>
-    public Microsoft.Xna.Framework.Color[] ReadScreen()
-    {
-        RenderScreen();
-        var pixels = new Microsoft.Xna.Framework.Color[Screen.Width * Screen.Height];
-        _target!.GetData(pixels);
-        return pixels;
-    }
-
     /// <summary>Ends the app the orderly way once: the scene's app-ends callbacks run (and save).</summary>
     public void EndApp()
     {

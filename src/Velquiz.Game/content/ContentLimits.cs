@@ -1,4 +1,4 @@
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 
 namespace Velquiz.Game.Content;
 

@@ -8,7 +8,7 @@ namespace Velquiz.Game.Content;
 /// exists (stage pictures at the size the play screen assumes), that answer rectangles lie inside their
 /// pictures and that word answers fit the slots and can be spelled from the offered characters.
 /// </summary>
-public sealed partial class ContentValidator(string resourcesRoot, ContentLimits? limits = null)
+public sealed partial class ContentValidator(IPictureFolder pictures, ContentLimits? limits = null)
 {
     private readonly ContentLimits _limits = limits ?? new ContentLimits();
     private readonly List<ContentProblem> _problems = [];
@@ -230,16 +230,15 @@ public sealed partial class ContentValidator(string resourcesRoot, ContentLimits
             Add(stage, section, $"\"{key}\" \"{name.Replace("\0", "\\u0000", StringComparison.Ordinal)}\" holds a NUL character, which no file name can");
             return null;
         }
-        var path = ResourcePath(folder, name);
-        if (path == null)
+        var verdict = pictures.ReadHeader(folder + StripPng(name), out var w, out var h);
+        if (verdict == null)
         {
             Add(stage, section, $"\"{key}\" \"{name}\" leaves the resource folder");
             return null;
         }
-        var verdict = PngHeader.ReadFile(path, out var w, out var h);
         if (verdict == PngVerdict.TooLarge)
         {
-            Add(stage, section, $"\"{key}\" picture {folder}{StripPng(name)} is {PngHeader.Describe(verdict, w, h)}");
+            Add(stage, section, $"\"{key}\" picture {folder}{StripPng(name)} is {PngHeader.Describe(PngVerdict.TooLarge, w, h)}");
             return null;
         }
         if (verdict != PngVerdict.Usable)
@@ -254,25 +253,6 @@ public sealed partial class ContentValidator(string resourcesRoot, ContentLimits
     /// <summary>Picture names may carry ".png"; every occurrence is removed before the lookup, as the screens do.</summary>
     public static string StripPng(string name) => name.Replace(".png", string.Empty, StringComparison.Ordinal);
 
-    private string? ResourcePath(string folder, string name)
-    {
-        // A NUL cannot be part of any file name; the path API would throw on it.
-        if (name.Contains('\0', StringComparison.Ordinal))
-        {
-            return null;
-        }
-        var root = Path.GetFullPath(resourcesRoot);
-        var full = Path.GetFullPath(Path.Combine(root, folder + StripPng(name) + ".png"));
-        return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
-    }
-
-    private (int W, int H)? PictureSize(string folder, string name)
-    {
-        var path = ResourcePath(folder, name);
-        return path == null ? null : ReadPngSize(path);
-    }
-
-    /// <summary>Width and height of a PNG the game would show, or null when the file is absent, not a PNG or too large.</summary>
-    public static (int W, int H)? ReadPngSize(string path) =>
-        PngHeader.ReadFile(path, out var w, out var h) == PngVerdict.Usable ? (w, h) : null;
+    private (int W, int H)? PictureSize(string folder, string name) =>
+        pictures.ReadHeader(folder + StripPng(name), out var w, out var h) == PngVerdict.Usable ? (w, h) : null;
 }

@@ -37,10 +37,6 @@ public sealed class ClearLayer : LayerBase
         SetPointerClick("Trap/btn_close", OnPointerBtnTrapClose);
     }
 
-    public override void PreInitialize()
-    {
-    }
-
     public override void Initialize()
     {
         base.Initialize();

@@ -29,10 +29,6 @@ public sealed class MissLayer : LayerBase
         SetPointerClick("Trap/btn_close", OnPointerBtnTrapClose);
     }
 
-    public override void PreInitialize()
-    {
-    }
-
     public override void Initialize()
     {
         base.Initialize();

@@ -45,10 +45,6 @@ public sealed class RetryLayer : LayerBase
         SetPointerClick("btn_list", OnPointerClickBtnList);
     }
 
-    public override void PreInitialize()
-    {
-    }
-
     public override void Initialize()
     {
         base.Initialize();

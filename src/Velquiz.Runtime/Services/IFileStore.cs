@@ -2,7 +2,8 @@ namespace Velquiz.Runtime;
 
 /// <summary>
 /// Files in the app's persistent data directory, by names relative to it ("save.json"). Names that
-/// would leave the directory are refused. Failures are traced as errors and reported by the result.
+/// would leave the directory are refused, and so is a name that is a link to something outside it
+/// (reading it would hand the game, and its log, a file it never wrote). Failures are traced as errors and reported by the result.
 /// </summary>
 public interface IFileStore
 {
@@ -21,6 +22,15 @@ public interface IFileStore
 
     /// <summary>Writes a temporary file, flushes it to disk and renames it over the target.</summary>
     bool WriteAllTextAtomic(string name, string text);
+
+    /// <summary>
+    /// <see cref="WriteAllTextAtomic"/> for a worker thread: safe to call from any thread, traces
+    /// nothing, and gives the failure's message instead (null when the file was written).
+    /// </summary>
+    bool TryWriteAllTextAtomic(string name, string text, out string? error);
+
+    /// <summary>The file's size in bytes, or -1 when there is no readable file by that name.</summary>
+    long SizeOf(string name);
 
     bool AppendAllText(string name, string text);
 

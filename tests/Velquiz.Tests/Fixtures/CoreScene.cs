@@ -29,7 +29,6 @@ public sealed class CoreScene : IDisposable
         Scene.Services.Files = new DirectoryFileStore(DataDirectory, Scene.Services.Trace);
         Scene.Services.Http = http ?? new OfflineHttp();
         GameSettings.Of(Scene).ContentUrl = contentUrl ?? "http://127.0.0.1:9/content.json";
-        GameSettings.Of(Scene).Secrets = new OperatorSettings(_ => null);
     }
 
     public Scene Scene { get; }

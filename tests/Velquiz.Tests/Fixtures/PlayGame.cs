@@ -13,11 +13,10 @@ namespace Velquiz.Tests.Fixtures;
 /// </summary>
 public sealed class PlayGame : IDisposable
 {
-    public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null)
+    public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null, string? dataDirectory = null)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { Online = false });
+        Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory });
         Host.Services.Http = new FakeHttp(content ?? PlayContent.Json());
-        GameSettings.Of(Host.Scene).Secrets = new OperatorSettings(_ => null);
         Host.Services.Resources = new TestPictures(Host.Services.Resources, pictures);
         Game = new VelquizGame(Host.Scene, new VelquizGameOptions
         {
@@ -25,6 +24,7 @@ public sealed class PlayGame : IDisposable
             ContentUrl = "http://content.test/content.json",
             Reachability = new FixedReachability(true),
             Seed = 1,
+            AdNetworks = new FakeAdNetworks(Host.Scene, autoFill: true),
         });
         Host.Step();
         // Until the game manager's start-up initialises the screen managers, start them here.

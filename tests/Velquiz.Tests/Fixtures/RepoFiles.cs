@@ -9,6 +9,13 @@ internal static class RepoFiles
 
     public static string ContentJson => Path.Combine(Root, "assets", "server", "content.json");
 
+    /// <summary>A driver script of the tests, by its path under the test project.</summary>
+    public static string Script(string path)
+    {
+        var file = Path.Combine(Root, "tests", "Velquiz.Tests", path);
+        return File.Exists(file) ? file : throw new FileNotFoundException("driver script not found", file);
+    }
+
     private static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

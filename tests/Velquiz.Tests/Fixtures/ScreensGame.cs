@@ -17,13 +17,13 @@ public sealed class ScreensGame : IDisposable
         Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RethrowErrors = true });
         Http = new FakeHttp(serveContent ? content ?? TestContent.Stages(stages) : null);
         Host.Services.Http = Http;
-        GameSettings.Of(Host.Scene).Secrets = new OperatorSettings(_ => null);
         Reachability = new FixedReachability(reachable);
         Game = new VelquizGame(Host.Scene, new VelquizGameOptions
         {
             ContentUrl = "http://127.0.0.1:9/content.json",
             Reachability = Reachability,
             Seed = 7,
+            AdNetworks = new FakeAdNetworks(Host.Scene, autoFill: true),
         });
         Host.Step();
     }

@@ -1,5 +1,5 @@
 using Velquiz.Game;
-using Velquiz.Game.Core;
+using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Game;
@@ -10,7 +10,6 @@ public class HeadlessStartupTests
     private static VelquizGame Build(HeadlessHost host, string contentUrl)
     {
         Scene.Current = host.Scene;
-        GameSettings.Of(host.Scene).Secrets = new OperatorSettings(_ => null);
         return new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = contentUrl, Seed = 1 });
     }
 
@@ -73,8 +72,7 @@ public class HeadlessStartupTests
         using var server = new LoopbackServer(_ => LoopbackServer.Json(TestContent.Stages(2)));
         using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false });
         Scene.Current = host.Scene;
-        GameSettings.Of(host.Scene).Secrets = new OperatorSettings(_ => null);
-        var game = new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = server.Url("/content.json"), Offline = true });
+        var game = new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = server.Url("/content.json"), Reachability = new FixedReachability(false) });
 
         host.StepSeconds(1f);
 

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework.Input;
 using Velquiz.Desktop;
 using Velquiz.Desktop.CommandLine;
-using Velquiz.Desktop.Demo;
 using Velquiz.Desktop.Text;
 using Velquiz.Desktop.Window;
 using Velquiz.Runtime;

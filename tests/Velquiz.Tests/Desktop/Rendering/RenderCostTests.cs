@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
-using Velquiz.Desktop;
 using Velquiz.Runtime;
 using Xunit.Abstractions;
 using XnaColor = Microsoft.Xna.Framework.Color;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Velquiz.Desktop;
-using Velquiz.Desktop.Demo;
 using Velquiz.Desktop.Driver;
 using Velquiz.Runtime;
 using XnaColor = Microsoft.Xna.Framework.Color;

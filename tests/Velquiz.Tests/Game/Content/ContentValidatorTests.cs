@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Text.Json.Nodes;
+using Velquiz.Desktop.Content;
 using Velquiz.Game.Content;
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 
 namespace Velquiz.Tests.Game;
 
@@ -28,7 +29,7 @@ public sealed partial class ContentValidatorTests : IDisposable
     [Fact]
     public void Committed_content_has_no_problems()
     {
-        var problems = new ContentValidator(RepoFiles.Resources).Validate(File.ReadAllText(RepoFiles.ContentJson));
+        var problems = new ContentValidator(new PictureFolder(RepoFiles.Resources)).Validate(File.ReadAllText(RepoFiles.ContentJson));
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
@@ -134,13 +135,13 @@ public sealed partial class ContentValidatorTests : IDisposable
     [Fact]
     public void An_unreadable_document_is_one_problem()
     {
-        var problems = new ContentValidator(_resources).Validate("{\"status_android\": ");
+        var problems = new ContentValidator(new PictureFolder(_resources)).Validate("{\"status_android\": ");
 
         var p = Assert.Single(problems);
         Assert.StartsWith("the document cannot be read", p.ToString(), StringComparison.Ordinal);
     }
 
-    private IReadOnlyList<ContentProblem> Validate(JsonObject doc) => new ContentValidator(_resources).Validate(doc.ToJsonString());
+    private IReadOnlyList<ContentProblem> Validate(JsonObject doc) => new ContentValidator(new PictureFolder(_resources)).Validate(doc.ToJsonString());
 
     private static JsonObject Fixture()
     {

@@ -1,7 +1,6 @@
 using System.Text;
 using Velquiz.Game;
 using Velquiz.Game.Content;
-using Velquiz.Game.Core;
 using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Game;
@@ -95,7 +94,6 @@ public class RemoteDataManagerTests
         using var server = new LoopbackServer(_ => null);
         using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, HttpTimeoutSeconds = 3f, RethrowErrors = false });
         Scene.Current = host.Scene;
-        GameSettings.Of(host.Scene).Secrets = new OperatorSettings(_ => null);
         var game = new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = server.Url("/content.json") });
 
         host.StepSeconds(10.5f);

@@ -136,18 +136,18 @@ public class SaveDocumentTests
         Assert.Equal("{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true}}", File.ReadAllText(game.SavePath));
     }
 
-    public static TheoryData<string, string> BadSaves => new()
+    public static TheoryData<string, string, bool> BadSaves => new()
     {
-        { "truncated", StoredGame(ThreeRecords)[..60] },
-        { "empty", "" },
-        { "not json", "セーブデータ" },
-        { "not an object", "[1,2]" },
-        { "no game_manager", "{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true}}" },
+        { "truncated", StoredGame(ThreeRecords)[..60], true },
+        { "empty", "", true },
+        { "not json", "セーブデータ", true },
+        { "not an object", "[1,2]", true },
+        { "no game_manager", "{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true}}", false },
     };
 
     [Theory]
     [MemberData(nameof(BadSaves))]
-    public void Bad_save_file_falls_back_to_the_backup(string name, string bad)
+    public void Bad_save_file_falls_back_to_the_backup(string name, string bad, bool keptAsBad)
     {
         using var dir = new TempDirectory();
         File.WriteAllText(Path.Combine(dir.Path, "save.json"), bad);
@@ -158,7 +158,8 @@ public class SaveDocumentTests
         Assert.True(manager.LoadDone, name);
         Assert.Equal(7, manager.KeyCount);
         Assert.Equal([2, 0, 1], manager.levelSaveDataList.Select(r => r.status));
-        Assert.False(File.Exists(Path.Combine(dir.Path, "save.json.bad")), name);
+        var badCopy = Path.Combine(dir.Path, "save.json.bad");
+        Assert.Equal(keptAsBad ? bad : null, File.Exists(badCopy) ? File.ReadAllText(badCopy) : null);
 
         game.Scene.SetPaused(true);
         Assert.Equal(File.ReadAllText(game.BackupPath), File.ReadAllText(game.SavePath));

@@ -5,23 +5,10 @@ namespace Velquiz.Tests.Game;
 
 public class SettingsTests
 {
-    private static readonly string ResourceFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Resources");
-
-    private static string RepoResources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets", "Resources");
-            if (File.Exists(Path.Combine(candidate, "EditorSettingData.json")))
-                return candidate;
-        }
-        return ResourceFolder;
-    }
-
     [Fact]
     public void Packed_settings_are_complete_and_the_share_text_takes_both_placeholders()
     {
-        var folder = RepoResources();
+        var folder = RepoFiles.Resources;
         var editor = EditorSettingData.FromJson(File.ReadAllText(Path.Combine(folder, "EditorSettingData.json")));
         foreach (var value in new[] { editor.PRIVACY_POLICY, editor.REMOTE_URL, editor.RECRUIT_URL })
             Assert.StartsWith("https://", value);
@@ -40,7 +27,7 @@ public class SettingsTests
     [Fact]
     public void Analytics_keys_come_only_from_the_operator_settings()
     {
-        var packed = File.ReadAllText(Path.Combine(RepoResources(), "AdvertisementData.json"));
+        var packed = File.ReadAllText(Path.Combine(RepoFiles.Resources, "AdvertisementData.json"));
         Assert.DoesNotContain("GA_", packed);
 
         var withKeys = "{\"ANDROID\":{\"MAX_BANNER\":\"b\",\"GA_GAME_KEY\":\"from-resource\"}}";
@@ -51,26 +38,6 @@ public class SettingsTests
         var file = new Dictionary<string, string> { [OperatorSettings.GameAnalyticsGameKey] = "file-key", [OperatorSettings.GameAnalyticsSecretKey] = "file-secret" };
         var set = AdvertisementData.FromJson(withKeys, new OperatorSettings(n => env.GetValueOrDefault(n), file));
         Assert.Equal(("env-key", "file-secret"), (set.ANDROID.GA_GAME_KEY, set.IOS.GA_SECRET_KEY));
-    }
-
-    [Fact]
-    public void Settings_file_outside_the_repository_is_read_by_name()
-    {
-        using var dir = new TempDirectory();
-        var path = Path.Combine(dir.Path, "secrets.json");
-        File.WriteAllText(path, "{\"VELQUIZ_MAX_SDK_KEY\":\"sdk\",\"other\":5}");
-        var previous = Environment.GetEnvironmentVariable(OperatorSettings.FileVariable);
-        try
-        {
-            Environment.SetEnvironmentVariable(OperatorSettings.FileVariable, path);
-            var settings = OperatorSettings.FromProcess();
-            Assert.Equal(Environment.GetEnvironmentVariable(OperatorSettings.MediationSdkKey) ?? "sdk", settings.Get(OperatorSettings.MediationSdkKey));
-            Assert.Null(settings.Get("other"));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(OperatorSettings.FileVariable, previous);
-        }
     }
 
     [Fact]

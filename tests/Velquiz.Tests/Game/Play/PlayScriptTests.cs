@@ -47,14 +47,5 @@ public sealed class PlayScriptTests : IDisposable
             Directory.Delete(_dir, true);
     }
 
-    private static string ScriptPath(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "Velquiz.Tests", "Game", "Play", "Scripts", name);
-            if (File.Exists(candidate))
-                return candidate;
-        }
-        throw new FileNotFoundException("driver script not found", name);
-    }
+    private static string ScriptPath(string name) => RepoFiles.Script(Path.Combine("Game", "Play", "Scripts", name));
 }

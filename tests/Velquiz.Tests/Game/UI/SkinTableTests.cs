@@ -18,7 +18,7 @@ public class SkinTableTests
     [Fact]
     public void Every_default_picture_name_is_a_packed_picture()
     {
-        var root = HeadlessHost.FindResourcesRoot();
+        var root = AssetFolders.Resources;
         Assert.NotNull(root);
         var resources = new DirectoryResources(root!, new Velquiz.Runtime.Trace(new FrameClock()));
         var skin = new ResourceSetter();
