@@ -44,7 +44,9 @@ public static class App
         }
 
         ContentHost? host = null;
-        if (options.ContentUrl == null || options.HouseAdUrl == null)
+        var seed = options.Seed ?? Environment.TickCount;
+        // The QA override of the ads shapes the game's own host, so it is started for it.
+        if (options.ContentUrl == null || options.HouseAdUrl == null || options.Ads != null)
         {
             var served = AssetFolders.Server;
             if (served == null)
@@ -55,7 +57,7 @@ public static class App
             {
                 try
                 {
-                    host = ContentHost.Start(served);
+                    host = ContentHost.Start(served, ads: options.Ads, seed: seed);
                 }
                 catch (IOException e)
                 {
@@ -73,8 +75,9 @@ public static class App
                 options.ContentUrl ?? host?.ContentUrl ?? "http://127.0.0.1:9/content.json",
                 options.NoHouseAd ? null : options.HouseAdUrl ?? host?.HouseAdUrl,
                 options.Offline,
-                options.Seed ?? Environment.TickCount,
-                options.Debug);
+                seed,
+                options.Debug,
+                options.AdUrl ?? (options.Ads != null ? host?.Origin : null));
 
             using var signal = new QuitSignal();
             return options.Headless

@@ -1,3 +1,4 @@
+using Velquiz.Desktop.Ads;
 using Velquiz.Game;
 using Velquiz.Desktop.Platform;
 using Velquiz.Runtime;
@@ -13,15 +14,21 @@ public static class GameFactory
     public static IAutomationView Create(Scene scene, GameSetup setup, bool openBrowser)
     {
         Scene.Current = scene;
-        return new VelquizGame(scene, new VelquizGameOptions
+        var secrets = OperatorSettingsFile.FromProcess();
+        var ads = AdNetworkFactory.Create(scene, setup, secrets);
+        var game = new VelquizGame(scene, new VelquizGameOptions
         {
             ContentUrl = setup.ContentUrl,
             HouseAdUrl = setup.HouseAdUrl ?? "none",
             Reachability = new SystemReachability(setup.Offline),
-            Secrets = OperatorSettingsFile.FromProcess(),
+            Secrets = secrets,
+            AdNetworks = ads,
             Seed = setup.Seed,
             Debug = setup.Debug,
             UrlLauncher = openBrowser ? new XdgUrlLauncher() : null,
         });
+        // Put above the game's layout now; the network's clock keeps it there.
+        ads.Overlay.Root.SetAsLastSibling();
+        return game;
     }
 }

@@ -37,6 +37,7 @@ public sealed class VelquizGame : IAutomationView
     [
         o => o.AddComponent<AdgRectangleManager>(),
         o => o.AddComponent<MaxAdManager>(),
+        o => o.AddComponent<NaloADCodeManager>(),
         o => o.AddComponent<RectangleManager>(),
         o => o.AddComponent<RectangleManager2nd>(),
         o => o.AddComponent<RectangleManager3rd>(),
@@ -75,7 +76,7 @@ public sealed class VelquizGame : IAutomationView
 
         foreach (var add in s_coreManagers)
             add(Managers);
-        NativeManager.Instance?.Configure(
+        NativeManager.Instance.Configure(
             Options.UrlLauncher,
             DeviceOverlayBuilder.BuildShareSheet(new Ui(services.Resources), Layout.DeviceOverlay),
             DeviceOverlayBuilder.BuildNativeDialog(new Ui(services.Resources), Layout.DeviceOverlay));
@@ -85,6 +86,7 @@ public sealed class VelquizGame : IAutomationView
 
         WireLayers();
         WireDialogs();
+        WireHouseAd(services);
 
         var game = Managers.AddComponent<GameManager>();
         game.isDebugMode = Options.Debug;
@@ -103,6 +105,9 @@ public sealed class VelquizGame : IAutomationView
     public SceneObject Managers { get; }
 
     public GameManager Game { get; }
+
+    /// <summary>The house ad, drawn over everything else; its object is gone once the ad is over.</summary>
+    public AdManager HouseAd { get; private set; } = null!;
 
     public string CurrentLayer => Scene.Root.Find("Managers")?.GetComponent<LayerManager>()?.LayerNanme ?? string.Empty;
 
@@ -162,24 +167,33 @@ public sealed class VelquizGame : IAutomationView
             "FadeLayer" => Layout.Fade.SceneObject,
             "KeyReviewDialog" => Layout.KeyReviewDialog,
             "ShareSheet" or "NativeDialog" => Layout.DeviceOverlay.Find(key),
+            // The ad network's overlay, drawn above everything under the root.
+            "Ads" => Scene.Root.Find("Ads"),
+            "AdManager" => HouseAd is { SceneObject.IsDestroyPending: false } ad ? ad.SceneObject : null,
             _ => null,
         };
     }
 
+    /// <summary>The house ad goes over everything, the device overlays included; "none" (or no endpoint) asks for none.</summary>
+    private void WireHouseAd(SceneServices services)
+    {
+        var endpoint = Options.HouseAdUrl is null or VelquizGameOptions.NoHouseAd ? null : Options.HouseAdUrl;
+        HouseAd = HouseAdBuilder.Build(new Ui(services.Resources), Scene.Root, endpoint);
+        var codes = Managers.GetComponent<NaloADCodeManager>();
+        if (codes != null)
+            codes.mAdManager = HouseAd;
+    }
+
     private void WireLayers()
     {
-        var layers = Managers.GetComponent<LayerManager>();
-        if (layers == null)
-            return;
+        var layers = LayerManager.Instance;
         layers._layers = Layout.LayerScreens;
         layers._fade = Layout.Fade;
     }
 
     private void WireDialogs()
     {
-        var ui = Managers.GetComponent<UIManager>();
-        if (ui == null)
-            return;
+        var ui = UIManager.Instance;
         ui._dialogs = Layout.DialogScreens;
         ui._header = Layout.Header;
         ui._trapDialog = Layout.TrapDialog;

@@ -15,7 +15,10 @@ public sealed class VelquizGameOptions
     /// <summary>The content document's address; null uses the packed settings.</summary>
     public string? ContentUrl { get; set; }
 
-    /// <summary>The house-ad endpoint; null uses the packed settings, "none" sends no house-ad request.</summary>
+    /// <summary>The value of <see cref="HouseAdUrl"/> that asks for no house ad.</summary>
+    public const string NoHouseAd = "none";
+
+    /// <summary>The house-ad endpoint (the ad server's "/api/index"); null or "none" sends no house-ad request.</summary>
     public string? HouseAdUrl { get; set; }
 
     /// <summary>Starts the browser for accepted addresses; null only records and traces them.</summary>

@@ -114,7 +114,7 @@ public static class Content
             w.WriteEndArray();
             w.WriteEndObject();
         }
-        // The item, word and diagnosis stages come after the eight cases.
+        // The item, word and diagnosis stages come after the picture cases.
         Variants.VariantStages.Write(w);
         w.WriteEndArray();
     }

@@ -11,5 +11,6 @@ public static class Generator
         Variants.VariantPictures.All(art, output);
         Sounds.All(output);
         Content.All(art, output);
+        Creatives.All(art, output);
     }
 }

@@ -55,7 +55,9 @@ public static class StagePictures
 
     /// <summary>
     /// A tap question's clue picture must not be a close-up of the spot to tap: the player would only have to
-    /// find the cut-out again. A wide view that holds the spot among others to compare is fine.
+    /// find the cut-out again. Refused: a view centred on the spot, and a view that shows most of the spot
+    /// while being less than three times its size. A wider view with the spot off to one side, among others
+    /// to compare, is fine.
     /// </summary>
     private static void RefuseGiveaway(CaseFile caseFile, int index, SKRectI clue)
     {
@@ -68,8 +70,8 @@ public static class StagePictures
         var answer = (SKRect)s.Answer;
         var seen = SKRect.Intersect(shown, answer);
         var seenShare = seen.IsEmpty ? 0 : seen.Width * seen.Height / (answer.Width * answer.Height);
-        var widthRatio = shown.Width * shown.Height / (answer.Width * answer.Height);
-        if (seenShare > 0.5f && widthRatio < 3)
+        var sizeRatio = shown.Width * shown.Height / (answer.Width * answer.Height);
+        if (answer.Contains(shown.MidX, shown.MidY) || (seenShare > 0.5f && sizeRatio < 3))
         {
             throw new InvalidOperationException(
                 $"{caseFile.SectionPicture(index)}: the question picture is a close-up of the answer spot ({seenShare:P0} of it shown)");

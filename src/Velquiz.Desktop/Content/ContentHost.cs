@@ -21,12 +21,14 @@ public sealed class ContentHost : IDisposable
     private readonly string _root;
     private readonly Task _loop;
     private readonly Action<string>? _log;
+    private readonly AdEndpoint _ads;
 
-    private ContentHost(HttpListener listener, string root, int port, Action<string>? log)
+    private ContentHost(HttpListener listener, string root, int port, Action<string>? log, AdEndpoint ads)
     {
         _listener = listener;
         _root = root;
         _log = log;
+        _ads = ads;
         Port = port;
         Origin = $"http://127.0.0.1:{port}";
         _loop = Task.Run(AcceptLoop);
@@ -41,11 +43,16 @@ public sealed class ContentHost : IDisposable
 
     public string HouseAdUrl => Origin + HouseAdPath;
 
+    /// <summary>The ad endpoint's policy (from the folder's ads.json), or null when it has none.</summary>
+    public AdServePolicy? AdPolicy => _ads.Policy;
+
     /// <summary>
     /// Starts serving <paramref name="root"/>. Port 0 takes a free port, asking the system for one and
     /// trying again if another process grabs it before the listener does; a given port is tried once.
+    /// <paramref name="ads"/> overrides the fill and latency of the folder's ads.json; <paramref name="seed"/>
+    /// decides which ad requests fill.
     /// </summary>
-    public static ContentHost Start(string root, int port = 0, Action<string>? log = null)
+    public static ContentHost Start(string root, int port = 0, Action<string>? log = null, AdServeOverride? ads = null, int seed = 0)
     {
         var full = Path.GetFullPath(root);
         if (!Directory.Exists(full))
@@ -61,7 +68,7 @@ public sealed class ContentHost : IDisposable
             try
             {
                 listener.Start();
-                return new ContentHost(listener, full, p, log);
+                return new ContentHost(listener, full, p, log, new AdEndpoint(full, ads, seed));
             }
             catch (HttpListenerException e)
             {
@@ -103,17 +110,19 @@ public sealed class ContentHost : IDisposable
             {
                 continue;
             }
-            _ = Task.Run(() => Handle(ctx));
+            _ = Task.Run(() => HandleAsync(ctx));
         }
     }
 
-    private void Handle(HttpListenerContext ctx)
+    private async Task HandleAsync(HttpListenerContext ctx)
     {
         var response = ctx.Response;
         try
         {
             var request = ctx.Request;
-            var status = Respond(request.HttpMethod, request.RawUrl ?? "/", out var body, out var type);
+            var status = Respond(request.HttpMethod, request.RawUrl ?? "/", out var body, out var type, out var delay);
+            if (delay > TimeSpan.Zero)
+                await Task.Delay(delay).ConfigureAwait(false);
             response.StatusCode = status;
             response.ContentType = type;
             response.ContentLength64 = body.Length;
@@ -138,13 +147,23 @@ public sealed class ContentHost : IDisposable
     }
 
     /// <summary>Status, body and content type for one request; the whole of the host's behaviour.</summary>
-    public int Respond(string method, string rawUrl, out byte[] body, out string contentType)
+    /// <remarks><paramref name="delay"/> is how long the answer is held back (an ad unit's latency).</remarks>
+    public int Respond(string method, string rawUrl, out byte[] body, out string contentType, out TimeSpan delay)
     {
         contentType = "text/plain; charset=utf-8";
+        delay = TimeSpan.Zero;
         if (method != "GET" && method != "HEAD")
         {
             body = "method not allowed\n"u8.ToArray();
             return 405;
+        }
+
+        var q = rawUrl.IndexOf('?', StringComparison.Ordinal);
+        var path = q < 0 ? rawUrl : rawUrl[..q];
+        if (AdEndpoint.Handles(path))
+        {
+            contentType = "application/json; charset=utf-8";
+            return _ads.Answer(path, q < 0 ? "" : rawUrl[q..], Origin, out body, out delay);
         }
 
         var file = Resolve(rawUrl);

@@ -27,8 +27,6 @@ public static class GameManagerAdShell
     public static void ShowBanner(this GameManager game)
     {
         var max = MaxAdManager.Instance;
-        if (max == null)
-            return;
         max.ShownBanner = true;
         max.ShowBanner();
     }

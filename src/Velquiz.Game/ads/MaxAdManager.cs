@@ -42,18 +42,16 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
     {
         AdShell.Trace("rewarded reward");
         var game = GameManager.Instance;
-        if (game == null)
-            return;
         switch (game.RewardStatus)
         {
             case 3:
                 Log.Info("### Shindan Result Completed");
-                LayerManager.Instance?.ChangeLayer("ResultLayer", true);
+                LayerManager.Instance.ChangeLayer("ResultLayer", true);
                 break;
             case 4:
                 Log.Info("### Skip LevelCompleted");
                 game.HideRectangle();
-                LayerManager.Instance?.ChangeLayer("ClearLayer", true);
+                LayerManager.Instance.ChangeLayer("ClearLayer", true);
                 break;
             case 5:
                 HintRewardCallback?.Invoke();

@@ -16,6 +16,9 @@ public sealed class OperatorSettings
     public const string GameAnalyticsGameKey = "VELQUIZ_GA_GAME_KEY";
     public const string GameAnalyticsSecretKey = "VELQUIZ_GA_SECRET_KEY";
 
+    /// <summary>Origin of the operator's ad endpoint (the desktop ad network asks it for ads).</summary>
+    public const string AdEndpoint = "VELQUIZ_AD_URL";
+
     /// <summary>Environment variable naming the settings file.</summary>
     public const string FileVariable = "VELQUIZ_SECRETS_FILE";
 

@@ -15,7 +15,7 @@ public sealed class OffLineDialog : DialogBase
     public void OnPointerClickBtnClose()
     {
         Hide();
-        GameManager.Instance?.GetRemoteData();
-        UIManager.Instance?.FadeOutOverFade(0.01f);
+        GameManager.Instance.GetRemoteData();
+        UIManager.Instance.FadeOutOverFade(0.01f);
     }
 }

@@ -55,7 +55,7 @@ public sealed class ItemPlayLayer : LayerBase
     /// <summary>The item chosen and not yet decided on: 1 or 2, −1 after a decision.</summary>
     public int SelectedItemNum => _selectedItemNum;
 
-    private static GameManager Game => GameManager.Instance!;
+    private static GameManager Game => GameManager.Instance;
 
     public override void Create()
     {
@@ -144,15 +144,15 @@ public sealed class ItemPlayLayer : LayerBase
             _clearText.Value = game.CurrentSection + "/" + count;
         SetPictureShown(true);
 
-        var layers = LayerManager.Instance!;
+        var layers = LayerManager.Instance;
         if (layers.PrevLayerName == "StageSelectLayer" || layers.PrevLayerName == "TopLayer")
         {
             SetPictureShown(true);
             ShowTitle();
         }
 
-        UIManager.Instance!.CallbackBtnBack = OnPointerClickBtnBack;
-        var gestures = ModelManager.Instance!;
+        UIManager.Instance.CallbackBtnBack = OnPointerClickBtnBack;
+        var gestures = ModelManager.Instance;
         gestures.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
         gestures.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
 
@@ -174,7 +174,7 @@ public sealed class ItemPlayLayer : LayerBase
         }
 
         ShowItemSelect();
-        SoundManager.Instance!.Play("scene_switch");
+        SoundManager.Instance.Play("scene_switch");
     }
 
     /// <summary>Loads the section's own picture (never the stage's) and gives the buttons their items.</summary>
@@ -211,7 +211,7 @@ public sealed class ItemPlayLayer : LayerBase
 
     private void ChooseItem(int num)
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         _selectedImage?.ShowPicture(SetAnswerImage(num));
         Invoke(nameof(HideItemSelect), 0.25f);
         _selectedItemNum = num;
@@ -220,7 +220,7 @@ public sealed class ItemPlayLayer : LayerBase
 
     public void OnPointerBtnYes()
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         Invoke(nameof(HideItemConfirm), 0.25f);
         CheckItem(_selectedItemNum == 1 ? 1 : 2);
         _selectedItemNum = -1;
@@ -228,7 +228,7 @@ public sealed class ItemPlayLayer : LayerBase
 
     public void OnPointerBtnNo()
     {
-        SoundManager.Instance!.Play("cancel");
+        SoundManager.Instance.Play("cancel");
         Invoke(nameof(HideItemConfirm), 0.2f);
         _selectedItemNum = -1;
         Invoke(nameof(ShowItemSelect), 0.21f);
@@ -252,7 +252,7 @@ public sealed class ItemPlayLayer : LayerBase
     /// <summary>A tap on the picture, judged against the section's answer rectangle; this layout binds no object to it.</summary>
     public void OnClickStageImage()
     {
-        SoundManager.Instance!.Play("play_tap");
+        SoundManager.Instance.Play("play_tap");
         var s = currentSectionData;
         var correct = s != null && AnswerArea.IsHit(s.AnswerX, s.AnswerY, s.AnswerW, s.AnswerH, GetStageImagePosition());
         Invoke(correct ? nameof(ShowClearLayer) : nameof(ShowMissLayer), 1.2f);
@@ -261,7 +261,7 @@ public sealed class ItemPlayLayer : LayerBase
     /// <summary>A tap on an element that always counts as the right answer; this layout binds no object to it.</summary>
     public void OnClickAnswer()
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         Invoke(nameof(ShowClearLayer), 1.2f);
     }
 
@@ -274,9 +274,9 @@ public sealed class ItemPlayLayer : LayerBase
         return AnswerArea.CanvasToPicture(c, _stageImageSize, anchored, _spriteMagnification, _originalTextureSize.Y);
     }
 
-    public void ShowClearLayer() => LayerManager.Instance!.SetLayer("ClearLayer");
+    public void ShowClearLayer() => LayerManager.Instance.SetLayer("ClearLayer");
 
-    public void ShowMissLayer() => LayerManager.Instance!.SetLayer("MissLayer");
+    public void ShowMissLayer() => LayerManager.Instance.SetLayer("MissLayer");
 
     public void OnPointerClickBtnBack() => PlayButtons.Back();
 
@@ -304,7 +304,7 @@ public sealed class ItemPlayLayer : LayerBase
             _stageImage.Enabled = shown;
     }
 
-    private static EtokiData CurrentStage() => RemoteDataManager.Instance!.GetData()[Game.SelectStageNumber];
+    private static EtokiData CurrentStage() => RemoteDataManager.Instance.GetData()[Game.SelectStageNumber];
 
     private static ItemSection CurrentSection() => CurrentStage().ItemSections![Game.CurrentSection];
 

@@ -10,13 +10,13 @@ namespace Velquiz.Game.Play;
 /// </summary>
 public static class PlayButtons
 {
-    private static GameManager Game => GameManager.Instance!;
+    private static GameManager Game => GameManager.Instance;
 
     public static void Back()
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         Game.isPlaying = false;
-        LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
     }
 
     public static void Hint() => OpenDialog("HintDialog", 0f);
@@ -34,7 +34,7 @@ public static class PlayButtons
     /// <summary>One page back; <paramref name="turnDialog"/> false moves only the page counter.</summary>
     public static void FlickRight(UIManager.DialogType dialog, bool turnDialog = true)
     {
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         if (ui.NowPage == 1)
             return;
         if (turnDialog)
@@ -45,7 +45,7 @@ public static class PlayButtons
     /// <summary>One page on; <paramref name="turnDialog"/> false moves only the page counter.</summary>
     public static void FlickLeft(UIManager.DialogType dialog, bool turnDialog = true)
     {
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         if (ui.NowPage == ui.MaxPage)
             return;
         if (turnDialog)
@@ -56,11 +56,11 @@ public static class PlayButtons
     // A display time of 0 leaves the dialog manager's current one.
     private static void OpenDialog(string key, float displayTime)
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         if (!Game.isPlaying)
             return;
         Game.isPlaying = false;
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         if (displayTime > 0f)
             ui.DialogDispTime = displayTime;
         ui.ShowDialog(key);

@@ -51,7 +51,7 @@ public partial class PlayLayer : LayerBase
     private float _spriteMagnification = 1f;
     private readonly ReviewCadence _reviewCount = new();
 
-    protected static GameManager Game => GameManager.Instance!;
+    protected static GameManager Game => GameManager.Instance;
 
     /// <summary>The picture widget's object (shown, hidden and shaken as a whole).</summary>
     public SceneObject? StageImageObject => _stageImageObj;
@@ -149,7 +149,7 @@ public partial class PlayLayer : LayerBase
 
         SetPictureShown(true);
 
-        var layers = LayerManager.Instance!;
+        var layers = LayerManager.Instance;
         if (layers.PrevLayerName == "StageSelectLayer" || layers.PrevLayerName == "TopLayer")
         {
             SetPictureShown(true);
@@ -158,8 +158,8 @@ public partial class PlayLayer : LayerBase
 
         _confirmDialog?.SetActive(false);
 
-        UIManager.Instance!.CallbackBtnBack = OnPointerClickBtnBack;
-        var gestures = ModelManager.Instance!;
+        UIManager.Instance.CallbackBtnBack = OnPointerClickBtnBack;
+        var gestures = ModelManager.Instance;
         gestures.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
         gestures.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
 
@@ -216,7 +216,7 @@ public partial class PlayLayer : LayerBase
     }
 
     protected static EtokiData CurrentStage() =>
-        RemoteDataManager.Instance!.GetData()![Game.SelectStageNumber];
+        RemoteDataManager.Instance.GetData()![Game.SelectStageNumber];
 
     protected static EtokiSection CurrentSection() =>
         CurrentStage().Section![Game.CurrentSection];

@@ -14,14 +14,14 @@ public static class QuestionStep
 {
     public static void Open(Scene scene, ReviewCadence cadence)
     {
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.isPlaying = false;
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         ui.DialogDispTime = 0.5f;
         Backdrop.Enable();
         ui.ShowDialog("QuestionDialog");
 
-        var threshold = RemoteDataManager.Instance!.GetRemoteData()?.Status?.ReviewCount ?? 0;
+        var threshold = RemoteDataManager.Instance.GetRemoteData()?.Status?.ReviewCount ?? 0;
         if (cadence.Advance(threshold, game.IsReviewDone))
         {
             var settings = GameSettings.Of(scene).EditorSettings;

@@ -54,7 +54,7 @@ public sealed class ShindanLayer : LayerBase
     /// <summary>The answer picked and not yet confirmed: 1–4, −1 after a decision.</summary>
     public int SelectedItemNum => _selectedItemNum;
 
-    private static GameManager Game => GameManager.Instance!;
+    private static GameManager Game => GameManager.Instance;
 
     public override void Create()
     {
@@ -124,7 +124,7 @@ public sealed class ShindanLayer : LayerBase
         game.ReviewCount++;
         game.SelectedShindanNum = -1;
         game.GetPlayData();
-        currentSectionData = RemoteDataManager.Instance!.GetData()[game.SelectStageNumber].ShindanSections![game.CurrentSection];
+        currentSectionData = RemoteDataManager.Instance.GetData()[game.SelectStageNumber].ShindanSections![game.CurrentSection];
         SetStageQuestion();
 
         if (_cover != null)
@@ -147,14 +147,14 @@ public sealed class ShindanLayer : LayerBase
         if (_clearText != null)
             _clearText.Value = (game.SelectStageNumber + 1).ToString("D3", CultureInfo.InvariantCulture);
 
-        UIManager.Instance!.CallbackBtnBack = OnPointerClickBtnBack;
-        var gestures = ModelManager.Instance!;
+        UIManager.Instance.CallbackBtnBack = OnPointerClickBtnBack;
+        var gestures = ModelManager.Instance;
         gestures.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
         gestures.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
 
         ShowShindanSelect();
         game.isPlaying = true;
-        SoundManager.Instance!.Play("scene_switch");
+        SoundManager.Instance.Play("scene_switch");
     }
 
     /// <summary>The question and the four answers' texts and pictures; a missing answer leaves its button blank.</summary>
@@ -180,7 +180,7 @@ public sealed class ShindanLayer : LayerBase
 
     public void OnPointerShindanBtn(int num)
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         if (_selectedImage != null)
             _selectedImage.Sprite = SetAnswerBGImage(num);
         _resultImage?.ShowPicture(SetAnswerImage(num));
@@ -192,7 +192,7 @@ public sealed class ShindanLayer : LayerBase
 
     public void OnPointerBtnYes()
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         Invoke(nameof(HideShindanConfirm), 0.25f);
         Game.SelectedShindanNum = _selectedItemNum;
         _selectedItemNum = -1;
@@ -201,12 +201,12 @@ public sealed class ShindanLayer : LayerBase
 
     public void OnPointerBtnNo()
     {
-        SoundManager.Instance!.Play("cancel");
+        SoundManager.Instance.Play("cancel");
         Invoke(nameof(HideShindanConfirm), 0.2f);
         _selectedItemNum = -1;
     }
 
-    public void ShowConfirmLayer() => LayerManager.Instance!.SetLayer("ConfirmLayer");
+    public void ShowConfirmLayer() => LayerManager.Instance.SetLayer("ConfirmLayer");
 
     public void ShowShindanSelect() => _shindanSelect?.SetActive(true);
 
@@ -217,7 +217,7 @@ public sealed class ShindanLayer : LayerBase
     public void HideShindanConfirm() => _shindanConfirm?.SetActive(false);
 
     /// <summary>As on the item screen; nothing on this screen starts it.</summary>
-    public void ShowTitle() => _title!.Run(RemoteDataManager.Instance!.GetData()[Game.SelectStageNumber].StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
+    public void ShowTitle() => _title!.Run(RemoteDataManager.Instance.GetData()[Game.SelectStageNumber].StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
 
     /// <summary>The question dialog and review prompt; the question stays on its box and button here.</summary>
     public void ShowQuestion() => QuestionStep.Open(Scene, _reviewCount);
@@ -225,9 +225,9 @@ public sealed class ShindanLayer : LayerBase
     /// <summary>Straight back to the list, without the cover.</summary>
     public void OnPointerClickBtnBack()
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         Game.isPlaying = false;
-        LayerManager.Instance!.SetLayer("StageSelectLayer");
+        LayerManager.Instance.SetLayer("StageSelectLayer");
     }
 
     public void OnPointerClickHint() => PlayButtons.Hint();

@@ -33,8 +33,8 @@ public static class StageScreens
     /// <summary>The layer key for the selected stage and section; <see cref="NoStage"/> when the index is past the stages.</summary>
     public static string Current()
     {
-        var game = GameManager.Instance!;
-        var stages = RemoteDataManager.Instance!.GetData();
+        var game = GameManager.Instance;
+        var stages = RemoteDataManager.Instance.GetData();
         var index = game.SelectStageNumber;
         return index >= 0 && index < stages.Count ? LayerKey(stages[index], game.CurrentSection) : NoStage;
     }

@@ -30,7 +30,7 @@ public sealed class ConfigDialog : DialogBase
         SetPointerClick("btn_review", OnPointerBtnReview);
         SetPointerClick("btn_music", OnPointerBtnBGM);
         SetPointerClick("btn_share", OnPointerBtnShare);
-        MusicSwitch.ShowState(SceneObject, GameManager.Instance?.IsBGM ?? true, _bgmOn, _bgmOff, OnLabel, OffLabel);
+        MusicSwitch.ShowState(SceneObject, GameManager.Instance.IsBGM, _bgmOn, _bgmOff, OnLabel, OffLabel);
     }
 
     public override void Initialize()
@@ -47,8 +47,8 @@ public sealed class ConfigDialog : DialogBase
     {
         var format = GameSettings.Of(Scene).EditorSettings.SHARE_TEXT;
         var game = GameManager.Instance;
-        var stages = RemoteDataManager.Instance?.GetData() ?? [];
-        if (game == null || stages.Count == 0)
+        var stages = RemoteDataManager.Instance.GetData();
+        if (stages.Count == 0)
             return Format(format, string.Empty, 1);
         var index = Math.Clamp(game.SelectStageNumber, 0, stages.Count - 1);
         return Format(format, stages[index].StageName ?? string.Empty, game.CurrentSection + 1);
@@ -71,16 +71,16 @@ public sealed class ConfigDialog : DialogBase
     public void OnPointerBtnBGM()
     {
         var game = GameManager.Instance;
-        IsBGM = !(game?.IsBGM ?? true);
+        IsBGM = !game.IsBGM;
     }
 
     public void OnPointerBtnReview() =>
-        NativeManager.Instance?.OpenURL(RemoteDataManager.Instance?.GetStatus().ShareLink);
+        NativeManager.Instance.OpenURL(RemoteDataManager.Instance.GetStatus().ShareLink);
 
-    public void OnPointerBtnShare() => ShareManager.Instance?.Share(_shareText);
+    public void OnPointerBtnShare() => ShareManager.Instance.Share(_shareText);
 
     public void OnPointerBtnRecruit() =>
-        NativeManager.Instance?.OpenURL(GameSettings.Of(Scene).EditorSettings.RECRUIT_URL);
+        NativeManager.Instance.OpenURL(GameSettings.Of(Scene).EditorSettings.RECRUIT_URL);
 
     public void OnPointerClickBtnClose() => CloseAndResumePlay();
 }

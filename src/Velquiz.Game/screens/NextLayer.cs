@@ -52,7 +52,7 @@ public sealed class NextLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.CheckNetwork();
         SetAnswerData();
 
@@ -93,8 +93,8 @@ public sealed class NextLayer : LayerBase
 
     public void OnPointerClickBtnNext()
     {
-        SoundManager.Instance!.Play("btn_click");
-        var game = GameManager.Instance!;
+        SoundManager.Instance.Play("btn_click");
+        var game = GameManager.Instance;
         LeaveAds(game);
         string target;
         if (_isScoreLayer && game.CurrentSection == 0)
@@ -106,7 +106,7 @@ public sealed class NextLayer : LayerBase
             game.IsNext = true;
             game.IsRetry = false;
             SectionClear.WrapToFirstStage(game);
-            LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
+            LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
             return;
         }
         else
@@ -115,20 +115,20 @@ public sealed class NextLayer : LayerBase
         }
         game.IsNext = true;
         game.IsRetry = false;
-        LayerManager.Instance!.ChangeLayer(target, true);
+        LayerManager.Instance.ChangeLayer(target, true);
     }
 
     public void OnPointerClickBtnShare()
     {
-        SoundManager.Instance!.Play("btn_click");
-        ShareManager.Instance?.Share(_shareText);
+        SoundManager.Instance.Play("btn_click");
+        ShareManager.Instance.Share(_shareText);
     }
 
     public void OnPointerClickBtnList()
     {
-        SoundManager.Instance!.Play("btn_click");
-        LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
-        LeaveAds(GameManager.Instance!);
+        SoundManager.Instance.Play("btn_click");
+        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        LeaveAds(GameManager.Instance);
     }
 
     private void ScrollToTop()
@@ -143,7 +143,7 @@ public sealed class NextLayer : LayerBase
     {
         var key = StageScreens.Current();
         return key == StageScreens.Mojiire
-            || (LayerManager.Instance?.GetLayer(key) is PlayLayer play && play._isMojiire);
+            || (LayerManager.Instance.GetLayer(key) is PlayLayer play && play._isMojiire);
     }
 
     private static void LeaveAds(GameManager game)

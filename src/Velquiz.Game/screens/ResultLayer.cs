@@ -57,7 +57,7 @@ public sealed class ResultLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        GameManager.Instance!.CheckNetwork();
+        GameManager.Instance.CheckNetwork();
         SetAnswerData();
         _shareText = SectionClear.Record(Scene);
         ScrollToTop();
@@ -70,8 +70,8 @@ public sealed class ResultLayer : LayerBase
     /// </summary>
     public void SetAnswerData()
     {
-        var game = GameManager.Instance!;
-        var stage = RemoteDataManager.Instance!.GetData()[game.SelectStageNumber];
+        var game = GameManager.Instance;
+        var stage = RemoteDataManager.Instance.GetData()[game.SelectStageNumber];
         var section = stage.ShindanSections?[game.CurrentSection];
         var answer = ChoicePictures.Entry(section, game.SelectedShindanNum);
         _answerObj?.SetActive(true);
@@ -91,15 +91,15 @@ public sealed class ResultLayer : LayerBase
 
     public Sprite? SetAnswerImage(int num)
     {
-        var game = GameManager.Instance!;
-        var section = RemoteDataManager.Instance!.GetData()[game.SelectStageNumber].ShindanSections?[game.CurrentSection];
+        var game = GameManager.Instance;
+        var section = RemoteDataManager.Instance.GetData()[game.SelectStageNumber].ShindanSections?[game.CurrentSection];
         return ChoicePictures.Answer(Scene, section, num);
     }
 
     public void OnPointerClickBtnNext()
     {
-        SoundManager.Instance!.Play("btn_click");
-        var game = GameManager.Instance!;
+        SoundManager.Instance.Play("btn_click");
+        var game = GameManager.Instance;
         game.HideRectangle();
         string target;
         if (SectionClear.PastLastStage(game))
@@ -117,22 +117,22 @@ public sealed class ResultLayer : LayerBase
             game.StageMissCount = 0;
         game.IsNext = true;
         game.IsRetry = false;
-        LayerManager.Instance!.ChangeLayer(target, true);
+        LayerManager.Instance.ChangeLayer(target, true);
     }
 
     public void OnPointerClickBtnShare()
     {
-        SoundManager.Instance!.Play("btn_click");
-        ShareManager.Instance?.Share(_shareText);
+        SoundManager.Instance.Play("btn_click");
+        ShareManager.Instance.Share(_shareText);
     }
 
     public void OnPointerClickBtnList()
     {
-        SoundManager.Instance!.Play("btn_click");
-        var game = GameManager.Instance!;
+        SoundManager.Instance.Play("btn_click");
+        var game = GameManager.Instance;
         game.HideRectangle();
         game.ShowBanner();
-        LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
     }
 
     private void ScrollToTop()

@@ -36,12 +36,12 @@ public sealed class ScoreLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.CheckNetwork();
-        SoundManager.Instance!.Play("stage_clear");
+        SoundManager.Instance.Play("stage_clear");
         var seq = Scene.Tweens.Sequence();
         seq.AppendInterval(0.1f);
-        seq.AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
+        seq.AppendCallback(() => ParticleManager.Instance.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
         ScoreAnimation(game.StageMissCount);
         game.StageMissCount = 0;
     }
@@ -81,7 +81,7 @@ public sealed class ScoreLayer : LayerBase
     {
         foreach (var icon in _scoreIconList)
             icon.Sprite = _scoreIconOff;
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.IsNext = true;
         game.IsRetry = false;
         var target = StageScreens.Current();
@@ -90,6 +90,6 @@ public sealed class ScoreLayer : LayerBase
             SectionClear.WrapToFirstStage(game);
             target = "StageSelectLayer";
         }
-        LayerManager.Instance!.ChangeLayer(target, true);
+        LayerManager.Instance.ChangeLayer(target, true);
     }
 }

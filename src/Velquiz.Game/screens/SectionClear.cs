@@ -18,7 +18,7 @@ public static class SectionClear
     /// <summary>Runs the steps and returns the share message, which names the section just finished.</summary>
     public static string Record(Scene scene)
     {
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         if (game.LastCompletedLevel == game.SelectStageNumber && game.LastCompletedSection == game.CurrentSection)
         {
             game.LastCompletedSection++;
@@ -30,7 +30,7 @@ public static class SectionClear
         // advances to the next section or completes the stage.
         game.ClearSection();
 
-        var status = RemoteDataManager.Instance!.GetStatus()!;
+        var status = RemoteDataManager.Instance.GetStatus()!;
         SendConversionOnce(scene, status.CpeStageId);
         game.Save();
 
@@ -38,12 +38,12 @@ public static class SectionClear
         var due = AdCadence.InterstitialDue(ref counter, status.InterstitialCount);
         game.InterstitialCount = counter;
         if (due)
-            MaxAdManager.Instance?.ShowInterstitial();
+            MaxAdManager.Instance.ShowInterstitial();
         return shareText;
     }
 
     /// <summary>True once the last stage has been finished: the selection lies past the stages.</summary>
-    public static bool PastLastStage(GameManager game) => game.SelectStageNumber == RemoteDataManager.Instance!.GetData().Count;
+    public static bool PastLastStage(GameManager game) => game.SelectStageNumber == RemoteDataManager.Instance.GetData().Count;
 
     /// <summary>After the last stage the selection and the resume point go back to the first stage.</summary>
     public static void WrapToFirstStage(GameManager game)
@@ -57,7 +57,7 @@ public static class SectionClear
     // The campaign milestone goes out once per install: the stored marker remembers it.
     private static void SendConversionOnce(Scene scene, long cpeStageId)
     {
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         var k = game.SelectStageNumber + 1;
         if (cpeStageId != k)
             return;
@@ -65,7 +65,7 @@ public static class SectionClear
         var key = "CPE_CLEAR_" + k.ToString(CultureInfo.InvariantCulture);
         if (prefs.GetInt(key) != 0)
             return;
-        TenjinManager.Instance?.SendEventTenjin(game.SelectStageNumber);
+        TenjinManager.Instance.SendEventTenjin(game.SelectStageNumber);
         prefs.SetInt(key, 1);
         prefs.Save();
     }

@@ -19,11 +19,11 @@ internal static class StageStart
             .AppendCallback(() => Enter(game));
     }
 
-    public static void Prepare() => LayerManager.Instance?.PreInitialize(StageScreens.Current());
+    public static void Prepare() => LayerManager.Instance.PreInitialize(StageScreens.Current());
 
     public static void Enter(GameManager game)
     {
         game.IsRetry = false;
-        LayerManager.Instance?.SetLayer(StageScreens.Current());
+        LayerManager.Instance.SetLayer(StageScreens.Current());
     }
 }

@@ -41,14 +41,30 @@ public sealed class HttpClientService : IHttp, IDisposable
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             task = Task.FromResult(new Outcome(0, null, "Malformed URL: " + url));
         else
-            task = FetchAsync(uri, TimeSpan.FromSeconds(seconds));
+        {
+            var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+            request.OnAbort(() => Cancel(cancel));
+            task = FetchAsync(uri, cancel);
+        }
         _pending.Add(new Pending(request, task, Clock?.RealTime ?? 0.0));
         return request;
     }
 
-    private async Task<Outcome> FetchAsync(Uri uri, TimeSpan timeout)
+    private static void Cancel(CancellationTokenSource cancel)
     {
-        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            cancel.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The transfer ended meanwhile; there is nothing left to stop.
+        }
+    }
+
+    private async Task<Outcome> FetchAsync(Uri uri, CancellationTokenSource cts)
+    {
+        using var owned = cts;
         try
         {
             using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
@@ -113,15 +129,10 @@ public sealed class HttpClientService : IHttp, IDisposable
     /// </summary>
     public bool WaitForRecent(TimeSpan timeout, double maxAgeSeconds)
     {
-        var now = Clock?.RealTime ?? 0.0;
-        var count = 0;
-        for (var i = 0; i < _pending.Count; i++)
-        {
-            if (now - _pending[i].StartedAt < maxAgeSeconds)
-                count++;
-        }
+        var count = RecentCount(maxAgeSeconds);
         if (count == 0)
             return false;
+        var now = Clock?.RealTime ?? 0.0;
         var tasks = new Task[count];
         var n = 0;
         for (var i = 0; i < _pending.Count; i++)
@@ -130,6 +141,19 @@ public sealed class HttpClientService : IHttp, IDisposable
                 tasks[n++] = _pending[i].Task;
         }
         return Task.WaitAny(tasks, timeout) >= 0;
+    }
+
+    /// <summary>Pending requests started less than <paramref name="maxAgeSeconds"/> of <see cref="Clock"/> real time ago.</summary>
+    public int RecentCount(double maxAgeSeconds)
+    {
+        var now = Clock?.RealTime ?? 0.0;
+        var count = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (now - _pending[i].StartedAt < maxAgeSeconds)
+                count++;
+        }
+        return count;
     }
 
     public void Dispose() => _client.Dispose();

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using SkiaSharp;
 using Velquiz.Assets;
 using Velquiz.Assets.Scenes;
 
@@ -25,6 +26,31 @@ public sealed class AssetGeneratorTests
             var committed = File.ReadAllBytes(Path.Combine(RepoFiles.Root, path));
             Assert.True(committed.AsSpan().SequenceEqual(bytes), $"{path} differs from the committed file; regenerate the assets");
         }
+    }
+
+    public static TheoryData<string, SKRectI?, bool> CluePlacements => new()
+    {
+        { "a close-up of the very spot", SKRectI.Create(300, 300, 120, 100), true },
+        { "a close-up that holds most of the spot", SKRectI.Create(330, 320, 120, 100), true },
+        { "a detail elsewhere", SKRectI.Create(20, 20, 120, 100), false },
+        { "a wide view with the spot off to one side", SKRectI.Create(400, 100, 350, 200), false },
+        { "a wide view centred on the spot", SKRectI.Create(0, 200, 720, 300), true },
+        { "no clue picture", null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CluePlacements))]
+    public void A_tap_question_picture_may_not_show_the_spot_to_tap(string placement, SKRectI? clue, bool refused)
+    {
+        var question = new CaseQuestion("どこ？", "よく見て。", "ここ。", SKRectI.Create(300, 300, 120, 100), clue);
+        var caseFile = new CaseFile(99, "テスト", (_, c) => c.Clear(SKColors.Gray), [question]);
+        using var art = Art.WithoutFont();
+        var set = new AssetSet();
+
+        var error = Record.Exception(() => StagePictures.One(art, caseFile, set));
+
+        Assert.True(refused == error is InvalidOperationException, $"{placement}: {error?.Message ?? "accepted"}");
+        Assert.Equal(!refused && clue is not null, set.Files.ContainsKey("assets/Resources/illust/question_image/case99_1.png"));
     }
 
     [Fact]

@@ -68,17 +68,12 @@ public sealed partial class CommandLineRunTests : IDisposable
         var root = Path.Combine(_dir, "site");
         Directory.CreateDirectory(root);
         File.WriteAllText(Path.Combine(root, "content.json"), "{\"u\":\"{{origin}}/a.png\"}");
-        var output = new StringWriter();
+        var output = new LineSignal();
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() => ServeCommand.Run(root, 0, output, TextWriter.Null, stop.Token));
 
-        string? origin = null;
-        for (var i = 0; i < 200 && origin == null; i++)
-        {
-            await Task.Delay(10);
-            lock (output)
-                origin = Origin().Match(output.ToString()) is { Success: true } m ? m.Groups[1].Value : null;
-        }
+        var announced = await output.Announcement.WaitAsync(TimeSpan.FromSeconds(10));
+        var origin = Origin().Match(announced) is { Success: true } m ? m.Groups[1].Value : null;
         Assert.NotNull(origin);
         using var client = new HttpClient();
         Assert.Equal($"{{\"u\":\"{origin}/a.png\"}}", await client.GetStringAsync(origin + "/content.json"));
@@ -92,4 +87,19 @@ public sealed partial class CommandLineRunTests : IDisposable
 
     [GeneratedRegex(@"at (http://127\.0\.0\.1:\d+)/")]
     private static partial Regex Origin();
+
+    /// <summary>An output that hands the host's "serving ..." line to whoever waits for it.</summary>
+    private sealed class LineSignal : StringWriter
+    {
+        private readonly TaskCompletionSource<string> _first = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task<string> Announcement => _first.Task;
+
+        public override void WriteLine(string? value)
+        {
+            base.WriteLine(value);
+            if (value != null && value.StartsWith("serving ", StringComparison.Ordinal))
+                _first.TrySetResult(value);
+        }
+    }
 }

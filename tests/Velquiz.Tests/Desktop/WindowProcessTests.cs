@@ -8,6 +8,7 @@ namespace Velquiz.Tests.Desktop;
 [Collection("Window")]
 public sealed class WindowProcessTests : IDisposable
 {
+    // Without the house ad: its picture arrives over real HTTP at a frame the two runs need not share.
     private const string Script = """
         wait-for layer TopLayer 5
         wait 1.5
@@ -34,7 +35,7 @@ public sealed class WindowProcessTests : IDisposable
 
         var output = new StringWriter();
         var error = new StringWriter();
-        var headlessCode = App.Run(Options.Parse(["--headless", "--trace", "--seed", "7", "--script", scriptFile, "--data-dir", headlessDir]), TextReader.Null, output, error);
+        var headlessCode = App.Run(Options.Parse(["--headless", "--trace", "--seed", "7", "--house-ad-url", "none", "--script", scriptFile, "--data-dir", headlessDir]), TextReader.Null, output, error);
         Assert.True(headlessCode == 0, error.ToString());
 
         var start = new ProcessStartInfo("dotnet")
@@ -43,7 +44,7 @@ public sealed class WindowProcessTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { typeof(App).Assembly.Location, "--trace", "--seed", "7", "--script", scriptFile, "--data-dir", windowDir, "--window", "300x533" })
+        foreach (var a in new[] { typeof(App).Assembly.Location, "--trace", "--seed", "7", "--house-ad-url", "none", "--script", scriptFile, "--data-dir", windowDir, "--window", "300x533" })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var windowOut = process.StandardOutput.ReadToEndAsync();
@@ -65,9 +66,16 @@ public sealed class WindowProcessTests : IDisposable
         var window = Lines(await windowOut, windowDir);
         Assert.Contains(window, l => l.EndsWith(" expect pass layer PlayLayer", StringComparison.Ordinal));
         Assert.Contains(window, l => l.EndsWith(" dialog show QuestionDialog", StringComparison.Ordinal));
-        Assert.Equal(headless, window);
+        // The content download ends whenever the loopback host answers, which on a busy machine is a
+        // frame or more later than on an idle one; everything else happens at the same game time.
+        Assert.Equal(DownloadResult(headless), DownloadResult(window));
+        Assert.Equal(headless.Where(l => !IsDownloadResult(l)), window.Where(l => !IsDownloadResult(l)));
         Assert.True(File.Exists(Path.Combine(windowDir, "save.json")), "the window run did not save on its way out");
     }
+
+    private static bool IsDownloadResult(string line) => line.Contains(" log ### データ取得 ", StringComparison.Ordinal);
+
+    private static string DownloadResult(List<string> lines) => Assert.Single(lines, IsDownloadResult).Split(' ', 2)[1];
 
     private static List<string> Lines(string trace, string dataDir) =>
         [.. trace.Replace(dataDir, "DATA", StringComparison.Ordinal).ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries)];

@@ -56,12 +56,26 @@ public sealed class CoreScene : IDisposable
         return new SceneObject(typeof(T).Name, Scene.Root).AddComponent<T>();
     }
 
-    /// <summary>The save, content and sound managers, in the order the game creates them.</summary>
+    /// <summary>
+    /// The save, content and sound managers, in the order the game creates them, and the gesture,
+    /// effect, dialog and layer managers the game manager's start-up initialises (with an empty top
+    /// screen and no dialogs).
+    /// </summary>
     public void AddBaseManagers()
     {
         Add<SaveManager>();
         Add<RemoteDataManager>();
         Add<Velquiz.Game.UI.SoundManager>();
+        Add<Velquiz.Game.UI.ModelManager>();
+        Add<Velquiz.Game.UI.ParticleManager>();
+        Add<Velquiz.Game.UI.UIManager>();
+        var layers = Add<Velquiz.Game.UI.LayerManager>();
+        // The layer manager's start shows the top screen; an empty one stands for it.
+        layers._layers = [new SceneObject("TopLayer", Scene.Root).AddComponent<EmptyLayer>()];
+    }
+
+    private sealed class EmptyLayer : Velquiz.Game.UI.LayerBase
+    {
     }
 
     public void Step(int frames = 1)

@@ -18,17 +18,18 @@ public sealed record DiagnosisQuestion(string Question, string Hint, IReadOnlyLi
 public sealed record WordQuestion(string Question, string Hint, string Explanation, string Title, string[] Memo, string Word, string Tiles);
 
 /// <summary>
-/// The stages played on the item-choice, diagnosis and word screens. They follow the eight picture
+/// The stages played on the item-choice, diagnosis and word screens. They follow the picture
 /// cases, so the cases keep their stage indices (the save key) and an older save stays valid.
 /// </summary>
 public static class VariantStages
 {
-    public const int FirstId = 9;
+    /// <summary>The first stage id after the picture cases.</summary>
+    public static int FirstId => Scenes.Cases.All.Count + 1;
 
     public static readonly IReadOnlyList<ItemQuestion> Item1 = ItemStages.First;
     public static readonly IReadOnlyList<ItemQuestion> Item2 = ItemStages.Second;
 
-    /// <summary>Stage ids 9 to 12 in order: items, words, items, diagnosis.</summary>
+    /// <summary>Four stages after the cases, in order: items, words, items, diagnosis.</summary>
     public static void Write(Utf8JsonWriter w)
     {
         WriteItemStage(w, FirstId, "探偵の持ち物", "item1", Item1);

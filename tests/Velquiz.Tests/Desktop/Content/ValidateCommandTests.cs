@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Velquiz.Desktop.Content;
 
 namespace Velquiz.Tests.Desktop;
@@ -30,10 +31,12 @@ public sealed class ValidateCommandTests
     public void A_spot_too_small_for_a_finger_is_warned_but_passes()
     {
         var small = Path.Combine(Path.GetTempPath(), "velquiz-small-" + Guid.NewGuid().ToString("N") + ".json");
-        var text = File.ReadAllText(RepoFiles.ContentJson);
-        Assert.Contains("\"answer_w\": 124,", text, StringComparison.Ordinal);
-        // Only stage 1 section 1 is 124 wide, in both the store's stage lists.
-        File.WriteAllText(small, text.Replace("\"answer_w\": 124,", "\"answer_w\": 60,", StringComparison.Ordinal));
+        var doc = JsonNode.Parse(File.ReadAllText(RepoFiles.ContentJson))!;
+        foreach (var list in new[] { "data", "data_android" })
+        {
+            doc[list]![0]!["section"]![0]!["answer_w"] = 60;
+        }
+        File.WriteAllText(small, doc.ToJsonString());
         try
         {
             var output = new StringWriter();

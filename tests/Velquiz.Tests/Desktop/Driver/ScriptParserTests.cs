@@ -10,6 +10,7 @@ public class ScriptParserTests
         { "wait 1.5", new WaitCommand(1.5) },
         { "wait-for layer PlayLayer", new WaitForCommand(WaitTarget.Layer, "PlayLayer", 15) },
         { "wait-for dialog HintDialog 3", new WaitForCommand(WaitTarget.Dialog, "HintDialog", 3) },
+        { "wait-for active Ads/FullScreen/btn_close 4", new WaitForCommand(WaitTarget.Active, "Ads/FullScreen/btn_close", 4) },
         { "tap 375 667", new TapPointCommand(375, 667) },
         { "tap -1.5 2e2", new TapPointCommand(-1.5f, 200) },
         { "tap StageSelectLayer/ScrollView/Viewport/Content/2/Button", new TapPathCommand("StageSelectLayer/ScrollView/Viewport/Content/2/Button") },

@@ -92,6 +92,8 @@ public class ScriptRunnerTests
     [InlineData("tap-picture 10 10", "no stage picture is shown (current layer TopLayer)")]
     [InlineData("screenshot /tmp/x.png", "screenshots need the window (this run is headless)")]
     [InlineData("wait-for layer PlayLayer 0.5", "not reached within 0.5 s; current layer TopLayer")]
+    [InlineData("wait-for active TopLayer/hidden 0.5", "not reached within 0.5 s; TopLayer/hidden inactive")]
+    [InlineData("wait-for active TopLayer/nothing 0.5", "not reached within 0.5 s; no object TopLayer/nothing")]
     public void First_failure_stops_with_exit_one_naming_the_line_and_what_was_found(string failing, string found)
     {
         var (runner, host, error) = Run($"# a comment\nexpect layer TopLayer\n{failing}\nquit\n");
@@ -112,6 +114,7 @@ public class ScriptRunnerTests
             expect no-dialog HintDialog
             expect state SelectStageNumber 0
             wait-for dialog HintDialog
+            wait-for active TopLayer/btn_start
             expect dialog HintDialog
             background
             foreground

@@ -57,12 +57,12 @@ public sealed class SoundOutputTests(ITestOutputHelper output) : IDisposable
         Assert.True(once.IsPaused && !once.IsPlaying, "pause did not hold the clip");
         once.Resume();
 
-        // Real time passes for the device, game time for the silent stand-in: let both run well past the end.
+        // The silent stand-in counts the clip's length in game time: run frames well past its end.
+        // A device plays in its own real time, so there the clip is given until it ends, up to a bound.
         for (var i = 0; i < 45; i++)
-        {
-            Thread.Sleep(16);
             scene.RunFrame(1f / 60f);
-        }
+        if (sound.HasDevice)
+            SpinWait.SpinUntil(() => !once.IsPlaying, TimeSpan.FromSeconds(5));
         Assert.False(once.IsPlaying, "a clip played once still plays after its length");
         Assert.True(looped.IsPlaying, "a looped clip stopped by itself");
         looped.Stop();

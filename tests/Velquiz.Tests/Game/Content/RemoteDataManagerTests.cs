@@ -100,7 +100,7 @@ public class RemoteDataManagerTests
 
         Assert.Equal(1, server.RequestCount);
         Assert.False(game.Game.LoadDone);
-        Assert.False(RemoteDataManager.Instance!.done);
+        Assert.False(RemoteDataManager.Instance.done);
         Assert.True(game.IsDialogShown("OffLineDialog"));
         Assert.Empty(host.Scene.Errors);
     }

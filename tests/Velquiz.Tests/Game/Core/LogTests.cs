@@ -50,12 +50,27 @@ public class LogTests
     [Fact]
     public void A_failing_sink_does_not_reach_the_caller()
     {
-        using var _ = Log.Use(new ThrowingSink());
-        Log.Error("nobody listens");
+        var sink = new ThrowingSink();
+        using var _ = Log.Use(sink);
+
+        var thrown = Record.Exception(() =>
+        {
+            Log.Error("nobody listens");
+            Log.Info("still nobody");
+        });
+
+        Assert.Null(thrown);
+        Assert.Equal(["nobody listens", "still nobody"], sink.Tried);
     }
 
     private sealed class ThrowingSink : ILogSink
     {
-        public void Write(LogLevel level, string text) => throw new IOException("disk full");
+        public List<string> Tried { get; } = [];
+
+        public void Write(LogLevel level, string text)
+        {
+            Tried.Add(text);
+            throw new IOException("disk full");
+        }
     }
 }

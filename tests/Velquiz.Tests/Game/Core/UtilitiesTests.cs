@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Velquiz.Game.Core;
 
 namespace Velquiz.Tests.Game;
@@ -16,11 +17,18 @@ public class UtilitiesTests
         Assert.Equal("{\"z\":1,\"a\":[true,false,\"0,1\",{\"n\":-7}],\"e\":[]}", Utilities.ConvertToJsonString(value));
     }
 
-    [Fact]
-    public void Texts_are_written_as_they_are_unless_escaping_is_asked()
+    [Theory]
+    [InlineData("0,1,0,0", "\"0,1,0,0\"")]
+    [InlineData("消えた指輪", "\"消えた指輪\"")]
+    [InlineData("a\"b", "\"a\\\"b\"")]
+    [InlineData("c:\\saves", "\"c:\\\\saves\"")]
+    [InlineData("one\ntwo\u0001", "\"one\\ntwo\\u0001\"")]
+    public void Texts_and_keys_are_written_as_they_are_unless_json_cannot_hold_them_bare(string text, string written)
     {
-        var value = new Dictionary<string, object?> { ["t"] = "a\"b" };
-        Assert.Equal("{\"t\":\"a\"b\"}", Utilities.ConvertToJsonString(value));
-        Assert.Equal("{\"t\":\"a\\\"b\"}", Utilities.ConvertToJsonString(value, escape: true));
+        var json = Utilities.ConvertToJsonString(new Dictionary<string, object?> { [text] = text });
+
+        Assert.Equal("{" + written + ":" + written + "}", json);
+        var read = Assert.Single(JsonNode.Parse(json)!.AsObject());
+        Assert.Equal((text, text), (read.Key, read.Value!.GetValue<string>()));
     }
 }

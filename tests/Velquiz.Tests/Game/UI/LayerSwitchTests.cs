@@ -77,15 +77,18 @@ public class LayerSwitchTests
         Assert.Equal(UIManager.HeaderShownY, game.Game.Layout.Header.LocalPosition.Y, 0.01f);
     }
 
-    [Fact]
-    public void Binding_a_click_to_a_missing_child_logs_the_path_and_binds_nothing()
+    [Theory]
+    [InlineData("TopLayer")]
+    [InlineData("ConfigDialog")]
+    public void Binding_a_click_to_a_missing_child_logs_the_path_and_binds_nothing(string key)
     {
         using var game = new ScreensGame();
         game.Step();
-        var top = game.Layers.GetLayer("TopLayer")!;
+        ScreenBase screen = (ScreenBase?)game.Layers.GetLayer(key) ?? game.UI.GetDialog(key)!;
 
-        top.SetPointerClick("no_such/button", () => { });
+        screen.SetPointerClick("no_such/button", () => { });
 
         Assert.Contains(game.Trace, l => l.EndsWith(" log 対象のUIが見つかりません.:no_such/button", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Trace, l => l.Contains(" error ", StringComparison.Ordinal));
     }
 }

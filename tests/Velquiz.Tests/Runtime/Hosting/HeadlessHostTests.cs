@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Velquiz.Runtime;
@@ -26,18 +25,26 @@ public class HeadlessHostTests
 
         using var host = new HeadlessHost();
         var request = host.Services.Http.Get("http://127.0.0.1:" + port + "/slow");
-        var watch = Stopwatch.StartNew();
         Assert.True(host.RunUntil(() => request.IsDone, 10f));
         Assert.Equal("ok", request.Text);
         // Game time passed at about real speed instead of racing through its timeout.
         Assert.InRange(host.Time, 0.2f, 5f);
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0.25, 5);
         await serving;
+    }
 
-        // Without requests in flight, frames run as fast as they can.
-        watch.Restart();
-        host.StepSeconds(10f);
-        Assert.True(watch.Elapsed.TotalSeconds < 2, $"10 game seconds took {watch.Elapsed.TotalSeconds:F2} s");
+    [Fact]
+    public void A_step_waits_a_frame_for_the_network_only_while_a_request_is_pending()
+    {
+        var http = new RecordingHttp();
+        using var host = new HeadlessHost(new HeadlessHostOptions { Online = false });
+        host.Services.Http = http;
+
+        host.Step(5);
+        Assert.Empty(http.Waits);
+
+        http.PendingCount = 1;
+        host.Step(3);
+        Assert.Equal(Enumerable.Repeat(TimeSpan.FromSeconds(host.FrameSeconds), 3), http.Waits);
     }
 
     [Fact]
@@ -46,11 +53,16 @@ public class HeadlessHostTests
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
         using var host = new HeadlessHost(new HeadlessHostOptions { NetworkPacingSeconds = 0.5f });
-        var request = host.Services.Http.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/");
-        var watch = Stopwatch.StartNew();
+        var http = (HttpClientService)host.Services.Http;
+        var request = http.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/");
+
+        host.StepSeconds(0.4f);
+        Assert.Equal(1, http.RecentCount(0.5));
+        host.StepSeconds(0.2f);
+        Assert.Equal(0, http.RecentCount(0.5));
         host.StepSeconds(60f);
         Assert.False(request.IsDone);
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0.4, 5);
+        Assert.Equal(1, http.PendingCount);
     }
 
     [Fact]
@@ -67,5 +79,25 @@ public class HeadlessHostTests
             Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
         }
         Assert.False(Directory.Exists(dir));
+    }
+
+    /// <summary>Counts how long the host asks to wait, with as many requests pending as the test says.</summary>
+    private sealed class RecordingHttp : IHttp
+    {
+        public List<TimeSpan> Waits { get; } = [];
+
+        public int PendingCount { get; set; }
+
+        public IHttpRequest Get(string url, float timeoutSeconds = 0f) => throw new NotSupportedException();
+
+        public void Poll()
+        {
+        }
+
+        public bool WaitForAny(TimeSpan timeout)
+        {
+            Waits.Add(timeout);
+            return false;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Velquiz.Runtime;
 using Xunit.Abstractions;
@@ -73,31 +72,25 @@ public class FrameCostTests(ITestOutputHelper output)
         Assert.InRange(objects, 300, 310);
 
         // Best of three rounds: a steady per-frame allocation shows in every round, while one-off
-        // work of the runtime underneath (type loading, tiering) or a busy machine spoils only one.
+        // work of the runtime underneath (type loading, tiering) spoils only one. What a frame
+        // costs in time is the benchmark's business, not a unit test's.
         const int frames = 600;
         long allocated = long.MaxValue;
-        double update = double.MaxValue, walk = double.MaxValue;
-        for (var round = 0; round < 3 && (allocated > 0 || update >= 1.0); round++)
+        for (var round = 0; round < 3 && allocated > 0; round++)
         {
             visitor.Images = visitor.Texts = 0;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var t0 = Stopwatch.GetTimestamp();
             for (var i = 0; i < frames; i++)
                 host.Step();
-            var t1 = Stopwatch.GetTimestamp();
             for (var i = 0; i < frames; i++)
                 SceneDrawWalker.Walk(host.Scene, visitor);
-            var t2 = Stopwatch.GetTimestamp();
-            update = Math.Min(update, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds / frames);
-            walk = Math.Min(walk, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds / frames);
             allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        output.WriteLine($"update {update:F4} ms/frame, draw walk {walk:F4} ms/frame, allocated {allocated} bytes over {frames * 2} passes");
+        output.WriteLine($"allocated {allocated} bytes over {frames * 2} passes");
 
         Assert.Equal(0, allocated);
         // Rows 6..13 of each list lie wholly outside its 600 px viewport and are culled.
         Assert.Equal(frames * 10 * 6, visitor.Images);
         Assert.Equal(frames * 10 * 6, visitor.Texts);
-        Assert.True(update < 1.0, $"update took {update:F4} ms per frame");
     }
 }
