@@ -37,4 +37,14 @@ public sealed class EtokiData
     /// <summary>The screen kind by the "screen" key; an absent or unknown value plays on the stage screen.</summary>
     [JsonIgnore]
     public StageKind Kind => StageKinds.Parse(Screen);
+
+    /// <summary>
+    /// Why the stage cannot be played (it could not be read, or has no sections), or null when it
+    /// can. An unavailable stage keeps its place, so every other stage keeps its index.
+    /// </summary>
+    [JsonIgnore]
+    public string? Unavailable { get; set; }
+
+    [JsonIgnore]
+    public bool IsPlayable => Unavailable == null;
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;

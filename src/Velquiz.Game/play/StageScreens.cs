@@ -15,7 +15,7 @@ public static class StageScreens
     public const string Shindan = "ShindanLayer";
     public const string Mojiire = "MojiireLayer";
 
-    /// <summary>Where a selection with no stage behind it (past the last stage) leads.</summary>
+    /// <summary>Where a selection with no playable stage behind it (past the last stage, or a stage the content could not give) leads.</summary>
     public const string NoStage = "StageSelectLayer";
 
     /// <summary>
@@ -30,13 +30,13 @@ public static class StageScreens
         _ => Play,
     };
 
-    /// <summary>The layer key for the selected stage and section; <see cref="NoStage"/> when the index is past the stages.</summary>
+    /// <summary>The layer key for the selected stage and section; <see cref="NoStage"/> when there is no playable stage there.</summary>
     public static string Current()
     {
         var game = GameManager.Instance;
-        var stages = RemoteDataManager.Instance.GetData();
+        var content = RemoteDataManager.Instance;
         var index = game.SelectStageNumber;
-        return index >= 0 && index < stages.Count ? LayerKey(stages[index], game.CurrentSection) : NoStage;
+        return content.IsPlayable(index) ? LayerKey(content.GetData()[index], game.CurrentSection) : NoStage;
     }
 
     private static bool HasWord(EtokiData stage, int section) =>
