@@ -186,18 +186,14 @@ public sealed class VelquizGame : IAutomationView
 
     private void WireLayers()
     {
-        var layers = Managers.GetComponent<LayerManager>();
-        if (layers == null)
-            return;
+        var layers = LayerManager.Instance;
         layers._layers = Layout.LayerScreens;
         layers._fade = Layout.Fade;
     }
 
     private void WireDialogs()
     {
-        var ui = Managers.GetComponent<UIManager>();
-        if (ui == null)
-            return;
+        var ui = UIManager.Instance;
         ui._dialogs = Layout.DialogScreens;
         ui._header = Layout.Header;
         ui._trapDialog = Layout.TrapDialog;
