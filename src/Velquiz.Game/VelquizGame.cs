@@ -63,8 +63,6 @@ public sealed class VelquizGame : IAutomationView
         services.Set(Options.Reachability ?? new FixedReachability(true));
         // Before the managers exist: the ad managers take their network when they are created.
         services.Set(Options.AdNetworks ?? new UnfilledAdNetworks(scene));
-        // The run's options (the house-ad endpoint among them) for the managers that need them.
-        services.Set(Options);
         var settings = GameSettings.Of(scene);
         if (!string.IsNullOrEmpty(Options.ContentUrl))
             settings.ContentUrl = Options.ContentUrl;
@@ -90,6 +88,8 @@ public sealed class VelquizGame : IAutomationView
 
         var game = Managers.AddComponent<GameManager>();
         game.isDebugMode = Options.Debug;
+        // The debug run also opens the mediation network's debugger at start.
+        game.OnMaxDebugMode = Options.Debug;
         game.isVivration = true;
         game.QandAData = settings.Questionnaire;
         Game = game;
