@@ -88,6 +88,8 @@ public sealed class VelquizGame : IAutomationView
 
         var game = Managers.AddComponent<GameManager>();
         game.isDebugMode = Options.Debug;
+        // The debug run also opens the mediation network's debugger at start.
+        game.OnMaxDebugMode = Options.Debug;
         game.isVivration = true;
         game.QandAData = settings.Questionnaire;
         Game = game;

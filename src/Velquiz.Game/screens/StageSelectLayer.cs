@@ -25,6 +25,9 @@ public sealed class StageSelectLayer : LayerBase
         None = 3,
     }
 
+    /// <summary>What a stage's row says when the content holds it in a form the game cannot play.</summary>
+    public const string UnavailableTitle = "このステージは読み込めません";
+
     public SceneObject? _contentRectTransform;
     public SceneObject? Listitem;
     public RecyclingList? _rowList;
@@ -193,20 +196,32 @@ public sealed class StageSelectLayer : LayerBase
 
         var record = i < game.levelSaveDataList.Count ? game.levelSaveDataList[i] : null;
         Color color;
-        switch (record?.status)
+        if (!stage.IsPlayable)
         {
-            case (int)StageStatus.Open:
-                SetShown(button, "open_icon", true);
-                color = _openColor;
-                break;
-            case (int)StageStatus.Clear:
-                SetShown(button, "clear", true);
-                color = _clearColor;
-                break;
-            default:
-                SetShown(button, "lock", true);
-                color = _closeColor;
-                break;
+            // The content could not give this stage: shown locked and saying so, its record left as
+            // it is, so the progress is there again once the content is mended.
+            if (titleText != null)
+                titleText.Value = UnavailableTitle;
+            SetShown(button, "lock", true);
+            color = _closeColor;
+        }
+        else
+        {
+            switch (record?.status)
+            {
+                case (int)StageStatus.Open:
+                    SetShown(button, "open_icon", true);
+                    color = _openColor;
+                    break;
+                case (int)StageStatus.Clear:
+                    SetShown(button, "clear", true);
+                    color = _clearColor;
+                    break;
+                default:
+                    SetShown(button, "lock", true);
+                    color = _closeColor;
+                    break;
+            }
         }
         if (stageText != null)
             stageText.Color = color;
