@@ -190,6 +190,26 @@ public sealed class DirectoryFileStore : IFileStore
         }
     }
 
+    public bool AppendDurably(string name, string text)
+    {
+        var full = ResolveOrReport(name, "append");
+        if (full == null)
+            return false;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read);
+            var bytes = Utf8NoBom.GetBytes(text);
+            stream.Write(bytes, 0, bytes.Length);
+            stream.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail("append", name, e);
+        }
+    }
+
     public bool Copy(string from, string to, bool overwrite = true)
     {
         var a = ResolveOrReport(from, "copy");
