@@ -63,8 +63,6 @@ public sealed class VelquizGame : IAutomationView
         services.Set(Options.Reachability ?? new FixedReachability(true));
         // Before the managers exist: the ad managers take their network when they are created.
         services.Set(Options.AdNetworks ?? new UnfilledAdNetworks(scene));
-        // The run's options (the house-ad endpoint among them) for the managers that need them.
-        services.Set(Options);
         var settings = GameSettings.Of(scene);
         if (!string.IsNullOrEmpty(Options.ContentUrl))
             settings.ContentUrl = Options.ContentUrl;
@@ -93,6 +91,8 @@ public sealed class VelquizGame : IAutomationView
 
         var game = Managers.AddComponent<GameManager>();
         game.isDebugMode = Options.Debug;
+        // The debug run also opens the mediation network's debugger at start.
+        game.OnMaxDebugMode = Options.Debug;
         game.isVivration = true;
         game.QandAData = settings.Questionnaire;
         Game = game;
@@ -217,18 +217,14 @@ public sealed class VelquizGame : IAutomationView
 
     private void WireLayers()
     {
-        var layers = Managers.GetComponent<LayerManager>();
-        if (layers == null)
-            return;
+        var layers = LayerManager.Instance;
         layers._layers = Layout.LayerScreens;
         layers._fade = Layout.Fade;
     }
 
     private void WireDialogs()
     {
-        var ui = Managers.GetComponent<UIManager>();
-        if (ui == null)
-            return;
+        var ui = UIManager.Instance;
         ui._dialogs = Layout.DialogScreens;
         ui._header = Layout.Header;
         ui._trapDialog = Layout.TrapDialog;

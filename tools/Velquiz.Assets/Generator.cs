@@ -10,5 +10,6 @@ public static class Generator
         StagePictures.All(art, output);
         Sounds.All(output);
         Content.All(art, output);
+        Creatives.All(art, output);
     }
 }

@@ -14,7 +14,7 @@ public static class AdNetworkFactory
     public static DesktopAdNetworks Create(Scene scene, GameSetup setup, OperatorSettings secrets)
     {
         var (endpoint, secret) = Endpoint(setup, secrets);
-        return new DesktopAdNetworks(scene, endpoint, url => NativeManager.Instance?.OpenURL(url) == true, secret);
+        return new DesktopAdNetworks(scene, endpoint, url => NativeManager.TryGet(out var native) && native.OpenURL(url), secret);
     }
 
     public static (string Endpoint, bool Secret) Endpoint(GameSetup setup, OperatorSettings secrets)

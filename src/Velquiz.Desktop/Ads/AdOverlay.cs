@@ -84,9 +84,9 @@ public sealed class AdOverlay
         var cover = _ui.Backdrop("FullScreen", Root, new Color(0f, 0f, 0f, 1f));
         cover.RaycastTarget = true;
         creative = Creative(cover.SceneObject, Screen.Width, Screen.Height);
-        var pill = _ui.Image("CountdownBack", cover.SceneObject, -230, 610, 260, 70, new Color(0f, 0f, 0f, 0.6f));
+        var pill = _ui.Image("CountdownBack", cover.SceneObject, 0, 610, 260, 70, new Color(0f, 0f, 0f, 0.6f));
         pill.RaycastTarget = false;
-        countdown = Ui.Label("Countdown", cover.SceneObject, -230, 610, 250, 64, "", 30, Palette.Light);
+        countdown = Ui.Label("Countdown", cover.SceneObject, 0, 610, 250, 64, "", 30, Palette.Light);
         var button = _ui.LabelledButton("btn_close", cover.SceneObject, 320, 610, 84, 84, "×", new Color(0f, 0f, 0f, 0.6f), 48);
         close = button.AddComponent<Button>();
         cover.SceneObject.SetActive(false);

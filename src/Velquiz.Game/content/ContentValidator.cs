@@ -26,6 +26,10 @@ public sealed class ContentValidator(IPictureFolder pictures, ContentLimits? lim
             Add(null, null, "there is no \"status\" record (the hint and review dialogs read it)");
         }
         CheckStatus("status_android", document.StatusAndroid!);
+        foreach (var fault in document.Faults)
+        {
+            Add(null, null, fault);
+        }
 
         var stages = document.Stages!;
         for (var i = 0; i < stages.Count; i++)
@@ -66,6 +70,11 @@ public sealed class ContentValidator(IPictureFolder pictures, ContentLimits? lim
     private void CheckStage(int index, EtokiData stage)
     {
         var n = index + 1;
+        if (!stage.IsPlayable)
+        {
+            Add(n, null, "the game cannot play this stage: " + stage.Unavailable);
+            return;
+        }
         if (stage.StageId != n)
         {
             Add(n, null, $"stageId is {stage.StageId}, expected {n} (stage ids run 1…N in order)");

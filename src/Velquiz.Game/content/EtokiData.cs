@@ -17,4 +17,14 @@ public sealed class EtokiData
 
     [JsonPropertyName("section")]
     public List<EtokiSection>? Section { get; set; }
+
+    /// <summary>
+    /// Why the stage cannot be played (it could not be read, or has no sections), or null when it
+    /// can. An unavailable stage keeps its place, so every other stage keeps its index.
+    /// </summary>
+    [JsonIgnore]
+    public string? Unavailable { get; set; }
+
+    [JsonIgnore]
+    public bool IsPlayable => Unavailable == null;
 }

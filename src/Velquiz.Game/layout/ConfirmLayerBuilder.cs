@@ -11,9 +11,9 @@ public static class ConfirmLayerBuilder
     {
         var layer = LayerFrame.Layer(ui, parent, "ConfirmLayer", "image/bg", Palette.Background);
         Ui.Label("txt_title", layer, 0, 470, 640, 80, "診断結果が出ました", 44, Palette.Accent);
-        var ad = ResultFrame.AdFrame(ui, layer, 100);
-        ui.LabelledButton("btn_result", layer, 0, -270, 420, 110, "結果を見る", Palette.Accent, 36, Palette.Ink);
-        ui.LabelledButton("btn_movie", layer, 0, -410, 420, 110, "動画を見て結果を見る", Palette.ButtonGreen, 30);
+        var ad = ResultFrame.BottomAdFrame(ui, layer);
+        ui.LabelledButton("btn_result", layer, 0, 250, 420, 110, "結果を見る", Palette.Accent, 36, Palette.Ink);
+        ui.LabelledButton("btn_movie", layer, 0, 100, 420, 110, "動画を見て結果を見る", Palette.ButtonGreen, 30);
         var trap = ResultFrame.Trap(ui, layer);
         var screen = layer.AddComponent<ConfirmLayer>();
         screen._trapBg = trap;

@@ -16,11 +16,18 @@ public static class ResultFrame
         return frame.SceneObject;
     }
 
+    /// <summary>
+    /// The frame of a screen whose rectangle ad sits on the bottom edge: the ad network draws its
+    /// 600x500 view 20 px above the bottom, and the frame holds it with the "スポンサー" strip on top.
+    /// </summary>
+    public static SceneObject BottomAdFrame(Ui ui, SceneObject layer) => AdFrame(ui, layer, -377f, 560f);
+
     /// <summary>The full-screen trap panel "Trap" with its close button; hidden until a trap comes up.</summary>
     public static SceneObject Trap(Ui ui, SceneObject layer)
     {
         var trap = ui.Backdrop("Trap", layer, new Color(0f, 0f, 0f, 0.85f));
         trap.RaycastTarget = true;
+        // The trap's ad is drawn in the middle of the screen: the frame holds it, its lettering above it.
         var frame = ui.Image("frame", trap.SceneObject, 0, 40, 680, 640, Palette.Bar, "image/trap_frame");
         frame.RaycastTarget = false;
         var skin = new ResourceSetter.TrapResource();

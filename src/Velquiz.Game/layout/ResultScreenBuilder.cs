@@ -16,9 +16,9 @@ public static class ResultScreenBuilder
         result.RaycastTarget = false;
         if (result.Sprite == null)
             Ui.Label("Text", result.SceneObject, 0, 0, 560, 200, fallbackTitle, 80, titleColor);
-        // A gap under the result picture, whose lettering reaches its bottom edge.
-        var ad = ResultFrame.AdFrame(ui, layer, -75);
-        ui.Button("btn_next", layer, 0, -420, 320, 110, "つぎへ", Palette.Accent, LayerFrame.Skin(skin.Path, skin.BtnNext), 36, Palette.Ink);
+        var ad = ResultFrame.BottomAdFrame(ui, layer);
+        // Between the result picture, whose lettering reaches its bottom edge, and the ad frame.
+        ui.Button("btn_next", layer, 0, 30, 320, 110, "つぎへ", Palette.Accent, LayerFrame.Skin(skin.Path, skin.BtnNext), 36, Palette.Ink);
         var trap = ResultFrame.Trap(ui, layer);
         return new Parts(layer, trap, ad);
     }

@@ -6,7 +6,7 @@ namespace Velquiz.Game.Layout;
 
 /// <summary>
 /// The stage list: a bar with back, counter and settings under the header, then the scrolling
-/// list. The row template "StageItemList/Listitem" is cloned once per stage into the content.
+/// list. The row template "StageItemList/Listitem" is cloned into the content for the rows in view.
 /// </summary>
 public static class StageSelectLayerBuilder
 {
@@ -44,7 +44,9 @@ public static class StageSelectLayerBuilder
         view.Viewport = viewport;
         view.Content = content;
         view.ScrollSensitivity = 60f;
-        scroll.SceneObject.AddComponent<RowCulling>();
+        var rows = scroll.SceneObject.AddComponent<RecyclingList>();
+        rows.RowStep = RowStep;
+        rows.Padding = 16f;
 
         var marker = ui.Image("SelectImage", layer, 0, 0, RowWidth, RowHeight, Palette.Accent.WithAlpha(0.5f));
         marker.RaycastTarget = false;
@@ -56,6 +58,7 @@ public static class StageSelectLayerBuilder
 
         var screen = layer.AddComponent<StageSelectLayer>();
         screen.Listitem = row;
+        screen._rowList = rows;
         screen._openColor = Palette.Ink;
         screen._clearColor = Color.FromBytes(0x6A, 0x3A, 0x10);
         screen._closeColor = Color.FromBytes(0xC8, 0xCC, 0xE0);

@@ -154,7 +154,8 @@ public sealed class NextLayer : LayerBase
         }
         else
         {
-            target = "PlayLayer";
+            // The next stage may be one the content cannot give: the list then, where the others play.
+            target = RemoteDataManager.Instance.IsPlayable(game.SelectStageNumber) ? "PlayLayer" : "StageSelectLayer";
         }
         game.IsNext = true;
         game.IsRetry = false;

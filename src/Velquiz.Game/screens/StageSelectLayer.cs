@@ -7,7 +7,11 @@ using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
 
-/// <summary>The list of all stages: one row per stage with its number, title, picture and mark.</summary>
+/// <summary>
+/// The list of all stages: a row per stage with its number, title, picture and mark. Only the rows in
+/// view exist (see <see cref="RecyclingList"/>); each is named after the stage it shows, so the row of
+/// stage N is "ScrollView/Viewport/Content/N" while it is on screen.
+/// </summary>
 public sealed class StageSelectLayer : LayerBase
 {
     public const string CANVAS_SCROLLVIEW_PATH = "ScrollView/Viewport/Content/";
@@ -21,8 +25,13 @@ public sealed class StageSelectLayer : LayerBase
         None = 3,
     }
 
+    /// <summary>What a stage's row says when the content holds it in a form the game cannot play.</summary>
+    public const string UnavailableTitle = "このステージは読み込めません";
+
     public SceneObject? _contentRectTransform;
     public SceneObject? Listitem;
+    public RecyclingList? _rowList;
+    private string[] _rowNames = [];
     public Image? _selectImage;
     public Text? _clearText;
     public int _stageNum = 30;
@@ -61,8 +70,18 @@ public sealed class StageSelectLayer : LayerBase
         ui.CallbackBtnBack = OnPointerBtnBack;
         var stages = RemoteDataManager.Instance.GetData();
         _stageNum = stages.Count;
-        for (var i = 0; i < _stageNum; i++)
-            RefreshRow(i, stages[i], game);
+        // A record never set to a known status is shown, and stored, as locked.
+        for (var i = 0; i < _stageNum && i < game.levelSaveDataList.Count; i++)
+        {
+            var record = game.levelSaveDataList[i];
+            if (record.status is not ((int)StageStatus.Open or (int)StageStatus.Clear))
+                record.status = (int)StageStatus.Lock;
+        }
+        if (_rowList != null)
+        {
+            _rowList.SetCount(_stageNum);
+            _rowList.Refresh();
+        }
         game.StageMissCount = 0;
         if (_clearText != null)
             _clearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
@@ -70,19 +89,15 @@ public sealed class StageSelectLayer : LayerBase
 
     public void CreateList()
     {
-        var stages = RemoteDataManager.Instance.GetData();
-        _stageNum = stages.Count;
-        if (Listitem != null && _contentRectTransform != null)
+        _stageNum = RemoteDataManager.Instance.GetData().Count;
+        if (Listitem != null && _rowList != null)
         {
-            for (var i = 0; i < _stageNum; i++)
-            {
-                var name = i.ToString(CultureInfo.InvariantCulture);
-                var row = Listitem.Clone(_contentRectTransform);
-                row.Name = name;
-                row.SetActive(true);
-                SetPointerClick(CANVAS_SCROLLVIEW_PATH + name + "/Button", () => OnPointerClickBtnListItem(name));
-            }
-            StageListLayout.Arrange(_contentRectTransform, _stageNum);
+            // The list clones rows from the template whenever more come into view, so the template moves
+            // out of the holder that is destroyed below and waits, inactive, beside the viewport.
+            Listitem.SetParent(_rowList.SceneObject);
+            _rowList.Setup(Listitem, BindRow, row =>
+                ClickBinding.Register(row.Find("Button")!, CallbackType.PointerClick, () => OnPointerClickBtnListItem(row.Name)));
+            _rowList.SetCount(_stageNum);
         }
         _isFirstCreateDone = true;
         SceneObject.Find("StageItemList")?.Destroy();
@@ -95,8 +110,8 @@ public sealed class StageSelectLayer : LayerBase
         game.SelectStageName = itemName;
         game.SelectStageNumber = int.Parse(itemName, CultureInfo.InvariantCulture);
         game.CurrentSection = 0;
-        var lockMark = SceneObject.Find(CANVAS_SCROLLVIEW_PATH + itemName + "/Button/lock");
-        if (lockMark != null && lockMark.ActiveSelf)
+        var index = game.SelectStageNumber;
+        if (index < 0 || index >= game.levelSaveDataList.Count || game.levelSaveDataList[index].status is not ((int)StageStatus.Open or (int)StageStatus.Clear))
             return;
         var ui = UIManager.Instance;
         if (ui.OverFade != null)
@@ -137,12 +152,19 @@ public sealed class StageSelectLayer : LayerBase
         ui.ShowDialog("ConfigDialog");
     }
 
-    private void RefreshRow(int i, EtokiData stage, GameManager game)
+    private string RowName(int i)
     {
-        var p = CANVAS_SCROLLVIEW_PATH + i.ToString(CultureInfo.InvariantCulture);
-        var row = SceneObject.Find(p);
-        if (row == null)
-            return;
+        if (_rowNames.Length < _stageNum)
+            Array.Resize(ref _rowNames, _stageNum);
+        return _rowNames[i] ??= i.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows stage <paramref name="i"/> on a pooled row.</summary>
+    private void BindRow(SceneObject row, int i)
+    {
+        row.Name = RowName(i);
+        var game = GameManager.Instance;
+        var stage = RemoteDataManager.Instance.GetData()[i];
         var button = row.Find("Button");
         if (button == null)
             return;
@@ -174,22 +196,32 @@ public sealed class StageSelectLayer : LayerBase
 
         var record = i < game.levelSaveDataList.Count ? game.levelSaveDataList[i] : null;
         Color color;
-        switch (record?.status)
+        if (!stage.IsPlayable)
         {
-            case (int)StageStatus.Open:
-                SetShown(button, "open_icon", true);
-                color = _openColor;
-                break;
-            case (int)StageStatus.Clear:
-                SetShown(button, "clear", true);
-                color = _clearColor;
-                break;
-            default:
-                if (record != null)
-                    record.status = (int)StageStatus.Lock;
-                SetShown(button, "lock", true);
-                color = _closeColor;
-                break;
+            // The content could not give this stage: shown locked and saying so, its record left as
+            // it is, so the progress is there again once the content is mended.
+            if (titleText != null)
+                titleText.Value = UnavailableTitle;
+            SetShown(button, "lock", true);
+            color = _closeColor;
+        }
+        else
+        {
+            switch (record?.status)
+            {
+                case (int)StageStatus.Open:
+                    SetShown(button, "open_icon", true);
+                    color = _openColor;
+                    break;
+                case (int)StageStatus.Clear:
+                    SetShown(button, "clear", true);
+                    color = _clearColor;
+                    break;
+                default:
+                    SetShown(button, "lock", true);
+                    color = _closeColor;
+                    break;
+            }
         }
         if (stageText != null)
             stageText.Color = color;

@@ -173,24 +173,11 @@ public sealed class DirectoryFileStore : IFileStore
         }
     }
 
-    public bool AppendAllText(string name, string text)
-    {
-        var full = ResolveOrReport(name, "append");
-        if (full == null)
-            return false;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.AppendAllText(full, text, Utf8NoBom);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail("append", name, e);
-        }
-    }
+    public bool AppendAllText(string name, string text) => Append(name, text, durable: false);
 
-    public bool AppendDurably(string name, string text)
+    public bool AppendDurably(string name, string text) => Append(name, text, durable: true);
+
+    private bool Append(string name, string text, bool durable)
     {
         var full = ResolveOrReport(name, "append");
         if (full == null)
@@ -201,7 +188,7 @@ public sealed class DirectoryFileStore : IFileStore
             using var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read);
             var bytes = Utf8NoBom.GetBytes(text);
             stream.Write(bytes, 0, bytes.Length);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk: durable);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -210,37 +197,27 @@ public sealed class DirectoryFileStore : IFileStore
         }
     }
 
-    public bool Copy(string from, string to, bool overwrite = true)
-    {
-        var a = ResolveOrReport(from, "copy");
-        var b = ResolveOrReport(to, "copy");
-        if (a == null || b == null || !File.Exists(a))
-            return false;
-        try
-        {
-            File.Copy(a, b, overwrite);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail("copy", from, e);
-        }
-    }
+    public bool Copy(string from, string to, bool overwrite = true) =>
+        Transfer(from, to, "copy", (a, b) => File.Copy(a, b, overwrite));
 
-    public bool Move(string from, string to, bool overwrite = true)
+    public bool Move(string from, string to, bool overwrite = true) =>
+        Transfer(from, to, "move", (a, b) => File.Move(a, b, overwrite));
+
+    // Copy or move between two names of the store; false (reported) when either name leaves it or the file system refuses.
+    private bool Transfer(string from, string to, string operation, Action<string, string> transfer)
     {
-        var a = ResolveOrReport(from, "move");
-        var b = ResolveOrReport(to, "move");
+        var a = ResolveOrReport(from, operation);
+        var b = ResolveOrReport(to, operation);
         if (a == null || b == null || !File.Exists(a))
             return false;
         try
         {
-            File.Move(a, b, overwrite);
+            transfer(a, b);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail("move", from, e);
+            return Fail(operation, from, e);
         }
     }
 

@@ -141,6 +141,27 @@ public sealed class PlayGame : IDisposable
         TapPicture(x + dx, y + dy);
     }
 
+    /// <summary>From the top screen: a wrong tap on the first question, then on from the miss screen to the retry screen.</summary>
+    public void MissToRetry()
+    {
+        StartFromTop();
+        CloseQuestion();
+        TapAnswer(200, 0);
+        WaitForLayer("MissLayer");
+        Tap("MissLayer/btn_next");
+        WaitForLayer("RetryLayer");
+    }
+
+    /// <summary>With the question up: the right tap, then on from the clear screen to the next screen.</summary>
+    public void SolveToNext()
+    {
+        CloseQuestion();
+        TapAnswer();
+        WaitForLayer("ClearLayer");
+        Tap("ClearLayer/btn_next");
+        WaitForLayer("NextLayer");
+    }
+
     public void Dispose() => Host.Dispose();
 
     /// <summary>The packed pictures, with made-up stage pictures (750 x 800 unless told) for the test content.</summary>

@@ -155,6 +155,22 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void Losing_the_focus_sends_the_app_to_the_background_and_regaining_it_brings_it_back()
+    {
+        using var w = new DemoWindow();
+        var focused = true;
+        w.Window.ReadFocus = () => focused;
+        w.Frames(2);
+        Assert.False(w.Scene.IsPaused);
+        focused = false;
+        w.Frames(2);
+        Assert.True(w.Scene.IsPaused, "a window without the focus is in the background");
+        focused = true;
+        w.Frames(1);
+        Assert.False(w.Scene.IsPaused);
+    }
+
+    [Fact]
     public void The_same_script_gives_the_same_trace_headless_and_in_the_window()
     {
         const string script = """

@@ -65,7 +65,7 @@ public class ContentReaderTests
         { "no status_android", "{\"status\":{},\"data\":[" + Stage(1) + "]}" },
         { "no stage arrays", "{" + Status + "}" },
         { "null stage arrays", "{" + Status + ",\"data\":null,\"data_android\":null}" },
-        { "empty stage array", "{" + Status + ",\"data_android\":[],\"data\":[" + Stage(1) + "]}" },
+        { "empty stage array", "{" + Status + ",\"data_android\":[]}" },
         { "null stage", "{" + Status + ",\"data\":[null]}" },
         { "stage without sections", "{" + Status + ",\"data\":[{\"stageId\":1}]}" },
         { "too deep", "{" + Status + ",\"x\":" + new string('[', 200) + new string(']', 200) + ",\"data\":[" + Stage(1) + "]}" },

@@ -60,12 +60,7 @@ public class EntryAndTitleTests
     public void Retry_reopens_the_same_question_without_a_title()
     {
         using var g = new PlayGame();
-        g.StartFromTop();
-        g.CloseQuestion();
-        g.TapAnswer(200, 0);
-        g.WaitForLayer("MissLayer");
-        g.Tap("MissLayer/btn_next");
-        g.WaitForLayer("RetryLayer");
+        g.MissToRetry();
         g.Wait(0.6f);
         g.Tap("RetryLayer/btn_retry");
         g.WaitForLayer("PlayLayer");
@@ -81,11 +76,7 @@ public class EntryAndTitleTests
     {
         using var g = new PlayGame();
         g.StartFromTop();
-        g.CloseQuestion();
-        g.TapAnswer();
-        g.WaitForLayer("ClearLayer");
-        g.Tap("ClearLayer/btn_next");
-        g.WaitForLayer("NextLayer");
+        g.SolveToNext();
         g.Tap("NextLayer/btn_next");
         g.WaitForLayer("PlayLayer");
         var entered = g.Host.Time;
@@ -103,11 +94,7 @@ public class EntryAndTitleTests
         g.Gm.LastCompletedSection = 2;
         g.Gm.CurrentSection = 2;
         g.StartFromTop();
-        g.CloseQuestion();
-        g.TapAnswer();
-        g.WaitForLayer("ClearLayer");
-        g.Tap("ClearLayer/btn_next");
-        g.WaitForLayer("NextLayer");
+        g.SolveToNext();
         Assert.Equal(1, g.Gm.SelectStageNumber);
         g.Tap("NextLayer/btn_next");
         g.WaitForLayer("PlayLayer");

@@ -1,4 +1,4 @@
-using Velquiz.Game.Screens;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -27,9 +27,9 @@ public class LongStageListTests
         }
     }
 
-    private static ScreensGame ThousandStages()
+    private static ScreensGame ManyStages(int count = 1000)
     {
-        var game = new ScreensGame(TestContent.Stages(1000, 1));
+        var game = new ScreensGame(TestContent.Stages(count, 1));
         game.WaitLoaded();
         game.Seconds(0.6f);
         game.Layers.SetLayer("StageSelectLayer");
@@ -44,33 +44,43 @@ public class LongStageListTests
         return visitor;
     }
 
-    [Fact]
-    public void A_thousand_rows_are_built_but_only_those_in_the_viewport_are_drawn()
-    {
-        using var game = ThousandStages();
+    private static ScrollView View(ScreensGame game) => game.Object("StageSelectLayer/ScrollView").GetComponent<ScrollView>()!;
 
-        Assert.Equal(1000, game.Object(Content).ChildCount);
-        var first = Draw(game);
-        Assert.InRange(first.Rows, 4, 8);
-        Assert.InRange(first.Graphics, 1, 150);
-        var shown = game.Object(Content).Children.Count(RowCulling.IsShown);
-        Assert.InRange(shown, first.Rows, first.Rows + 4);
-        Assert.True(game.Object(Content + "/500/Button/lock").ActiveInHierarchy, "culling must leave the marks as the screen set them");
-        Assert.Equal("0/1000", game.Object("StageSelectLayer/stage_text").GetComponent<Text>()!.Value);
+    private static bool Shown(ScreensGame game, int stage) =>
+        game.Game.FindByKeyPath(Content + "/" + stage) is { ActiveInHierarchy: true };
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(1000)]
+    [InlineData(10000)]
+    public void Any_number_of_stages_is_shown_through_the_few_rows_in_view(int stages)
+    {
+        using var game = ManyStages(stages);
+
+        var content = game.Object(Content);
+        Assert.InRange(content.ChildCount, 1, 12);
+        var drawn = Draw(game);
+        Assert.InRange(drawn.Rows, Math.Min(stages, 4), 8);
+        Assert.InRange(drawn.Graphics, 1, 150);
+        Assert.True(Shown(game, 0) && Shown(game, Math.Min(stages, 4) - 1));
+        Assert.False(Shown(game, 20));
+        Assert.Equal($"0/{stages}", game.Object("StageSelectLayer/stage_text").GetComponent<Text>()!.Value);
+        var list = game.Object("StageSelectLayer/ScrollView").GetComponent<RecyclingList>()!;
+        Assert.Equal(StageSelectLayerBuilder.RowStep * stages + 2 * list.Padding, content.SizeDelta.Y, 0.01f);
     }
 
     [Fact]
     public void Dragging_and_the_wheel_scroll_the_list_and_new_rows_come_into_view()
     {
-        using var game = ThousandStages();
-        var view = game.Object("StageSelectLayer/ScrollView").GetComponent<ScrollView>()!;
+        using var game = ManyStages();
+        var view = View(game);
         Assert.Equal(1f, view.VerticalNormalizedPosition, 0.001f);
 
         game.Host.Drag(375, 300, 375, 900, 0.3f);
         game.Step(2);
         var afterDrag = view.VerticalNormalizedPosition;
         Assert.True(afterDrag < 1f, "the drag did not move the list");
-        Assert.True(RowCulling.IsShown(game.Object(Content + "/3")));
+        Assert.True(Shown(game, 3));
 
         for (var i = 0; i < 300; i++)
             game.Host.Wheel(375, 600, -1f);
@@ -79,17 +89,46 @@ public class LongStageListTests
 
         view.VerticalNormalizedPosition = 0f;
         game.Step(2);
-        Assert.True(RowCulling.IsShown(game.Object(Content + "/999")));
-        Assert.False(RowCulling.IsShown(game.Object(Content + "/0")));
+        Assert.True(Shown(game, 999));
+        Assert.False(Shown(game, 0));
         var drawn = Draw(game);
         Assert.InRange(drawn.Rows, 4, 8);
     }
 
     [Fact]
+    public void A_recycled_row_shows_and_selects_the_stage_it_now_stands_for()
+    {
+        using var game = ManyStages();
+        Assert.True(game.Object(Content + "/0/Button/open_icon").ActiveInHierarchy);
+
+        View(game).VerticalNormalizedPosition = 0.5f;
+        game.Step(2);
+        var middle = game.Object(Content).Children.Where(r => r.ActiveSelf).Select(r => int.Parse(r.Name, System.Globalization.CultureInfo.InvariantCulture)).Order().ToList();
+        Assert.True(middle.Count >= 4 && middle[^1] - middle[0] == middle.Count - 1, "the rows in view are not consecutive stages: " + string.Join(",", middle));
+        var stage = middle[middle.Count / 2];
+        var row = Content + "/" + stage + "/Button";
+        Assert.Equal((stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Object(row + "/stage_text").GetComponent<Text>()!.Value);
+        Assert.True(game.Object(row + "/lock").ActiveInHierarchy, "a stage past the first is locked on a fresh save");
+        Assert.False(game.Object(row + "/open_icon").ActiveInHierarchy, "the open mark of the row's earlier stage was left on");
+
+        game.Tap(row);
+        game.Step(2);
+        Assert.Equal(stage, game.State.SelectStageNumber);
+        Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
+
+        View(game).VerticalNormalizedPosition = 1f;
+        game.Step(2);
+        game.Tap(Content + "/0/Button");
+        game.Seconds(1f);
+        Assert.Equal(0, game.State.SelectStageNumber);
+        Assert.Equal("PlayLayer", game.Layers.LayerNanme);
+    }
+
+    [Fact]
     public void A_row_scrolled_above_the_viewport_is_clipped_for_taps()
     {
-        using var game = ThousandStages();
-        var view = game.Object("StageSelectLayer/ScrollView").GetComponent<ScrollView>()!;
+        using var game = ManyStages();
+        var view = View(game);
         view.ScrollBy(new System.Numerics.Vector2(0f, 150f));
         game.Step();
         var row = game.Object(Content + "/0/Button");
@@ -106,13 +145,14 @@ public class LongStageListTests
     [Fact]
     public void Rows_are_stacked_one_step_apart_from_the_top_of_the_content()
     {
-        using var game = ThousandStages();
+        using var game = ManyStages();
+        var list = game.Object("StageSelectLayer/ScrollView").GetComponent<RecyclingList>()!;
         var first = game.Object(Content + "/0").WorldRect;
         var second = game.Object(Content + "/1").WorldRect;
         var viewport = game.Object("StageSelectLayer/ScrollView/Viewport").WorldRect;
 
-        Assert.Equal(StageListLayout.RowStep, first.YMax - second.YMax, 0.01f);
-        Assert.Equal(viewport.YMax - StageListLayout.Padding, first.YMax, 0.01f);
+        Assert.Equal(list.RowStep, first.YMax - second.YMax, 0.01f);
+        Assert.Equal(viewport.YMax - list.Padding, first.YMax, 0.01f);
         Assert.True(first.YMin - second.YMax > 0f, "rows overlap");
     }
 }

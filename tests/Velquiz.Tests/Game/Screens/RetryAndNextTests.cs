@@ -4,30 +4,11 @@ namespace Velquiz.Tests.Game;
 
 public class RetryAndNextTests
 {
-    private static void ToRetry(PlayGame g)
-    {
-        g.StartFromTop();
-        g.CloseQuestion();
-        g.TapAnswer(200, 0);
-        g.WaitForLayer("MissLayer");
-        g.Tap("MissLayer/btn_next");
-        g.WaitForLayer("RetryLayer");
-    }
-
-    private static void Solve(PlayGame g)
-    {
-        g.CloseQuestion();
-        g.TapAnswer();
-        g.WaitForLayer("ClearLayer");
-        g.Tap("ClearLayer/btn_next");
-        g.WaitForLayer("NextLayer");
-    }
-
     [Fact]
     public void Retry_buttons_are_dead_until_the_rectangle_is_shown()
     {
         using var g = new PlayGame();
-        ToRetry(g);
+        g.MissToRetry();
         var entered = g.Host.Time;
         g.Tap("RetryLayer/btn_retry");
         g.Wait(0.1f);
@@ -43,7 +24,7 @@ public class RetryAndNextTests
     public void With_an_interstitial_every_visit_the_retry_buttons_work_at_once()
     {
         using var g = new PlayGame(PlayContent.Json(status: s => s["interstitial_count"] = 1));
-        ToRetry(g);
+        g.MissToRetry();
         Assert.Contains("interstitial show", g.Trace("ad"));
         Assert.DoesNotContain("rectangle show slot=1 position=AfterResult", g.Trace("ad"));
         g.Tap("RetryLayer/btn_list");
@@ -54,7 +35,7 @@ public class RetryAndNextTests
     public void Answer_by_video_asks_first_and_then_counts_the_section_as_solved()
     {
         using var g = new PlayGame(PlayContent.Json(status: s => s["rectangle_on"] = 0));
-        ToRetry(g);
+        g.MissToRetry();
         g.Tap("RetryLayer/btn_answer");
         Assert.Equal(4, g.Gm.RewardStatus);
         Assert.True(g.Obj("NativeDialog").ActiveSelf);
@@ -69,7 +50,7 @@ public class RetryAndNextTests
     {
         using var g = new PlayGame();
         g.StartFromTop();
-        Solve(g);
+        g.SolveToNext();
         Assert.Equal(1, g.Gm.CurrentSection);
         Assert.Equal(1, g.Gm.LastCompletedSection);
         Assert.Equal(1, g.Gm.GetAllClearCount());
@@ -85,7 +66,7 @@ public class RetryAndNextTests
         // The player had already come further: stage 0, section 2.
         g.Gm.LastCompletedSection = 2;
         g.Gm.levelSaveDatas[0].clearLevel = 2;
-        Solve(g);
+        g.SolveToNext();
         Assert.Equal(2, g.Gm.LastCompletedSection);
         Assert.Equal(0, g.Gm.LastCompletedLevel);
         Assert.Equal(2, g.Gm.levelSaveDatas[0].clearLevel);
@@ -98,7 +79,7 @@ public class RetryAndNextTests
         using var g = new PlayGame();
         g.Gm.LastCompletedLevel = 1;
         g.StartFromTop();
-        Solve(g);
+        g.SolveToNext();
         g.Tap("NextLayer/btn_next");
         g.WaitForLayer("PlayLayer");
         // The word section, answered through the panel.
@@ -126,10 +107,10 @@ public class RetryAndNextTests
     {
         using var g = new PlayGame(PlayContent.Json(status: s => s["cpe_stage_id"] = 1));
         g.StartFromTop();
-        Solve(g);
+        g.SolveToNext();
         g.Tap("NextLayer/btn_next");
         g.WaitForLayer("PlayLayer");
-        Solve(g);
+        g.SolveToNext();
         Assert.Equal(new[] { "level_start_0" }, g.Trace("attribution").Where(e => e.StartsWith("level_start_", StringComparison.Ordinal)));
         Assert.Equal(1, g.Host.Services.Preferences.GetInt("CPE_CLEAR_1"));
     }

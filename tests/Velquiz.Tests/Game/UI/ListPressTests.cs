@@ -10,20 +10,7 @@ public class ListPressTests
     public void Dragging_a_list_restores_the_pressed_row_and_a_later_tap_selects_the_row_under_the_finger()
     {
         using var host = TestHost.Create();
-        var scroll = new SceneObject("ScrollView") { SizeDelta = new Vector2(600f, 400f) };
-        scroll.AddComponent<Image>();
-        var view = scroll.AddComponent<ScrollView>();
-        var viewport = new SceneObject("Viewport", scroll);
-        viewport.StretchToParent();
-        var content = new SceneObject("Content", viewport)
-        {
-            AnchorMin = new Vector2(0f, 1f),
-            AnchorMax = Vector2.One,
-            Pivot = new Vector2(0.5f, 1f),
-            SizeDelta = new Vector2(0f, 1000f),
-        };
-        view.Viewport = viewport;
-        view.Content = content;
+        var (view, content) = ScrollFixture.Build(1000f);
         var chosen = new List<int>();
         var rows = new List<CustomClickEvent>();
         for (var i = 0; i < 10; i++)

@@ -149,20 +149,7 @@ public class EventSystemTests
 
     private static (ScrollView View, List<Recorder> Rows) BuildList(HeadlessHost host, int rowCount)
     {
-        var scroll = new SceneObject("ScrollView") { SizeDelta = new Vector2(600f, 400f) };
-        scroll.AddComponent<Image>();
-        var view = scroll.AddComponent<ScrollView>();
-        var viewport = new SceneObject("Viewport", scroll);
-        viewport.StretchToParent();
-        var content = new SceneObject("Content", viewport)
-        {
-            AnchorMin = new Vector2(0f, 1f),
-            AnchorMax = Vector2.One,
-            Pivot = new Vector2(0.5f, 1f),
-            SizeDelta = new Vector2(0f, rowCount * 100f),
-        };
-        view.Viewport = viewport;
-        view.Content = content;
+        var (view, content) = ScrollFixture.Build(rowCount * 100f);
         var rows = new List<Recorder>();
         for (var i = 0; i < rowCount; i++)
         {
