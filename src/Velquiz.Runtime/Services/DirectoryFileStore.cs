@@ -79,6 +79,14 @@ public sealed class DirectoryFileStore : IFileStore
         return full != null && File.Exists(full);
     }
 
+    public bool IsOccupied(string name)
+    {
+        if (Exists(name))
+            return true;
+        var full = Resolve(name, replacing: true);
+        return full != null && (Directory.Exists(full) || new FileInfo(full).LinkTarget != null);
+    }
+
     public string? ReadAllText(string name)
     {
         var full = ResolveOrReport(name, "read");

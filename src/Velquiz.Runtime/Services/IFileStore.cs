@@ -15,6 +15,12 @@ public interface IFileStore
 
     bool Exists(string name);
 
+    /// <summary>
+    /// Whether anything is at the name: a file, or something in a file's way (a directory, a link
+    /// the store refuses to follow). A save that is there but cannot be used differs from none.
+    /// </summary>
+    bool IsOccupied(string name);
+
     /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
     string? ReadAllText(string name);
 
