@@ -181,7 +181,11 @@ public sealed class DirectoryFileStore : IFileStore
         }
     }
 
-    public bool AppendAllText(string name, string text)
+    public bool AppendAllText(string name, string text) => Append(name, text, durable: false);
+
+    public bool AppendDurably(string name, string text) => Append(name, text, durable: true);
+
+    private bool Append(string name, string text, bool durable)
     {
         var full = ResolveOrReport(name, "append");
         if (full == null)
@@ -189,7 +193,10 @@ public sealed class DirectoryFileStore : IFileStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.AppendAllText(full, text, Utf8NoBom);
+            using var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read);
+            var bytes = Utf8NoBom.GetBytes(text);
+            stream.Write(bytes, 0, bytes.Length);
+            stream.Flush(flushToDisk: durable);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -40,6 +40,12 @@ public interface IFileStore
 
     bool AppendAllText(string name, string text);
 
+    /// <summary>
+    /// Appends and, where the store has a disk, waits until the text is on it, so a record survives
+    /// a crash or a power cut right after. For records that must not be lost, not for chatty logs.
+    /// </summary>
+    bool AppendDurably(string name, string text) => AppendAllText(name, text);
+
     bool Copy(string from, string to, bool overwrite = true);
 
     bool Move(string from, string to, bool overwrite = true);
