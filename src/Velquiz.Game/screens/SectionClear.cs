@@ -54,9 +54,12 @@ public static class SectionClear
         game.SelectStageName = "0";
     }
 
-    // The campaign milestone goes out once per install: the stored marker remembers it.
+    // The campaign milestone goes out once per install: the stored marker remembers it. With
+    // analytics off nothing is sent, so no marker is stored either.
     private static void SendConversionOnce(Scene scene, long cpeStageId)
     {
+        if (!AnalyticsRecorder.Of(scene).Enabled)
+            return;
         var game = GameManager.Instance;
         var k = game.SelectStageNumber + 1;
         if (cpeStageId != k)
