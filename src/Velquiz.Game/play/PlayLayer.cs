@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;

@@ -81,9 +81,12 @@ public sealed class NextLayer : LayerBase
         ScrollToTop();
     }
 
-    // The campaign milestone goes out once per install: the stored marker remembers it.
+    // The campaign milestone goes out once per install: the stored marker remembers it. With
+    // analytics off nothing is sent, so no marker is stored either.
     private void SendConversionOnce(long cpeStageId)
     {
+        if (!AnalyticsRecorder.Of(Scene).Enabled)
+            return;
         var game = GameManager.Instance;
         var k = game.SelectStageNumber + 1;
         if (cpeStageId != k)

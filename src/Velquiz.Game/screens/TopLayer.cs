@@ -1,4 +1,3 @@
-using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Platform;

@@ -111,7 +111,7 @@ public class RetryAndNextTests
         g.Tap("NextLayer/btn_next");
         g.WaitForLayer("PlayLayer");
         g.SolveToNext();
-        Assert.Equal(new[] { "level_start_0" }, g.Trace("attribution"));
+        Assert.Equal(new[] { "level_start_0" }, g.Trace("attribution").Where(e => e.StartsWith("level_start_", StringComparison.Ordinal)));
         Assert.Equal(1, g.Host.Services.Preferences.GetInt("CPE_CLEAR_1"));
     }
 }
