@@ -83,7 +83,8 @@ public static class App
                 options.Offline,
                 seed,
                 options.Debug,
-                options.AdUrl ?? (options.Ads != null ? host?.Origin : null));
+                options.AdUrl ?? (options.Ads != null ? host?.Origin : null),
+                options.NoAnalytics);
 
             using var signal = new QuitSignal();
             return options.Headless

@@ -108,7 +108,10 @@ public class StartupTests
         Assert.Equal(["app_open", "Top"], game.Lines("analytics"));
         Assert.Contains("### Firebase Analytics Log Event : Top ###", game.Lines("log"));
         var lines = File.ReadAllLines(Path.Combine(game.DataDirectory, "analytics.jsonl"));
-        Assert.Equal(["app_open", "Top"], lines.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
+        var records = lines.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(["app_open", "Top"], records.Select(r => r.GetProperty("name").GetString()));
+        Assert.All(records, r => Assert.Equal("firebase", r.GetProperty("service").GetString()));
+        Assert.All(records, r => Assert.False(string.IsNullOrEmpty(r.GetProperty("run").GetString())));
         Assert.True(manager.IsAnalyticsCollectionEnabled);
         Assert.Contains("\"data\"", manager.QandAData);
     }
