@@ -98,6 +98,38 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void The_config_dialog_switch_turns_analytics_off_at_once_and_for_the_next_start()
+    {
+        using var dir = new TempDirectory();
+        var delivery = new RecordingDelivery();
+        using (var g = new PlayGame(dataDirectory: dir.Path, options: o => o.AnalyticsDelivery = delivery))
+        {
+            g.StartFromTop();
+            g.CloseQuestion();
+            g.Tap("Header/btn_config");
+            g.WaitForDialog("ConfigDialog");
+            Assert.Equal("データ送信 ON", g.Obj("ConfigDialog/btn_analytics/Text").GetComponent<Velquiz.Runtime.Text>()!.Value);
+
+            g.Tap("ConfigDialog/btn_analytics");
+
+            Assert.Equal("データ送信 OFF", g.Obj("ConfigDialog/btn_analytics/Text").GetComponent<Velquiz.Runtime.Text>()!.Value);
+            var sent = delivery.Events.Count;
+            g.Tap("ConfigDialog/btn_close");
+            g.Wait(1f);
+            g.TapAnswer(200, 0);
+            g.WaitForLayer("MissLayer");
+            g.Tap("MissLayer/btn_next");
+            g.WaitForLayer("RetryLayer");
+            Assert.Equal(sent, delivery.Events.Count);
+            Assert.DoesNotContain(Records(g), r => r.GetProperty("name").GetString() == "Miss_1_1");
+            g.Host.Quit();
+        }
+
+        using var next = new PlayGame(dataDirectory: dir.Path);
+        Assert.False(AnalyticsRecorder.Of(next.Host.Scene).Enabled);
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_is_reported_once_and_the_collector_still_gets_the_events()
     {
         var delivery = new RecordingDelivery();
