@@ -51,7 +51,8 @@ public sealed class LoopbackServer : IDisposable
 
     public int RequestCount => Volatile.Read(ref _requests);
 
-    private static int FreePort()
+    /// <summary>A port nothing listens on just now.</summary>
+    public static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
