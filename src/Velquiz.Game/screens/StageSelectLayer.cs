@@ -113,6 +113,11 @@ public sealed class StageSelectLayer : LayerBase
         var index = game.SelectStageNumber;
         if (index < 0 || index >= game.levelSaveDataList.Count || game.levelSaveDataList[index].status is not ((int)StageStatus.Open or (int)StageStatus.Clear))
             return;
+        if (!RemoteDataManager.Instance.IsPlayable(index))
+        {
+            Log.Warning("StageSelectLayer: stage " + (index + 1) + " cannot be played: " + RemoteDataManager.Instance.GetData()[index].Unavailable);
+            return;
+        }
         var ui = UIManager.Instance;
         if (ui.OverFade != null)
         {

@@ -29,7 +29,7 @@ public sealed class OtlpReceiver : IDisposable
     public OtlpReceiver(Mode mode)
     {
         _mode = mode;
-        var port = LoopbackServer.FreePort();
+        var port = FreePort.Next();
         Endpoint = new Uri("http://127.0.0.1:" + port + "/v1/logs");
         if (mode == Mode.Refuse)
             return;

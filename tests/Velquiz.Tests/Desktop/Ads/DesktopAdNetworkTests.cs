@@ -4,7 +4,7 @@ using Velquiz.Desktop.Content;
 using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
-namespace Velquiz.Tests.Desktop.Ads;
+namespace Velquiz.Tests.Desktop;
 
 /// <summary>The desktop ad network against real HTTP on the loopback: the game's own ad host, or a server that misbehaves.</summary>
 public sealed class DesktopAdNetworkTests : IDisposable

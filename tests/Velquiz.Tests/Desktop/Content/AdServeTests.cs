@@ -1,7 +1,7 @@
 using Velquiz.Desktop.CommandLine;
 using Velquiz.Desktop.Content;
 
-namespace Velquiz.Tests.Desktop.Content;
+namespace Velquiz.Tests.Desktop;
 
 public class AdServeTests
 {

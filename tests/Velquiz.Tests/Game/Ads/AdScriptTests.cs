@@ -3,7 +3,7 @@ using Velquiz.Desktop;
 using Velquiz.Desktop.CommandLine;
 using Velquiz.Desktop.Content;
 
-namespace Velquiz.Tests.Game.Ads;
+namespace Velquiz.Tests.Game;
 
 /// <summary>
 /// The ad driver scripts, played headless on the desktop ad network against the game's own content

@@ -1,7 +1,7 @@
 using Velquiz.Game.Ads;
 using Velquiz.Runtime;
 
-namespace Velquiz.Tests.Game.Ads;
+namespace Velquiz.Tests.Game;
 
 /// <summary>The request queue over the runtime's real HTTP client and a loopback server.</summary>
 public sealed class NetworkManagerLoopbackTests
