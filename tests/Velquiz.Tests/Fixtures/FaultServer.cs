@@ -41,10 +41,7 @@ public sealed class FaultServer : IDisposable
     public FaultServer(string document, Fault mode)
     {
         _document = Encoding.UTF8.GetBytes(document);
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        Port = FreePort.Next();
         if (mode == Fault.GzipBomb)
             _ = s_bomb.Value; // made before the game starts waiting, so the wait measures the game, not the test
         Mode = mode;

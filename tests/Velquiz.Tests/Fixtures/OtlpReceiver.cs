@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Velquiz.Tests.Fixtures;
@@ -30,7 +29,7 @@ public sealed class OtlpReceiver : IDisposable
     public OtlpReceiver(Mode mode)
     {
         _mode = mode;
-        var port = FreePort();
+        var port = FreePort.Next();
         Endpoint = new Uri("http://127.0.0.1:" + port + "/v1/logs");
         if (mode == Mode.Refuse)
             return;
@@ -157,15 +156,6 @@ public sealed class OtlpReceiver : IDisposable
             if (b < 0x80)
                 return value;
         }
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     public void Dispose()

@@ -67,7 +67,7 @@ public sealed class ServeEdgeTests : IDisposable
         const long size = 256L * 1024 * 1024;
         using (var f = new FileStream(Path.Combine(_root, "big.png"), FileMode.Create))
             f.SetLength(size);
-        var port = FreePort();
+        var port = FreePort.Next();
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { typeof(App).Assembly.Location, "serve", "--root", _root, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(a);
@@ -111,15 +111,6 @@ public sealed class ServeEdgeTests : IDisposable
                 return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture);
         }
         throw new InvalidOperationException("no VmHWM for " + pid);
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     private static async Task<(int Status, string Body)> RawGet(int port, string rawPath)
