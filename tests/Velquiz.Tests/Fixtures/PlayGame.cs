@@ -13,9 +13,9 @@ namespace Velquiz.Tests.Fixtures;
 /// </summary>
 public sealed class PlayGame : IDisposable
 {
-    public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null, string? dataDirectory = null, IAnalyticsDelivery? analytics = null)
+    public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null, string? dataDirectory = null, IAnalyticsDelivery? analytics = null, bool recordTrace = true)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory });
+        Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RecordTrace = recordTrace });
         Host.Services.Http = new FakeHttp(content ?? PlayContent.Json());
         Host.Services.Resources = new TestPictures(Host.Services.Resources, pictures);
         Game = new VelquizGame(Host.Scene, new VelquizGameOptions
