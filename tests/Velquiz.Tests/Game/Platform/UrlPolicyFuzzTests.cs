@@ -1,7 +1,7 @@
 using CsCheck;
 using Velquiz.Game.Platform;
 
-namespace Velquiz.Tests.Game.Platform;
+namespace Velquiz.Tests.Game;
 
 /// <summary>
 /// Hostile addresses against the one gate before the desktop's URL handler: whatever text comes in
