@@ -160,7 +160,35 @@ public static class ContentReader
             stage.Section = [];
             stage.Unavailable = "section " + (gap + 1) + " is null";
         }
+        else if (stage.Kind is StageKind.Item or StageKind.Shindan && !TryReadKindSections(element, stage, out why))
+        {
+            stage.Section = [];
+            stage.Unavailable = why;
+        }
         return stage;
+    }
+
+    // An item or diagnosis stage is read a second time as the stage record of its screen; the
+    // ordinary section list stays for every reader that does not know the kinds.
+    private static bool TryReadKindSections(JsonElement element, EtokiData stage, out string why)
+    {
+        if (stage.Kind == StageKind.Item)
+        {
+            var read = TryBind(element, out ItemData? item, out why);
+            stage.ItemSections = item?.Section;
+            return read && CountsMatch(stage, stage.ItemSections?.Count, ref why);
+        }
+        var readShindan = TryBind(element, out ShindanData? shindan, out why);
+        stage.ShindanSections = shindan?.Section;
+        return readShindan && CountsMatch(stage, stage.ShindanSections?.Count, ref why);
+    }
+
+    private static bool CountsMatch(EtokiData stage, int? count, ref string why)
+    {
+        if (count == stage.Section!.Count)
+            return true;
+        why = "its sections cannot be read for its screen";
+        return false;
     }
 
     private static bool TryBind<T>(JsonElement element, out T? value, out string why)

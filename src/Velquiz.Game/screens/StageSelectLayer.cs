@@ -138,7 +138,7 @@ public sealed class StageSelectLayer : LayerBase
         marker.MoveLocalY(85f, 0.3f);
         Scene.Tweens.Sequence()
             .Append(marker.ScaleTo(new Vector3(2f, 2f, 1f), 0.3f))
-            .AppendCallback(() => LayerManager.Instance.PreInitialize("PlayLayer"))
+            .AppendCallback(StageStart.Prepare)
             .AppendInterval(0.1f)
             .AppendCallback(() => StageStart.Enter(game));
     }
@@ -199,6 +199,8 @@ public sealed class StageSelectLayer : LayerBase
             rawImage.Enabled = sprite != null;
         }
 
+        ShowKind(button, stage.Kind);
+
         var record = i < game.levelSaveDataList.Count ? game.levelSaveDataList[i] : null;
         Color color;
         if (!stage.IsPlayable)
@@ -235,6 +237,27 @@ public sealed class StageSelectLayer : LayerBase
             numberLabel.Color = color.WithAlpha(color.A * 0.7f);
         if (titleText != null)
             titleText.Color = color;
+    }
+
+    /// <summary>The row's tag for a stage played on another screen than the stage picture's.</summary>
+    public static string KindCaption(StageKind kind) => kind switch
+    {
+        StageKind.Item => "アイテム",
+        StageKind.Shindan => "診断",
+        StageKind.Mojiire => "ことば",
+        _ => string.Empty,
+    };
+
+    private static void ShowKind(SceneObject button, StageKind kind)
+    {
+        var tag = button.Find("kind");
+        if (tag == null)
+            return;
+        var caption = KindCaption(kind);
+        tag.SetActive(caption.Length > 0);
+        var label = tag.Find("Text")?.GetComponent<Text>();
+        if (label != null)
+            label.Value = caption;
     }
 
     private static void SetShown(SceneObject button, string child, bool shown) => button.Find(child)?.SetActive(shown);

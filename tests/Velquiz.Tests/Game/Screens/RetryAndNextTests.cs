@@ -95,6 +95,8 @@ public class RetryAndNextTests
         Assert.Equal(0, g.Gm.LastCompletedLevel);
         Assert.Single(g.Trace("log"), l => l == "=== STAGE CLEAR===");
         g.Tap("NextLayer/btn_next");
+        g.WaitForLayer("ScoreLayer");
+        g.Tap("ScoreLayer/btn_next");
         g.WaitForLayer("StageSelectLayer");
         Assert.Equal(0, g.Gm.SelectStageNumber);
         Assert.Equal("0", g.Gm.SelectStageName);
