@@ -35,7 +35,7 @@ public static class GameFactory
             UrlLauncher = openBrowser ? new XdgUrlLauncher() : null,
         });
         // Put above the game's layout now; the network's clock keeps it there.
-        ads.Overlay.Root.SetAsLastSibling();
+        ads.Clock.KeepOnTop();
         return game;
     }
 

@@ -197,4 +197,20 @@ public sealed class DesktopAdNetworkTests : IDisposable
         _host.StepSeconds(3f);
         Assert.Equal(["loaded video", "displayed video", "hidden video"], events);
     }
+
+    [Fact]
+    public void The_ads_stay_above_whatever_the_game_adds_under_only_the_device_overlays()
+    {
+        var root = _host.Scene.Root;
+        _ = new SceneObject("Layers", root);
+        var network = Network("http://127.0.0.1:9");
+        _ = new SceneObject("DeviceOverlay", root);
+        _ = new SceneObject("AdManager", root);
+        _host.Step();
+        Assert.Equal(["Layers", "AdManager", "Ads", "DeviceOverlay"], root.Children.Select(c => c.Name));
+        _ = new SceneObject("Late", root);
+        _host.Step();
+        Assert.Equal(["Layers", "AdManager", "Late", "Ads", "DeviceOverlay"], root.Children.Select(c => c.Name));
+        Assert.Same(network.Overlay.Root, root.Find("Ads"));
+    }
 }
