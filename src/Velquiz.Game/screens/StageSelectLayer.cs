@@ -26,7 +26,7 @@ public sealed class StageSelectLayer : LayerBase
     }
 
     /// <summary>What a stage's row says when the content holds it in a form the game cannot play.</summary>
-    public const string UnavailableTitle = "このステージは読み込めません";
+    public const string UnavailableTitle = "読み込めません";
 
     public SceneObject? _contentRectTransform;
     public SceneObject? Listitem;
