@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Velquiz.Desktop.CommandLine;
 using Velquiz.Desktop.Content;
 using Velquiz.Desktop.Driver;
+using Velquiz.Desktop.Rendering;
 using Velquiz.Desktop.Text;
 using Velquiz.Desktop.Window;
 using Velquiz.Runtime;
@@ -202,7 +203,8 @@ public static class App
             services.Trace.AddListener(output.WriteLine);
         services.Files = new DirectoryFileStore(setup.DataDirectory, services.Trace);
         var resources = AssetFolders.Resources;
-        services.Resources = resources == null ? new EmptyResources() : new DirectoryResources(resources, services.Trace);
+        var pictures = new PictureLoader();
+        services.Resources = resources == null ? new EmptyResources() : new PreloadingResources(new DirectoryResources(resources, services.Trace), pictures);
         services.Random = new SeededRandom(setup.Seed);
         services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
         using var http = setup.Offline ? null : new HttpClientService();
@@ -213,7 +215,7 @@ public static class App
 
         var scene = new Scene(services);
         var view = GameFactory.Create(scene, setup, openBrowser: true);
-        using var window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text));
+        using var window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text), pictures);
         var code = DriveWindow(window, scene, view, script, error);
         output.Flush();
         return code;

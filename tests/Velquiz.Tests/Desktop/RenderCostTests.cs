@@ -114,7 +114,7 @@ public sealed class RenderCostTests(ITestOutputHelper output)
             Best(Straight, ref straight);
         }
         output.WriteLine($"scene renderer {ours:F3} ms/frame, straight sprite batch {straight:F3} ms/frame, ratio {ours / straight:F2}; " +
-            $"{renderer.DrawCalls} draws, {renderer.ClipChanges} clip changes, {allocated} bytes over 50 frames");
+            $"{renderer.SpritesSubmitted} sprites, {renderer.GlDrawCalls} GL draws, {renderer.ClipChanges} clip changes, {allocated} bytes over 50 frames");
         Assert.Equal(0, allocated);
         Assert.Equal(2, renderer.ClipChanges);
         // Measured near 1.1x on a quiet machine. The bound leaves room for a loaded one and still catches
