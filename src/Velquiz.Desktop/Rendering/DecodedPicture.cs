@@ -40,6 +40,48 @@ public sealed class DecodedPicture
         return new DecodedPicture(image.Width, image.Height, p);
     }
 
+    /// <summary>
+    /// A copy of <paramref name="factor"/> times fewer pixels each way, each the average of the block it
+    /// stands for (premultiplied colours average correctly), for pictures that are mostly drawn small.
+    /// </summary>
+    public DecodedPicture Reduced(int factor)
+    {
+        var w = Math.Max(1, Width / factor);
+        var h = Math.Max(1, Height / factor);
+        var reduced = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                int r = 0, g = 0, b = 0, a = 0, n = 0;
+                for (var sy = y * factor; sy < Math.Min(Height, (y + 1) * factor); sy++)
+                {
+                    for (var sx = x * factor; sx < Math.Min(Width, (x + 1) * factor); sx++)
+                    {
+                        var i = (sy * Width + sx) * 4;
+                        r += Pixels[i];
+                        g += Pixels[i + 1];
+                        b += Pixels[i + 2];
+                        a += Pixels[i + 3];
+                        n++;
+                    }
+                }
+                var o = (y * w + x) * 4;
+                reduced[o] = (byte)(r / n);
+                reduced[o + 1] = (byte)(g / n);
+                reduced[o + 2] = (byte)(b / n);
+                reduced[o + 3] = (byte)(a / n);
+            }
+        }
+        return new DecodedPicture(w, h, reduced);
+    }
+
+    /// <summary>The reduced copy made ahead for pictures that keep their own texture but are often drawn small (see <see cref="AtlasRule"/>).</summary>
+    public DecodedPicture? Thumbnail { get; private init; }
+
+    /// <summary>This picture with its <see cref="Thumbnail"/> made.</summary>
+    public DecodedPicture WithThumbnail(int factor) => new(Width, Height, Pixels) { Thumbnail = Reduced(factor) };
+
     /// <summary>A grey copy (luma of the premultiplied colour, same alpha), for the desaturating material effect.</summary>
     public static byte[] Grey(byte[] pixels)
     {

@@ -57,6 +57,9 @@ public sealed class SceneRenderer : IDrawVisitor
     /// <summary>GL draw calls the last <see cref="Draw"/> made (from the device's metrics; presenting the target is one more).</summary>
     public int GlDrawCalls { get; private set; }
 
+    /// <summary>Labels whose glyphs the last frame rasterised ahead because their text had changed.</summary>
+    public int TextsWarmed { get; private set; }
+
     /// <summary>When set, every frame's commands are recorded into it, replacing the last frame's (for measuring and tests).</summary>
     public DrawList? Recording { get; set; }
 
@@ -88,6 +91,7 @@ public sealed class SceneRenderer : IDrawVisitor
 
     private void WarmChangedTexts(SceneObject root)
     {
+        TextsWarmed = 0;
         // Texts set before this renderer listened are found by one walk over the whole tree.
         if (!_warmedAll)
         {
@@ -116,8 +120,10 @@ public sealed class SceneRenderer : IDrawVisitor
 
     private void Warm(Velquiz.Runtime.Text text)
     {
-        if (text.Value.Length > 0 && text.FontSize > 0)
-            _fonts.For(text.FontSize, out _).DrawText(_warmer, text.Value, Vector2.Zero, XnaColor.Transparent);
+        if (text.Value.Length == 0 || text.FontSize <= 0)
+            return;
+        _fonts.For(text.FontSize, out _).DrawText(_warmer, text.Value, Vector2.Zero, XnaColor.Transparent);
+        TextsWarmed++;
     }
 
     private void Begin() =>
@@ -154,6 +160,7 @@ public sealed class SceneRenderer : IDrawVisitor
         var colour = Premultiply(SceneDrawWalker.TintOf(image), state.GroupAlpha);
         var rect = state.Rect;
         TextureRegion region;
+        var greyed = false;
         if (image.Sprite == null)
         {
             region = _textures.White;
@@ -162,7 +169,8 @@ public sealed class SceneRenderer : IDrawVisitor
         {
             if (!_textures.TryGet(image.Sprite, out region))
                 return;
-            if (image.HasMaterial && image.Material.GetFloat("_EffectAmount") >= 0.5f && !_textures.TryGetGrey(image.Sprite, out region))
+            greyed = image.HasMaterial && image.Material.GetFloat("_EffectAmount") >= 0.5f;
+            if (greyed && !_textures.TryGetGrey(image.Sprite, out region))
                 return;
             if (image.PreserveAspect)
                 rect = Fit(rect, region.Bounds.Width, region.Bounds.Height);
@@ -184,6 +192,8 @@ public sealed class SceneRenderer : IDrawVisitor
                 break;
         }
 
+        if (image.Sprite != null && !greyed)
+            UseThumbnail(image.Sprite, rect, ref region, ref source);
         var scale = state.Scale;
         var effects = (scale.X < 0 ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (scale.Y < 0 ? SpriteEffects.FlipVertically : SpriteEffects.None);
@@ -207,8 +217,29 @@ public sealed class SceneRenderer : IDrawVisitor
             b.Y + (int)MathF.Round((1f - uv.YMax) * b.Height),
             Math.Max(1, (int)MathF.Round(uv.Width * b.Width)),
             Math.Max(1, (int)MathF.Round(uv.Height * b.Height)));
+        if (raw.Texture != null)
+            UseThumbnail(raw.Texture, state.Rect, ref region, ref source);
         _drawing = raw;
         Blit(region.Texture, state.Rect, source, colour, SpriteEffects.None);
+    }
+
+    /// <summary>
+    /// Switches to the picture's reduced copy in the atlas where it is drawn at the copy's size or smaller:
+    /// just as sharp, and it does not break the batch of the pictures and labels around it.
+    /// </summary>
+    private void UseThumbnail(Sprite sprite, RtRect rect, ref TextureRegion region, ref XnaRect source)
+    {
+        const int k = AtlasRule.ThumbnailFactor;
+        if (rect.Width * k > source.Width || rect.Height * k > source.Height || !_textures.TryGetThumbnail(sprite, out var thumbnail))
+            return;
+        var b = region.Bounds;
+        var t = thumbnail.Bounds;
+        source = new XnaRect(
+            t.X + (source.X - b.X) * t.Width / b.Width,
+            t.Y + (source.Y - b.Y) * t.Height / b.Height,
+            Math.Max(1, source.Width * t.Width / b.Width),
+            Math.Max(1, source.Height * t.Height / b.Height));
+        region = thumbnail;
     }
 
     private void Blit(Texture2D texture, RtRect rect, XnaRect source, XnaColor colour, SpriteEffects effects)

@@ -2,7 +2,6 @@ using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Velquiz.Desktop.Text;
 using Velquiz.Runtime;
-using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRect = Microsoft.Xna.Framework.Rectangle;
 
 namespace Velquiz.Desktop.Rendering;
@@ -16,8 +15,20 @@ namespace Velquiz.Desktop.Rendering;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    /// <summary>Width and height of an atlas page, as the glyph atlas has always been.</summary>
-    public const int PageSize = 2048;
+    /// <summary>
+    /// Width of an atlas page. One page of 4096x2048 (32 MiB) holds every interface picture of the game
+    /// and the glyphs of its texts; a second page would split labels between textures.
+    /// </summary>
+    public const int PageWidth = 4096;
+
+    /// <summary>Height of an atlas page.</summary>
+    public const int PageHeight = 4096;
+
+    /// <summary>
+    /// Thumbnails take at most an eighth of a page (about 56 stage pictures); with thousands of stages
+    /// the rest draw from their full textures, and the page keeps its room for glyphs.
+    /// </summary>
+    private const long MaxThumbnailPixels = (long)PageWidth * PageHeight / 8;
 
     private readonly GraphicsDevice _device;
     private readonly PictureLoader _loader;
@@ -25,6 +36,7 @@ public sealed class TextureCache : IDisposable
     private readonly Action<string>? _warn;
     private readonly List<Texture2D> _owned = [];
     private readonly List<FontAtlas> _pages = [];
+    private long _thumbnailPixels;
 
     public TextureCache(GraphicsDevice device, PictureLoader loader, FontBook? fonts = null, Action<string>? warn = null)
     {
@@ -41,6 +53,12 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>One white texel on the first atlas page: untextured images are it, stretched and tinted.</summary>
     public TextureRegion White { get; }
+
+    /// <summary>
+    /// Pictures whose pixels were not decoded yet when first drawn, so the draw thread decoded them or
+    /// waited for their decoding: a picture nobody asked for ahead, or one asked for too late.
+    /// </summary>
+    public int DecodedWhileDrawing { get; private set; }
 
     /// <summary>Atlas pages made so far.</summary>
     public int PageCount => _pages.Count;
@@ -69,9 +87,27 @@ public sealed class TextureCache : IDisposable
             entry = (PictureEntry)sprite.HostTexture!;
         }
         if (entry.Owner != this && !entry.Broken)
+        {
+            if (entry.Decoding?.IsCompleted != true)
+                DecodedWhileDrawing++;
             Upload(sprite, entry);
+        }
         region = entry.Region;
         return !entry.Broken;
+    }
+
+    /// <summary>
+    /// The reduced copy of the sprite on an atlas page (<see cref="AtlasRule.ThumbnailFactor"/> times
+    /// smaller each way), when it has one; drawing from it is as sharp wherever the picture is drawn at
+    /// that size or smaller.
+    /// </summary>
+    public bool TryGetThumbnail(Sprite sprite, out TextureRegion region)
+    {
+        region = default;
+        if (!TryGet(sprite, out _) || ((PictureEntry)sprite.HostTexture!).Thumbnail is not { } thumbnail)
+            return false;
+        region = thumbnail;
+        return true;
     }
 
     /// <summary>A grey copy of the sprite's pixels, for images whose material asks for the desaturating effect.</summary>
@@ -103,21 +139,24 @@ public sealed class TextureCache : IDisposable
         DecodedPicture picture;
         try
         {
-            picture = entry.Decoding!.GetAwaiter().GetResult();
+            picture = _loader.Take(sprite, entry);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or NotSupportedException)
         {
             entry.Broken = true;
-            entry.Decoding = null;
+            entry.Release();
             _warn?.Invoke($"picture {sprite.Name} cannot be drawn: {e.Message}");
             return;
         }
-        entry.Region = AtlasRule.Packs(sprite) && picture.Width <= PageSize - 2 && picture.Height <= PageSize - 2
+        entry.Region = AtlasRule.Packs(sprite) && picture.Width <= PageWidth - 2 && picture.Height <= PageHeight - 2
             ? Pack(picture.Width, picture.Height, picture.Pixels)
             : Single(picture.Width, picture.Height, picture.Pixels);
         entry.Grey = null;
+        entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t, out var thumbnail)
+            ? thumbnail
+            : null;
         entry.Owner = this;
-        entry.Decoding = null;
+        entry.Release();
     }
 
     private TextureRegion Single(int width, int height, byte[] pixels)
@@ -131,24 +170,48 @@ public sealed class TextureCache : IDisposable
     /// <summary>Packs pixels into the current page (a new one when it is full), with a one-texel border repeating the edge.</summary>
     private TextureRegion Pack(int width, int height, byte[] pixels)
     {
+        if (_pages.Count > 0 && TryPackOnCurrentPage(width, height, pixels, out var region))
+            return region;
+        NewPage();
+        return TryPackOnCurrentPage(width, height, pixels, out region)
+            ? region
+            : throw new InvalidOperationException($"a {width}x{height} picture does not fit an empty atlas page");
+    }
+
+    private bool TryPackThumbnail(DecodedPicture thumbnail, out TextureRegion region)
+    {
+        region = default;
+        var pixels = thumbnail.Width * thumbnail.Height;
+        if (_pages.Count == 0 || _thumbnailPixels + pixels > MaxThumbnailPixels)
+            return false;
+        if (!TryPackOnCurrentPage(thumbnail.Width, thumbnail.Height, thumbnail.Pixels, out region))
+            return false;
+        _thumbnailPixels += pixels;
+        return true;
+    }
+
+    private bool TryPackOnCurrentPage(int width, int height, byte[] pixels, out TextureRegion region)
+    {
         int x = 0, y = 0;
-        if (_pages.Count == 0 || !_pages[^1].AddRect(width + 2, height + 2, ref x, ref y))
-        {
-            NewPage();
-            if (!_pages[^1].AddRect(width + 2, height + 2, ref x, ref y))
-                throw new InvalidOperationException($"a {width}x{height} picture does not fit an empty atlas page");
-        }
+        region = default;
+        if (!_pages[^1].AddRect(width + 2, height + 2, ref x, ref y))
+            return false;
         var page = _pages[^1].Texture;
         page.SetData(0, new XnaRect(x, y, width + 2, height + 2), Extrude(width, height, pixels), 0, (width + 2) * (height + 2) * 4);
-        return new TextureRegion(page, new XnaRect(x + 1, y + 1, width, height));
+        region = new TextureRegion(page, new XnaRect(x + 1, y + 1, width, height));
+        return true;
     }
 
     private void NewPage()
     {
-        var texture = new Texture2D(_device, PageSize, PageSize);
-        texture.SetData(new XnaColor[PageSize * PageSize]);
+        var texture = new Texture2D(_device, PageWidth, PageHeight);
+        // A new texture's texels are undefined; cleared in strips so no page-sized array is ever made.
+        const int strip = 64;
+        var clear = new byte[PageWidth * strip * 4];
+        for (var y = 0; y < PageHeight; y += strip)
+            texture.SetData(0, new XnaRect(0, y, PageWidth, strip), clear, 0, clear.Length);
         _owned.Add(texture);
-        var page = new FontAtlas(PageSize, PageSize, 4096, texture);
+        var page = new FontAtlas(PageWidth, PageHeight, 4096, texture);
         _pages.Add(page);
         _fonts?.ShareAtlas(page);
     }

@@ -69,6 +69,12 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     public Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
+    /// <summary>Decodes the pictures the window draws, ahead of drawing.</summary>
+    public PictureLoader Pictures => _pictures;
+
+    /// <summary>The window's textures, once the window exists (for measuring).</summary>
+    public TextureCache? Textures => _textures;
+
     /// <summary>The renderer, once the window exists (for measuring).</summary>
     public SceneRenderer? Renderer => _renderer;
 
