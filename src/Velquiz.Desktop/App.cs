@@ -43,9 +43,17 @@ public static class App
             error.WriteLine($"velquiz: cannot use the data directory {dataDir}: {e.Message}");
             return ExitCodes.Usage;
         }
+        using var dataLock = DataDirectoryLock.TryAcquire(dataDir);
+        if (dataLock == null)
+        {
+            error.WriteLine($"velquiz: the game is already running with this data ({dataDir}); close it first, or give another --data-dir");
+            return ExitCodes.DataInUse;
+        }
 
         ContentHost? host = null;
-        if (options.ContentUrl == null || options.HouseAdUrl == null)
+        var seed = options.Seed ?? Environment.TickCount;
+        // The QA override of the ads shapes the game's own host, so it is started for it.
+        if (options.ContentUrl == null || options.HouseAdUrl == null || options.Ads != null)
         {
             var served = AssetFolders.Server;
             if (served == null)
@@ -56,7 +64,7 @@ public static class App
             {
                 try
                 {
-                    host = ContentHost.Start(served);
+                    host = ContentHost.Start(served, ads: options.Ads, seed: seed);
                 }
                 catch (IOException e)
                 {
@@ -74,8 +82,10 @@ public static class App
                 options.ContentUrl ?? host?.ContentUrl ?? "http://127.0.0.1:9/content.json",
                 options.NoHouseAd ? null : options.HouseAdUrl ?? host?.HouseAdUrl,
                 options.Offline,
-                options.Seed ?? Environment.TickCount,
-                options.Debug);
+                seed,
+                options.Debug,
+                options.AdUrl ?? (options.Ads != null ? host?.Origin : null),
+                options.NoAnalytics);
 
             using var signal = new QuitSignal();
             return options.Headless
@@ -198,18 +208,14 @@ public static class App
         QuitSignal signal, TextWriter output, TextWriter error)
     {
         var clock = new FrameClock();
-        var services = new SceneServices(clock);
+        using var http = setup.Offline ? null : new HttpClientService();
+        var services = HostServices.Create(clock, setup.DataDirectory, AssetFolders.Resources, setup.Seed, http);
         if (options.Trace)
             services.Trace.AddListener(output.WriteLine);
-        services.Files = new DirectoryFileStore(setup.DataDirectory, services.Trace);
-        var resources = AssetFolders.Resources;
+        // The window decodes every picture a screen loads ahead of drawing it.
         var pictures = new PictureLoader();
-        services.Resources = resources == null ? new EmptyResources() : new PreloadingResources(new DirectoryResources(resources, services.Trace), pictures);
-        services.Random = new SeededRandom(setup.Seed);
+        services.Resources = new PreloadingResources(services.Resources, pictures);
         services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
-        using var http = setup.Offline ? null : new HttpClientService();
-        if (http != null)
-            services.Http = http;
         using var fonts = new FontBook(font);
         services.TextMeasurer = fonts.Measurer;
 

@@ -6,11 +6,15 @@ namespace Velquiz.Desktop;
 /// <param name="HouseAdUrl">House-ad endpoint, or null for no house-ad request.</param>
 /// <param name="Offline">The device reports no internet.</param>
 /// <param name="Seed">Seed of the random source.</param>
-/// <param name="Debug">Show the answer-region overlay on the play screens.</param>
+/// <param name="Debug">Show the answer-region overlay on the play screens and the mediation debugger.</param>
+/// <param name="AdUrl">Origin of the ad endpoint; null takes the operator's, else the content's origin.</param>
+/// <param name="NoAnalytics">The player asked for no analytics.</param>
 public sealed record GameSetup(
     string DataDirectory,
     string ContentUrl,
     string? HouseAdUrl,
     bool Offline,
     int Seed,
-    bool Debug);
+    bool Debug,
+    string? AdUrl = null,
+    bool NoAnalytics = false);

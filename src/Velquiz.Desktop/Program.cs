@@ -26,7 +26,7 @@ public static class Program
             return ExitCodes.Ok;
         }
         if (options.Serve)
-            return ServeCommand.Run(options.ServeRoot, options.ServePort, Console.Out, Console.Error);
+            return ServeCommand.Run(options.ServeRoot, options.ServePort, Console.Out, Console.Error, ads: options.Ads, seed: options.Seed ?? 0);
         return App.Run(options, Console.In, Console.Out, Console.Error);
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
 using Velquiz.Game.Platform;
-using Velquiz.Game.SceneLayout;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -18,17 +19,36 @@ public sealed class VelquizGame : IAutomationView
 {
     // Managers that others reach while they are created come first: the sound manager registers
     // with the save manager, the reminder manager asks the device services.
-    private static readonly Type[] s_managerOrder =
+    private static readonly Action<SceneObject>[] s_coreManagers =
     [
-        typeof(SaveManager),
-        typeof(SoundManager),
-        typeof(NativeManager),
-        typeof(RemoteDataManager),
-        typeof(ModelManager),
-        typeof(ParticleManager),
-        typeof(UIManager),
-        typeof(LayerManager),
-        typeof(ShareManager),
+        o => o.AddComponent<SaveManager>(),
+        o => o.AddComponent<SoundManager>(),
+        o => o.AddComponent<NativeManager>(),
+        o => o.AddComponent<RemoteDataManager>(),
+        o => o.AddComponent<ModelManager>(),
+        o => o.AddComponent<ParticleManager>(),
+        o => o.AddComponent<UIManager>(),
+        o => o.AddComponent<LayerManager>(),
+        o => o.AddComponent<ShareManager>(),
+    ];
+
+    // The ad and attribution managers; nothing reaches them while the others are created.
+    private static readonly Action<SceneObject>[] s_adManagers =
+    [
+        o => o.AddComponent<AdgRectangleManager>(),
+        o => o.AddComponent<MaxAdManager>(),
+        o => o.AddComponent<NaloADCodeManager>(),
+        o => o.AddComponent<RectangleManager>(),
+        o => o.AddComponent<RectangleManager2nd>(),
+        o => o.AddComponent<RectangleManager3rd>(),
+        o => o.AddComponent<RectangleManager4th>(),
+        o => o.AddComponent<RectangleManager5th>(),
+        o => o.AddComponent<TenjinManager>(),
+        o => o.AddComponent<TrapRectangleManager>(),
+        o => o.AddComponent<TrapRectangleManager2nd>(),
+        o => o.AddComponent<TrapRectangleManager3rd>(),
+        o => o.AddComponent<TrapRectangleManager4th>(),
+        o => o.AddComponent<TrapRectangleManager5th>(),
     ];
 
     public VelquizGame(Scene scene, VelquizGameOptions? options = null)
@@ -40,30 +60,39 @@ public sealed class VelquizGame : IAutomationView
         var services = scene.Services;
         if (Options.Seed is { } seed)
             services.Random = new SeededRandom(seed);
-        services.Set(Options.Reachability ?? new SystemReachability(Options.Offline));
-        // The run's options (the house-ad endpoint among them) for the managers that need them.
-        services.Set(Options);
+        services.Set(Options.Reachability ?? new FixedReachability(true));
+        // Before the managers exist: the ad managers take their network when they are created.
+        services.Set(Options.AdNetworks ?? new UnfilledAdNetworks(scene));
         var settings = GameSettings.Of(scene);
         if (!string.IsNullOrEmpty(Options.ContentUrl))
             settings.ContentUrl = Options.ContentUrl;
+        if (Options.Secrets != null)
+            settings.Secrets = Options.Secrets;
+
+        SetUpAnalytics(services, settings);
 
         Layout = SceneBuilder.Build(scene);
         Managers = new SceneObject("Managers", scene.Root);
 
-        foreach (var type in s_managerOrder)
-            ScreenTypes.AttachBehaviour(Managers, type.Name);
-        NativeManager.Instance?.Configure(
+        foreach (var add in s_coreManagers)
+            add(Managers);
+        NativeManager.Instance.Configure(
             Options.UrlLauncher,
             DeviceOverlayBuilder.BuildShareSheet(new Ui(services.Resources), Layout.DeviceOverlay),
             DeviceOverlayBuilder.BuildNativeDialog(new Ui(services.Resources), Layout.DeviceOverlay));
         Managers.AddComponent<LocalPushManager>();
-        AddRemainingManagers();
+        foreach (var add in s_adManagers)
+            add(Managers);
+        AddAttributionStarter(settings);
 
         WireLayers();
         WireDialogs();
+        WireHouseAd(services);
 
         var game = Managers.AddComponent<GameManager>();
         game.isDebugMode = Options.Debug;
+        // The debug run also opens the mediation network's debugger at start.
+        game.OnMaxDebugMode = Options.Debug;
         game.isVivration = true;
         game.QandAData = settings.Questionnaire;
         Game = game;
@@ -79,6 +108,9 @@ public sealed class VelquizGame : IAutomationView
     public SceneObject Managers { get; }
 
     public GameManager Game { get; }
+
+    /// <summary>The house ad, drawn over everything else; its object is gone once the ad is over.</summary>
+    public AdManager HouseAd { get; private set; } = null!;
 
     public string CurrentLayer => Scene.Root.Find("Managers")?.GetComponent<LayerManager>()?.LayerNanme ?? string.Empty;
 
@@ -138,25 +170,62 @@ public sealed class VelquizGame : IAutomationView
             "FadeLayer" => Layout.Fade.SceneObject,
             "KeyReviewDialog" => Layout.KeyReviewDialog,
             "ShareSheet" or "NativeDialog" => Layout.DeviceOverlay.Find(key),
+            // The ad network's overlay, drawn above everything under the root.
+            "Ads" => Scene.Root.Find("Ads"),
+            "AdManager" => HouseAd is { SceneObject.IsDestroyPending: false } ad ? ad.SceneObject : null,
             _ => null,
         };
     }
 
+    /// <summary>The analytics recorder of the run: off when the player said so, now or at an earlier start.</summary>
+    private void SetUpAnalytics(SceneServices services, GameSettings settings)
+    {
+        var enabled = !Options.NoAnalytics && !AnalyticsRecorder.IsTurnedOff(services.Preferences);
+        services.Set(new AnalyticsRecorder(services, Options.RunId ?? Guid.NewGuid().ToString("N"), enabled, Options.AnalyticsDelivery));
+        if (!enabled)
+            Log.Info("Analytics: off; nothing is recorded or sent");
+        else if (Options.AnalyticsDelivery == null)
+            Log.Info("Analytics: no collector configured; events stay in " + AnalyticsRecorder.FileName);
+    }
+
+    /// <summary>The second attribution service's starter is carried only with a well-formed app token of the operator.</summary>
+    private void AddAttributionStarter(GameSettings settings)
+    {
+        var token = settings.Secrets.Get(OperatorSettings.AttributionAppToken);
+        if (token == null)
+            return;
+        if (!OperatorKeys.IsAttributionAppToken(token))
+        {
+            Log.Warning("AdjustManager: app token is malformed (12 lower-case letters and digits); the starter is left out");
+            return;
+        }
+        var starter = Managers.AddComponent<AdjustManager>();
+        starter.AndroidAppToken = token;
+        starter.iOSAppToken = token;
+        starter.isProduction = string.Equals(settings.Secrets.Get(OperatorSettings.AttributionProduction), "true", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>The house ad goes over everything, the device overlays included; "none" (or no endpoint) asks for none.</summary>
+    private void WireHouseAd(SceneServices services)
+    {
+        var endpoint = Options.HouseAdUrl is null or VelquizGameOptions.NoHouseAd ? null : Options.HouseAdUrl;
+        HouseAd = HouseAdBuilder.Build(new Ui(services.Resources), Scene.Root, endpoint);
+        var codes = Managers.GetComponent<NaloADCodeManager>();
+        if (codes != null)
+            codes.mAdManager = HouseAd;
+    }
+
     private void WireLayers()
     {
-        var layers = Managers.GetComponent<LayerManager>();
-        if (layers == null)
-            return;
-        layers._layers = Layout.LayerObjects;
+        var layers = LayerManager.Instance;
+        layers._layers = Layout.LayerScreens;
         layers._fade = Layout.Fade;
     }
 
     private void WireDialogs()
     {
-        var ui = Managers.GetComponent<UIManager>();
-        if (ui == null)
-            return;
-        ui._dialogs = Layout.DialogObjects;
+        var ui = UIManager.Instance;
+        ui._dialogs = Layout.DialogScreens;
         ui._header = Layout.Header;
         ui._trapDialog = Layout.TrapDialog;
         ui._dialogFade = Layout.DialogFade;
@@ -165,27 +234,5 @@ public sealed class VelquizGame : IAutomationView
         ui.KeyText = Layout.KeyText;
         ui.HeaderDispTime = 0.25f;
         ui.DialogDispTime = 0.5f;
-    }
-
-    /// <summary>Every other one-instance manager of the build (ad slots and the like), once each.</summary>
-    private void AddRemainingManagers()
-    {
-        var placed = new HashSet<Type>(s_managerOrder) { typeof(GameManager) };
-        foreach (var type in typeof(VelquizGame).Assembly.GetTypes())
-        {
-            if (type.IsAbstract || placed.Contains(type) || !IsSingleton(type))
-                continue;
-            ScreenTypes.AttachBehaviour(Managers, type.Name);
-        }
-    }
-
-    private static bool IsSingleton(Type type)
-    {
-        for (var t = type.BaseType; t != null; t = t.BaseType)
-        {
-            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(SceneSingleton<>))
-                return true;
-        }
-        return false;
     }
 }

@@ -6,9 +6,6 @@ namespace Velquiz.Game;
 /// <summary>What the host decides for one run of the game.</summary>
 public sealed class VelquizGameOptions
 {
-    /// <summary>The device reports no internet (connectivity dialogs).</summary>
-    public bool Offline { get; set; }
-
     /// <summary>Seed of the random source; null keeps the host's.</summary>
     public int? Seed { get; set; }
 
@@ -18,12 +15,33 @@ public sealed class VelquizGameOptions
     /// <summary>The content document's address; null uses the packed settings.</summary>
     public string? ContentUrl { get; set; }
 
-    /// <summary>The house-ad endpoint; null uses the packed settings, "none" sends no house-ad request.</summary>
+    /// <summary>The value of <see cref="HouseAdUrl"/> that asks for no house ad.</summary>
+    public const string NoHouseAd = "none";
+
+    /// <summary>The house-ad endpoint (the ad server's "/api/index"); null or "none" sends no house-ad request.</summary>
     public string? HouseAdUrl { get; set; }
 
     /// <summary>Starts the browser for accepted addresses; null only records and traces them.</summary>
     public IUrlLauncher? UrlLauncher { get; set; }
 
-    /// <summary>Replaces the machine's network state (tests and scripted runs).</summary>
+    /// <summary>
+    /// The ad networks the ad managers show ads from; null means a build without one
+    /// (<see cref="UnfilledAdNetworks"/>: every request goes unfilled).
+    /// </summary>
+    public IAdNetworks? AdNetworks { get; set; }
+
+    /// <summary>The device's network state (connectivity dialogs); null reports the internet reachable.</summary>
     public IReachability? Reachability { get; set; }
+
+    /// <summary>The id of this run, carried by every analytics event; null makes a fresh one.</summary>
+    public string? RunId { get; set; }
+
+    /// <summary>The player asked for no analytics on the command line: nothing is recorded or sent.</summary>
+    public bool NoAnalytics { get; set; }
+
+    /// <summary>The operator's collector for analytics events; null keeps them local.</summary>
+    public IAnalyticsDelivery? AnalyticsDelivery { get; set; }
+
+    /// <summary>The operator's keys as the host read them; null sets none.</summary>
+    public OperatorSettings? Secrets { get; set; }
 }

@@ -114,6 +114,8 @@ public static class Content
             w.WriteEndArray();
             w.WriteEndObject();
         }
+        // The item, word and diagnosis stages come after the picture cases.
+        Variants.VariantStages.Write(w);
         w.WriteEndArray();
     }
 
@@ -126,7 +128,7 @@ public static class Content
         w.WriteNumber("sectionId", index + 1);
         w.WriteString("sectionName", $"第{index + 1}問");
         w.WriteString("question", s.Question);
-        w.WriteString("question_image", caseFile.SectionPicture(index));
+        w.WriteString("question_image", s.Clue is null ? "" : caseFile.SectionPicture(index));
         w.WriteString("answer", s.Explanation);
         w.WriteString("hint", s.Hint);
         w.WriteNumber("answer_x", x);

@@ -27,7 +27,11 @@ public static class StagePictures
         for (var i = 0; i < caseFile.Sections.Count; i++)
         {
             var s = caseFile.Sections[i];
-            output.AddPicture("illust/question_image/" + caseFile.SectionPicture(i), CloseUp(scene, s.Clue, null));
+            if (s.Clue is { } clue)
+            {
+                RefuseGiveaway(caseFile, i, clue);
+                output.AddPicture("illust/question_image/" + caseFile.SectionPicture(i), CloseUp(scene, clue, null));
+            }
             output.AddPicture("illust/answer/" + caseFile.SectionPicture(i), CloseUp(scene, s.Answer, s.Answer));
         }
     }
@@ -47,6 +51,31 @@ public static class StagePictures
     {
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
+    }
+
+    /// <summary>
+    /// A tap question's clue picture must not be a close-up of the spot to tap: the player would only have to
+    /// find the cut-out again. Refused: a view centred on the spot, and a view that shows most of the spot
+    /// while being less than three times its size. A wider view with the spot off to one side, among others
+    /// to compare, is fine.
+    /// </summary>
+    private static void RefuseGiveaway(CaseFile caseFile, int index, SKRectI clue)
+    {
+        var s = caseFile.Sections[index];
+        if (s.IsWord)
+        {
+            return;
+        }
+        var shown = Frame(clue);
+        var answer = (SKRect)s.Answer;
+        var seen = SKRect.Intersect(shown, answer);
+        var seenShare = seen.IsEmpty ? 0 : seen.Width * seen.Height / (answer.Width * answer.Height);
+        var sizeRatio = shown.Width * shown.Height / (answer.Width * answer.Height);
+        if (answer.Contains(shown.MidX, shown.MidY) || (seenShare > 0.5f && sizeRatio < 3))
+        {
+            throw new InvalidOperationException(
+                $"{caseFile.SectionPicture(index)}: the question picture is a close-up of the answer spot ({seenShare:P0} of it shown)");
+        }
     }
 
     /// <summary>The area around <paramref name="focus"/> widened to the close-up's 3:2 shape and kept inside the scene.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velquiz.Desktop.Content;
 
 namespace Velquiz.Desktop.CommandLine;
 
@@ -7,8 +8,9 @@ public sealed class Options
 {
     public const string Usage =
         "usage: velquiz [--headless] [--script FILE|-] [--trace] [--data-dir DIR] [--content-url URL]\n" +
-        "               [--house-ad-url URL|none] [--offline] [--seed N] [--debug] [--font PATH] [--window WxH]\n" +
-        "       velquiz serve [--root DIR] [--port N]\n" +
+        "               [--house-ad-url URL|none] [--ad-url URL] [--ads fill=F,latency=S|none]\n" +
+        "               [--offline] [--no-analytics] [--seed N] [--debug] [--font PATH] [--window WxH]\n" +
+        "       velquiz serve [--root DIR] [--port N] [--ads fill=F,latency=S|none] [--seed N]\n" +
         "       velquiz validate [FILE]";
 
     public bool Headless { get; private set; }
@@ -19,7 +21,13 @@ public sealed class Options
     public string? ContentUrl { get; private set; }
     /// <summary>House-ad endpoint; null means the embedded host, <see cref="NoHouseAd"/> means no request.</summary>
     public string? HouseAdUrl { get; private set; }
+    /// <summary>The ad endpoint's origin; null means the operator's, else the content's origin.</summary>
+    public string? AdUrl { get; private set; }
+    /// <summary>QA override of the embedded ad host's fill and latency; null keeps ads.json as it is.</summary>
+    public AdServeOverride? Ads { get; private set; }
     public bool Offline { get; private set; }
+    /// <summary>The player wants no analytics: nothing recorded or sent beyond the log.</summary>
+    public bool NoAnalytics { get; private set; }
     public int? Seed { get; private set; }
     public bool Debug { get; private set; }
     public string? Font { get; private set; }
@@ -88,6 +96,12 @@ public sealed class Options
                     case "--port":
                         o.ServePort = ParsePort(Value());
                         break;
+                    case "--ads":
+                        o.Ads = AdServeOverride.Parse(Value());
+                        break;
+                    case "--seed":
+                        o.Seed = ParseSeed(Value());
+                        break;
                     default:
                         throw new UsageException($"unknown option for serve: {arg}");
                 }
@@ -99,6 +113,7 @@ public sealed class Options
                 case "--headless": Flag(); o.Headless = true; break;
                 case "--trace": Flag(); o.Trace = true; break;
                 case "--offline": Flag(); o.Offline = true; break;
+                case "--no-analytics": Flag(); o.NoAnalytics = true; break;
                 case "--debug": Flag(); o.Debug = true; break;
                 case "--script": o.Script = NonEmpty(arg, Value()); break;
                 case "--data-dir": o.DataDir = NonEmpty(arg, Value()); break;
@@ -108,12 +123,9 @@ public sealed class Options
                     var v = Value();
                     o.HouseAdUrl = v == "none" ? v : ParseUrl(arg, v);
                     break;
-                case "--seed":
-                    var s = Value();
-                    if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                        throw new UsageException($"--seed needs a whole number, got '{s}'");
-                    o.Seed = seed;
-                    break;
+                case "--ad-url": o.AdUrl = ParseUrl(arg, Value()); break;
+                case "--ads": o.Ads = AdServeOverride.Parse(Value()); break;
+                case "--seed": o.Seed = ParseSeed(Value()); break;
                 case "--window":
                     var w = Value();
                     if (!WindowSize.TryParse(w, out var size))
@@ -124,8 +136,16 @@ public sealed class Options
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option: {arg}" : $"unexpected argument: {arg}");
             }
         }
+        // The override shapes the game's own ad host; an outside endpoint answers as it will.
+        if (o.Ads != null && o.AdUrl != null)
+            throw new UsageException("--ads shapes the game's own ad host and cannot be used with --ad-url");
         return o;
     }
+
+    private static int ParseSeed(string s) =>
+        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new UsageException($"--seed needs a whole number, got '{s}'");
 
     private static string NonEmpty(string option, string value) =>
         value.Length == 0 ? throw new UsageException($"{option} needs a non-empty value") : value;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Velquiz.Runtime;
 
 namespace Velquiz.Desktop.Content;
 
@@ -6,9 +7,11 @@ namespace Velquiz.Desktop.Content;
 public static class ServeCommand
 {
     /// <summary>Serves until SIGINT, SIGTERM or <paramref name="stop"/> is cancelled; 0, or 1 when the host cannot start.</summary>
-    public static int Run(string? root, int port, TextWriter output, TextWriter error, CancellationToken stop = default)
+    /// <remarks><paramref name="ads"/> and <paramref name="seed"/> shape the ad endpoint as in the game's own host.</remarks>
+    public static int Run(string? root, int port, TextWriter output, TextWriter error, CancellationToken stop = default,
+        AdServeOverride? ads = null, int seed = 0)
     {
-        var folder = root ?? AssetFolders.Server ?? Path.Combine(AppContext.BaseDirectory, "assets", "server");
+        var folder = root ?? AssetFolders.Server ?? AssetFolders.Beside("server");
         ContentHost host;
         try
         {
@@ -16,7 +19,7 @@ public static class ServeCommand
             {
                 lock (output)
                     output.WriteLine(line);
-            });
+            }, ads, seed);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -36,7 +39,7 @@ public static class ServeCommand
             using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
             using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
             lock (output)
-                output.WriteLine($"serving {Path.GetFullPath(folder)} at {host.Origin}/ (content {host.ContentUrl}, house ad {host.HouseAdUrl})");
+                output.WriteLine($"serving {Path.GetFullPath(folder)} at {host.Origin}/ (content {host.ContentUrl}, house ad {host.HouseAdUrl}, ads {host.Origin}{AdEndpoint.PathPrefix}<format>?unit=<id>)");
             stopped.Wait();
         }
         return 0;

@@ -1,4 +1,5 @@
 using Velquiz.Game.Content;
+using Velquiz.Runtime;
 
 namespace Velquiz.Desktop.Content;
 
@@ -16,8 +17,7 @@ public static class ValidateCommand
             error.WriteLine("usage: velquiz validate [FILE]");
             return ExitCodes.Usage;
         }
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var file = args.Length == 1 ? args[0] : Path.Combine(assets, "server", "content.json");
+        var file = args.Length == 1 ? args[0] : Path.Combine(AssetFolders.Server ?? AssetFolders.Beside("server"), "content.json");
         string text;
         try
         {
@@ -29,12 +29,19 @@ public static class ValidateCommand
             return ExitCodes.Failed;
         }
 
-        var problems = new ContentValidator(Path.Combine(assets, "Resources")).Validate(text);
+        var problems = new ContentValidator(new PictureFolder(AssetFolders.Resources ?? AssetFolders.Beside("Resources"))).Validate(text);
         foreach (var p in problems)
         {
             output.WriteLine($"{file}: {p}");
         }
-        output.WriteLine(problems.Count == 0 ? $"{file}: no problems" : $"{file}: {problems.Count} problem(s)");
-        return problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+        var errors = problems.Count(p => !p.IsWarning);
+        var warnings = problems.Count - errors;
+        output.WriteLine((errors, warnings) switch
+        {
+            (0, 0) => $"{file}: no problems",
+            (0, _) => $"{file}: no problems, {warnings} warning(s)",
+            _ => $"{file}: {errors} problem(s)" + (warnings > 0 ? $", {warnings} warning(s)" : ""),
+        });
+        return errors == 0 ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

@@ -11,7 +11,8 @@ public abstract record ScriptCommand
 
 public sealed record WaitCommand(double Seconds) : ScriptCommand;
 
-public enum WaitTarget { Layer, Dialog }
+/// <summary>What a <c>wait-for</c> waits for: a current layer, a shown dialog, or an object active in the hierarchy.</summary>
+public enum WaitTarget { Layer, Dialog, Active }
 
 public sealed record WaitForCommand(WaitTarget Target, string Name, double TimeoutSeconds) : ScriptCommand;
 

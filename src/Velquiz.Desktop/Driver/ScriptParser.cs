@@ -41,12 +41,13 @@ public static class ScriptParser
                 Count(args, 1, 1, "wait S");
                 return new WaitCommand(Seconds(args[0]));
             case "wait-for":
-                Count(args, 2, 3, "wait-for layer|dialog NAME [S]");
+                Count(args, 2, 3, "wait-for layer|dialog|active NAME [S]");
                 var target = args[0] switch
                 {
                     "layer" => WaitTarget.Layer,
                     "dialog" => WaitTarget.Dialog,
-                    _ => throw new FormatException($"wait-for needs 'layer' or 'dialog', not '{args[0]}'"),
+                    "active" => WaitTarget.Active,
+                    _ => throw new FormatException($"wait-for needs 'layer', 'dialog' or 'active', not '{args[0]}'"),
                 };
                 return new WaitForCommand(target, args[1], args.Length == 3 ? Seconds(args[2]) : DefaultWaitForSeconds);
             case "tap":

@@ -60,7 +60,12 @@ public sealed class ScriptRunner
                     {
                         if (_host.Time >= deadline - TimeSlack)
                         {
-                            var found = wf.Target == WaitTarget.Layer ? $"current layer {Show(_host.CurrentLayer)}" : $"dialog {wf.Name} not shown";
+                            var found = wf.Target switch
+                            {
+                                WaitTarget.Layer => $"current layer {Show(_host.CurrentLayer)}",
+                                WaitTarget.Dialog => $"dialog {wf.Name} not shown",
+                                _ => _host.Find(wf.Name) == null ? $"no object {wf.Name}" : $"{wf.Name} inactive",
+                            };
                             Fail(command, $"not reached within {Num(wf.TimeoutSeconds)} s; {found}");
                             yield break;
                         }
@@ -185,9 +190,12 @@ public sealed class ScriptRunner
         yield return true;
     }
 
-    private bool Holds(WaitForCommand wf) => wf.Target == WaitTarget.Layer
-        ? _host.CurrentLayer == wf.Name
-        : _host.IsDialogShown(wf.Name);
+    private bool Holds(WaitForCommand wf) => wf.Target switch
+    {
+        WaitTarget.Layer => _host.CurrentLayer == wf.Name,
+        WaitTarget.Dialog => _host.IsDialogShown(wf.Name),
+        _ => _host.Find(wf.Name)?.Active == true,
+    };
 
     /// <summary>Null when the expectation holds, else what was found instead.</summary>
     private string? Check(ExpectCommand e)

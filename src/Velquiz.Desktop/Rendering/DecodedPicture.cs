@@ -20,11 +20,27 @@ public sealed class DecodedPicture
     /// <summary>Width x height x 4 bytes, top row first.</summary>
     public byte[] Pixels { get; }
 
-    /// <summary>Reads and decodes the sprite's PNG; safe on any thread. Throws when the pixels cannot be read.</summary>
+    /// <summary>
+    /// Reads and decodes the sprite's PNG; safe on any thread. Throws <see cref="InvalidDataException"/>
+    /// saying why when the pixels cannot be read. The header is judged first (<see cref="PngHeader"/>):
+    /// a sprite made by hand skipped the check at loading, and a declared size too large is refused
+    /// before anything is decoded.
+    /// </summary>
     public static DecodedPicture Decode(Sprite sprite)
     {
-        var bytes = sprite.EncodedData
-            ?? (sprite.FilePath != null ? File.ReadAllBytes(sprite.FilePath) : throw new InvalidDataException("no pixels"));
+        byte[] bytes;
+        try
+        {
+            bytes = sprite.EncodedData
+                ?? (sprite.FilePath != null ? File.ReadAllBytes(sprite.FilePath) : throw new InvalidDataException(PngHeader.Describe(PngVerdict.NotPng, 0, 0)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException(PngHeader.Describe(PngVerdict.NotPng, 0, 0), e);
+        }
+        var verdict = PngHeader.Read(bytes, out var width, out var height);
+        if (verdict != PngVerdict.Usable)
+            throw new InvalidDataException(PngHeader.Describe(verdict, width, height));
         var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha)
             ?? throw new InvalidDataException("not a picture");
         var p = image.Data;

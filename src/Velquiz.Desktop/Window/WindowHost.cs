@@ -31,6 +31,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool _ended;
     private bool _resizing;
     private bool _ignoringPress;
+    private bool _inBackground;
 
     /// <summary>
     /// A window over <paramref name="scene"/>. <paramref name="pictures"/> decodes the scene's pictures
@@ -66,6 +67,9 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>Where the mouse is read from; tests hand in their own states.</summary>
     public Func<MouseState> ReadMouse { get; set; } = Mouse.GetState;
+
+    /// <summary>Whether the window has the focus (and is not minimised); tests hand in their own.</summary>
+    public Func<bool>? ReadFocus { get; set; }
 
     public Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
@@ -142,11 +146,25 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         }
         else
         {
+            FollowFocus();
             FeedMouse();
         }
         // With a fixed time step every update stands for exactly one frame; the same delta as the headless
         // host keeps game times, and so traces, identical between the two.
         _scene.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>
+    /// A window that loses the focus or is minimised is a phone app gone to the background, and one that
+    /// gets it back has returned. Scripted runs leave this to the script's background and foreground.
+    /// </summary>
+    private void FollowFocus()
+    {
+        var away = !(ReadFocus?.Invoke() ?? IsActive);
+        if (away == _inBackground)
+            return;
+        _inBackground = away;
+        _scene.SetPaused(away);
     }
 
     private void FeedMouse()
@@ -238,15 +256,6 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             Directory.CreateDirectory(dir);
         using var stream = File.Create(full);
         _target!.SaveAsPng(stream, Screen.Width, Screen.Height);
-    }
-
-    /// <summary>The screen pixels as last drawn, top row first (for tests).</summary>
-    public Microsoft.Xna.Framework.Color[] ReadScreen()
-    {
-        RenderScreen();
-        var pixels = new Microsoft.Xna.Framework.Color[Screen.Width * Screen.Height];
-        _target!.GetData(pixels);
-        return pixels;
     }
 
     /// <summary>Ends the app the orderly way once: the scene's app-ends callbacks run (and save).</summary>

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Content;
 
@@ -8,7 +8,7 @@ namespace Velquiz.Game.Content;
 /// exists (stage pictures at the size the play screen assumes), that answer rectangles lie inside their
 /// pictures and that word answers fit the slots and can be spelled from the offered characters.
 /// </summary>
-public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits = null)
+public sealed partial class ContentValidator(IPictureFolder pictures, ContentLimits? limits = null)
 {
     private readonly ContentLimits _limits = limits ?? new ContentLimits();
     private readonly List<ContentProblem> _problems = [];
@@ -26,6 +26,10 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
             Add(null, null, "there is no \"status\" record (the hint and review dialogs read it)");
         }
         CheckStatus("status_android", document.StatusAndroid!);
+        foreach (var fault in document.Faults)
+        {
+            Add(null, null, fault);
+        }
 
         var stages = document.Stages!;
         for (var i = 0; i < stages.Count; i++)
@@ -66,6 +70,11 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
     private void CheckStage(int index, EtokiData stage)
     {
         var n = index + 1;
+        if (!stage.IsPlayable)
+        {
+            Add(n, null, "the game cannot play this stage: " + stage.Unavailable);
+            return;
+        }
         if (stage.StageId != n)
         {
             Add(n, null, $"stageId is {stage.StageId}, expected {n} (stage ids run 1…N in order)");
@@ -77,15 +86,33 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
         var sections = stage.Section!;
         if (sections.Count > _limits.MaxSections)
         {
-            Add(n, null, $"{sections.Count} sections, at most {_limits.MaxSections} fit the hint flags");
+            Add(n, null, $"{sections.Count} sections, at most {_limits.MaxSections} fit the progress pips");
         }
         if (stage.Illust != null)
         {
             CheckStagePicture(n, null, stage.Illust);
         }
+        if (!StageKinds.IsKnown(stage.Screen))
+        {
+            Add(n, null, $"screen \"{stage.Screen}\" is not one of \"play\", \"item\", \"shindan\", \"mojiire\"; the stage screen plays it");
+        }
         for (var j = 0; j < sections.Count; j++)
         {
-            CheckSection(n, j + 1, stage, sections[j]);
+            switch (stage.Kind)
+            {
+                case StageKind.Item:
+                    CheckItemSection(n, j + 1, sections[j], stage.ItemSections![j]);
+                    break;
+                case StageKind.Shindan:
+                    CheckShindanSection(n, j + 1, stage.ShindanSections![j]);
+                    break;
+                case StageKind.Mojiire when !string.IsNullOrEmpty(sections[j].Correct):
+                    CheckMojiireSection(n, j + 1, stage, sections[j]);
+                    break;
+                default:
+                    CheckSection(n, j + 1, stage, sections[j]);
+                    break;
+            }
         }
     }
 
@@ -95,13 +122,7 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
         {
             Add(stage, number, $"sectionId is {s.SectionID}, expected {number}");
         }
-        foreach (var (key, text) in new[] { ("question", s.Question), ("answer", s.Answer), ("hint", s.Hint) })
-        {
-            if (string.IsNullOrWhiteSpace(text))
-            {
-                Add(stage, number, $"\"{key}\" is empty");
-            }
-        }
+        CheckTexts(stage, number, s);
 
         // The picture the play screen shows for this section: the stage's unless that is null.
         var size = owner.Illust == null ? CheckStagePicture(stage, number, s.Illust) : PictureSize("illust/stage/", owner.Illust);
@@ -111,6 +132,11 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
         }
 
         var isWord = !string.IsNullOrEmpty(s.Correct);
+        if (!isWord && s.AnswerW > 0 && s.AnswerH > 0 && (s.AnswerW < _limits.MinTapWidth || s.AnswerH < _limits.MinTapHeight))
+        {
+            _problems.Add(new ContentProblem(stage, number,
+                $"answer rectangle {s.AnswerW}x{s.AnswerH} is smaller than a fingertip ({_limits.MinTapWidth}x{_limits.MinTapHeight})", IsWarning: true));
+        }
         CheckPicture(stage, number, "question_image", "illust/question_image/", s.QuestionImage, required: isWord);
         CheckPicture(stage, number, "answer_image", "illust/answer/", s.AnswerImage, required: true);
         if (isWord)
@@ -135,18 +161,36 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
         }
     }
 
-    private void CheckWord(int stage, int number, EtokiSection s)
+    private void CheckTexts(int stage, int number, EtokiSection s)
     {
+        foreach (var (key, text) in new[] { ("question", s.Question), ("answer", s.Answer), ("hint", s.Hint) })
+        {
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                Add(stage, number, $"\"{key}\" is empty");
+            }
+        }
+    }
+
+    // The stage screen shows every one of its tiles, so an empty one is a dead tile there; the word
+    // screen hides tiles without a text (emptyTilesHidden).
+    private void CheckWord(int stage, int number, EtokiSection s, int tileCount = 0, bool emptyTilesHidden = false)
+    {
+        tileCount = tileCount > 0 ? tileCount : _limits.WordTiles;
         var word = s.Correct!;
         if (word.Length > _limits.AnswerSlots)
         {
             Add(stage, number, $"answer \"{word}\" has {word.Length} characters, only {_limits.AnswerSlots} answer slots");
         }
-        var tiles = s.GetWords(_limits.WordTiles);
+        var tiles = s.GetWords(tileCount);
         for (var t = 0; t < tiles.Length; t++)
         {
             if (string.IsNullOrEmpty(tiles[t]))
             {
+                if (emptyTilesHidden)
+                {
+                    continue;
+                }
                 Add(stage, number, $"w{t + 1} is empty: its tile shows nothing and fills no slot");
             }
             else if (tiles[t]!.Length != 1)
@@ -159,7 +203,7 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
         {
             if (!offered.Remove(ch))
             {
-                Add(stage, number, $"answer \"{word}\" cannot be spelled from w1…w{_limits.WordTiles}: \"{ch}\" is not offered (often enough)");
+                Add(stage, number, $"answer \"{word}\" cannot be spelled from w1…w{tileCount}: \"{ch}\" is not offered (often enough)");
                 break;
             }
         }
@@ -190,56 +234,34 @@ public sealed class ContentValidator(string resourcesRoot, ContentLimits? limits
             }
             return null;
         }
-        var path = ResourcePath(folder, name);
-        if (path == null)
+        if (name.Contains('\0', StringComparison.Ordinal))
+        {
+            Add(stage, section, $"\"{key}\" \"{name.Replace("\0", "\\u0000", StringComparison.Ordinal)}\" holds a NUL character, which no file name can");
+            return null;
+        }
+        var verdict = pictures.ReadHeader(folder + StripPng(name), out var w, out var h);
+        if (verdict == null)
         {
             Add(stage, section, $"\"{key}\" \"{name}\" leaves the resource folder");
             return null;
         }
-        var size = PictureSize(folder, name);
-        if (size == null)
+        if (verdict == PngVerdict.TooLarge)
+        {
+            Add(stage, section, $"\"{key}\" picture {folder}{StripPng(name)} is {PngHeader.Describe(PngVerdict.TooLarge, w, h)}");
+            return null;
+        }
+        if (verdict != PngVerdict.Usable)
         {
             Add(stage, section, $"\"{key}\" picture {folder}{StripPng(name)} is missing or not a PNG");
+            return null;
         }
+        (int W, int H)? size = (w, h);
         return size;
     }
 
     /// <summary>Picture names may carry ".png"; every occurrence is removed before the lookup, as the screens do.</summary>
     public static string StripPng(string name) => name.Replace(".png", string.Empty, StringComparison.Ordinal);
 
-    private string? ResourcePath(string folder, string name)
-    {
-        var root = Path.GetFullPath(resourcesRoot);
-        var full = Path.GetFullPath(Path.Combine(root, folder + StripPng(name) + ".png"));
-        return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
-    }
-
-    private (int W, int H)? PictureSize(string folder, string name)
-    {
-        var path = ResourcePath(folder, name);
-        return path == null ? null : ReadPngSize(path);
-    }
-
-    /// <summary>Width and height from a PNG's header chunk, or null when the file is absent or not a PNG.</summary>
-    public static (int W, int H)? ReadPngSize(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-        Span<byte> head = stackalloc byte[24];
-        using (var f = File.OpenRead(path))
-        {
-            if (f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
-            {
-                return null;
-            }
-        }
-        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
-        if (!head[..8].SequenceEqual(signature) || !head[12..16].SequenceEqual("IHDR"u8))
-        {
-            return null;
-        }
-        return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
-    }
+    private (int W, int H)? PictureSize(string folder, string name) =>
+        pictures.ReadHeader(folder + StripPng(name), out var w, out var h) == PngVerdict.Usable ? (w, h) : null;
 }

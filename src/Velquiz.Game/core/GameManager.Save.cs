@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Velquiz.Game.Content;
 
@@ -19,6 +18,9 @@ public partial class GameManager : ISaveable
         NumCoins = KeyCount;
         if (!LoadDone)
             return null;
+
+        // Every caller has just recorded progress: it goes to disk with the next frame.
+        SaveManager.Instance.SaveSoon();
 
         var records = new List<object?>();
         foreach (var (level, record) in levelSaveDatas)
@@ -48,60 +50,96 @@ public partial class GameManager : ISaveable
         };
     }
 
-    /// <summary>Loads the stored progress; false when there is none (a new progress is made then).</summary>
+    /// <summary>
+    /// Loads the stored progress; false when there is none (a new progress is made then). Members of
+    /// the wrong kind or out of range are repaired with a warning naming them; when that, or the
+    /// re-creation below, drops anything, the save manager keeps the file as it was.
+    /// </summary>
     public bool LoadSave()
     {
         Log.Info("=== LOAD ===");
-        if (SaveManager.Instance?.LoadSave(this) is not JsonObject member)
+        if (SaveManager.Instance.LoadSave(this) is not JsonObject member)
             return false;
 
-        HintCount = ReadInt(member, "hint_count");
-        ReviewCount = ReadInt(member, "review_count");
-        IsTutorialPlayed = ReadBool(member, "is_tutorial_played");
-        IsReviewDone = ReadBool(member, "is_review_done");
-        LastCompletedLevel = ReadInt(member, "last_level_completed");
-        LastCompletedSection = ReadInt(member, "last_section_completed");
-        NumCoins = ReadInt(member, "num_coins");
+        var stages = RemoteDataManager.Instance.GetData();
+        var read = new StoredFields();
+        const string at = "game_manager.";
+        HintCount = read.Int(member, "hint_count", at + "hint_count", clamp: false);
+        ReviewCount = read.Int(member, "review_count", at + "review_count", clamp: false);
+        IsTutorialPlayed = read.Bool(member, "is_tutorial_played", at + "is_tutorial_played");
+        IsReviewDone = read.Bool(member, "is_review_done", at + "is_review_done");
+        LastCompletedLevel = read.Int(member, "last_level_completed", at + "last_level_completed", 0, Math.Max(0, stages.Count - 1));
+        LastCompletedSection = read.Int(member, "last_section_completed", at + "last_section_completed", 0, Math.Max(0, SectionCount(stages, LastCompletedLevel) - 1));
+        NumCoins = read.Int(member, "num_coins", at + "num_coins", clamp: false);
         KeyCount = NumCoins;
-        Class = ReadInt(member, "class");
-        IsBGM = ReadBool(member, "is_bgm");
+        Class = read.Int(member, "class", at + "class", clamp: false);
+        IsBGM = read.Bool(member, "is_bgm", at + "is_bgm");
+        ReadRecords(member, stages, read);
 
-        if (member["level_save_data"] is JsonArray records)
+        var lost = read.Problems.Count > 0;
+        foreach (var problem in read.Problems)
+            Log.Warning("SaveManager: " + problem);
+
+        Log.Info("levelSaveDataList.Count = " + levelSaveDataList.Count + " GetData().Length = " + stages.Count);
+        if (levelSaveDataList.Count < stages.Count)
         {
-            foreach (var element in records)
-            {
-                if (element is not JsonObject item)
-                    continue;
-                var record = new LevelSaveData
-                {
-                    stageId = ReadInt(item, "stage_id"),
-                    status = ReadInt(item, "status"),
-                    hints = ReadHints(item) ?? LevelSaveData.DefaultHints,
-                    clearLevel = ReadInt(item, "clearLevel"),
-                };
-                levelSaveDatas[ReadInt(item, "level_number")] = record;
-                levelSaveDataList.Add(record);
-            }
+            Log.Info("セーブデータを再作成");
+            levelSaveDatas.Clear();
+            levelSaveDataList.Clear();
+            LastCompletedLevel = 0;
+            CreateLevelSaveData();
+            ResetSelection();
+            SaveManager.Instance.ReportLoss("the stored progress has fewer stage records than the content has stages; stage progress re-created");
         }
-
-        var stageCount = RemoteDataManager.Instance?.GetData().Count ?? 0;
-        Log.Info("levelSaveDataList.Count = " + levelSaveDataList.Count + " GetData().Length = " + stageCount);
-        if (levelSaveDataList.Count >= stageCount)
-            return true;
-
-        Log.Info("セーブデータを再作成");
-        levelSaveDatas.Clear();
-        levelSaveDataList.Clear();
-        LastCompletedLevel = 0;
-        CreateLevelSaveData();
-        ResetSelection();
+        else if (lost)
+        {
+            SaveManager.Instance.ReportLoss("the stored progress was repaired (" + read.Problems.Count + " members)");
+        }
         return true;
     }
+
+    private void ReadRecords(JsonObject member, List<EtokiData> stages, StoredFields read)
+    {
+        var node = member["level_save_data"];
+        if (node is not JsonArray records)
+        {
+            if (node != null)
+                read.Note("game_manager.level_save_data is not a list of records; stage progress cannot be read");
+            return;
+        }
+        for (var i = 0; i < records.Count; i++)
+        {
+            var at = "game_manager.level_save_data[" + i + "].";
+            if (records[i] is not JsonObject item)
+            {
+                read.Note("game_manager.level_save_data[" + i + "] is not a record; left out");
+                continue;
+            }
+            var level = read.Int(item, "level_number", at + "level_number", 0, int.MaxValue, -1, clamp: false);
+            if (!item.ContainsKey("level_number") || level < 0)
+            {
+                read.Note(at + "level_number is missing; the record is left out");
+                continue;
+            }
+            var record = new LevelSaveData
+            {
+                stageId = read.Int(item, "stage_id", at + "stage_id", 0, int.MaxValue),
+                status = read.Int(item, "status", at + "status", LevelSaveData.StatusOpen, LevelSaveData.StatusNone, LevelSaveData.StatusLock, clamp: false),
+                hints = ReadHints(item, at + "hint", read) ?? LevelSaveData.DefaultHints,
+                clearLevel = read.Int(item, "clearLevel", at + "clearLevel", 0, level < stages.Count ? SectionCount(stages, level) : int.MaxValue),
+            };
+            levelSaveDatas[level] = record;
+            levelSaveDataList.Add(record);
+        }
+    }
+
+    private static int SectionCount(List<EtokiData> stages, int index) =>
+        index >= 0 && index < stages.Count ? stages[index].Section?.Count ?? 0 : 0;
 
     /// <summary>One new record per content stage: stage 1 open, every other one locked.</summary>
     public void CreateLevelSaveData()
     {
-        foreach (var stage in RemoteDataManager.Instance?.GetData() ?? [])
+        foreach (var stage in RemoteDataManager.Instance.GetData())
         {
             var record = new LevelSaveData
             {
@@ -145,32 +183,14 @@ public partial class GameManager : ISaveable
         LastCompletedSection = 0;
     }
 
-    // A member that is absent, or of a kind the game never writes, reads as 0 / false / nothing.
-    private static int ReadInt(JsonObject obj, string key)
-    {
-        if (obj[key] is JsonValue value && value.GetValueKind() == JsonValueKind.Number)
-        {
-            if (value.TryGetValue<int>(out var whole))
-                return whole;
-            if (value.TryGetValue<double>(out var number) && number >= int.MinValue && number <= int.MaxValue)
-                return (int)number;
-        }
-        return 0;
-    }
-
-    private static bool ReadBool(JsonObject obj, string key) =>
-        obj[key] is JsonValue value && value.GetValueKind() == JsonValueKind.True;
-
-    private static string? ReadText(JsonObject obj, string key) =>
-        obj[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String
-            ? value.GetValue<string>()
-            : null;
-
     // The save document writes texts unescaped, so only the flag alphabet is taken back in;
     // anything else would make the next document unparseable.
-    private static string? ReadHints(JsonObject obj)
+    private static string? ReadHints(JsonObject obj, string path, StoredFields read)
     {
-        var text = ReadText(obj, "hint");
-        return text != null && text.All(c => c == ',' || char.IsAsciiDigit(c)) ? text : null;
+        var text = read.Text(obj, "hint", path);
+        if (text == null || text.All(c => c == ',' || char.IsAsciiDigit(c)))
+            return text;
+        read.Note(path + " holds more than flags; read as " + LevelSaveData.DefaultHints);
+        return null;
     }
 }

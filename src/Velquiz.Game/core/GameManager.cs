@@ -46,16 +46,16 @@ public partial class GameManager : SceneSingleton<GameManager>
         LockCountSpecial = 4;
 
         // 2. Gesture, dialog, layer and effect managers (the layer manager shows the top screen).
-        ModelManager.Instance?.Initialize();
+        ModelManager.Instance.Initialize();
         InitializeScreenManagers();
-        ParticleManager.Instance?.Initialize();
+        ParticleManager.Instance.Initialize();
 
         // 3. Per-frame tasks: the key order puts the gesture task before the effect clean-up.
-        AddUpdateTask("ModelManager", () => ModelManager.Instance?.UpdateTask());
-        AddUpdateTask("ParticleManager", () => ParticleManager.Instance?.UpdateTask());
+        AddUpdateTask("ModelManager", () => ModelManager.Instance.UpdateTask());
+        AddUpdateTask("ParticleManager", () => ParticleManager.Instance.UpdateTask());
 
         // 4. The sound manager registered itself when it was created, so its member comes first.
-        SaveManager.Instance?.Register(this);
+        SaveManager.Instance.Register(this);
 
         // 5. Game analytics.
         InitializeGameAnalytics();
@@ -121,15 +121,17 @@ public partial class GameManager : SceneSingleton<GameManager>
         if (LoadDone)
             return;
         var remote = RemoteDataManager.Instance;
-        if (remote == null || !remote.done)
+        if (!remote.done)
         {
             getRemoteCount += 1;
-            if (getRemoteCount <= MaxContentChecks)
+            // A document that arrived unusable will not mend itself by waiting: say so at once.
+            if (getRemoteCount <= MaxContentChecks && remote.LastFailure != ContentFailure.Unusable)
             {
                 Invoke(nameof(CheckSaveData), 1f);
                 return;
             }
             getRemoteCount = 0;
+            remote.AbandonWaiting();
             Invoke(nameof(ShowOffLinePopup), 0.001f);
             return;
         }
@@ -151,7 +153,7 @@ public partial class GameManager : SceneSingleton<GameManager>
     /// <summary>A new download and a new content wait; called when the offline dialog is closed.</summary>
     public void GetRemoteData()
     {
-        RemoteDataManager.Instance?.RetryDownload();
+        RemoteDataManager.Instance.RetryDownload();
         Invoke(nameof(CheckSaveData), 1f);
     }
 
@@ -174,63 +176,26 @@ public partial class GameManager : SceneSingleton<GameManager>
 
     public void ShowNetworkPopup() => ShowDialogWithoutAnimation("NetworkDialog", 0.01f);
 
-    /// <summary>Each pair of ratios enables one normal slot and its trap slot together.</summary>
-    private static void SetUpAdSlots(Status status)
-    {
-        if (status.AdmobRatio1 > 0 || status.TrapAdmobRatio1 > 0)
-        {
-            RectangleManager.Instance?.Setup();
-            TrapRectangleManager.Instance?.Setup();
-        }
-        if (status.AdmobRatio2 > 0 || status.TrapAdmobRatio2 > 0)
-        {
-            RectangleManager2nd.Instance?.Setup();
-            TrapRectangleManager2nd.Instance?.Setup();
-        }
-        if (status.AdmobRatio3 > 0 || status.TrapAdmobRatio3 > 0)
-        {
-            RectangleManager3rd.Instance?.Setup();
-            TrapRectangleManager3rd.Instance?.Setup();
-        }
-        if (status.AdmobRatio4 > 0 || status.TrapAdmobRatio4 > 0)
-        {
-            RectangleManager4th.Instance?.Setup();
-            TrapRectangleManager4th.Instance?.Setup();
-        }
-        if (status.AdmobRatio5 > 0 || status.TrapAdmobRatio5 > 0)
-        {
-            RectangleManager5th.Instance?.Setup();
-            TrapRectangleManager5th.Instance?.Setup();
-        }
-        if (status.AdgRatio > 0 || status.TrapAdgRatio > 0)
-            AdgRectangleManager.Instance?.SetupADG();
-    }
-
     // ---- Steps that belong to the managers of other areas. ----
 
     /// <summary>The dialog manager first: the layer manager's top screen may already show dialogs.</summary>
     private static void InitializeScreenManagers()
     {
-        UIManager.Instance?.Initialize();
-        LayerManager.Instance?.Initialize();
+        UIManager.Instance.Initialize();
+        LayerManager.Instance.Initialize();
     }
 
     private static void ShowDialogWithoutAnimation(string dialog, float dispTime)
     {
         var ui = UIManager.Instance;
-        if (ui == null)
-            return;
         ui.DialogDispTime = dispTime;
         ui.ShowNoAniDialog(dialog);
     }
 
-    /// <summary>Hook: NaloADCodeManager.LoadNaloAD, the house-ad request.</summary>
-    private void RequestHouseAd()
+    /// <summary>The one house-ad request of the run; a scene without the house ad has nothing to ask.</summary>
+    private static void RequestHouseAd()
     {
-    }
-
-    /// <summary>Hook: the mediation SDK's debugger; the desktop stand-in has none.</summary>
-    private void OpenMediationDebugger()
-    {
+        if (NaloADCodeManager.TryGet(out var codes))
+            codes.LoadNaloAD();
     }
 }

@@ -16,7 +16,6 @@ public sealed class GameSettings
     private EditorSettingData? _editor;
     private AdvertisementData? _advertisement;
     private string? _questionnaire;
-    private OperatorSettings? _secrets;
 
     private GameSettings(Scene scene)
     {
@@ -28,12 +27,8 @@ public sealed class GameSettings
     /// <summary>Content address for this run; replaces the packed REMOTE_URL when set before the first read.</summary>
     public string? ContentUrl { get; set; }
 
-    /// <summary>The operator's secrets; the process environment and settings file unless replaced.</summary>
-    public OperatorSettings Secrets
-    {
-        get => _secrets ??= OperatorSettings.FromProcess();
-        set => _secrets = value;
-    }
+    /// <summary>The operator's secrets as the host read them; none until it sets them.</summary>
+    public OperatorSettings Secrets { get; set; } = OperatorSettings.None;
 
     public EditorSettingData EditorSettings
     {

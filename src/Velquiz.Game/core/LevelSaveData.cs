@@ -21,7 +21,7 @@ public sealed class LevelSaveData
     /// <summary>One "0"/"1" flag per section index: whether its hint has been opened.</summary>
     public string hints = DefaultHints;
 
-    /// <summary>Whether the hint of <paramref name="section"/> has been opened.</summary>
+    /// <summary>Whether the hint of <paramref name="section"/> has been opened; a section past the stored flags has not.</summary>
     public bool IsHintOpened(int section)
     {
         var flags = hints.Split(',');

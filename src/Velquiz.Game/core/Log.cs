@@ -4,14 +4,13 @@ namespace Velquiz.Game.Core;
 
 /// <summary>
 /// The game's log in three levels. Lines go to a scoped sink when one is set (tests), else to
-/// the log of the scene running on this thread (<see cref="SceneLog"/>: trace and log file), else
-/// to the process-wide sink. Games running side by side in one process keep their lines apart.
+/// the log of the scene running on this thread (<see cref="SceneLog"/>: trace and log file); with
+/// neither, a line goes nowhere. Games running side by side in one process keep their lines apart.
 /// Logging never throws into game code.
 /// </summary>
 public static class Log
 {
     private static readonly AsyncLocal<ILogSink?> s_scoped = new();
-    private static volatile ILogSink? s_process;
 
     /// <summary>The sink lines go to now, or null when nothing listens.</summary>
     public static ILogSink? Current
@@ -21,7 +20,7 @@ public static class Log
             if (s_scoped.Value is { } scoped)
                 return scoped;
             var scene = Scene.Current;
-            return scene != null ? SceneLog.Of(scene) : s_process;
+            return scene != null ? SceneLog.Of(scene) : null;
         }
     }
 
@@ -56,9 +55,6 @@ public static class Log
         s_scoped.Value = sink;
         return new Restore(previous);
     }
-
-    /// <summary>Sets the sink used where no scoped one is set (the desktop process).</summary>
-    public static void SetProcessSink(ILogSink? sink) => s_process = sink;
 
     private sealed class Restore(ILogSink? previous) : IDisposable
     {

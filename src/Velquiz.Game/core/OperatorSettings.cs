@@ -6,15 +6,26 @@ namespace Velquiz.Game.Core;
 /// The operator's secrets (mediation SDK key, attribution keys, app tokens, game-analytics
 /// keys). They come from environment variables or from a settings file outside the
 /// repository, never from code or packed resources, and are never logged. A value from the
-/// environment wins over the file.
+/// environment wins over the file. The host reads both and hands them in.
 /// </summary>
 public sealed class OperatorSettings
 {
     public const string MediationSdkKey = "VELQUIZ_MAX_SDK_KEY";
     public const string AttributionApiKey = "VELQUIZ_TENJIN_API_KEY";
     public const string AttributionAppToken = "VELQUIZ_ADJUST_APP_TOKEN";
+
+    /// <summary>"true" sends the second attribution service's sessions to its production environment, else its sandbox.</summary>
+    public const string AttributionProduction = "VELQUIZ_ADJUST_PRODUCTION";
+
+    /// <summary>The operator's OpenTelemetry collector (OTLP over HTTP): its base address, and the headers it wants.</summary>
+    public const string OtlpEndpoint = "OTEL_EXPORTER_OTLP_ENDPOINT";
+    public const string OtlpLogsEndpoint = "OTEL_EXPORTER_OTLP_LOGS_ENDPOINT";
+    public const string OtlpHeaders = "OTEL_EXPORTER_OTLP_HEADERS";
     public const string GameAnalyticsGameKey = "VELQUIZ_GA_GAME_KEY";
     public const string GameAnalyticsSecretKey = "VELQUIZ_GA_SECRET_KEY";
+
+    /// <summary>Origin of the operator's ad endpoint (the desktop ad network asks it for ads).</summary>
+    public const string AdEndpoint = "VELQUIZ_AD_URL";
 
     /// <summary>Environment variable naming the settings file.</summary>
     public const string FileVariable = "VELQUIZ_SECRETS_FILE";
@@ -28,23 +39,8 @@ public sealed class OperatorSettings
         _file = file == null ? [] : new Dictionary<string, string>(file);
     }
 
-    /// <summary>
-    /// Settings of this process: the environment, and the JSON object of names to texts in the
-    /// file named by VELQUIZ_SECRETS_FILE, else <c>$XDG_CONFIG_HOME/velquiz/secrets.json</c>
-    /// (<c>~/.config/velquiz/secrets.json</c>). A missing or unreadable file adds nothing.
-    /// </summary>
-    public static OperatorSettings FromProcess()
-    {
-        var path = Environment.GetEnvironmentVariable(FileVariable);
-        if (string.IsNullOrEmpty(path))
-        {
-            var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-            if (string.IsNullOrEmpty(config))
-                config = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-            path = Path.Combine(config, "velquiz", "secrets.json");
-        }
-        return new OperatorSettings(Environment.GetEnvironmentVariable, ReadFile(path));
-    }
+    /// <summary>Settings with nothing set: every key is absent.</summary>
+    public static OperatorSettings None { get; } = new(_ => null);
 
     /// <summary>The value, or null when the operator has not set it.</summary>
     public string? Get(string name)
@@ -55,23 +51,17 @@ public sealed class OperatorSettings
         return _file.TryGetValue(name, out var stored) && stored.Length > 0 ? stored : null;
     }
 
-    private static Dictionary<string, string>? ReadFile(string path)
+    /// <summary>
+    /// The names and texts of a settings file: a JSON object whose string members count and whose
+    /// other members are ignored; a file holding <c>null</c> sets nothing. Throws
+    /// <see cref="JsonException"/> when the text is neither.
+    /// </summary>
+    public static Dictionary<string, string> ParseFile(string json)
     {
-        try
-        {
-            if (!File.Exists(path))
-                return null;
-            var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
-            if (values == null)
-                return null;
-            return values.Where(v => v.Value.ValueKind == JsonValueKind.String)
-                         .ToDictionary(v => v.Key, v => v.Value.GetString() ?? string.Empty);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            // The message names the file, never a value.
-            Log.Warning("OperatorSettings: settings file not readable: " + path);
-            return null;
-        }
+        var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json);
+        if (values == null)
+            return [];
+        return values.Where(v => v.Value.ValueKind == JsonValueKind.String)
+                     .ToDictionary(v => v.Key, v => v.Value.GetString() ?? string.Empty);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Velquiz.Runtime;
@@ -6,18 +7,28 @@ namespace Velquiz.Game.Core;
 
 /// <summary>
 /// Owns "save.json" and its copy "save_backup.json". Registered objects hand it their state; it
-/// writes all of them as one document when the app goes to the background and when it ends, and
-/// gives each object back its member of the document read at the first load of the run.
-/// Each file is replaced atomically. When "save.json" exists but cannot give a member (unreadable,
-/// not parseable, not a JSON object, or lacking the member) the backup is asked; when neither file
-/// is usable the bad file is kept aside as "save.json.bad" instead of being overwritten unseen.
-/// Without "save.json" there is no document, as on a fresh install.
+/// writes all of them as one document whenever progress is recorded (<see cref="SaveSoon"/>, written
+/// at the next frame on a worker thread), and at once when the app goes to the background or ends.
+/// At the first load of the run it reads the stored document and gives each object back its member.
+/// When "save.json" exists but gives no member (unreadable, too large, not parseable, not an object)
+/// the backup is asked, and the bad file is kept as "save.json.bad". When a load has to drop progress
+/// (<see cref="ReportLoss"/>) the bad file is kept too, and the backup is left as it was for the rest
+/// of the run, so what the player had is still on disk until a save that loaded whole is written.
+/// Without "save.json" there is no document, as on a fresh install. The log gets sizes and
+/// outcomes, never a document's text.
 /// </summary>
 public sealed class SaveManager : SceneSingleton<SaveManager>
 {
     public const string SaveFileName = "save.json";
     public const string SaveBackupFileName = "save_backup.json";
     public const string BadFileName = "save.json.bad";
+    public const string BadBackupFileName = "save_backup.json.bad";
+
+    /// <summary>A save is a few kilobytes; anything past this is not one and is not read into memory.</summary>
+    public const long MaxSaveBytes = 1024 * 1024;
+
+    /// <summary>How long the background and quit saves wait for the disk before giving up on it.</summary>
+    public static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(5);
 
     private List<ISaveable>? saveables;
     private JsonObject? loadedSave;
@@ -26,6 +37,11 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
     private bool _backupReadDone;
     private bool _primaryUnusable;
     private bool _primaryExists;
+    private bool _badKept;
+    private bool _backupHeld;
+    private bool _saveRequested;
+    private bool _collecting;
+    private SaveWriter? _writer;
 
     public string SaveFilePath => Files.GetFullPath(SaveFileName);
 
@@ -33,7 +49,12 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
 
     public List<ISaveable> Saveables => saveables ??= [];
 
+    /// <summary>Whether the backup is being kept as it was, because this run's load dropped progress.</summary>
+    public bool IsBackupHeld => _backupHeld;
+
     private IFileStore Files => Scene.Services.Files;
+
+    private SaveWriter Writer => _writer ??= new SaveWriter(Files, SaveFileName, SaveBackupFileName);
 
     protected override void Start()
     {
@@ -44,33 +65,98 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
     public void Register(ISaveable saveable) => Saveables.Add(saveable);
 
     /// <summary>
-    /// Writes every registered object's state as one document to both files. An object with
-    /// nothing to offer yet keeps the member it had in the stored document.
+    /// Asks for a save at the next frame: every change of progress calls this (through
+    /// <see cref="GameManager.Save"/>), so a kill or a crash loses at most the frame it happens in.
+    /// Requests made while the document is being collected are the collection itself and are ignored.
     /// </summary>
-    public void Save()
+    public void SaveSoon()
+    {
+        if (!_collecting)
+            _saveRequested = true;
+    }
+
+    protected override void Update()
+    {
+        if (_saveRequested)
+        {
+            _saveRequested = false;
+            Write(waitForDisk: false);
+        }
+        LogFailures();
+    }
+
+    /// <summary>Writes every registered object's state as one document to both files, and waits for the disk.</summary>
+    public void Save() => Write(waitForDisk: true);
+
+    /// <summary>
+    /// Called by a loader that had to drop or repair stored progress: the reason is warned, the file
+    /// as it was is kept as "save.json.bad", and the backup is not overwritten for the rest of the run.
+    /// </summary>
+    public void ReportLoss(string reason)
+    {
+        Log.Warning("SaveManager: " + reason);
+        _backupHeld = true;
+        KeepBad(SaveFileName, BadFileName);
+    }
+
+    private void Write(bool waitForDisk)
+    {
+        _saveRequested = false;
+        var text = Collect();
+        if (text == null)
+            return;
+        var writeBackup = !_backupHeld;
+        Log.Info("Save: " + SaveFilePath + " (" + Encoding.UTF8.GetByteCount(text) + " bytes" + (writeBackup ? ")" : ", backup kept as it was)"));
+        Scene.Services.Trace.Write(TraceKinds.Save, SaveFilePath);
+        Writer.Enqueue(text, writeBackup);
+        if (!waitForDisk)
+            return;
+        if (!Writer.Flush(FlushTimeout))
+            Log.Error("SaveManager: the disk did not finish the save within " + FlushTimeout.TotalSeconds + " s");
+        else if (!LogFailures())
+            Log.Info("Save: written");
+    }
+
+    // The document's text, or null when nothing may be written.
+    private string? Collect()
     {
         var document = new Dictionary<string, object?>();
-        foreach (var saveable in Saveables)
+        _collecting = true;
+        try
         {
-            if (document.ContainsKey(saveable.SaveId))
+            foreach (var saveable in Saveables)
             {
-                Log.Error("SaveManager: SaveId registered twice: " + saveable.SaveId + "; nothing written");
-                return;
+                if (document.ContainsKey(saveable.SaveId))
+                {
+                    Log.Error("SaveManager: SaveId registered twice: " + saveable.SaveId + "; nothing written");
+                    return null;
+                }
+                var state = saveable.Save();
+                if (state != null)
+                    document[saveable.SaveId] = state;
+                else if (LoadSave(saveable.SaveId) is { } stored)
+                    document[saveable.SaveId] = stored;
             }
-            var state = saveable.Save();
-            if (state != null)
-                document[saveable.SaveId] = state;
-            else if (LoadSave(saveable.SaveId) is { } stored)
-                document[saveable.SaveId] = stored;
         }
+        finally
+        {
+            _collecting = false;
+        }
+        return Utilities.ConvertToJsonString(document);
+    }
 
-        var text = Utilities.ConvertToJsonString(document);
-        Log.Info("Save: " + SaveFilePath);
-        Scene.Services.Trace.Write(TraceKinds.Save, SaveFilePath);
-        if (!Files.WriteAllTextAtomic(SaveFileName, text))
-            Log.Error("SaveManager: could not write " + SaveFilePath);
-        if (!Files.WriteAllTextAtomic(SaveBackupFileName, text))
-            Log.Error("SaveManager: could not write " + SaveBackupFilePath);
+    // Logs what the writer could not do; true when there was anything.
+    private bool LogFailures()
+    {
+        if (_writer == null)
+            return false;
+        var any = false;
+        while (_writer.TryTakeFailure(out var message))
+        {
+            Log.Error("SaveManager: " + message);
+            any = true;
+        }
+        return any;
     }
 
     public JsonObject? LoadSave(ISaveable saveable) => LoadSave(saveable.SaveId);
@@ -81,8 +167,10 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
         if (!_readDone)
         {
             _readDone = true;
-            _primaryExists = IsTaken(SaveFileName);
+            _primaryExists = Files.IsOccupied(SaveFileName);
             loadedSave = ReadDocument(SaveFileName, out _primaryUnusable);
+            if (_primaryUnusable)
+                KeepBad(SaveFileName, BadFileName);
         }
         if (loadedSave?[saveId] is JsonObject member)
             return member;
@@ -112,6 +200,8 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
     {
         if (!Scene.HasQuit)
             Save();
+        else
+            _writer?.Flush(FlushTimeout);
         base.OnDestroyed();
     }
 
@@ -120,45 +210,63 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
         if (_backupReadDone)
             return _loadedBackup;
         _backupReadDone = true;
-        _loadedBackup = ReadDocument(SaveBackupFileName, out _);
-        if (_primaryUnusable && _loadedBackup == null)
+        _loadedBackup = ReadDocument(SaveBackupFileName, out var unusable);
+        if (unusable)
         {
-            // Neither copy can be used: a new progress starts, but the bad file is kept for a look.
-            if (Files.Copy(SaveFileName, BadFileName, overwrite: true))
-                Log.Error("SaveManager: " + SaveFileName + " is unusable; kept as " + BadFileName);
+            KeepBad(SaveBackupFileName, BadBackupFileName);
+            if (_primaryUnusable)
+                Log.Error("SaveManager: neither " + SaveFileName + " nor " + SaveBackupFileName + " can be used; a new progress starts");
         }
         return _loadedBackup;
     }
 
-    /// <summary>Whether something is at the name: a file, or anything else in its way (a directory).</summary>
-    private bool IsTaken(string name) =>
-        Files.Exists(name) || (Files.DataDirectory.Length > 0 && Directory.Exists(Files.GetFullPath(name)));
+    // Keeps the file as it is now under the bad name, once a run, for a look later.
+    private void KeepBad(string name, string badName)
+    {
+        if (name == SaveFileName)
+        {
+            if (_badKept)
+                return;
+            _badKept = true;
+        }
+        if (Files.Exists(name) && Files.Copy(name, badName, overwrite: true))
+            Log.Warning("SaveManager: " + name + " kept as " + badName);
+    }
 
     /// <summary>The document in <paramref name="name"/>; unusable is true when the file exists but gives none.</summary>
     private JsonObject? ReadDocument(string name, out bool unusable)
     {
         unusable = false;
-        if (!IsTaken(name))
+        if (!Files.IsOccupied(name))
             return null;
-        var text = Files.Exists(name) ? Files.ReadAllText(name) : null;
+        unusable = true;
+        var size = Files.SizeOf(name);
+        if (size > MaxSaveBytes)
+        {
+            Log.Error("SaveManager: " + name + " is " + size + " bytes, more than a save can be; not read");
+            return null;
+        }
+        // The store refuses (and traces) a link that leads out of the data directory.
+        var text = Files.ReadAllText(name);
         if (text == null)
         {
-            unusable = true;
             Log.Error("SaveManager: could not read " + Files.GetFullPath(name));
             return null;
         }
-        Log.Info(text);
         try
         {
             if (JsonNode.Parse(text) is JsonObject document)
+            {
+                Log.Info("SaveManager: read " + name + " (" + size + " bytes)");
+                unusable = false;
                 return document;
-            Log.Error("SaveManager: " + name + " does not hold a JSON object");
+            }
+            Log.Error("SaveManager: " + name + " (" + size + " bytes) does not hold a JSON object");
         }
         catch (JsonException e)
         {
-            Log.Error("SaveManager: " + name + " does not parse: " + e.Message);
+            Log.Error("SaveManager: " + name + " (" + size + " bytes) does not parse: " + e.Message);
         }
-        unusable = true;
         return null;
     }
 }

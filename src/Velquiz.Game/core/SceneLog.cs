@@ -12,11 +12,17 @@ public sealed class SceneLog : ILogSink
     public const string FileName = "velquiz.log";
     public const string PreviousFileName = "velquiz.log.1";
 
-    /// <summary>A log file that has grown past this at the start of a run is moved aside, so it never grows without end.</summary>
+    /// <summary>
+    /// A log file that reaches this size, at the start of a run or while it runs, is moved aside to
+    /// "velquiz.log.1" (replacing the one before), so the two never hold more than twice this.
+    /// </summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
+    /// <summary>Longest text one log line keeps; the rest is cut and its length named.</summary>
+    public const int MaxLineChars = 8192;
+
     private readonly Scene _scene;
-    private bool _fileChecked;
+    private long _fileBytes = -1;
 
     private SceneLog(Scene scene)
     {
@@ -45,30 +51,22 @@ public sealed class SceneLog : ILogSink
             LogLevel.Error => TraceKinds.Error,
             _ => TraceKinds.Log,
         };
+        if (text.Length > MaxLineChars)
+            text = string.Concat(text.AsSpan(0, MaxLineChars), "… (", text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), " characters)");
         var services = _scene.Services;
         services.Trace.Write(kind, text);
         if (!WriteFile)
             return;
-        if (!_fileChecked)
+        var files = services.Files;
+        if (_fileBytes < 0)
+            _fileBytes = Math.Max(0, files.SizeOf(FileName));
+        if (_fileBytes >= MaxFileBytes)
         {
-            _fileChecked = true;
-            RotateIfLarge(services.Files);
+            files.Move(FileName, PreviousFileName, overwrite: true);
+            _fileBytes = 0;
         }
-        services.Files.AppendAllText(FileName, Trace.Format(services.Clock.PreciseTime, kind, text) + "\n");
-    }
-
-    private static void RotateIfLarge(IFileStore files)
-    {
-        if (string.IsNullOrEmpty(files.DataDirectory) || !files.Exists(FileName))
-            return;
-        try
-        {
-            if (new FileInfo(files.GetFullPath(FileName)).Length > MaxFileBytes)
-                files.Move(FileName, PreviousFileName, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Keep appending to the file as it is.
-        }
+        var line = Trace.Format(services.Clock.PreciseTime, kind, text) + "\n";
+        if (files.AppendAllText(FileName, line))
+            _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line);
     }
 }

@@ -1,48 +1,52 @@
+using System.Diagnostics.CodeAnalysis;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Core;
 
 /// <summary>
-/// Base of the one-instance managers. <see cref="Instance"/> finds the live object of type T in
-/// the current scene on first use and remembers it per scene, so games running side by side in
-/// one process never share managers. A second instance removes itself (the component only) when
+/// Base of the one-instance managers. <see cref="Instance"/> and <see cref="TryGet"/> find the live
+/// object of type T in the current scene on first use and remember it per scene, so games running
+/// side by side in one process never share managers. A second instance removes itself (the component only) when
 /// it is created.
 /// </summary>
 public abstract class SceneSingleton<T> : Behaviour
     where T : SceneSingleton<T>
 {
     /// <summary>
-    /// The scene's instance. When there is none an error naming the type is logged and null is
-    /// returned; callers use the result without a check, as the managers always exist.
+    /// The scene's live instance, for callers that cannot work without it. When there is none an
+    /// error naming the manager is logged and thrown: the composition root puts every manager in
+    /// the scene, so a missing one is a wiring fault, not a state to carry on in.
     /// </summary>
     public static T Instance
     {
         get
         {
-            var scene = Scene.Current;
-            if (scene == null)
-                return null!;
-            if (scene.SingletonCache.TryGetValue(typeof(T), out var cached) && cached is T live && !live.IsDestroyed)
+            if (TryGet(out var live))
                 return live;
-            var found = scene.FindObjectOfType<T>();
-            if (found == null)
-            {
-                Log.Error(typeof(T).Name + " instance not found in the scene");
-                return null!;
-            }
-            scene.SingletonCache[typeof(T)] = found;
-            return found;
+            var message = typeof(T).Name + " instance not found in the scene";
+            Log.Error(message);
+            throw new InvalidOperationException(message);
         }
     }
 
-    /// <summary>True when <see cref="Instance"/> would find an instance (no error is traced).</summary>
-    public static bool Exists
+    /// <summary>The scene's live instance, for callers that do without it when there is none (nothing is logged).</summary>
+    public static bool TryGet([NotNullWhen(true)] out T? instance)
     {
-        get
+        instance = null;
+        var scene = Scene.Current;
+        if (scene == null)
+            return false;
+        if (scene.SingletonCache.TryGetValue(typeof(T), out var cached) && cached is T live && !live.IsDestroyed)
         {
-            var scene = Scene.Current;
-            return scene != null && ((scene.SingletonCache.TryGetValue(typeof(T), out var c) && c is T { IsDestroyed: false }) || scene.FindObjectOfType<T>() != null);
+            instance = live;
+            return true;
         }
+        var found = scene.FindObjectOfType<T>();
+        if (found == null)
+            return false;
+        scene.SingletonCache[typeof(T)] = found;
+        instance = found;
+        return true;
     }
 
     /// <summary>The creation hook: claims the instance slot or removes this newcomer.</summary>

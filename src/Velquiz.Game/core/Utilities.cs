@@ -10,18 +10,20 @@ public static class Utilities
 {
     /// <summary>
     /// Writes a value tree as compact JSON: dictionaries in insertion order, lists, texts,
-    /// booleans and whole numbers. With <paramref name="escape"/> off, texts are written exactly
-    /// as they are (every text the save document holds is digits and commas). An already
-    /// parsed <see cref="JsonNode"/> is written as its own JSON.
+    /// booleans and whole numbers. Texts are written as they are except for the quote, the
+    /// backslash and control characters, which JSON cannot hold bare: the save document's texts
+    /// are digits and commas and come out unchanged, and a stray quote can never make the save
+    /// (and its backup, written from the same text) unreadable. An already parsed
+    /// <see cref="JsonNode"/> is written as its own JSON.
     /// </summary>
-    public static string ConvertToJsonString(object? value, bool escape = false)
+    public static string ConvertToJsonString(object? value)
     {
         var text = new StringBuilder();
-        Append(text, value, escape);
+        Append(text, value);
         return text.ToString();
     }
 
-    private static void Append(StringBuilder text, object? value, bool escape)
+    private static void Append(StringBuilder text, object? value)
     {
         switch (value)
         {
@@ -32,7 +34,7 @@ public static class Utilities
                 text.Append(node.ToJsonString());
                 break;
             case string s:
-                text.Append('"').Append(escape ? Escape(s) : s).Append('"');
+                AppendText(text, s);
                 break;
             case bool b:
                 text.Append(b ? "true" : "false");
@@ -46,8 +48,9 @@ public static class Utilities
                         text.Append(',');
                     first = false;
                     var key = Convert.ToString(entry.Key, CultureInfo.InvariantCulture) ?? string.Empty;
-                    text.Append('"').Append(escape ? Escape(key) : key).Append("\":");
-                    Append(text, entry.Value, escape);
+                    AppendText(text, key);
+                    text.Append(':');
+                    Append(text, entry.Value);
                 }
                 text.Append('}');
                 break;
@@ -59,7 +62,7 @@ public static class Utilities
                     if (!firstItem)
                         text.Append(',');
                     firstItem = false;
-                    Append(text, item, escape);
+                    Append(text, item);
                 }
                 text.Append(']');
                 break;
@@ -69,9 +72,9 @@ public static class Utilities
         }
     }
 
-    private static string Escape(string s)
+    private static void AppendText(StringBuilder text, string s)
     {
-        var text = new StringBuilder(s.Length);
+        text.Append('"');
         foreach (var c in s)
         {
             switch (c)
@@ -89,6 +92,6 @@ public static class Utilities
                     break;
             }
         }
-        return text.ToString();
+        text.Append('"');
     }
 }

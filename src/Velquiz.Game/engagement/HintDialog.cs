@@ -45,20 +45,20 @@ public sealed class HintDialog : DialogBase
         var game = GameManager.Instance;
         var record = Record(game);
         hints = (record?.hints ?? LevelSaveData.DefaultHints).Split(',');
-        var section = game?.CurrentSection ?? 0;
-        ShowCover(section < hints.Length && hints[section] == "0");
+        var section = game.CurrentSection;
+        // A section past the stored flags (a fifth section of a record kept with four) has not
+        // had its hint opened: it is covered like any other.
+        ShowCover(record == null || !record.IsHintOpened(section));
         if (_hintText != null)
             _hintText.Value = Section(game)?.Hint ?? string.Empty;
         if (_hintTitleText != null)
-            _hintTitleText.Value = Question(game?.HintCount ?? 0);
+            _hintTitleText.Value = Question(game.HintCount);
     }
 
     /// <summary>The cost ladder of a tap on the cover.</summary>
     public void OnPointerClickHintButton()
     {
         var game = GameManager.Instance;
-        if (game == null)
-            return;
         var status = PlatformStatus();
         if (status.IsReview == 1)
         {
@@ -66,7 +66,7 @@ public sealed class HintDialog : DialogBase
             return;
         }
         var native = NativeManager.Instance;
-        native?.SetDialogLabels("はい", "いいえ", "閉じる");
+        native.SetDialogLabels("はい", "いいえ", "閉じる");
         var h = game.HintCount;
         if (h <= 2)
         {
@@ -83,10 +83,10 @@ public sealed class HintDialog : DialogBase
         }
         else
         {
-            native?.ShowDialog(ConfirmQuestionnaire, () =>
+            native.ShowDialog(ConfirmQuestionnaire, () =>
             {
-                UIManager.Instance?.ShowDialog("QandADialog");
-                MaxAdManager.Instance?.HideBanner();
+                UIManager.Instance.ShowDialog("QandADialog");
+                MaxAdManager.Instance.HideBanner();
                 game.HintCount++;
                 StartRoutine(preOpenHint());
             }, OnPointerClickBtnClose);
@@ -97,21 +97,14 @@ public sealed class HintDialog : DialogBase
     public void OpneHint()
     {
         var game = GameManager.Instance;
-        if (game == null)
-            return;
         var stage = Stage(game);
         var eventName = string.Format(System.Globalization.CultureInfo.InvariantCulture, "BounusHint{0}_{1}", stage?.StageId ?? 0, game.CurrentSection + 1);
         ShowCover(false);
         var record = Record(game);
         if (record != null)
         {
-            // A stage with more sections than flags gets its list lengthened rather than losing the flag.
-            var flags = record.hints.Split(',').ToList();
-            while (flags.Count <= game.CurrentSection)
-                flags.Add("0");
-            flags[game.CurrentSection] = "1";
-            hints = [.. flags];
-            record.hints = string.Join(",", flags);
+            record.OpenHint(game.CurrentSection);
+            hints = record.hints.Split(',');
         }
         game.Save();
         game.SendFirebaseLogEvent(eventName);
@@ -128,21 +121,21 @@ public sealed class HintDialog : DialogBase
     public IEnumerator ShowReward()
     {
         yield return new WaitSeconds(0.5f);
-        MaxAdManager.Instance?.ShowRewardedAd();
+        MaxAdManager.Instance.ShowRewardedAd();
     }
 
     private void AskForReview(GameManager game)
     {
         var text = GameSettings.Of(Scene).EditorSettings.REVIEW_HINT_TEXT;
-        if (_isReviewDialog && UIManager.Instance?.GetDialog("ReviewDialog") is ReviewDialog review)
+        if (_isReviewDialog && UIManager.Instance.GetDialog("ReviewDialog") is ReviewDialog review)
         {
             review.SetHintEvent(text);
             UIManager.Instance.ShowDialog("ReviewDialog");
             return;
         }
-        NativeManager.Instance?.ShowDialog(text, () =>
+        NativeManager.Instance.ShowDialog(text, () =>
         {
-            NativeManager.Instance?.OpenURL(RootStatus()?.ShareLink);
+            NativeManager.Instance.OpenURL(RootStatus()?.ShareLink);
             game.HintCount++;
             OpneHint();
         }, OnPointerClickBtnClose);
@@ -151,16 +144,13 @@ public sealed class HintDialog : DialogBase
     private void AskForVideo(GameManager game)
     {
         var ads = MaxAdManager.Instance;
-        if (ads != null)
+        ads.HintRewardCallback = () =>
         {
-            ads.HintRewardCallback = () =>
-            {
-                game.HintCount++;
-                OpneHint();
-            };
-        }
+            game.HintCount++;
+            OpneHint();
+        };
         game.RewardStatus = 5;
-        NativeManager.Instance?.ShowDialog(ConfirmVideo, () => StartRoutine(ShowReward()), OnPointerClickBtnClose);
+        NativeManager.Instance.ShowDialog(ConfirmVideo, () => StartRoutine(ShowReward()), OnPointerClickBtnClose);
     }
 
     private string Question(int h)
@@ -179,26 +169,26 @@ public sealed class HintDialog : DialogBase
             _coverHint.SceneObject.SetActive(shown);
     }
 
-    private static Status PlatformStatus() => RemoteDataManager.Instance?.GetStatus() ?? new Status();
+    private static Status PlatformStatus() => RemoteDataManager.Instance.GetStatus();
 
-    private static Status? RootStatus() => RemoteDataManager.Instance?.GetRemoteData()?.Status;
+    private static Status? RootStatus() => RemoteDataManager.Instance.GetRemoteData()?.Status;
 
-    private static EtokiData? Stage(GameManager? game)
+    private static EtokiData? Stage(GameManager game)
     {
-        var stages = RemoteDataManager.Instance?.GetData();
-        if (game == null || stages == null || game.SelectStageNumber < 0 || game.SelectStageNumber >= stages.Count)
+        var stages = RemoteDataManager.Instance.GetData();
+        if (game.SelectStageNumber < 0 || game.SelectStageNumber >= stages.Count)
             return null;
         return stages[game.SelectStageNumber];
     }
 
-    private static EtokiSection? Section(GameManager? game)
+    private static EtokiSection? Section(GameManager game)
     {
         var sections = Stage(game)?.Section;
-        if (game == null || sections == null || game.CurrentSection < 0 || game.CurrentSection >= sections.Count)
+        if (sections == null || game.CurrentSection < 0 || game.CurrentSection >= sections.Count)
             return null;
         return sections[game.CurrentSection];
     }
 
-    private static LevelSaveData? Record(GameManager? game) =>
-        game != null && game.levelSaveDatas.TryGetValue(game.SelectStageNumber, out var record) ? record : null;
+    private static LevelSaveData? Record(GameManager game) =>
+        game.levelSaveDatas.TryGetValue(game.SelectStageNumber, out var record) ? record : null;
 }

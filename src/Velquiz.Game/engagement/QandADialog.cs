@@ -55,10 +55,10 @@ public sealed class QandADialog : DialogBase
     public override void Initialize()
     {
         base.Initialize();
-        qandAJson = InputJson.FromJson(GameManager.Instance?.QandAData);
+        qandAJson = InputJson.FromJson(GameManager.Instance.QandAData);
         questNum = 0;
         SetQuestion();
-        MaxAdManager.Instance?.HideBanner();
+        MaxAdManager.Instance.HideBanner();
     }
 
     public void ShowRectangle()
@@ -116,8 +116,6 @@ public sealed class QandADialog : DialogBase
             SetText(_optionLabel, ThanksLine);
         }
         var game = GameManager.Instance;
-        if (game == null)
-            return;
         game.QATrapCount++;
         if (game.QATrapCount < status.QaTrapCount)
         {
@@ -147,9 +145,9 @@ public sealed class QandADialog : DialogBase
         _readyTrap = false;
         StartRoutine(ArmTrapClose());
         var game = GameManager.Instance;
-        game?.HideRectangle();
+        game.HideRectangle();
         ResultAds.ShowTrapRectangle();
-        MaxAdManager.Instance?.HideBanner();
+        MaxAdManager.Instance.HideBanner();
     }
 
     public void OnPointerBtnTrapClose()
@@ -158,17 +156,17 @@ public sealed class QandADialog : DialogBase
             return;
         _isTrap = false;
         _trapBg?.SetActive(false);
-        GameManager.Instance?.HideTrapRectangle();
+        GameManager.Instance.HideTrapRectangle();
         ShowRectangle();
     }
 
     public void OnPointerBtnClose()
     {
         var game = GameManager.Instance;
-        game?.HideRectangle();
-        game?.ShowBanner();
+        game.HideRectangle();
+        game.ShowBanner();
         Hide();
-        UIManager.Instance?.FadeOutOverFade(0.1f);
+        UIManager.Instance.FadeOutOverFade(0.1f);
     }
 
     private IEnumerator ArmTrapClose()
@@ -177,7 +175,7 @@ public sealed class QandADialog : DialogBase
         _readyTrap = true;
     }
 
-    private static Status Status() => RemoteDataManager.Instance?.GetStatus() ?? new Status();
+    private static Status Status() => RemoteDataManager.Instance.GetStatus();
 
     private static void SetText(Text? label, string value)
     {

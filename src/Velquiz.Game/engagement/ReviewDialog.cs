@@ -27,30 +27,24 @@ public sealed class ReviewDialog : DialogBase
     {
         OpenStore();
         var game = GameManager.Instance;
-        if (game != null)
-        {
-            game.IsReviewDone = true;
-            game.Save();
-        }
-        UIManager.Instance?.HideDialog(SceneObject.Name);
+        game.IsReviewDone = true;
+        game.Save();
+        UIManager.Instance.HideDialog(SceneObject.Name);
     }
 
     public void OnPointerBtnReviewHint()
     {
         OpenStore();
         var game = GameManager.Instance;
-        if (game != null)
-        {
-            game.HintCount++;
-            game.IsReviewDone = true;
-            game.Save();
-        }
+        game.HintCount++;
+        game.IsReviewDone = true;
+        game.Save();
         var ui = UIManager.Instance;
-        ui?.HideDialog(SceneObject.Name);
-        (ui?.GetDialog("HintDialog") as HintDialog)?.OpneHint();
+        ui.HideDialog(SceneObject.Name);
+        (ui.GetDialog("HintDialog") as HintDialog)?.OpneHint();
     }
 
-    public void OnPointerBtnClose() => UIManager.Instance?.HideDialog(SceneObject.Name);
+    public void OnPointerBtnClose() => UIManager.Instance.HideDialog(SceneObject.Name);
 
     /// <summary>The settings texts write line breaks as a backslash and "n".</summary>
     public static string WithLineBreaks(string? text) => (text ?? string.Empty).Replace("\\n", "\n", StringComparison.Ordinal);
@@ -66,5 +60,5 @@ public sealed class ReviewDialog : DialogBase
 
     // The store page is the one of the "status" record, not of the platform record.
     private static void OpenStore() =>
-        NativeManager.Instance?.OpenURL(RemoteDataManager.Instance?.GetRemoteData()?.Status?.ShareLink);
+        NativeManager.Instance.OpenURL(RemoteDataManager.Instance.GetRemoteData()?.Status?.ShareLink);
 }

@@ -16,12 +16,10 @@ public sealed class ShareManager : SceneSingleton<ShareManager>
 
     public IEnumerator _Share(string? message)
     {
-        var link = RemoteDataManager.Instance?.GetStatus().ShareLink;
+        var link = RemoteDataManager.Instance.GetStatus().ShareLink;
         var text = message ?? FallbackText + "\t" + FallbackTag + (link ?? string.Empty);
         yield return new WaitSeconds(1f);
         var native = NativeManager.Instance;
-        if (native == null)
-            yield break;
         if (native.ShareText(text, link))
             yield break;
         if (native.ShareText(text, link))

@@ -14,8 +14,6 @@ public sealed class TrapDialog : DialogBase
     public void OnPointerClickBtnClose()
     {
         var ui = UIManager.Instance;
-        if (ui == null)
-            return;
         ui.IsTrapDialog = false;
         ui.FadeOutOverFade(0.3f);
     }

@@ -36,7 +36,7 @@ public sealed class NativeManager : SceneSingleton<NativeManager>
     {
         if (!UrlPolicy.TryAccept(url, out var address) || address == null)
         {
-            Log.Warning("OpenURL refused: " + (url ?? "(null)"));
+            Log.Warning("OpenURL refused: " + (url == null ? "(null)" : Printable(url)));
             return false;
         }
         OpenedUrls.Add(address.AbsoluteUri);
@@ -63,6 +63,20 @@ public sealed class NativeManager : SceneSingleton<NativeManager>
     public void ShowDialog(string message, Action? onYes, Action? onNo) => Dialog?.Open(message, onYes, onNo);
 
     public void HapticMedium() => Scene.Services.Trace.Write(TraceKinds.Haptic, "medium");
+
+    // A refused address comes from outside; its control characters must not start log lines of their own.
+    private static string Printable(string text)
+    {
+        var b = new System.Text.StringBuilder(text.Length);
+        foreach (var ch in text)
+        {
+            if (char.IsControl(ch))
+                b.Append("\\u").Append(((int)ch).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+            else
+                b.Append(ch);
+        }
+        return b.ToString();
+    }
 
     private static string OneLine(string text) =>
         text.Replace("\r", string.Empty, StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);

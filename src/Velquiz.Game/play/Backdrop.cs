@@ -9,7 +9,7 @@ public static class Backdrop
     /// <summary>Fades the backdrop out, disables it, then runs the dialog's own follow-up.</summary>
     public static void FadeOut(Scene scene, float seconds, Action? then = null)
     {
-        var fade = UIManager.Instance?.OverFade;
+        var fade = UIManager.Instance.OverFade;
         var seq = scene.Tweens.Sequence();
         if (fade != null)
             seq.Append(fade.Fade(0f, seconds));
@@ -25,10 +25,10 @@ public static class Backdrop
 
     public static void Enable()
     {
-        var fade = UIManager.Instance?.OverFade;
+        var fade = UIManager.Instance.OverFade;
         if (fade != null)
             fade.Enabled = true;
     }
 
-    public static void FadeTo(float alpha, float seconds) => UIManager.Instance?.OverFade?.Fade(alpha, seconds);
+    public static void FadeTo(float alpha, float seconds) => UIManager.Instance.OverFade?.Fade(alpha, seconds);
 }

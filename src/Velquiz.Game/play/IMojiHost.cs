@@ -40,8 +40,6 @@ public static class MojiHosts
                 return own;
         }
         var layers = LayerManager.Instance;
-        if (layers == null)
-            return null;
         return layers.GetLayer(layers.LayerNanme) as IMojiHost ?? layers.GetLayer("MojiireLayer") as IMojiHost;
     }
 }

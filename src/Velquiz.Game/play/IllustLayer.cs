@@ -18,7 +18,7 @@ public sealed class IllustLayer : Behaviour
     protected override void OnCreated()
     {
         _touch_manager = new TouchManager();
-        isDebugMode = GameManager.Instance?.isDebugMode ?? false;
+        isDebugMode = GameManager.Instance.isDebugMode;
         ApplyDebugMode();
     }
 

@@ -20,7 +20,7 @@ public sealed class MojiSelectionDialog : DialogBase
     public void OnPointerClickBtnClose()
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         ui.HideDialog(SceneObject.Name);
         MojiHosts.Find(null)?.MojiCancel();
         Backdrop.FadeOut(Scene, 0.3f);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
-using Velquiz.Game.Engagement;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -9,26 +8,13 @@ using Velquiz.Runtime;
 namespace Velquiz.Game.Play;
 
 // The question step and the judging of a tap on the picture.
-public sealed partial class PlayLayer
+public partial class PlayLayer
 {
     /// <summary>Opens the question of the current section and arms the screen for a tap.</summary>
-    public void ShowQuestion()
+    public virtual void ShowQuestion()
     {
         var game = Game;
-        game.isPlaying = false;
-        var ui = UIManager.Instance!;
-        ui.DialogDispTime = 0.5f;
-        Backdrop.Enable();
-        ui.ShowDialog("QuestionDialog");
-
-        var threshold = RemoteDataManager.Instance!.GetRemoteData()?.Status?.ReviewCount ?? 0;
-        if (_reviewCount.Advance(threshold, game.IsReviewDone))
-        {
-            var settings = GameSettings.Of(Scene).EditorSettings;
-            if (ui.GetDialog("ReviewDialog") is ReviewDialog review)
-                review.SetDefaultEvent(settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
-            ui.ShowDialog("ReviewDialog");
-        }
+        QuestionStep.Open(Scene, _reviewCount);
 
         if (_isMojiire)
             CheckMojiire();
@@ -39,7 +25,7 @@ public sealed partial class PlayLayer
     /// <summary>A tap on the picture: judged against the answer rectangle when the screen is armed.</summary>
     public void OnClickStageImage()
     {
-        SoundManager.Instance!.Play("play_tap");
+        SoundManager.Instance.Play("play_tap");
         if (_answerIcon != null && _answerIcon.ActiveSelf)
             return;
         TapFeedback();
@@ -58,7 +44,7 @@ public sealed partial class PlayLayer
     /// <summary>A tap on an element that always counts as the right answer.</summary>
     public void OnClickAnswer()
     {
-        SoundManager.Instance!.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         if (_answerIcon != null && _answerIcon.ActiveSelf)
             return;
         TapFeedback();
@@ -71,7 +57,7 @@ public sealed partial class PlayLayer
     private void TapFeedback()
     {
         if (Game.isVivration)
-            NativeManager.Instance?.HapticMedium();
+            NativeManager.Instance.HapticMedium();
     }
 
     private void PlaceAnswerIcon()
@@ -104,20 +90,20 @@ public sealed partial class PlayLayer
 
     public void ShowClearLayer()
     {
-        LayerManager.Instance!.SetLayer("ClearLayer");
+        LayerManager.Instance.SetLayer("ClearLayer");
         _answerIcon?.SetActive(false);
     }
 
     public void ShowMissLayer()
     {
-        LayerManager.Instance!.SetLayer("MissLayer");
+        LayerManager.Instance.SetLayer("MissLayer");
         _answerIcon?.SetActive(false);
     }
 
     /// <summary>Fits the debug overlay to the section's answer rectangle.</summary>
     public void SetDebugMode(int stageId, int sectionId)
     {
-        var section = RemoteDataManager.Instance!.GetData()![stageId].Section![sectionId];
+        var section = RemoteDataManager.Instance.GetData()![stageId].Section![sectionId];
         var (w, h, x, y) = AnswerArea.DebugBox(_spriteMagnification, section.AnswerX, section.AnswerY, section.AnswerW, section.AnswerH);
         if (_answerLayer != null)
         {

@@ -20,8 +20,8 @@ public sealed class PlayTitleLayer : Behaviour
 
     protected override void Start()
     {
-        GameManager.Instance!.isPlaying = false;
-        UIManager.Instance!.DialogDispTime = 0.5f;
+        GameManager.Instance.isPlaying = false;
+        UIManager.Instance.DialogDispTime = 0.5f;
         Backdrop.Enable();
         // The overlay sits under the dialog backdrop it has just enabled, so it cannot take a
         // tap; it ends itself once it has been read.
@@ -53,7 +53,7 @@ public sealed class PlayTitleLayer : Behaviour
 
     public void ShowStartDialog()
     {
-        UIManager.Instance!.ShowDialog("StartDialog");
+        UIManager.Instance.ShowDialog("StartDialog");
         SceneObject.Destroy();
     }
 }

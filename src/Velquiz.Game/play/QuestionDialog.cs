@@ -35,7 +35,7 @@ public sealed class QuestionDialog : DialogBase
     public void OnPointerClickBtnClose()
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         ui.HideDialog(SceneObject.Name);
         Backdrop.FadeOut(Scene, 0.3f, () =>
         {
@@ -47,7 +47,7 @@ public sealed class QuestionDialog : DialogBase
 
     internal static EtokiSection CurrentSection()
     {
-        var game = GameManager.Instance!;
-        return RemoteDataManager.Instance!.GetData()![game.SelectStageNumber].Section![game.CurrentSection];
+        var game = GameManager.Instance;
+        return RemoteDataManager.Instance.GetData()![game.SelectStageNumber].Section![game.CurrentSection];
     }
 }

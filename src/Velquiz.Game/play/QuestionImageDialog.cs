@@ -24,8 +24,8 @@ public sealed class QuestionImageDialog : DialogBase
     public override void Initialize()
     {
         base.Initialize();
-        GameManager.Instance!.isPlaying = false;
-        UIManager.Instance!.DialogDispTime = 0.5f;
+        GameManager.Instance.isPlaying = false;
+        UIManager.Instance.DialogDispTime = 0.5f;
         var section = QuestionDialog.CurrentSection();
         if (_image != null)
         {
@@ -34,7 +34,7 @@ public sealed class QuestionImageDialog : DialogBase
         }
         if (_closeImage != null)
         {
-            var play = LayerManager.Instance!.GetLayer("PlayLayer") as PlayLayer;
+            var play = LayerManager.Instance.GetLayer("PlayLayer") as PlayLayer;
             var wordSection = play != null && play._isMojiire && !string.IsNullOrEmpty(section.Correct);
             var look = wordSection ? _mojiireCloseSprite : _etokiCloseSplite;
             if (look != null)
@@ -45,7 +45,7 @@ public sealed class QuestionImageDialog : DialogBase
     public void OnPointerClickBtnClose()
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
-        var ui = UIManager.Instance!;
+        var ui = UIManager.Instance;
         ui.HideDialog(SceneObject.Name);
         Backdrop.FadeOut(Scene, 0.3f);
     }

@@ -9,28 +9,28 @@ public static class ResultAds
     /// <summary>Draws a rectangle slot by the remote weights and shows it; only the first slot takes the position.</summary>
     public static void ShowRectangle(RectangleManager.RectanglePosition position)
     {
-        var game = GameManager.Instance!;
-        var slot = game.checkRectangleAdPercent(0);
+        var game = GameManager.Instance;
+        var slot = game.checkRectangleAdPercent(false);
         game.CurrentRectangle = slot;
         switch (slot)
         {
             case 0:
-                RectangleManager.Instance?.ShowRectangle(position);
+                RectangleManager.Instance.ShowRectangle(position);
                 break;
             case 1:
-                RectangleManager2nd.Instance?.ShowRectangle();
+                RectangleManager2nd.Instance.ShowRectangle();
                 break;
             case 2:
-                RectangleManager3rd.Instance?.ShowRectangle();
+                RectangleManager3rd.Instance.ShowRectangle();
                 break;
             case 3:
-                RectangleManager4th.Instance?.ShowRectangle();
+                RectangleManager4th.Instance.ShowRectangle();
                 break;
             case 4:
-                RectangleManager5th.Instance?.ShowRectangle();
+                RectangleManager5th.Instance.ShowRectangle();
                 break;
             default:
-                AdgRectangleManager.Instance?.ShowADGRectangle(0);
+                AdgRectangleManager.Instance.ShowADGRectangle(0);
                 break;
         }
     }
@@ -38,28 +38,28 @@ public static class ResultAds
     /// <summary>Draws a trap slot by the remote trap weights and shows it.</summary>
     public static void ShowTrapRectangle()
     {
-        var game = GameManager.Instance!;
-        var slot = game.checkRectangleAdPercent(1);
+        var game = GameManager.Instance;
+        var slot = game.checkRectangleAdPercent(true);
         game.CurrentTrapRectangle = slot;
         switch (slot)
         {
             case 0:
-                TrapRectangleManager.Instance?.ShowRectangle();
+                TrapRectangleManager.Instance.ShowRectangle();
                 break;
             case 1:
-                TrapRectangleManager2nd.Instance?.ShowRectangle();
+                TrapRectangleManager2nd.Instance.ShowRectangle();
                 break;
             case 2:
-                TrapRectangleManager3rd.Instance?.ShowRectangle();
+                TrapRectangleManager3rd.Instance.ShowRectangle();
                 break;
             case 3:
-                TrapRectangleManager4th.Instance?.ShowRectangle();
+                TrapRectangleManager4th.Instance.ShowRectangle();
                 break;
             case 4:
-                TrapRectangleManager5th.Instance?.ShowRectangle();
+                TrapRectangleManager5th.Instance.ShowRectangle();
                 break;
             default:
-                AdgRectangleManager.Instance?.ShowADGRectangle(1);
+                AdgRectangleManager.Instance.ShowADGRectangle(1);
                 break;
         }
     }

@@ -15,9 +15,9 @@ public static class ResultScreen
     /// </summary>
     public static void StartVisit(Behaviour screen, SceneObject? adPanel, Action trapScheduled)
     {
-        MaxAdManager.Instance?.HideBanner();
-        var game = GameManager.Instance!;
-        var status = RemoteDataManager.Instance!.GetStatus()!;
+        MaxAdManager.Instance.HideBanner();
+        var game = GameManager.Instance;
+        var status = RemoteDataManager.Instance.GetStatus()!;
         var counter = game.TrapCount;
         var ad = AdCadence.NextResultAd(ref counter, status.TrapCount, status.TrapOn, status.RectangleOn);
         game.TrapCount = counter;
@@ -42,7 +42,7 @@ public static class ResultScreen
     /// <summary>"Clear_" or "Miss_" with the 1-based stage position and section number.</summary>
     public static string EventName(string prefix)
     {
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         var stage = int.Parse(game.SelectStageName, CultureInfo.InvariantCulture) + 1;
         return prefix + stage.ToString(CultureInfo.InvariantCulture) + "_" + (game.CurrentSection + 1).ToString(CultureInfo.InvariantCulture);
     }

@@ -10,8 +10,8 @@ public static class ShareMessage
 {
     public static string Build(Scene scene)
     {
-        var game = GameManager.Instance!;
-        var stage = RemoteDataManager.Instance!.GetData()![game.SelectStageNumber];
+        var game = GameManager.Instance;
+        var stage = RemoteDataManager.Instance.GetData()![game.SelectStageNumber];
         var format = GameSettings.Of(scene).EditorSettings.SHARE_TEXT ?? string.Empty;
         try
         {

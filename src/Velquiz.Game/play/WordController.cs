@@ -75,7 +75,7 @@ public sealed class WordController : Behaviour
             }
         }
         if (AllShownFilled(slots))
-            UIManager.Instance!.ShowDialog("MojiSelectionDialog");
+            UIManager.Instance.ShowDialog("MojiSelectionDialog");
     }
 
     /// <summary>A tap on an answer slot: its text goes back to the tile it came from.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Velquiz.Game.Ads;
 using Velquiz.Game.Core;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
@@ -12,56 +11,29 @@ namespace Velquiz.Game.Screens;
 /// Shown after a right answer: the clear picture and effect, then a rectangle ad, the banner or,
 /// every n-th result screen, a trap rectangle that must be closed before the next button works.
 /// </summary>
-public sealed class ClearLayer : LayerBase
+public sealed class ClearLayer : TrapResultLayer
 {
     // Set by the layout.
     public float ParticleScale = 1f;
-    public SceneObject? _trapBg;
-    public SceneObject? _AD;
-
-    public SceneObject? _btnNext;
-    private bool _isTrap;
     private bool _readyTrap;
-
-    /// <summary>A trap is scheduled or up; the next button is blocked meanwhile.</summary>
-    public bool IsTrap => _isTrap;
 
     /// <summary>The trap's close button may be used.</summary>
     public bool ReadyTrap => _readyTrap;
 
-    public override void Create()
-    {
-        base.Create();
-        _btnNext = Scene.FindObject("btn_next", true);
-        SetPointerClick("btn_next", OnPointerClickBtnNext);
-        SetPointerClick("Trap/btn_close", OnPointerBtnTrapClose);
-    }
-
-    public override void PreInitialize()
-    {
-    }
-
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance!;
-        game.CheckNetwork();
-        ResultScreen.StartVisit(this, _AD, () => _isTrap = true);
-
         var seq = Scene.Tweens.Sequence();
         seq.AppendInterval(0.1f);
-        seq.AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
-        SoundManager.Instance!.Play("stage_clear");
+        seq.AppendCallback(() => ParticleManager.Instance.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
+        SoundManager.Instance.Play("stage_clear");
     }
 
-    public void ShowTrap()
+    public override void ShowTrap()
     {
-        _trapBg?.SetActive(true);
         _readyTrap = false;
         StartRoutine(ArmTrapClose());
-        GameManager.Instance!.HideRectangle();
-        ResultAds.ShowTrapRectangle();
-        MaxAdManager.Instance?.HideBanner();
+        base.ShowTrap();
     }
 
     private IEnumerator ArmTrapClose()
@@ -70,26 +42,20 @@ public sealed class ClearLayer : LayerBase
         _readyTrap = true;
     }
 
-    public void OnPointerClickBtnNext()
+    protected override void GoNext()
     {
-        if (_isTrap)
-            return;
-        SoundManager.Instance!.Play("btn_click");
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.HideRectangle();
         game.ShowBanner();
-        LayerManager.Instance!.ChangeLayer("NextLayer", true);
+        LayerManager.Instance.ChangeLayer("NextLayer", true);
         game.SendFirebaseLogEvent(ResultScreen.EventName("Clear_"));
     }
 
-    public void OnPointerBtnTrapClose()
+    public override void OnPointerBtnTrapClose()
     {
         if (!_readyTrap)
             return;
-        _isTrap = false;
-        _trapBg?.SetActive(false);
-        var game = GameManager.Instance!;
-        game.HideTrapRectangle();
-        game.ShowBanner();
+        IsTrap = false;
+        CloseTrap();
     }
 }

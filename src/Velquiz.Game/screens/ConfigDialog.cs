@@ -1,3 +1,4 @@
+using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
@@ -7,11 +8,13 @@ using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
 
-/// <summary>The settings dialog: music, store review, share, recruiting page and close. No button clicks.</summary>
+/// <summary>The settings dialog: music, store review, share, recruiting page, the analytics switch and close. No button clicks.</summary>
 public sealed class ConfigDialog : DialogBase
 {
     public const string OnLabel = "音楽 ON";
     public const string OffLabel = "音楽 OFF";
+    public const string AnalyticsOnLabel = "データ送信 ON";
+    public const string AnalyticsOffLabel = "データ送信 OFF";
 
     public Sprite? _bgmOn;
     public Sprite? _bgmOff;
@@ -30,13 +33,30 @@ public sealed class ConfigDialog : DialogBase
         SetPointerClick("btn_review", OnPointerBtnReview);
         SetPointerClick("btn_music", OnPointerBtnBGM);
         SetPointerClick("btn_share", OnPointerBtnShare);
-        MusicSwitch.ShowState(SceneObject, GameManager.Instance?.IsBGM ?? true, _bgmOn, _bgmOff, OnLabel, OffLabel);
+        SetPointerClick("btn_analytics", OnPointerBtnAnalytics);
+        MusicSwitch.ShowState(SceneObject, GameManager.Instance.IsBGM, _bgmOn, _bgmOff, OnLabel, OffLabel);
     }
 
     public override void Initialize()
     {
         base.Initialize();
         _shareText = BuildShareText();
+        ShowAnalytics();
+    }
+
+    /// <summary>Turns analytics off or on, from now on and for the next starts.</summary>
+    public void OnPointerBtnAnalytics()
+    {
+        var recorder = AnalyticsRecorder.Of(Scene);
+        recorder.TurnOff(Scene.Services.Preferences, off: recorder.Enabled);
+        ShowAnalytics();
+    }
+
+    private void ShowAnalytics()
+    {
+        var label = Find("btn_analytics/Text")?.GetComponent<Text>();
+        if (label != null)
+            label.Value = AnalyticsRecorder.Of(Scene).Enabled ? AnalyticsOnLabel : AnalyticsOffLabel;
     }
 
     /// <summary>
@@ -47,8 +67,8 @@ public sealed class ConfigDialog : DialogBase
     {
         var format = GameSettings.Of(Scene).EditorSettings.SHARE_TEXT;
         var game = GameManager.Instance;
-        var stages = RemoteDataManager.Instance?.GetData() ?? [];
-        if (game == null || stages.Count == 0)
+        var stages = RemoteDataManager.Instance.GetData();
+        if (stages.Count == 0)
             return Format(format, string.Empty, 1);
         var index = Math.Clamp(game.SelectStageNumber, 0, stages.Count - 1);
         return Format(format, stages[index].StageName ?? string.Empty, game.CurrentSection + 1);
@@ -71,16 +91,16 @@ public sealed class ConfigDialog : DialogBase
     public void OnPointerBtnBGM()
     {
         var game = GameManager.Instance;
-        IsBGM = !(game?.IsBGM ?? true);
+        IsBGM = !game.IsBGM;
     }
 
     public void OnPointerBtnReview() =>
-        NativeManager.Instance?.OpenURL(RemoteDataManager.Instance?.GetStatus().ShareLink);
+        NativeManager.Instance.OpenURL(RemoteDataManager.Instance.GetStatus().ShareLink);
 
-    public void OnPointerBtnShare() => ShareManager.Instance?.Share(_shareText);
+    public void OnPointerBtnShare() => ShareManager.Instance.Share(_shareText);
 
     public void OnPointerBtnRecruit() =>
-        NativeManager.Instance?.OpenURL(GameSettings.Of(Scene).EditorSettings.RECRUIT_URL);
+        NativeManager.Instance.OpenURL(GameSettings.Of(Scene).EditorSettings.RECRUIT_URL);
 
     public void OnPointerClickBtnClose() => CloseAndResumePlay();
 }

@@ -33,11 +33,10 @@ public sealed class ListLayer : LayerBase
     {
         base.Initialize();
         var ui = UIManager.Instance;
-        if (ui != null)
-            ui.CallbackBtnBack = OnPointerBtnBack;
+        ui.CallbackBtnBack = OnPointerBtnBack;
         var model = ModelManager.Instance;
-        model?.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
-        model?.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
+        model.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
+        model.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
     }
 
     /// <summary>
@@ -46,8 +45,8 @@ public sealed class ListLayer : LayerBase
     /// </summary>
     public void OnPointerBtnBack()
     {
-        SoundManager.Instance?.Play("btn_click");
-        LayerManager.Instance?.ChangeLayer("StageSelectLayer", true);
+        SoundManager.Instance.Play("btn_click");
+        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
     }
 
     /// <summary>The page counter is the visible side of paging: the dialog manager's flick does nothing else.</summary>
@@ -55,16 +54,16 @@ public sealed class ListLayer : LayerBase
     {
         var ui = UIManager.Instance;
         var label = SceneObject.Find("page/page_text")?.GetComponent<Text>();
-        if (ui == null || label == null)
+        if (label == null)
             return;
         var text = ui.NowPage + " / " + ui.MaxPage;
         if (label.Value != text)
             label.Value = text;
     }
 
-    public void FlickRightCallback() => UIManager.Instance?.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
+    public void FlickRightCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
 
-    public void FlickLeftCallback() => UIManager.Instance?.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
+    public void FlickLeftCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
 
     private void Select(UIManager.DialogType type)
     {

@@ -13,17 +13,11 @@ internal static class MusicSwitch
     public static void Apply(SceneObject owner, bool on, Sprite? onSprite, Sprite? offSprite, string onLabel, string offLabel)
     {
         var sound = SoundManager.Instance;
-        if (sound != null)
-        {
-            sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, on);
-            sound.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, on);
-        }
+        sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, on);
+        sound.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, on);
         var game = GameManager.Instance;
-        if (game != null)
-            game.IsBGM = on;
+        game.IsBGM = on;
         ShowState(owner, on, onSprite, offSprite, onLabel, offLabel);
-        if (sound == null)
-            return;
         if (on)
             sound.Play("bgk_music", false, 0f);
         else

@@ -45,26 +45,22 @@ public sealed class RetryLayer : LayerBase
         SetPointerClick("btn_list", OnPointerClickBtnList);
     }
 
-    public override void PreInitialize()
-    {
-    }
-
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance!;
+        var game = GameManager.Instance;
         game.CheckNetwork();
         _isShownRectangle = false;
-        MaxAdManager.Instance?.HideBanner();
+        MaxAdManager.Instance.HideBanner();
         _shareText = ShareMessage.Build(Scene);
 
-        var status = RemoteDataManager.Instance!.GetStatus()!;
+        var status = RemoteDataManager.Instance.GetStatus()!;
         var counter = game.InterstitialCount;
         var due = AdCadence.InterstitialDue(ref counter, status.InterstitialCount);
         game.InterstitialCount = counter;
         if (due)
         {
-            MaxAdManager.Instance?.ShowInterstitial();
+            MaxAdManager.Instance.ShowInterstitial();
             _isShownRectangle = true;
         }
         else if (status.RectangleOn == 1)
@@ -89,46 +85,46 @@ public sealed class RetryLayer : LayerBase
     {
         if (!_isShownRectangle)
             return;
-        SoundManager.Instance!.Play("btn_click", false, 0);
-        var game = GameManager.Instance!;
+        SoundManager.Instance.Play("btn_click", false, 0);
+        var game = GameManager.Instance;
         LeaveAds(game);
         game.IsRetry = true;
-        LayerManager.Instance!.ChangeLayer("PlayLayer", false);
+        LayerManager.Instance.ChangeLayer(StageScreens.Current(), false);
     }
 
     public void OnPointerClickBtnAnswer()
     {
         if (!_isShownRectangle)
             return;
-        SoundManager.Instance!.Play("btn_click");
-        var game = GameManager.Instance!;
+        SoundManager.Instance.Play("btn_click");
+        var game = GameManager.Instance;
         LeaveAds(game);
         game.RewardStatus = 4;
         var native = NativeManager.Instance;
-        native?.SetDialogLabels("はい", "いいえ", "閉じる");
-        native?.ShowDialog("動画を再生すると答えを見ることができます。動画をみますか?", () => StartRoutine(ShowReward()), null);
+        native.SetDialogLabels("はい", "いいえ", "閉じる");
+        native.ShowDialog("動画を再生すると答えを見ることができます。動画をみますか?", () => StartRoutine(ShowReward()), null);
     }
 
     public IEnumerator ShowReward()
     {
         yield return new WaitSeconds(0.5f);
-        MaxAdManager.Instance?.ShowRewardedAd();
+        MaxAdManager.Instance.ShowRewardedAd();
     }
 
     public void OnPointerClickBtnList()
     {
         if (!_isShownRectangle)
             return;
-        SoundManager.Instance!.Play("btn_click");
-        LeaveAds(GameManager.Instance!);
-        LayerManager.Instance!.ChangeLayer("StageSelectLayer", true);
+        SoundManager.Instance.Play("btn_click");
+        LeaveAds(GameManager.Instance);
+        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
     }
 
     /// <summary>For a layout that carries a share button on this screen.</summary>
     public void OnPointerClickBtnShare()
     {
-        SoundManager.Instance!.Play("btn_click");
-        ShareManager.Instance?.Share(_shareText);
+        SoundManager.Instance.Play("btn_click");
+        ShareManager.Instance.Share(_shareText);
     }
 
     private static void LeaveAds(GameManager game)

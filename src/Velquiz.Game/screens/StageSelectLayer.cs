@@ -7,7 +7,11 @@ using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
 
-/// <summary>The list of all stages: one row per stage with its number, title, picture and mark.</summary>
+/// <summary>
+/// The list of all stages: a row per stage with its number, title, picture and mark. Only the rows in
+/// view exist (see <see cref="RecyclingList"/>); each is named after the stage it shows, so the row of
+/// stage N is "ScrollView/Viewport/Content/N" while it is on screen.
+/// </summary>
 public sealed class StageSelectLayer : LayerBase
 {
     public const string CANVAS_SCROLLVIEW_PATH = "ScrollView/Viewport/Content/";
@@ -21,8 +25,13 @@ public sealed class StageSelectLayer : LayerBase
         None = 3,
     }
 
+    /// <summary>What a stage's row says when the content holds it in a form the game cannot play.</summary>
+    public const string UnavailableTitle = "このステージは読み込めません";
+
     public SceneObject? _contentRectTransform;
     public SceneObject? Listitem;
+    public RecyclingList? _rowList;
+    private string[] _rowNames = [];
     public Image? _selectImage;
     public Text? _clearText;
     public int _stageNum = 30;
@@ -40,8 +49,8 @@ public sealed class StageSelectLayer : LayerBase
         SetPointerClick("btn_setting", OnPointerBtnConfig);
         SetPointerClick("btn_back", () =>
         {
-            SoundManager.Instance?.Play("btn_click");
-            LayerManager.Instance?.ChangeLayer("TopLayer", true);
+            SoundManager.Instance.Play("btn_click");
+            LayerManager.Instance.ChangeLayer("TopLayer", true);
         });
     }
 
@@ -49,7 +58,7 @@ public sealed class StageSelectLayer : LayerBase
     {
         base.Initialize();
         var game = GameManager.Instance;
-        game?.CheckNetwork();
+        game.CheckNetwork();
         if (!_isFirstCreateDone)
             CreateList();
         if (_selectImage != null)
@@ -58,35 +67,37 @@ public sealed class StageSelectLayer : LayerBase
             _selectImage.SceneObject.LocalScale = new Vector3(0.47f, 0.47f, 1f);
         }
         var ui = UIManager.Instance;
-        if (ui != null)
-            ui.CallbackBtnBack = OnPointerBtnBack;
-        var stages = RemoteDataManager.Instance?.GetData() ?? [];
+        ui.CallbackBtnBack = OnPointerBtnBack;
+        var stages = RemoteDataManager.Instance.GetData();
         _stageNum = stages.Count;
-        for (var i = 0; i < _stageNum; i++)
-            RefreshRow(i, stages[i], game);
-        if (game != null)
+        // A record never set to a known status is shown, and stored, as locked.
+        for (var i = 0; i < _stageNum && i < game.levelSaveDataList.Count; i++)
         {
-            game.StageMissCount = 0;
-            if (_clearText != null)
-                _clearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
+            var record = game.levelSaveDataList[i];
+            if (record.status is not ((int)StageStatus.Open or (int)StageStatus.Clear))
+                record.status = (int)StageStatus.Lock;
         }
+        if (_rowList != null)
+        {
+            _rowList.SetCount(_stageNum);
+            _rowList.Refresh();
+        }
+        game.StageMissCount = 0;
+        if (_clearText != null)
+            _clearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
     }
 
     public void CreateList()
     {
-        var stages = RemoteDataManager.Instance?.GetData() ?? [];
-        _stageNum = stages.Count;
-        if (Listitem != null && _contentRectTransform != null)
+        _stageNum = RemoteDataManager.Instance.GetData().Count;
+        if (Listitem != null && _rowList != null)
         {
-            for (var i = 0; i < _stageNum; i++)
-            {
-                var name = i.ToString(CultureInfo.InvariantCulture);
-                var row = Listitem.Clone(_contentRectTransform);
-                row.Name = name;
-                row.SetActive(true);
-                SetPointerClick(CANVAS_SCROLLVIEW_PATH + name + "/Button", () => OnPointerClickBtnListItem(name));
-            }
-            StageListLayout.Arrange(_contentRectTransform, _stageNum);
+            // The list clones rows from the template whenever more come into view, so the template moves
+            // out of the holder that is destroyed below and waits, inactive, beside the viewport.
+            Listitem.SetParent(_rowList.SceneObject);
+            _rowList.Setup(Listitem, BindRow, row =>
+                ClickBinding.Register(row.Find("Button")!, CallbackType.PointerClick, () => OnPointerClickBtnListItem(row.Name)));
+            _rowList.SetCount(_stageNum);
         }
         _isFirstCreateDone = true;
         SceneObject.Find("StageItemList")?.Destroy();
@@ -94,24 +105,26 @@ public sealed class StageSelectLayer : LayerBase
 
     public void OnPointerClickBtnListItem(string itemName)
     {
-        SoundManager.Instance?.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         var game = GameManager.Instance;
-        if (game == null)
-            return;
         game.SelectStageName = itemName;
         game.SelectStageNumber = int.Parse(itemName, CultureInfo.InvariantCulture);
         game.CurrentSection = 0;
-        var lockMark = SceneObject.Find(CANVAS_SCROLLVIEW_PATH + itemName + "/Button/lock");
-        if (lockMark != null && lockMark.ActiveSelf)
+        var index = game.SelectStageNumber;
+        if (index < 0 || index >= game.levelSaveDataList.Count || game.levelSaveDataList[index].status is not ((int)StageStatus.Open or (int)StageStatus.Clear))
             return;
+        if (!RemoteDataManager.Instance.IsPlayable(index))
+        {
+            Log.Warning("StageSelectLayer: stage " + (index + 1) + " cannot be played: " + RemoteDataManager.Instance.GetData()[index].Unavailable);
+            return;
+        }
         var ui = UIManager.Instance;
-        if (ui?.OverFade != null)
+        if (ui.OverFade != null)
         {
             ui.OverFade.Alpha = 0f;
             ui.OverFade.Enabled = true;
         }
-        if (ui != null)
-            ui.IsHeader = false;
+        ui.IsHeader = false;
         if (_selectImage == null)
         {
             StageStart.Run(this, game);
@@ -125,33 +138,38 @@ public sealed class StageSelectLayer : LayerBase
         marker.MoveLocalY(85f, 0.3f);
         Scene.Tweens.Sequence()
             .Append(marker.ScaleTo(new Vector3(2f, 2f, 1f), 0.3f))
-            .AppendCallback(() => LayerManager.Instance?.PreInitialize("PlayLayer"))
+            .AppendCallback(StageStart.Prepare)
             .AppendInterval(0.1f)
             .AppendCallback(() => StageStart.Enter(game));
     }
 
     public void OnPointerBtnBack()
     {
-        SoundManager.Instance?.Play("btn_click");
-        LayerManager.Instance?.ChangeLayer("TopLayer", false);
+        SoundManager.Instance.Play("btn_click");
+        LayerManager.Instance.ChangeLayer("TopLayer", false);
     }
 
     public void OnPointerBtnConfig()
     {
-        SoundManager.Instance?.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         var ui = UIManager.Instance;
-        if (ui == null)
-            return;
         ui.DialogDispTime = 0.5f;
         ui.ShowDialog("ConfigDialog");
     }
 
-    private void RefreshRow(int i, EtokiData stage, GameManager? game)
+    private string RowName(int i)
     {
-        var p = CANVAS_SCROLLVIEW_PATH + i.ToString(CultureInfo.InvariantCulture);
-        var row = SceneObject.Find(p);
-        if (row == null)
-            return;
+        if (_rowNames.Length < _stageNum)
+            Array.Resize(ref _rowNames, _stageNum);
+        return _rowNames[i] ??= i.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows stage <paramref name="i"/> on a pooled row.</summary>
+    private void BindRow(SceneObject row, int i)
+    {
+        row.Name = RowName(i);
+        var game = GameManager.Instance;
+        var stage = RemoteDataManager.Instance.GetData()[i];
         var button = row.Find("Button");
         if (button == null)
             return;
@@ -160,7 +178,7 @@ public sealed class StageSelectLayer : LayerBase
         SetShown(button, "open_icon", false);
 
         var picture = stage.Illust;
-        if (picture == null && game != null && stage.Section != null && game.CurrentSection >= 0 && game.CurrentSection < stage.Section.Count)
+        if (picture == null && stage.Section != null && game.CurrentSection >= 0 && game.CurrentSection < stage.Section.Count)
             picture = stage.Section[game.CurrentSection].Illust;
         var sprite = picture == null ? null : Scene.Services.Resources.LoadSprite("illust/stage/" + picture.Replace(".png", string.Empty, StringComparison.Ordinal));
 
@@ -181,24 +199,36 @@ public sealed class StageSelectLayer : LayerBase
             rawImage.Enabled = sprite != null;
         }
 
-        var record = game != null && i < game.levelSaveDataList.Count ? game.levelSaveDataList[i] : null;
+        ShowKind(button, stage.Kind);
+
+        var record = i < game.levelSaveDataList.Count ? game.levelSaveDataList[i] : null;
         Color color;
-        switch (record?.status)
+        if (!stage.IsPlayable)
         {
-            case (int)StageStatus.Open:
-                SetShown(button, "open_icon", true);
-                color = _openColor;
-                break;
-            case (int)StageStatus.Clear:
-                SetShown(button, "clear", true);
-                color = _clearColor;
-                break;
-            default:
-                if (record != null)
-                    record.status = (int)StageStatus.Lock;
-                SetShown(button, "lock", true);
-                color = _closeColor;
-                break;
+            // The content could not give this stage: shown locked and saying so, its record left as
+            // it is, so the progress is there again once the content is mended.
+            if (titleText != null)
+                titleText.Value = UnavailableTitle;
+            SetShown(button, "lock", true);
+            color = _closeColor;
+        }
+        else
+        {
+            switch (record?.status)
+            {
+                case (int)StageStatus.Open:
+                    SetShown(button, "open_icon", true);
+                    color = _openColor;
+                    break;
+                case (int)StageStatus.Clear:
+                    SetShown(button, "clear", true);
+                    color = _clearColor;
+                    break;
+                default:
+                    SetShown(button, "lock", true);
+                    color = _closeColor;
+                    break;
+            }
         }
         if (stageText != null)
             stageText.Color = color;
@@ -207,6 +237,27 @@ public sealed class StageSelectLayer : LayerBase
             numberLabel.Color = color.WithAlpha(color.A * 0.7f);
         if (titleText != null)
             titleText.Color = color;
+    }
+
+    /// <summary>The row's tag for a stage played on another screen than the stage picture's.</summary>
+    public static string KindCaption(StageKind kind) => kind switch
+    {
+        StageKind.Item => "アイテム",
+        StageKind.Shindan => "診断",
+        StageKind.Mojiire => "ことば",
+        _ => string.Empty,
+    };
+
+    private static void ShowKind(SceneObject button, StageKind kind)
+    {
+        var tag = button.Find("kind");
+        if (tag == null)
+            return;
+        var caption = KindCaption(kind);
+        tag.SetActive(caption.Length > 0);
+        var label = tag.Find("Text")?.GetComponent<Text>();
+        if (label != null)
+            label.Value = caption;
     }
 
     private static void SetShown(SceneObject button, string child, bool shown) => button.Find(child)?.SetActive(shown);

@@ -1,4 +1,3 @@
-using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Platform;
@@ -41,46 +40,52 @@ public sealed class TopLayer : LayerBase
         var events = logo.GetComponent<CustomClickEvent>() ?? logo.AddComponent<CustomClickEvent>();
         events.RegisterCallback(CallbackType.PointerDown, static () => { }, Animation.None);
         events.RegisterCallback(CallbackType.PointerUp, static () => { }, Animation.None);
-        events.RegisterCallback(CallbackType.PointerClick, () => GameManager.Instance?.SetDebugMode(), Animation.None);
+        events.RegisterCallback(CallbackType.PointerClick, () => GameManager.Instance.SetDebugMode(), Animation.None);
     }
 
     public override void Initialize()
     {
         base.Initialize();
         var game = GameManager.Instance;
-        game?.CheckNetwork();
-        game?.ShowBanner();
+        game.CheckNetwork();
+        game.ShowBanner();
     }
 
-    public void CheckSound() => IsBGM = GameManager.Instance?.IsBGM ?? true;
+    public void CheckSound() => IsBGM = GameManager.Instance.IsBGM;
 
     public void OnPointerBtnI()
     {
-        SoundManager.Instance?.Play("btn_click");
-        NativeManager.Instance?.OpenURL(GameSettings.Of(Scene).EditorSettings.PRIVACY_POLICY);
+        SoundManager.Instance.Play("btn_click");
+        NativeManager.Instance.OpenURL(GameSettings.Of(Scene).EditorSettings.PRIVACY_POLICY);
     }
 
     public void OnPointerBtnBGM()
     {
         var game = GameManager.Instance;
-        IsBGM = !(game?.IsBGM ?? true);
+        IsBGM = !game.IsBGM;
     }
 
     public void OnPointerBtnReview()
     {
-        SoundManager.Instance?.Play("btn_click");
-        NativeManager.Instance?.OpenURL(RemoteDataManager.Instance?.GetStatus().ShareLink);
+        SoundManager.Instance.Play("btn_click");
+        NativeManager.Instance.OpenURL(RemoteDataManager.Instance.GetStatus().ShareLink);
     }
 
     public void OnPointerUpBtnStart()
     {
         var game = GameManager.Instance;
-        if (game == null || !game.LoadDone)
+        if (!game.LoadDone)
             return;
-        SoundManager.Instance?.Play("btn_click");
+        SoundManager.Instance.Play("btn_click");
         game.SelectStageNumber = game.LastCompletedLevel;
         game.CurrentSection = game.LastCompletedSection;
         game.SelectStageName = game.LastCompletedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A resume stage the content cannot give leaves the player the list, where the others play.
+        if (!RemoteDataManager.Instance.IsPlayable(game.SelectStageNumber))
+        {
+            LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+            return;
+        }
         StageStart.Run(this, game);
     }
 }

@@ -7,7 +7,7 @@ namespace Velquiz.Game.UI;
 /// Base of every dialog and of the header. A dialog is shown by sliding it to local y 0 and hidden
 /// by sliding it to -2000; it stays active while hidden, so only start-up deactivates it.
 /// </summary>
-public abstract class DialogBase : Behaviour
+public abstract class DialogBase : ScreenBase
 {
     public const float ShownY = 0f;
     public const float HiddenY = -2000f;
@@ -19,22 +19,10 @@ public abstract class DialogBase : Behaviour
     public void Show()
     {
         var ui = UIManager.Instance;
-        Slide.ToY(SceneObject, ShownY, ui?.DialogDispTime ?? 0.5f);
+        Slide.ToY(SceneObject, ShownY, ui.DialogDispTime);
     }
 
-    public void Hide() => UIManager.Instance?.HideDialog(SceneObject.Name);
-
-    public void SetPointerClick(string name, Action action) =>
-        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerClick, action);
-
-    public void SetPointerUp(string name, Action action) =>
-        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerUp, action);
-
-    public void SetPointerDown(string name, Action action) =>
-        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerDown, action);
-
-    public void SetButtonOnClickEvent(string name, Action action) =>
-        ClickBinding.AddButtonClick(ClickBinding.Require(SceneObject, name), action);
+    public void Hide() => UIManager.Instance.HideDialog(SceneObject.Name);
 
     public void DeletePointerClick(string name) =>
         SceneObject.Find(name)?.GetComponent<CustomClickEvent>()?.DeleteCallback();
@@ -43,8 +31,6 @@ public abstract class DialogBase : Behaviour
     protected void CloseWithBackdrop(float backdropSeconds)
     {
         var ui = UIManager.Instance;
-        if (ui == null)
-            return;
         ui.HideDialog(SceneObject.Name);
         ui.FadeOutOverFade(backdropSeconds);
     }
@@ -60,7 +46,6 @@ public abstract class DialogBase : Behaviour
     public void SetIsPlaying()
     {
         var game = GameManager.Instance;
-        if (game != null)
-            game.isPlaying = true;
+        game.isPlaying = true;
     }
 }

@@ -27,17 +27,15 @@ public sealed class FadeLayer : LayerBase
         var ui = UIManager.Instance;
         if (_bg != null)
             _bg.Enabled = true;
-        if (ui != null)
-            ui.IsHeader = false;
+        ui.IsHeader = false;
         var bg = _bg;
         var sequence = Scene.Tweens.Sequence();
         if (bg != null)
             sequence.Append(bg.Fade(1f, 0f));
         sequence.AppendCallback(() =>
         {
-            LayerManager.Instance?.SetLayer(name);
-            if (ui != null)
-                ui.HeaderDispTime = 0.25f;
+            LayerManager.Instance.SetLayer(name);
+            ui.HeaderDispTime = 0.25f;
         });
         if (bg != null)
             sequence.Append(bg.Fade(0f, 0f));
@@ -45,8 +43,7 @@ public sealed class FadeLayer : LayerBase
         {
             if (bg != null)
                 bg.Enabled = false;
-            if (ui != null)
-                ui.IsHeader = dispHeader;
+            ui.IsHeader = dispHeader;
         });
     }
 }

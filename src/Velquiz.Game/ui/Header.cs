@@ -39,21 +39,16 @@ public sealed class Header : DialogBase
     {
         // The count is not reset here: once reached, every further list visit shows an interstitial.
         var game = GameManager.Instance;
-        if (game != null)
-        {
-            game.InterstitialCount++;
-            var status = RemoteDataManager.Instance?.GetStatus();
-            if (status != null && game.InterstitialCount >= status.InterstitialCount)
-                MaxAdManager.Instance?.ShowInterstitial();
-        }
-        LayerManager.Instance?.ChangeLayer("ListLayer", true);
+        game.InterstitialCount++;
+        var status = RemoteDataManager.Instance.GetStatus();
+        if (status != null && game.InterstitialCount >= status.InterstitialCount)
+            MaxAdManager.Instance.ShowInterstitial();
+        LayerManager.Instance.ChangeLayer("ListLayer", true);
     }
 
     public void OnPointerClickBtnConfig()
     {
         var ui = UIManager.Instance;
-        if (ui == null)
-            return;
         ui.DialogDispTime = 0.5f;
         ui.ShowDialog("ConfigDialog");
     }
@@ -67,8 +62,6 @@ public sealed class Header : DialogBase
     {
         var ui = UIManager.Instance;
         var layers = LayerManager.Instance;
-        if (ui == null || layers == null)
-            return;
         ui.IsHeader = false;
         if (ui.KeyText != null)
             ui.KeyText.Value = KeyPromptText;
@@ -80,11 +73,10 @@ public sealed class Header : DialogBase
     public void ShowAgain()
     {
         var ui = UIManager.Instance;
-        if (ui != null)
-            ui.IsHeader = true;
+        ui.IsHeader = true;
     }
 
-    public void FlickRightCallback() => UIManager.Instance?.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
+    public void FlickRightCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
 
-    public void FlickLeftCallback() => UIManager.Instance?.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
+    public void FlickLeftCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
 }

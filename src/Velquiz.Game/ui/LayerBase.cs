@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velquiz.Game.Core;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.UI;
@@ -8,7 +7,7 @@ namespace Velquiz.Game.UI;
 /// Base of every full-screen layer. A layer builds its widgets once in <see cref="Create"/> and
 /// sets itself up again in <see cref="Initialize"/> each time it becomes the current layer.
 /// </summary>
-public abstract class LayerBase : Behaviour
+public abstract class LayerBase : ScreenBase
 {
     /// <summary>The canvas the layer draws on; found two levels up when the layout leaves it empty.</summary>
     public Canvas? _canvas;
@@ -21,7 +20,7 @@ public abstract class LayerBase : Behaviour
     public virtual void Initialize()
     {
         SceneObject.SetActive(true);
-        UIManager.Instance?.SetHeaderItem();
+        UIManager.Instance.SetHeaderItem();
         InitializeGestures();
     }
 
@@ -33,8 +32,6 @@ public abstract class LayerBase : Behaviour
     public void InitializeGestures()
     {
         var model = ModelManager.Instance;
-        if (model == null)
-            return;
         model.RemoveGetstureCallback(ModelManager.FlickDirection.Right);
         model.RemoveGetstureCallback(ModelManager.FlickDirection.Left);
     }
@@ -53,26 +50,6 @@ public abstract class LayerBase : Behaviour
             return;
         rect.SetSize(size.X, size.X / old.X * old.Y);
     }
-
-    public void SetPointerClick(string name, Action action)
-    {
-        var child = SceneObject.Find(name);
-        if (child == null)
-        {
-            Log.Info(string.Format("対象のUIが見つかりません.:{0}", name));
-            return;
-        }
-        ClickBinding.Register(child, CallbackType.PointerClick, action);
-    }
-
-    public void SetPointerUp(string name, Action action) =>
-        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerUp, action);
-
-    public void SetPointerDown(string name, Action action) =>
-        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerDown, action);
-
-    public void SetButtonOnClickEvent(string name, Action action) =>
-        ClickBinding.AddButtonClick(ClickBinding.Require(SceneObject, name), action);
 
     private Vector2 CanvasSize() => _canvas != null ? _canvas.SceneObject.RectSize : Screen.Size;
 }

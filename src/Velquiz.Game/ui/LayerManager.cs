@@ -9,7 +9,7 @@ namespace Velquiz.Game.UI;
 /// </summary>
 public sealed class LayerManager : SceneSingleton<LayerManager>
 {
-    public SceneObject[] _layers = [];
+    public LayerBase[] _layers = [];
     public FadeLayer? _fade;
     public readonly SortedDictionary<string, LayerBase> _layersDictionary = new(StringComparer.Ordinal);
 
@@ -20,17 +20,13 @@ public sealed class LayerManager : SceneSingleton<LayerManager>
     public void Initialize()
     {
         _fade?.Create();
-        foreach (var obj in _layers)
+        foreach (var layer in _layers)
         {
-            var layer = ScreenComponents.Find<LayerBase>(obj);
-            if (layer == null)
-            {
-                Log.Warning("LayerManager: " + obj.Name + " carries no layer");
-                continue;
-            }
+            var obj = layer.SceneObject;
+            if (!_layersDictionary.TryAdd(obj.Name, layer))
+                throw new InvalidOperationException("LayerManager: two layers have the key " + obj.Name);
             layer.Create();
             Log.Info(obj.Name);
-            _layersDictionary[obj.Name] = layer;
             obj.SetActive(false);
         }
         SetLayer("TopLayer");

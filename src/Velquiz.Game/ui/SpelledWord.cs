@@ -20,7 +20,7 @@ public sealed class SpelledWord : Behaviour
     public void Refresh()
     {
         // The dialog is built (and enabled once) before the screen managers exist.
-        if (!LayerManager.Exists)
+        if (!LayerManager.TryGet(out _))
             return;
         var label = GetComponent<Text>();
         var host = MojiHosts.Find(null);

@@ -13,7 +13,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public const float HeaderHiddenY = 725f;
     public const float BackdropAlpha = 0.8f;
 
-    public SceneObject[] _dialogs = [];
+    public DialogBase[] _dialogs = [];
     public SceneObject? _header;
     public SceneObject? _trapDialog;
     public Image? _dialogFade;
@@ -72,15 +72,11 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public void Initialize()
     {
         IsHeader = false;
-        foreach (var obj in _dialogs)
+        foreach (var dialog in _dialogs)
         {
-            var dialog = ScreenComponents.Find<DialogBase>(obj);
-            if (dialog == null)
-            {
-                Log.Warning("UIManager: " + obj.Name + " carries no dialog");
-                continue;
-            }
-            _dialogsDictionary[obj.Name] = dialog;
+            var obj = dialog.SceneObject;
+            if (!_dialogsDictionary.TryAdd(obj.Name, dialog))
+                throw new InvalidOperationException("UIManager: two dialogs have the key " + obj.Name);
             dialog.Create();
             obj.SetActive(false);
         }

@@ -8,19 +8,9 @@ namespace Velquiz.Runtime;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
-
     /// <summary>A screen point in the local space of <paramref name="target"/> (relative to its pivot).</summary>
     public static Vector2 ScreenPointToLocal(SceneObject target, Vector2 screenPoint) =>
         target.WorldToLocal(Screen.ToCanvas(screenPoint));
-
-    /// <summary>A screen point in the local space of <paramref name="target"/>; false when the target cannot map points (zero scale).</summary>
-    public static bool ScreenPointToLocalPointInRectangle(SceneObject target, Vector2 screenPoint, out Vector2 localPoint)
-    {
-        var s = target.WorldScale;
-        localPoint = target.WorldToLocal(Screen.ToCanvas(screenPoint));
-        return s.X != 0 && s.Y != 0;
-    }
 
     /// <summary>A screen point in this canvas's own local space.</summary>
     public Vector2 ScreenPointToLocal(Vector2 screenPoint) => ScreenPointToLocal(SceneObject, screenPoint);

@@ -17,8 +17,6 @@ public sealed class Material
 
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
 
-    public bool HasFloat(string name) => _floats.ContainsKey(name);
-
     public void SetColor(string name, Color value) => _colors[name] = value;
 
     /// <summary>The colour parameter, white when it was never set.</summary>

@@ -23,10 +23,6 @@ public sealed class HeadlessHost : IDisposable
         FrameSeconds = options.FrameSeconds > 0f ? options.FrameSeconds : 1f / 60f;
         _rethrow = options.RethrowErrors;
         _pacingSeconds = options.NetworkPacingSeconds;
-        var clock = new FrameClock();
-        Services = new SceneServices(clock);
-        if (options.RecordTrace)
-            Services.Trace.AddListener(TraceLines.Add);
         if (options.DataDirectory == null)
         {
             DataDirectory = Path.Combine(Path.GetTempPath(), "velquiz-" + Guid.NewGuid().ToString("N"));
@@ -36,16 +32,12 @@ public sealed class HeadlessHost : IDisposable
         {
             DataDirectory = Path.GetFullPath(options.DataDirectory);
         }
-        Services.Files = new DirectoryFileStore(DataDirectory, Services.Trace);
-        var resources = options.ResourcesRoot ?? FindResourcesRoot();
-        Services.Resources = resources == null ? new EmptyResources() : new DirectoryResources(resources, Services.Trace);
-        ResourcesRoot = resources;
-        Services.Random = new SeededRandom(options.Seed);
+        ResourcesRoot = options.ResourcesRoot ?? AssetFolders.Resources;
         if (options.Online)
-        {
-            _http = new HttpClientService(options.HttpTimeoutSeconds) { Clock = clock };
-            Services.Http = _http;
-        }
+            _http = new HttpClientService(options.HttpTimeoutSeconds);
+        Services = HostServices.Create(new FrameClock(), DataDirectory, ResourcesRoot, options.Seed, _http);
+        if (options.RecordTrace)
+            Services.Trace.AddListener(TraceLines.Add);
         Scene = new Scene(Services);
     }
 
@@ -168,18 +160,6 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The app ends the orderly way (app-ends callbacks, preferences flushed).</summary>
     public void Quit() => Scene.Quit();
-
-    /// <summary>"assets/Resources" beside the program or in one of its parent folders, or null.</summary>
-    public static string? FindResourcesRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets", "Resources");
-            if (Directory.Exists(candidate))
-                return candidate;
-        }
-        return null;
-    }
 
     public void Dispose()
     {

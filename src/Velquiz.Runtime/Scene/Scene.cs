@@ -137,21 +137,7 @@ public sealed class Scene
         if (IsPaused == paused)
             return;
         IsPaused = paused;
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b == null || !b.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                b.RunApplicationPause(paused);
-            }
-            catch (Exception e)
-            {
-                ReportError(e, b.GetType().Name + ".OnApplicationPause");
-            }
-        }
+        TellLiveBehaviours(static (b, p) => b.RunApplicationPause(p), paused, ".OnApplicationPause");
     }
 
     /// <summary>Tells every live behaviour once that the app ends, then flushes the preferences.</summary>
@@ -161,6 +147,13 @@ public sealed class Scene
         if (HasQuit)
             return;
         HasQuit = true;
+        TellLiveBehaviours(static (b, _) => b.RunApplicationQuit(), false, ".OnApplicationQuit");
+        Services.Preferences.Save();
+    }
+
+    // An app event for every live behaviour; one that throws is reported and the rest still hear it.
+    private void TellLiveBehaviours<T>(Action<Behaviour, T> hook, T argument, string hookName)
+    {
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
         {
@@ -169,14 +162,13 @@ public sealed class Scene
                 continue;
             try
             {
-                b.RunApplicationQuit();
+                hook(b, argument);
             }
             catch (Exception e)
             {
-                ReportError(e, b.GetType().Name + ".OnApplicationQuit");
+                ReportError(e, b.GetType().Name + hookName);
             }
         }
-        Services.Preferences.Save();
     }
 
     /// <summary>The first component of type T in tree order (inactive objects included by default).</summary>

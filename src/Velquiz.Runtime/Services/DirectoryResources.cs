@@ -50,13 +50,14 @@ public sealed class DirectoryResources : IResources
         if (file == null)
             return null;
         Sprite? sprite = null;
-        var header = ReadHeader(file, 24);
+        var header = ReadHeader(file, PngHeader.Length);
         if (header != null)
         {
-            if (Sprite.TryReadPngSize(header, out var w, out var h))
+            var verdict = PngHeader.Read(header, out var w, out var h);
+            if (verdict == PngVerdict.Usable)
                 sprite = new Sprite(key, w, h, file);
             else
-                _trace.Write(TraceKinds.Error, "Resources: not a PNG picture: " + key);
+                _trace.Write(TraceKinds.Error, "Resources: picture " + key + " refused: " + PngHeader.Describe(verdict, w, h));
         }
         _sprites[key] = sprite;
         return sprite;

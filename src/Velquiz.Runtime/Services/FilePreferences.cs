@@ -5,11 +5,17 @@ namespace Velquiz.Runtime;
 
 /// <summary>
 /// Preferences kept in a JSON file of the data directory ("prefs.json"): an object with "ints"
-/// and "strings" members. A missing or damaged file starts empty.
+/// and "strings" members. A missing file starts empty; so does one that is not such an object
+/// (damaged, too large, or JSON of another shape), after a warning and a copy kept as "prefs.json.bad",
+/// so the next save replaces it with a usable file.
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
     public const string FileName = "prefs.json";
+    public const string BadFileName = "prefs.json.bad";
+
+    /// <summary>Preferences are a few flags; a file past this is not read into memory.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private readonly IFileStore _files;
     private readonly SortedDictionary<string, int> _ints = new(StringComparer.Ordinal);
@@ -23,12 +29,24 @@ public sealed class FilePreferences : IPreferences
 
     private void Load(ITrace? trace)
     {
+        var size = _files.SizeOf(FileName);
+        if (size > MaxFileBytes)
+        {
+            Unreadable(trace, size + " bytes");
+            return;
+        }
+        // Null is a missing file, or one the store refused to read (a link out of the directory; the store traced it).
         var text = _files.ReadAllText(FileName);
-        if (string.IsNullOrWhiteSpace(text))
+        if (text == null)
             return;
         try
         {
             using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Unreadable(trace, "not a JSON object");
+                return;
+            }
             if (doc.RootElement.TryGetProperty("ints", out var ints) && ints.ValueKind == JsonValueKind.Object)
             {
                 foreach (var p in ints.EnumerateObject())
@@ -48,8 +66,14 @@ public sealed class FilePreferences : IPreferences
         }
         catch (JsonException e)
         {
-            trace?.Write(TraceKinds.Warn, "prefs.json unreadable, starting empty: " + e.Message);
+            Unreadable(trace, e.Message);
         }
+    }
+
+    private void Unreadable(ITrace? trace, string why)
+    {
+        var kept = _files.Copy(FileName, BadFileName, overwrite: true);
+        trace?.Write(TraceKinds.Warn, "prefs.json unreadable, starting empty: " + why + (kept ? "; kept as " + BadFileName : string.Empty));
     }
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;

@@ -18,6 +18,9 @@ public sealed class HttpClientService : IHttp, IDisposable
     /// </summary>
     public const long DefaultMaxBodyBytes = 64L * 1024 * 1024;
 
+    /// <summary>Redirects followed for one request; the next one is answered as the redirect it is.</summary>
+    public const int MaxRedirects = 10;
+
     /// <param name="defaultTimeoutSeconds">Transport timeout; long by default, since the game's own
     /// request queue gives up after 60 s of real time and must be the one to decide.</param>
     /// <param name="maxBodyBytes">A longer body ends the request as a network error.</param>
@@ -25,7 +28,9 @@ public sealed class HttpClientService : IHttp, IDisposable
     {
         _defaultTimeoutSeconds = defaultTimeoutSeconds;
         _maxBodyBytes = maxBodyBytes;
-        _client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        // Redirects are followed here, not by the handler, so one that leads nowhere (a loop, or an
+        // address that is not http or https) ends as the redirect answer itself, which the caller can name.
+        _client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     public int PendingCount => _pending.Count;
@@ -41,31 +46,44 @@ public sealed class HttpClientService : IHttp, IDisposable
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             task = Task.FromResult(new Outcome(0, null, "Malformed URL: " + url));
         else
-            task = FetchAsync(uri, TimeSpan.FromSeconds(seconds));
+        {
+            var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+            request.OnAbort(() => Cancel(cancel));
+            task = FetchAsync(uri, cancel);
+        }
         _pending.Add(new Pending(request, task, Clock?.RealTime ?? 0.0));
         return request;
     }
 
-    private async Task<Outcome> FetchAsync(Uri uri, TimeSpan timeout)
+    private static void Cancel(CancellationTokenSource cancel)
     {
-        using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            if (response.Content.Headers.ContentLength is long declared && declared > _maxBodyBytes)
-                return TooLarge();
-            // Read in pieces so a body without a declared length is cut off at the limit too.
-            using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
-            using var body = new MemoryStream();
-            var chunk = new byte[81920];
-            int read;
-            while ((read = await stream.ReadAsync(chunk, cts.Token).ConfigureAwait(false)) > 0)
+            cancel.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The transfer ended meanwhile; there is nothing left to stop.
+        }
+    }
+
+    private async Task<Outcome> FetchAsync(Uri uri, CancellationTokenSource cts)
+    {
+        using var owned = cts;
+        try
+        {
+            var current = uri;
+            for (var hop = 0; ; hop++)
             {
-                if (body.Length + read > _maxBodyBytes)
-                    return TooLarge();
-                body.Write(chunk, 0, read);
+                using var response = await _client.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                if (!IsRedirect(response))
+                    return await ReadAsync(response, cts.Token).ConfigureAwait(false);
+                var location = response.Headers.Location;
+                var next = location == null ? null : location.IsAbsoluteUri ? location : new Uri(current, location);
+                if (hop >= MaxRedirects || next == null || (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps))
+                    return new Outcome((int)response.StatusCode, [], null);
+                current = next;
             }
-            return new Outcome((int)response.StatusCode, body.ToArray(), null);
         }
         catch (OperationCanceledException)
         {
@@ -75,6 +93,27 @@ public sealed class HttpClientService : IHttp, IDisposable
         {
             return new Outcome(0, null, e.GetBaseException().Message);
         }
+    }
+
+    private static bool IsRedirect(HttpResponseMessage response) =>
+        (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
+
+    private async Task<Outcome> ReadAsync(HttpResponseMessage response, CancellationToken token)
+    {
+        if (response.Content.Headers.ContentLength is long declared && declared > _maxBodyBytes)
+            return TooLarge();
+        // Read in pieces so a body without a declared length is cut off at the limit too.
+        using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > _maxBodyBytes)
+                return TooLarge();
+            body.Write(chunk, 0, read);
+        }
+        return new Outcome((int)response.StatusCode, body.ToArray(), null);
     }
 
     private Outcome TooLarge() => new(0, null, "Response body larger than " + _maxBodyBytes + " bytes");
@@ -113,15 +152,10 @@ public sealed class HttpClientService : IHttp, IDisposable
     /// </summary>
     public bool WaitForRecent(TimeSpan timeout, double maxAgeSeconds)
     {
-        var now = Clock?.RealTime ?? 0.0;
-        var count = 0;
-        for (var i = 0; i < _pending.Count; i++)
-        {
-            if (now - _pending[i].StartedAt < maxAgeSeconds)
-                count++;
-        }
+        var count = RecentCount(maxAgeSeconds);
         if (count == 0)
             return false;
+        var now = Clock?.RealTime ?? 0.0;
         var tasks = new Task[count];
         var n = 0;
         for (var i = 0; i < _pending.Count; i++)
@@ -130,6 +164,19 @@ public sealed class HttpClientService : IHttp, IDisposable
                 tasks[n++] = _pending[i].Task;
         }
         return Task.WaitAny(tasks, timeout) >= 0;
+    }
+
+    /// <summary>Pending requests started less than <paramref name="maxAgeSeconds"/> of <see cref="Clock"/> real time ago.</summary>
+    public int RecentCount(double maxAgeSeconds)
+    {
+        var now = Clock?.RealTime ?? 0.0;
+        var count = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (now - _pending[i].StartedAt < maxAgeSeconds)
+                count++;
+        }
+        return count;
     }
 
     public void Dispose() => _client.Dispose();

@@ -6,6 +6,7 @@ namespace Velquiz.Runtime;
 public sealed class HttpRequest : IHttpRequest
 {
     private string? _text;
+    private Action? _abort;
 
     internal HttpRequest(string url)
     {
@@ -27,6 +28,14 @@ public sealed class HttpRequest : IHttpRequest
     public byte[]? Bytes { get; private set; }
 
     public string? Text => Bytes == null ? null : _text ??= Encoding.UTF8.GetString(Bytes);
+
+    public void Abort()
+    {
+        if (!IsDone)
+            _abort?.Invoke();
+    }
+
+    internal void OnAbort(Action abort) => _abort = abort;
 
     internal void CompleteWithAnswer(int status, byte[] body)
     {

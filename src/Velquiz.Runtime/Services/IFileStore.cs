@@ -2,7 +2,8 @@ namespace Velquiz.Runtime;
 
 /// <summary>
 /// Files in the app's persistent data directory, by names relative to it ("save.json"). Names that
-/// would leave the directory are refused. Failures are traced as errors and reported by the result.
+/// would leave the directory are refused, and so is a name that is a link to something outside it
+/// (reading it would hand the game, and its log, a file it never wrote). Failures are traced as errors and reported by the result.
 /// </summary>
 public interface IFileStore
 {
@@ -14,6 +15,12 @@ public interface IFileStore
 
     bool Exists(string name);
 
+    /// <summary>
+    /// Whether anything is at the name: a file, or something in a file's way (a directory, a link
+    /// the store refuses to follow). A save that is there but cannot be used differs from none.
+    /// </summary>
+    bool IsOccupied(string name);
+
     /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
     string? ReadAllText(string name);
 
@@ -22,7 +29,22 @@ public interface IFileStore
     /// <summary>Writes a temporary file, flushes it to disk and renames it over the target.</summary>
     bool WriteAllTextAtomic(string name, string text);
 
+    /// <summary>
+    /// <see cref="WriteAllTextAtomic"/> for a worker thread: safe to call from any thread, traces
+    /// nothing, and gives the failure's message instead (null when the file was written).
+    /// </summary>
+    bool TryWriteAllTextAtomic(string name, string text, out string? error);
+
+    /// <summary>The file's size in bytes, or -1 when there is no readable file by that name.</summary>
+    long SizeOf(string name);
+
     bool AppendAllText(string name, string text);
+
+    /// <summary>
+    /// Appends and, where the store has a disk, waits until the text is on it, so a record survives
+    /// a crash or a power cut right after. For records that must not be lost, not for chatty logs.
+    /// </summary>
+    bool AppendDurably(string name, string text) => AppendAllText(name, text);
 
     bool Copy(string from, string to, bool overwrite = true);
 

@@ -27,4 +27,12 @@ public interface IHttpRequest
 
     /// <summary>The body as UTF-8 text, once done with an answer.</summary>
     string? Text { get; }
+
+    /// <summary>
+    /// Gives up on the transfer: the connection is closed and the request ends as a network error
+    /// at a later frame's poll, unless it finished before. A request that is done stays as it is.
+    /// </summary>
+    void Abort()
+    {
+    }
 }

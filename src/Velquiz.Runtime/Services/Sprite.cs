@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 
 namespace Velquiz.Runtime;
@@ -36,25 +35,15 @@ public sealed class Sprite
     /// <summary>The host's texture for this sprite (set and owned by the window host).</summary>
     public object? HostTexture { get; set; }
 
-    /// <summary>A sprite from PNG bytes, or null when the bytes are not a PNG.</summary>
+    /// <summary>
+    /// A sprite from PNG bytes, or null when <see cref="PngHeader"/> refuses them (not a PNG, or more
+    /// pixels than a picture may have); nothing is decoded here.
+    /// </summary>
     public static Sprite? FromPng(byte[] data, string name)
     {
-        if (!TryReadPngSize(data, out var w, out var h))
+        if (PngHeader.Read(data, out var w, out var h) != PngVerdict.Usable)
             return null;
         return new Sprite(name, w, h, null, data);
-    }
-
-    /// <summary>Reads the width and height from a PNG header.</summary>
-    public static bool TryReadPngSize(ReadOnlySpan<byte> data, out int width, out int height)
-    {
-        width = 0;
-        height = 0;
-        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        if (data.Length < 24 || !data[..8].SequenceEqual(signature) || !data.Slice(12, 4).SequenceEqual("IHDR"u8))
-            return false;
-        width = BinaryPrimitives.ReadInt32BigEndian(data.Slice(16, 4));
-        height = BinaryPrimitives.ReadInt32BigEndian(data.Slice(20, 4));
-        return width > 0 && height > 0;
     }
 
     public override string ToString() => "Sprite(" + Name + " " + Width + "x" + Height + ")";

@@ -13,9 +13,9 @@ public sealed class Trace : ITrace
         _clock = clock;
     }
 
-    /// <summary>Formats one trace line.</summary>
+    /// <summary>Formats one trace line; control characters in the text are escaped so it stays one line.</summary>
     public static string Format(double time, string kind, string text) =>
-        "t=" + time.ToString("F3", CultureInfo.InvariantCulture) + " " + kind + " " + text;
+        "t=" + time.ToString("F3", CultureInfo.InvariantCulture) + " " + kind + " " + LineText.Escape(text);
 
     public void Write(string kind, string text)
     {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using SkiaSharp;
 using Velquiz.Assets;
 using Velquiz.Assets.Scenes;
 
@@ -9,7 +10,7 @@ public sealed class AssetGeneratorTests
     /// <summary>Regenerating a few outputs that need no font gives the committed bytes: the generator is
     /// deterministic and what is committed is what it makes.</summary>
     [Fact]
-    public void RegeneratingGivesTheCommittedBytes()
+    public void Regenerating_gives_the_committed_bytes()
     {
         var set = new AssetSet();
         using (var art = Art.WithoutFont())
@@ -27,8 +28,33 @@ public sealed class AssetGeneratorTests
         }
     }
 
+    public static TheoryData<string, SKRectI?, bool> CluePlacements => new()
+    {
+        { "a close-up of the very spot", SKRectI.Create(300, 300, 120, 100), true },
+        { "a close-up that holds most of the spot", SKRectI.Create(330, 320, 120, 100), true },
+        { "a detail elsewhere", SKRectI.Create(20, 20, 120, 100), false },
+        { "a wide view with the spot off to one side", SKRectI.Create(400, 100, 350, 200), false },
+        { "a wide view centred on the spot", SKRectI.Create(0, 200, 720, 300), true },
+        { "no clue picture", null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CluePlacements))]
+    public void A_tap_question_picture_may_not_show_the_spot_to_tap(string placement, SKRectI? clue, bool refused)
+    {
+        var question = new CaseQuestion("どこ？", "よく見て。", "ここ。", SKRectI.Create(300, 300, 120, 100), clue);
+        var caseFile = new CaseFile(99, "テスト", (_, c) => c.Clear(SKColors.Gray), [question]);
+        using var art = Art.WithoutFont();
+        var set = new AssetSet();
+
+        var error = Record.Exception(() => StagePictures.One(art, caseFile, set));
+
+        Assert.True(refused == error is InvalidOperationException, $"{placement}: {error?.Message ?? "accepted"}");
+        Assert.Equal(!refused && clue is not null, set.Files.ContainsKey("assets/Resources/illust/question_image/case99_1.png"));
+    }
+
     [Fact]
-    public void TextNeedsTheFontAndSaysWhichPackageHasIt()
+    public void Text_needs_the_font_and_says_which_package_has_it()
     {
         var e = Assert.Throws<FontMissingException>(() => Art.Load("/nonexistent/font.ttf"));
         Assert.Contains("fonts-ipafont-gothic", e.Message, StringComparison.Ordinal);
@@ -46,7 +72,7 @@ public sealed class AssetGeneratorTests
     [InlineData("scene_switch", 0.1, 2)]
     [InlineData("cancel", 0.05, 2)]
     [InlineData("bgk_music", 30, 60)]
-    public void SoundsAreMonoSixteenBitPcmOfSensibleLengthAndLevel(string name, double minSeconds, double maxSeconds)
+    public void Sounds_are_mono_sixteen_bit_pcm_of_sensible_length_and_level(string name, double minSeconds, double maxSeconds)
     {
         var wav = File.ReadAllBytes(Path.Combine(RepoFiles.Resources, "sound", name + ".wav"));
         var s = wav.AsSpan();
@@ -72,7 +98,7 @@ public sealed class AssetGeneratorTests
     /// <summary>The music loops: the jump from its last sample back to its first is no larger than the
     /// steps inside the clip, so there is no click at the seam.</summary>
     [Fact]
-    public void MusicLoopHasNoSeam()
+    public void Music_loop_has_no_seam()
     {
         var wav = File.ReadAllBytes(Path.Combine(RepoFiles.Resources, "sound", "bgk_music.wav"));
         int At(int i) => BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + i * 2));

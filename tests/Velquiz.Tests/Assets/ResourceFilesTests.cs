@@ -1,4 +1,4 @@
-using Velquiz.Game.Content;
+using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Assets;
 
@@ -36,10 +36,10 @@ public sealed class ResourceFilesTests
 
     [Theory]
     [MemberData(nameof(SkinDefaults))]
-    public void FixedNamePicturesExist(string folder, string names)
+    public void Fixed_name_pictures_exist(string folder, string names)
     {
         var missing = names.Split(' ')
-            .Where(n => ContentValidator.ReadPngSize(Path.Combine(RepoFiles.Resources, folder, n + ".png")) == null)
+            .Where(n => PngHeader.ReadFile(Path.Combine(RepoFiles.Resources, folder, n + ".png"), out _, out _) != PngVerdict.Usable)
             .ToList();
 
         Assert.True(missing.Count == 0, $"{folder}: missing or not PNG: {string.Join(", ", missing)}");

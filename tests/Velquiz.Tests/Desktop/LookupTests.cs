@@ -10,14 +10,14 @@ public class LookupTests
     [InlineData(null, "", "/home/p", "/home/p/.local/share/velquiz")]
     [InlineData(null, null, "/home/p", "/home/p/.local/share/velquiz")]
     [InlineData(null, "relative/data", "/home/p", "/home/p/.local/share/velquiz")]
-    public void DataDirectoryComesFromTheOptionThenXdgThenHome(string? option, string? xdg, string home, string expected)
+    public void Data_directory_comes_from_the_option_then_xdg_then_home(string? option, string? xdg, string home, string expected)
     {
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         Assert.Equal(expected, DataDirectory.Resolve(option, k => env.GetValueOrDefault(k)));
     }
 
     [Fact]
-    public void FontChoiceSkipsCollectionsAndVanishedFiles()
+    public void Font_choice_skips_collections_and_vanished_files()
     {
         var dir = Directory.CreateTempSubdirectory("velquiz-fonts-").FullName;
         try

@@ -10,16 +10,16 @@ public static class Case08
 
     public static CaseFile Definition { get; } = new(8, "洋館の晩さん会", Draw,
     [
-        new("晩さん会の最中、金庫から家宝が消えた。書斎のドアノブに布の切れはしが引っかかっていた。犯人は誰？",
+        new("晩さん会の最中、金庫から家宝が消えた。食堂のドアノブに布の切れはしが引っかかっていた。犯人は誰？",
             "切れはしの色と、みんなの服の色と、服の破れに注目しよう。",
             "ドアノブの切れはしは深い緑色。同じ緑の燕尾服を着て、腕のところが破れているのは右から二番目の人物です。",
             R(476, 360, 128, 172), R(100, 330, 110, 90)),
         new("犯人は金庫の鍵を、このテーブルのどこかに隠しました。どこ？",
             "食べ物の中に、食べられないものがまざっています。",
             "果物かごのぶどうのあいだから、金色の鍵の持ち手がのぞいています。",
-            R(430, 486, 90, 60), R(400, 470, 150, 90)),
+            R(418, 470, 114, 92), null),
         new("犯人はこの館で働く人です。その仕事の名前をひらがなで答えよう。",
-            "燕尾服を着て、館の主人に仕える仕事といえば？",
+            "燕尾服に蝶ネクタイ。館の主人に仕えて、晩さん会を取りしきる仕事といえば？",
             "答えは「しつじ」。緑の燕尾服は、この館の執事の制服でした。",
             R(476, 360, 128, 172), R(476, 360, 128, 172), "しつじ", "めしいつどこじっくふ"),
     ]);
@@ -48,7 +48,7 @@ public static class Case08
 
         Figure.Draw(c, new FigureStyle { X = 260, FeetY = 700, Height = 320, Coat = new SKColor(0x22, 0x22, 0x2C), Apron = Art.White, Headwear = Headwear.Bow, HeadwearColor = Art.White, LongHair = true });
         Figure.Draw(c, new FigureStyle { X = 400, FeetY = 700, Height = 320, Coat = new SKColor(0xF0, 0xF0, 0xF4), Headwear = Headwear.ChefHat, HeadwearColor = Art.White, Scarf = Art.Coral });
-        Figure.Draw(c, new FigureStyle { X = 540, FeetY = 700, Height = 320, Coat = Tailcoat, Scarf = Art.White, Hair = new SKColor(0x80, 0x80, 0x88) });
+        Figure.Draw(c, new FigureStyle { X = 540, FeetY = 700, Height = 320, Coat = Tailcoat, Tailcoat = true, Hair = new SKColor(0x2A, 0x26, 0x2C) });
         // The tear in the butler's sleeve: a jagged notch showing the white shirt beneath.
         Art.FillPolygon(c, Art.White, new SKPoint(584, 470), new SKPoint(604, 466), new SKPoint(598, 478), new SKPoint(606, 488), new SKPoint(586, 492), new SKPoint(592, 480));
         Figure.Draw(c, new FigureStyle { X = 680, FeetY = 700, Height = 320, Coat = new SKColor(0x2E, 0x44, 0x8A), Headwear = Headwear.Hat, HeadwearColor = new SKColor(0x1E, 0x26, 0x4A) });

@@ -21,6 +21,8 @@ public sealed record FigureStyle
     public bool Seated { get; init; }
     public bool LongHair { get; init; }
     public bool EyesClosed { get; init; }
+    /// <summary>A tailcoat's front: open lapels over a white shirt front and a black bow tie.</summary>
+    public bool Tailcoat { get; init; }
 }
 
 public static class Figure
@@ -62,6 +64,13 @@ public static class Figure
         {
             c.DrawRect(new SKRect(x - 2 * u, shoulder + 20 * u, x + 2 * u, coatBottom), shade);
         }
+        if (f.Tailcoat)
+        {
+            Art.FillPolygon(c, Art.White, new SKPoint(x - 16 * u, shoulder), new SKPoint(x + 16 * u, shoulder), new SKPoint(x, shoulder + 78 * u));
+            using var lapel = Art.Stroke(SceneKit.Darker(f.Coat, 0.6f), 5 * u);
+            c.DrawLine(x - 18 * u, shoulder, x - 2 * u, shoulder + 80 * u, lapel);
+            c.DrawLine(x + 18 * u, shoulder, x + 2 * u, shoulder + 80 * u, lapel);
+        }
         if (f.Apron is { } apron)
         {
             using var a = Art.Fill(apron);
@@ -72,6 +81,14 @@ public static class Figure
         var hand = new SKPoint(x + 56 * u, hip + 18 * u);
         c.DrawCircle(hand, 12 * u, skin);
         c.DrawRect(new SKRect(x - 12 * u, shoulder - 16 * u, x + 12 * u, shoulder + 4 * u), skin);
+        if (f.Tailcoat)
+        {
+            var knot = shoulder + 4 * u;
+            Art.FillPolygon(c, Art.Ink, new SKPoint(x, knot), new SKPoint(x - 18 * u, knot - 9 * u), new SKPoint(x - 18 * u, knot + 9 * u));
+            Art.FillPolygon(c, Art.Ink, new SKPoint(x, knot), new SKPoint(x + 18 * u, knot - 9 * u), new SKPoint(x + 18 * u, knot + 9 * u));
+            using var middle = Art.Fill(Art.Ink);
+            c.DrawCircle(x, knot, 5 * u, middle);
+        }
         if (f.Scarf is { } scarf)
         {
             using var s = Art.Fill(scarf);

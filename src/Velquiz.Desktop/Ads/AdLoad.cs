@@ -1,0 +1,156 @@
+using System.Text.Json;
+using Velquiz.Runtime;
+
+namespace Velquiz.Desktop.Ads;
+
+/// <summary>
+/// One ad load, polled from the frame loop: the ad reply from <c>GET /ads/&lt;format&gt;?unit=&lt;id&gt;</c>,
+/// then the creative it names, checked as a whole PNG within the byte and pixel caps. It ends with
+/// either <see cref="Creative"/> or <see cref="Error"/>; nothing here throws on what a server sends.
+/// </summary>
+public sealed class AdLoad
+{
+    /// <summary>Largest creative file taken: a full-screen PNG is a few hundred kilobytes.</summary>
+    public const int MaxCreativeBytes = 4 * 1024 * 1024;
+
+    /// <summary>Largest creative picture taken (a little over a full screen in both directions).</summary>
+    public const long MaxCreativePixels = 1500L * 1500L;
+
+    /// <summary>Seconds before a request is given up as a network failure.</summary>
+    public const float TimeoutSeconds = 15f;
+
+    private readonly IHttp _http;
+    private readonly string _authority;
+    private IHttpRequest _request;
+    private AdReply? _reply;
+
+    public AdLoad(IHttp http, string endpoint, AdFormat format, string unit)
+    {
+        _http = http;
+        _authority = Uri.TryCreate(endpoint, UriKind.Absolute, out var e) ? e.Authority : endpoint;
+        Format = format;
+        Unit = unit;
+        _request = http.Get(endpoint.TrimEnd('/') + "/ads/" + format.PathName() + "?unit=" + Uri.EscapeDataString(unit), TimeoutSeconds);
+    }
+
+    public AdFormat Format { get; }
+
+    public string Unit { get; }
+
+    public bool Finished => Creative != null || Error != null;
+
+    public AdCreative? Creative { get; private set; }
+
+    public AdLoadError? Error { get; private set; }
+
+    /// <summary>Moves the load on; true on the frame it finishes.</summary>
+    public bool Poll()
+    {
+        if (Finished || !_request.IsDone)
+            return false;
+        if (_reply == null)
+            ReadReply();
+        else
+            ReadCreative();
+        return Finished;
+    }
+
+    private void ReadReply()
+    {
+        if (_request.IsNetworkError)
+        {
+            Fail(AdLoadError.Network, "ad request failed: " + (_request.Error ?? "no answer"));
+            return;
+        }
+        AdReply? reply;
+        try
+        {
+            reply = AdReply.Parse(_request.Bytes ?? []);
+        }
+        catch (FormatException e)
+        {
+            Fail(AdLoadError.BadReply, $"ad reply (HTTP {_request.StatusCode}) {e.Message}");
+            return;
+        }
+        if (reply.Error != null)
+        {
+            Fail(reply.Code ?? AdLoadError.NoFill, reply.Error);
+            return;
+        }
+        if (_request.IsHttpError)
+        {
+            Fail(AdLoadError.BadReply, $"ad request answered HTTP {_request.StatusCode}");
+            return;
+        }
+        if (!Uri.TryCreate(reply.ImageUrl, UriKind.Absolute, out var image) || (image.Scheme != Uri.UriSchemeHttp && image.Scheme != Uri.UriSchemeHttps))
+        {
+            Fail(AdLoadError.BadReply, "ad reply names no http creative address");
+            return;
+        }
+        _reply = reply;
+        _request = _http.Get(reply.ImageUrl!, TimeoutSeconds);
+    }
+
+    private void ReadCreative()
+    {
+        if (_request.IsNetworkError)
+        {
+            Fail(AdLoadError.BadCreative, "creative download failed: " + (_request.Error ?? "no answer"));
+            return;
+        }
+        if (_request.IsHttpError)
+        {
+            Fail(AdLoadError.BadCreative, $"creative download answered HTTP {_request.StatusCode}");
+            return;
+        }
+        var bytes = _request.Bytes ?? [];
+        if (bytes.Length > MaxCreativeBytes)
+        {
+            Fail(AdLoadError.BadCreative, $"creative of {bytes.Length} bytes is over the cap of {MaxCreativeBytes}");
+            return;
+        }
+        var problem = PngCheck.Full(bytes, MaxCreativePixels, out var w, out var h);
+        if (problem != null)
+        {
+            Fail(AdLoadError.BadCreative, "creative is not a usable picture: " + problem);
+            return;
+        }
+        var reply = _reply!;
+        var name = "ads/" + Format.PathName() + "/" + Path.GetFileNameWithoutExtension(new Uri(reply.ImageUrl!).AbsolutePath);
+        Creative = new AdCreative(new Sprite(name, w, h, null, bytes), reply.ClickUrl ?? "", reply.Duration, reply.RewardLabel ?? "", reply.RewardAmount);
+    }
+
+    /// <summary>Ends the load; transport messages can name the host, which may be the operator's, so it is left out.</summary>
+    private void Fail(int code, string message) =>
+        Error = new AdLoadError(code, _authority.Length == 0 ? message : message.Replace(_authority, "ad endpoint", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The endpoint's JSON reply: a creative, or an error with its code.</summary>
+    private sealed record AdReply(string? ImageUrl, string? ClickUrl, float Duration, string? RewardLabel, int RewardAmount, string? Error, int? Code)
+    {
+        public static AdReply Parse(byte[] body)
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(body);
+                var o = doc.RootElement;
+                if (o.ValueKind != JsonValueKind.Object)
+                    throw new FormatException("is not a JSON object");
+                return new AdReply(
+                    Str(o, "image_url"),
+                    Str(o, "click_url"),
+                    o.TryGetProperty("duration", out var d) && d.ValueKind == JsonValueKind.Number ? Math.Clamp(d.GetSingle(), 0f, 120f) : 0f,
+                    Str(o, "reward_label"),
+                    o.TryGetProperty("reward_amount", out var a) && a.TryGetInt32(out var amount) ? amount : 0,
+                    Str(o, "error"),
+                    o.TryGetProperty("code", out var c) && c.TryGetInt32(out var code) ? code : null);
+            }
+            catch (JsonException)
+            {
+                throw new FormatException("is not JSON");
+            }
+        }
+
+        private static string? Str(JsonElement o, string name) =>
+            o.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+    }
+}

@@ -1,0 +1,21 @@
+using Velquiz.Game.Screens;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Layout;
+
+/// <summary>The right-answer screen: result picture, ad frame, next button and the trap panel.</summary>
+public static class ClearLayerBuilder
+{
+    public static ClearLayer Build(Ui ui, SceneObject parent)
+    {
+        var parts = ResultScreenBuilder.Build(ui, parent, "ClearLayer", Skin(new ResourceSetter.ClearResource()), "image/result_clear", "正解！", Palette.Accent);
+        var screen = parts.Layer.AddComponent<ClearLayer>();
+        screen._trapBg = parts.Trap;
+        screen._AD = parts.Ad;
+        screen.ParticleScale = 1f;
+        return screen;
+    }
+
+    private static (string Path, string Bg, string BtnNext) Skin(ResourceSetter.ClearResource s) => (s.Path, s.Bg, s.BtnNext);
+}

@@ -1,0 +1,18 @@
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Layout;
+
+/// <summary>The switch cover: an opaque full-screen "bg" above everything of the game, disabled between switches.</summary>
+public static class FadeLayerBuilder
+{
+    public static FadeLayer Build(Ui ui, SceneObject root)
+    {
+        var fade = Ui.Full("FadeLayer", root);
+        var bg = ui.Backdrop("bg", fade, Palette.BackgroundDeep);
+        bg.RaycastTarget = true;
+        bg.Alpha = 0f;
+        bg.Enabled = false;
+        return fade.AddComponent<FadeLayer>();
+    }
+}

@@ -1,0 +1,20 @@
+using Velquiz.Game.Screens;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Layout;
+
+/// <summary>The wrong-answer screen: result picture, ad frame, next button and the trap panel.</summary>
+public static class MissLayerBuilder
+{
+    public static MissLayer Build(Ui ui, SceneObject parent)
+    {
+        var parts = ResultScreenBuilder.Build(ui, parent, "MissLayer", Skin(new ResourceSetter.MissResource()), "image/result_miss", "ざんねん…", Palette.ButtonRed);
+        var screen = parts.Layer.AddComponent<MissLayer>();
+        screen._trapBg = parts.Trap;
+        screen._AD = parts.Ad;
+        return screen;
+    }
+
+    private static (string Path, string Bg, string BtnNext) Skin(ResourceSetter.MissResource s) => (s.Path, s.Bg, s.BtnNext);
+}

@@ -1,0 +1,33 @@
+using Velquiz.Game.Screens;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Layout;
+
+/// <summary>The answer screen after a clear: answer picture, explanation and the list, share and next buttons.</summary>
+public static class NextLayerBuilder
+{
+    public static NextLayer Build(Ui ui, SceneObject parent)
+    {
+        var skin = new ResourceSetter.NextResource();
+        string S(string file) => LayerFrame.Skin(skin.Path, file);
+        var layer = LayerFrame.Layer(ui, parent, "NextLayer", S(skin.Bg), Palette.Background);
+        Ui.Label("txt_title", layer, 0, 490, 600, 60, "解説", 42, Palette.Accent);
+        var answer = ui.Picture("answerImage", layer, 0, 220, 600, 400);
+        answer.RaycastTarget = false;
+        var moji = Ui.Label("mojiire_text", layer, 0, 220, 600, 150, "", 96, Palette.Accent);
+        moji.Bold = true;
+        moji.Wrap = false;
+        // Shown and hidden with the word: a caption above it and a gold rule under it.
+        Ui.Label("caption", moji.SceneObject, 0, 125, 400, 50, "答え", 34, Palette.Light);
+        ui.Image("rule", moji.SceneObject, 0, -95, 420, 6, Palette.Accent).RaycastTarget = false;
+        moji.SceneObject.SetActive(false);
+        ResultFrame.Explanation(ui, layer, -150, 660, 300);
+        ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, S(skin.BtnList), 34);
+        ui.Button("btn_share", layer, 175, -380, 320, 110, "シェア", Palette.ButtonGreen, S(skin.BtnShare), 34);
+        ui.Button("btn_next", layer, 0, -500, 320, 110, "つぎへ", Palette.Accent, S(skin.BtnNext), 34, Palette.Ink);
+        var screen = layer.AddComponent<NextLayer>();
+        screen._isScoreLayer = true;
+        return screen;
+    }
+}

@@ -1,0 +1,27 @@
+using Velquiz.Game.Screens;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Layout;
+
+/// <summary>The diagnosis result: stage name, result picture, explanation and the next, share and list buttons.</summary>
+public static class ResultLayerBuilder
+{
+    public static ResultLayer Build(Ui ui, SceneObject parent)
+    {
+        var layer = LayerFrame.Layer(ui, parent, "ResultLayer", "image/bg", Palette.Background);
+        Ui.Label("StageName", layer, 0, 490, 640, 60, "", 40, Palette.Accent);
+        var answer = Ui.Node("answerImage", layer, 0, 230, 640, 420);
+        var bg = ui.Image("Bg", answer, 0, 0, 640, 420, Palette.Bar);
+        bg.RaycastTarget = false;
+        var picture = ui.Picture("resultImage", answer, 0, 20, 600, 300);
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
+        Ui.Label("Text", answer, 0, -170, 600, 60, "", 34, Palette.Light);
+        ResultFrame.Explanation(ui, layer, -150, 660, 280);
+        ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, "Image/layer/result/next/btn_list", 34);
+        ui.Button("btn_share", layer, 175, -380, 320, 110, "シェア", Palette.ButtonGreen, "Image/layer/result/next/btn_share", 34);
+        ui.Button("btn_next", layer, 0, -500, 320, 110, "つぎへ", Palette.Accent, "Image/layer/result/next/btn_next", 34, Palette.Ink);
+        return layer.AddComponent<ResultLayer>();
+    }
+}

@@ -1,0 +1,27 @@
+using Velquiz.Game.Engagement;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Layout;
+
+/// <summary>The review prompt: the message "bg/Text", the review button and the close button.</summary>
+public static class ReviewDialogBuilder
+{
+    public static ReviewDialog Build(Ui ui, SceneObject parent) =>
+        BuildPanel(ui, parent, "ReviewDialog").AddComponent<ReviewDialog>();
+
+    public static SceneObject BuildPanel(Ui ui, SceneObject parent, string key)
+    {
+        var skin = new ResourceSetter.ReviewResource();
+        string S(string file) => LayerFrame.Skin(skin.Path, file);
+        var dialog = LayerFrame.Dialog(parent, key);
+        var bg = ui.Panel("bg", dialog, 0, 0, 640, 760, S(skin.Bg));
+        // The frame's title band is its top 118 of 760 pixels.
+        Ui.Label("Title", dialog, 0, 310, 560, 64, "レビューのお願い", 40, Palette.Light);
+        var text = Ui.Label("Text", bg.SceneObject, 0, 120, 560, 260, "", 32, Palette.Ink);
+        text.LineSpacing = 1.35f;
+        ui.Button("btn_review", dialog, 0, -120, 460, 110, "レビューする", Palette.Accent, S(skin.BtnReview), 36, Palette.Ink);
+        ui.Button("btn_close", dialog, 0, -260, 460, 100, "あとで", Palette.Panel, S(skin.BtnNotReview), 34, Palette.Ink);
+        return dialog;
+    }
+}

@@ -1,0 +1,35 @@
+using Velquiz.Game.Screens;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Layout;
+
+/// <summary>The title screen: logo, catch line, the big start button and the icon row.</summary>
+public static class TopLayerBuilder
+{
+    public static TopLayer Build(Ui ui, SceneObject parent)
+    {
+        var skin = new ResourceSetter.TopResource();
+        string S(string file) => LayerFrame.Skin(skin.Path, file);
+
+        var layer = LayerFrame.Layer(ui, parent, "TopLayer", S(skin.Bg), Palette.Background);
+        var logo = ui.Image("logo", layer, 0, 330, 680, 340, Palette.BackgroundDeep, "image/logo");
+        logo.RaycastTarget = false;
+        if (logo.Sprite == null)
+        {
+            Ui.Label("Text", logo.SceneObject, 0, 40, 640, 140, "ベルクイズ", 96, Palette.Accent);
+            Ui.Label("Sub", logo.SceneObject, 0, -80, 640, 60, "推理クイズ 事件ファイル", 40, Palette.Light);
+        }
+        Ui.Label("txt_catch", layer, 0, 110, 680, 60, "絵をよく見て、事件の真相を見抜け！", 32, Palette.Light);
+        ui.Button("btn_start", layer, 0, -110, 460, 140, "スタート", Palette.Accent, S(skin.StartButton), 56, Palette.Ink);
+
+        ui.IconButton("btn_music", layer, -220, -400, "♪", "音楽", Palette.ButtonBlue, S(skin.BtnMusic_On));
+        ui.IconButton("btn_review", layer, 0, -400, "★", "レビュー", Palette.AccentDark, S(skin.BtnReview));
+        ui.IconButton("btn_i", layer, 220, -400, "i", "プライバシー", Palette.ButtonBlue, S(skin.BtnI));
+
+        var screen = layer.AddComponent<TopLayer>();
+        screen._bgmOn = ui.Sprite(S(skin.BtnMusic_On));
+        screen._bgmOff = ui.Sprite(S(skin.BtnMusic_Off));
+        return screen;
+    }
+}

@@ -1,0 +1,71 @@
+using Velquiz.Game.Ads;
+using Velquiz.Game.Core;
+using Velquiz.Game.Play;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Screens;
+
+/// <summary>
+/// The clear and miss screens: each visit puts up a rectangle ad, the banner or, every n-th result
+/// screen, a trap rectangle over the screen (<see cref="ShowTrap"/>, after the remote delay). The next
+/// button does nothing while a trap is due; how long that lasts and how the trap closes is each
+/// screen's own.
+/// </summary>
+public abstract class TrapResultLayer : LayerBase
+{
+    // Set by the layout.
+    public SceneObject? _trapBg;
+    public SceneObject? _AD;
+
+    public SceneObject? _btnNext;
+
+    /// <summary>A trap is scheduled or up; the next button is blocked meanwhile.</summary>
+    public bool IsTrap { get; protected set; }
+
+    public override void Create()
+    {
+        base.Create();
+        _btnNext = Scene.FindObject("btn_next", true);
+        SetPointerClick("btn_next", OnPointerClickBtnNext);
+        SetPointerClick("Trap/btn_close", OnPointerBtnTrapClose);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        GameManager.Instance.CheckNetwork();
+        ResultScreen.StartVisit(this, _AD, () => IsTrap = true);
+    }
+
+    /// <summary>Puts the trap up; called by name when the trap's delay has passed.</summary>
+    public virtual void ShowTrap()
+    {
+        _trapBg?.SetActive(true);
+        GameManager.Instance.HideRectangle();
+        ResultAds.ShowTrapRectangle();
+        MaxAdManager.Instance.HideBanner();
+    }
+
+    public void OnPointerClickBtnNext()
+    {
+        if (IsTrap)
+            return;
+        SoundManager.Instance.Play("btn_click");
+        GoNext();
+    }
+
+    public abstract void OnPointerBtnTrapClose();
+
+    /// <summary>The next button's way on, once no trap holds it.</summary>
+    protected abstract void GoNext();
+
+    /// <summary>Takes the trap down and brings the banner back.</summary>
+    protected void CloseTrap()
+    {
+        _trapBg?.SetActive(false);
+        var game = GameManager.Instance;
+        game.HideTrapRectangle();
+        game.ShowBanner();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text.Json.Nodes;
+using Velquiz.Desktop.Content;
+
+namespace Velquiz.Tests.Desktop;
+
+public sealed class ValidateCommandTests
+{
+    [Fact]
+    public void The_shipped_document_passes_and_a_broken_one_fails_with_its_problems()
+    {
+        var ok = new StringWriter();
+        Assert.Equal(0, ValidateCommand.Run([], ok, new StringWriter()));
+        Assert.EndsWith("content.json: no problems", ok.ToString().TrimEnd(), StringComparison.Ordinal);
+
+        var broken = Path.Combine(Path.GetTempPath(), "velquiz-broken-" + Guid.NewGuid().ToString("N") + ".json");
+        var text = File.ReadAllText(RepoFiles.ContentJson).Replace("\"illust\": \"case02.png\"", "\"illust\": \"case99.png\"", StringComparison.Ordinal);
+        File.WriteAllText(broken, text);
+        try
+        {
+            var output = new StringWriter();
+            Assert.Equal(1, ValidateCommand.Run([broken], output, new StringWriter()));
+            Assert.Contains(": stage 2: \"illust\" picture illust/stage/case99 is missing or not a PNG", output.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(broken);
+        }
+    }
+
+    [Fact]
+    public void A_spot_too_small_for_a_finger_is_warned_but_passes()
+    {
+        var small = Path.Combine(Path.GetTempPath(), "velquiz-small-" + Guid.NewGuid().ToString("N") + ".json");
+        var doc = JsonNode.Parse(File.ReadAllText(RepoFiles.ContentJson))!;
+        foreach (var list in new[] { "data", "data_android" })
+        {
+            doc[list]![0]!["section"]![0]!["answer_w"] = 60;
+        }
+        File.WriteAllText(small, doc.ToJsonString());
+        try
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, ValidateCommand.Run([small], output, new StringWriter()));
+            Assert.Contains(": warning: stage 1 section 1: answer rectangle 60x330 is smaller than a fingertip", output.ToString(), StringComparison.Ordinal);
+            Assert.EndsWith("no problems, 1 warning(s)", output.ToString().TrimEnd(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(small);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "a.json", "b.json" }, 2)]
+    [InlineData(new[] { "--all" }, 2)]
+    [InlineData(new[] { "/nonexistent/content.json" }, 1)]
+    public void Bad_arguments_and_unreadable_files(string[] args, int code)
+    {
+        var error = new StringWriter();
+        Assert.Equal(code, ValidateCommand.Run(args, new StringWriter(), error));
+        Assert.NotEqual(string.Empty, error.ToString());
+    }
+}

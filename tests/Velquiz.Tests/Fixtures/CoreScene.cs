@@ -1,0 +1,161 @@
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.Platform;
+using Velquiz.Runtime;
+
+namespace Velquiz.Tests.Fixtures;
+
+/// <summary>
+/// A scene with just the managers a test needs, over a real temporary data directory, with the
+/// trace collected. Frames are 1/60 s; while a download is pending each frame also lets a little
+/// real time pass so loopback answers arrive.
+/// </summary>
+public sealed class CoreScene : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly bool _ownsDirectory;
+    private readonly List<string> _trace = [];
+
+    public CoreScene(string? dataDirectory = null, IHttp? http = null, string? contentUrl = null)
+    {
+        _ownsDirectory = dataDirectory == null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("velquiz-core-").FullName;
+        Scene = new Scene();
+        Scene.Services.Trace.AddListener(line =>
+        {
+            lock (_trace)
+                _trace.Add(line);
+        });
+        Scene.Services.Files = new DirectoryFileStore(DataDirectory, Scene.Services.Trace);
+        Scene.Services.Http = http ?? new OfflineHttp();
+        GameSettings.Of(Scene).ContentUrl = contentUrl ?? "http://127.0.0.1:9/content.json";
+        Ads = new FakeAdNetworks(Scene);
+        Scene.Services.Set<IAdNetworks>(Ads);
+    }
+
+    /// <summary>Loads resources (the ad unit ids among them) from the packed assets; call before adding managers.</summary>
+    public CoreScene WithPackedResources()
+    {
+        Scene.Services.Resources = new DirectoryResources(RepoFiles.Resources, Scene.Services.Trace);
+        return this;
+    }
+
+    /// <summary>The ad network the scene's ad managers use; it answers only when the test says so.</summary>
+    public FakeAdNetworks Ads { get; }
+
+    public Scene Scene { get; }
+
+    public string DataDirectory { get; }
+
+    public IReadOnlyList<string> TraceLines
+    {
+        get
+        {
+            lock (_trace)
+                return _trace.ToArray();
+        }
+    }
+
+    public string SavePath => Path.Combine(DataDirectory, "save.json");
+
+    public string BackupPath => Path.Combine(DataDirectory, "save_backup.json");
+
+    /// <summary>Adds a manager on its own object under the root, as the scene layout does.</summary>
+    public T Add<T>()
+        where T : Component, new()
+    {
+        Scene.Current = Scene;
+        return new SceneObject(typeof(T).Name, Scene.Root).AddComponent<T>();
+    }
+
+    /// <summary>
+    /// The save, content and sound managers, in the order the game creates them, and the gesture,
+    /// effect, dialog and layer managers the game manager's start-up initialises (with an empty top
+    /// screen and no dialogs).
+    /// </summary>
+    public void AddBaseManagers()
+    {
+        Add<SaveManager>();
+        Add<RemoteDataManager>();
+        Add<Velquiz.Game.UI.SoundManager>();
+        Add<Velquiz.Game.UI.ModelManager>();
+        Add<Velquiz.Game.UI.ParticleManager>();
+        Add<Velquiz.Game.UI.UIManager>();
+        var layers = Add<Velquiz.Game.UI.LayerManager>();
+        // The layer manager's start shows the top screen; an empty one stands for it.
+        layers._layers = [new SceneObject("TopLayer", Scene.Root).AddComponent<EmptyLayer>()];
+    }
+
+    private sealed class EmptyLayer : Velquiz.Game.UI.LayerBase
+    {
+    }
+
+    /// <summary>The ten rectangle and trap slots and the second network's slot, as the game has them.</summary>
+    public void AddAdSlots()
+    {
+        Add<Velquiz.Game.Ads.RectangleManager>();
+        Add<Velquiz.Game.Ads.RectangleManager2nd>();
+        Add<Velquiz.Game.Ads.RectangleManager3rd>();
+        Add<Velquiz.Game.Ads.RectangleManager4th>();
+        Add<Velquiz.Game.Ads.RectangleManager5th>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager2nd>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager3rd>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager4th>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager5th>();
+        Add<Velquiz.Game.Ads.AdgRectangleManager>();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (Scene.Services.Http.PendingCount > 0)
+                Scene.Services.Http.WaitForAny(TimeSpan.FromMilliseconds(20));
+            Scene.RunFrame(Frame);
+        }
+    }
+
+    public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds / Frame));
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
+    public void StepUntil(Func<bool> condition, float maxSeconds = 10f, string what = "condition")
+    {
+        var frames = (int)Math.Ceiling(maxSeconds / Frame);
+        for (var i = 0; i < frames && !condition(); i++)
+            Step();
+        Assert.True(condition(), what + " did not hold within " + maxSeconds + " s; trace:\n" + string.Join("\n", TraceLines.TakeLast(20)));
+    }
+
+    /// <summary>Texts of the trace lines of one kind, without their time stamps.</summary>
+    public IEnumerable<string> Lines(string kind) =>
+        TraceLines.Select(l => l.Split(' ', 3)).Where(p => p.Length == 3 && p[1] == kind).Select(p => p[2]);
+
+    /// <summary>Game time of the first trace line of that kind and text.</summary>
+    public double? TimeOf(string kind, string text)
+    {
+        foreach (var line in TraceLines)
+        {
+            var parts = line.Split(' ', 3);
+            if (parts.Length == 3 && parts[1] == kind && parts[2] == text)
+                return double.Parse(parts[0][2..], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        (Scene.Services.Http as IDisposable)?.Dispose();
+        if (_ownsDirectory)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

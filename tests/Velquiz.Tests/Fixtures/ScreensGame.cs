@@ -1,0 +1,82 @@
+using Velquiz.Game;
+using Velquiz.Game.Core;
+using Velquiz.Game.Platform;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Tests.Fixtures;
+
+/// <summary>
+/// The whole game on the headless host, with the content served by a fake HTTP service, a fixed
+/// reachability and a temporary data directory. Steps frames and taps by key path as a player would.
+/// </summary>
+public sealed class ScreensGame : IDisposable
+{
+    public ScreensGame(string? content = null, bool reachable = true, string? dataDirectory = null, int stages = 3, bool serveContent = true)
+    {
+        Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RethrowErrors = true });
+        Http = new FakeHttp(serveContent ? content ?? TestContent.Stages(stages) : null);
+        Host.Services.Http = Http;
+        Reachability = new FixedReachability(reachable);
+        Game = new VelquizGame(Host.Scene, new VelquizGameOptions
+        {
+            ContentUrl = "http://127.0.0.1:9/content.json",
+            Reachability = Reachability,
+            Seed = 7,
+            AdNetworks = new FakeAdNetworks(Host.Scene, autoFill: true),
+        });
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public FakeHttp Http { get; }
+
+    public FixedReachability Reachability { get; }
+
+    public VelquizGame Game { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public LayerManager Layers => Game.Managers.GetComponent<LayerManager>()!;
+
+    public UIManager UI => Game.Managers.GetComponent<UIManager>()!;
+
+    public GameManager State => Game.Game;
+
+    public IReadOnlyList<string> Trace => Host.TraceLines;
+
+    public void Step(int frames = 1)
+    {
+        Scene.Current = Scene;
+        Host.Step(frames);
+    }
+
+    public void Seconds(float seconds)
+    {
+        Scene.Current = Scene;
+        Host.StepSeconds(seconds);
+    }
+
+    /// <summary>Runs until the content is loaded and the progress is set up.</summary>
+    public void WaitLoaded()
+    {
+        Scene.Current = Scene;
+        Assert.True(Host.RunUntil(() => State.LoadDone, 5f), "the content never finished loading");
+    }
+
+    public SceneObject Object(string keyPath) =>
+        Game.FindByKeyPath(keyPath) ?? throw new Xunit.Sdk.XunitException("no object at " + keyPath);
+
+    /// <summary>Presses and releases at the centre of the object, then lets a frame pass.</summary>
+    public void Tap(string keyPath)
+    {
+        Scene.Current = Scene;
+        Host.Tap(Object(keyPath));
+        Host.Step();
+    }
+
+    public int Count(string kind, string text) => Trace.Count(l => l.Contains(" " + kind + " " + text, StringComparison.Ordinal));
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,72 @@
+using Velquiz.Game.Core;
+using Velquiz.Runtime;
+
+namespace Velquiz.Tests.Game;
+
+public class SceneSingletonTests
+{
+    private sealed class DemoManager : SceneSingleton<DemoManager>
+    {
+        public int Starts;
+
+        protected override void Start() => Starts++;
+    }
+
+    [Fact]
+    public void Each_scene_has_its_own_instance_and_a_newcomer_removes_itself()
+    {
+        using var first = TestHost.Create();
+        var a = new SceneObject("a").AddComponent<DemoManager>();
+        var extra = new SceneObject("b");
+        var duplicate = extra.AddComponent<DemoManager>();
+        Assert.Same(a, DemoManager.Instance);
+        first.Step();
+        Assert.True(duplicate.IsDestroyed);
+        Assert.Equal((1, 0), (a.Starts, duplicate.Starts)); // the newcomer never starts
+        Assert.False(extra.IsDestroyed); // only the component goes
+        Assert.Same(a, DemoManager.Instance);
+
+        using var second = TestHost.Create();
+        Assert.False(DemoManager.TryGet(out _));
+        Assert.DoesNotContain(second.TraceLines, l => l.Contains("DemoManager", StringComparison.Ordinal)); // asking is not an error
+        var missing = Assert.Throws<InvalidOperationException>(() => DemoManager.Instance);
+        Assert.Equal("DemoManager instance not found in the scene", missing.Message);
+        Assert.Contains(second.TraceLines, l => l.EndsWith("error DemoManager instance not found in the scene", StringComparison.Ordinal));
+        // It is one of the game's own log lines, so the log file keeps it as well.
+        Assert.Contains("error DemoManager instance not found in the scene", second.Scene.Services.Files.ReadAllText(SceneLog.FileName) ?? string.Empty, StringComparison.Ordinal);
+        var b = new SceneObject("m").AddComponent<DemoManager>();
+        Assert.Same(b, DemoManager.Instance);
+
+        Scene.Current = first.Scene;
+        Assert.Same(a, DemoManager.Instance);
+    }
+
+    [Fact]
+    public void The_lookup_finds_an_instance_the_creation_hook_did_not_register()
+    {
+        using var host = TestHost.Create();
+        var m = new SceneObject("m").AddComponent<DemoManager>();
+        host.Scene.SingletonCache.Clear();
+        Assert.Same(m, DemoManager.Instance);
+        m.SceneObject.Destroy();
+        host.Step();
+        Assert.False(DemoManager.TryGet(out var gone), "found " + gone);
+        Assert.Throws<InvalidOperationException>(() => DemoManager.Instance);
+    }
+
+    [Fact]
+    public void No_game_code_treats_a_manager_as_maybe_missing_behind_its_non_null_accessor()
+    {
+        // Instance never returns null, so "Instance?." hides a fault and "Instance!" asserts nothing;
+        // a caller that can do without a manager says so with TryGet.
+        var dir = Path.Combine(RepoFiles.Root, "src", "Velquiz.Game");
+        var pattern = new System.Text.RegularExpressions.Regex(@"\.Instance\s*(\?\.|\?\[|!)");
+        var found = Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, i, line)))
+            .Where(x => pattern.IsMatch(x.line))
+            .Select(x => Path.GetRelativePath(dir, x.f) + ":" + (x.i + 1) + ": " + x.line.Trim())
+            .ToList();
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+}

@@ -1,0 +1,82 @@
+using Velquiz.Game;
+using Velquiz.Game.Platform;
+using Velquiz.Runtime;
+
+namespace Velquiz.Tests.Game;
+
+/// <summary>The whole game's start-up on the headless host, with real resources, files and HTTP.</summary>
+public class HeadlessStartupTests
+{
+    private static VelquizGame Build(HeadlessHost host, string contentUrl)
+    {
+        Scene.Current = host.Scene;
+        return new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = contentUrl, Seed = 1 });
+    }
+
+    private static List<double> Times(HeadlessHost host, string kindAndText) =>
+        host.TraceLines.Where(l => l.EndsWith(" " + kindAndText, StringComparison.Ordinal))
+            .Select(l => double.Parse(l.Split(' ')[0][2..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+
+    [Fact]
+    public void Fresh_install_loads_within_three_seconds_and_background_writes_both_files()
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Json(TestContent.Stages(2)));
+        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false });
+        var game = Build(host, server.Url("/content.json"));
+
+        host.StepSeconds(3f);
+        Assert.True(game.Game.LoadDone, string.Join("\n", host.TraceLines.TakeLast(15)));
+        Assert.Equal("TopLayer", game.CurrentLayer);
+
+        host.Background();
+
+        var save = File.ReadAllText(Path.Combine(host.DataDirectory, "save.json"));
+        Assert.Equal(save, File.ReadAllText(Path.Combine(host.DataDirectory, "save_backup.json")));
+        Assert.Equal(
+            "{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true},\"game_manager\":{\"last_level_completed\":0,\"last_section_completed\":0,\"is_bgm\":true,\"class\":0,\"num_coins\":0,\"level_save_data\":[{\"level_number\":0,\"stage_id\":1,\"status\":0,\"hint\":\"0,0,0,0\",\"clearLevel\":0},{\"level_number\":1,\"stage_id\":2,\"status\":1,\"hint\":\"0,0,0,0\",\"clearLevel\":0}],\"is_review_done\":false,\"is_tutorial_played\":false,\"review_count\":0,\"hint_count\":0}}",
+            save);
+        Assert.True(File.Exists(Path.Combine(host.DataDirectory, "velquiz.log")));
+        Assert.Empty(host.Scene.Errors);
+    }
+
+    [Fact]
+    public void Unreachable_content_host_shows_the_offline_dialog_after_the_eleventh_check_and_closing_it_retries()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false });
+        var game = Build(host, "http://127.0.0.1:9/content.json");
+
+        host.StepSeconds(11.5f);
+
+        var at = Assert.Single(Times(host, "dialog show OffLineDialog"));
+        Assert.InRange(at, 10.0, 11.5);
+        Assert.True(game.IsDialogShown("OffLineDialog"));
+        Assert.False(game.Game.LoadDone);
+
+        // The player closes the dialog: a new download and a new series of eleven checks.
+        var close = game.FindByKeyPath("OffLineDialog/btn_close");
+        Assert.NotNull(close);
+        host.Tap(close!);
+        var closedAt = host.Scene.Clock.PreciseTime;
+        Assert.Contains("dialog hide OffLineDialog", host.TraceLines.Select(l => l.Split(' ', 2)[1]));
+        host.StepSeconds(11.5f);
+
+        var shown = Times(host, "dialog show OffLineDialog");
+        Assert.True(shown.Count == 2, string.Join("\n", host.TraceLines.Where(l => !l.Contains(" sound ", StringComparison.Ordinal)).TakeLast(30)));
+        Assert.InRange(shown[1] - closedAt, 11.0, 11.1);
+        Assert.Equal(2, host.TraceLines.Count(l => l.EndsWith(" error ### データ取得 失敗", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Without_internet_the_top_screen_check_opens_the_network_dialog()
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Json(TestContent.Stages(2)));
+        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false });
+        Scene.Current = host.Scene;
+        var game = new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = server.Url("/content.json"), Reachability = new FixedReachability(false) });
+
+        host.StepSeconds(1f);
+
+        Assert.Contains("log ネットワークに未接続だっ! 通信環境をチェック!", host.TraceLines.Select(l => l.Split(' ', 2)[1]));
+        Assert.True(game.IsDialogShown("NetworkDialog"));
+    }
+}

@@ -1,0 +1,121 @@
+using Velquiz.Game.Core;
+using Velquiz.Game.Screens;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Tests.Game;
+
+public class StageSelectLayerTests
+{
+    private const string Rows = StageSelectLayer.CANVAS_SCROLLVIEW_PATH;
+
+    private static ScreensGame OpenList(int[] sections, Action<GameManager>? progress = null)
+    {
+        var game = new ScreensGame(TestContent.Document(sections));
+        game.WaitLoaded();
+        progress?.Invoke(game.State);
+        game.Seconds(0.6f);
+        game.Layers.SetLayer("StageSelectLayer");
+        game.Step();
+        return game;
+    }
+
+    [Fact]
+    public void A_fresh_save_counts_no_section_out_of_all_of_them_and_shows_every_row()
+    {
+        using var game = OpenList([2, 3, 4]);
+
+        Assert.Equal("0/9", game.Object("StageSelectLayer/stage_text").GetComponent<Text>()!.Value);
+        for (var i = 0; i < 3; i++)
+        {
+            var button = game.Object("StageSelectLayer/" + Rows + i + "/Button");
+            Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), button.Find("stage_text")!.GetComponent<Text>()!.Value);
+            Assert.Equal("事件" + (i + 1), button.Find("title_text")!.GetComponent<Text>()!.Value);
+        }
+        Assert.Null(game.Game.FindByKeyPath("StageSelectLayer/StageItemList"));
+    }
+
+    [Theory]
+    [InlineData(0, "open_icon", 0)]
+    [InlineData(1, "lock", 1)]
+    [InlineData(2, "clear", 2)]
+    [InlineData(3, "lock", 1)]
+    [InlineData(7, "lock", 1)]
+    public void Each_status_shows_its_mark_and_anything_else_is_shown_and_stored_as_locked(int status, string mark, int stored)
+    {
+        using var game = OpenList([2, 2], g => g.levelSaveDataList[1].status = status);
+
+        var button = game.Object("StageSelectLayer/" + Rows + "1/Button");
+        foreach (var name in new[] { "open_icon", "lock", "clear" })
+            Assert.True(button.Find(name)!.ActiveSelf == (name == mark), name + " active=" + button.Find(name)!.ActiveSelf);
+        Assert.Equal(stored, game.State.levelSaveDataList[1].status);
+    }
+
+    [Fact]
+    public void A_locked_row_clicks_and_selects_its_stage_but_the_list_stays()
+    {
+        using var game = OpenList([2, 2, 2], g => g.CurrentSection = 1);
+        Assert.True(game.Object("StageSelectLayer/" + Rows + "2/Button/lock").ActiveSelf);
+
+        game.Tap("StageSelectLayer/" + Rows + "2/Button");
+        game.Seconds(1f);
+
+        Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
+        Assert.Equal(2, game.State.SelectStageNumber);
+        Assert.Equal("2", game.State.SelectStageName);
+        Assert.Equal(0, game.State.CurrentSection);
+        Assert.Equal(1, game.Count("sound", "btn_click"));
+    }
+
+    [Fact]
+    public void An_open_row_starts_its_stage_at_the_first_section_0_4_s_after_the_tap()
+    {
+        using var game = OpenList([2, 2], g => g.CurrentSection = 1);
+
+        game.Tap("StageSelectLayer/" + Rows + "0/Button");
+        Assert.True(game.UI.OverFade!.Enabled);
+        Assert.Equal(0f, game.UI.OverFade.Alpha);
+        game.Seconds(0.3f);
+        Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
+        game.Seconds(0.2f);
+
+        Assert.Equal("PlayLayer", game.Layers.LayerNanme);
+        Assert.Equal(0, game.State.SelectStageNumber);
+        Assert.Equal(0, game.State.CurrentSection);
+        Assert.False(game.State.IsRetry);
+        Assert.False(game.Object("StageSelectLayer/SelectImage").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, UIManager.HeaderShownY)]
+    [InlineData(true, UIManager.HeaderHiddenY)]
+    public void The_screen_back_button_leaves_the_header_shown_and_the_header_back_button_hides_it(bool viaHeader, float headerY)
+    {
+        using var game = OpenList([2]);
+        game.UI.IsHeader = true;
+        game.Seconds(0.6f);
+
+        game.Tap(viaHeader ? "Header/btn_back" : "StageSelectLayer/btn_back");
+        game.Seconds(0.6f);
+
+        Assert.Equal("TopLayer", game.Layers.LayerNanme);
+        Assert.Equal(headerY, game.Game.Layout.Header.LocalPosition.Y, 0.01f);
+        Assert.Equal(1, game.Count("sound", "btn_click"));
+    }
+
+    [Fact]
+    public void A_stage_cleared_elsewhere_shows_as_cleared_the_next_time_the_list_opens()
+    {
+        using var game = OpenList([2, 2]);
+        Assert.True(game.Object("StageSelectLayer/" + Rows + "1/Button/lock").ActiveSelf);
+
+        game.State.levelSaveDataList[1].status = (int)StageSelectLayer.StageStatus.Clear;
+        game.State.levelSaveDataList[1].clearLevel = 2;
+        game.Layers.SetLayer("TopLayer");
+        game.Layers.SetLayer("StageSelectLayer");
+
+        Assert.True(game.Object("StageSelectLayer/" + Rows + "1/Button/clear").ActiveSelf);
+        Assert.False(game.Object("StageSelectLayer/" + Rows + "1/Button/lock").ActiveSelf);
+        Assert.Equal(2, game.Object("StageSelectLayer/ScrollView/Viewport/Content").ChildCount);
+    }
+}
