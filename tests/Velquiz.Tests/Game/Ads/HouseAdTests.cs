@@ -54,7 +54,8 @@ public sealed class HouseAdTests
         ad.Load();
         ad.Host.Step(2);
 
-        Assert.Equal("http://ads.test/api/index?func_id=1&interstitial_registration_id=" + ad.Codes.Android_NaloAD_ID, ad.Http.Requests[0].Url);
+        // The registration id is the packed ad-id record's.
+        Assert.Equal("http://ads.test/api/index?func_id=1&interstitial_registration_id=desktop-android-house", ad.Http.Requests[0].Url);
         Assert.True(ad.AdPresent);
         Assert.Equal(System.Numerics.Vector3.Zero, ad.Scene.Root.Find("AdManager")!.LocalPosition);
         var image = ad.Obj("AdCanvas/AdImage");
@@ -105,7 +106,8 @@ public sealed class HouseAdTests
         { ScriptedHttp.Refused("Connection refused"), "AdManager ShowAd: image download failed =[Connection refused]" },
         { ScriptedHttp.Ok(""), "AdManager ShowAd: image download failed =[empty body]" },
         { ScriptedHttp.Ok("GIF89a not a png at all, only text"), "AdManager ShowAd: image not shown: not a PNG picture" },
-        { ScriptedHttp.Ok(OversizedPngHeader()), "AdManager ShowAd: image not shown: 20000x20000 pixels, more than the 4096x4096 a picture may have" },
+        { ScriptedHttp.Ok(TinyPng.Claiming(20000, 20000)), "AdManager ShowAd: image not shown: 20000x20000 pixels, more than the 4096x4096 a picture may have" },
+        { ScriptedHttp.Ok(TinyPng.Make(16, 16, rows: 5)), "AdManager ShowAd: image not shown: PNG image data holds 325 bytes, 1040 expected" },
     };
 
     [Theory]
@@ -122,6 +124,25 @@ public sealed class HouseAdTests
         Assert.False(ad.AdPresent);
         Assert.DoesNotContain("house show", ad.Lines("ad"));
         Assert.False(ad.Ad.success);
+    }
+
+    [Fact]
+    public void While_the_picture_is_on_its_way_the_game_under_the_ad_takes_the_taps()
+    {
+        using var ad = new HouseAdScene();
+        ad.Http.Rule = url => url.StartsWith(HouseAdScene.Endpoint + "?", StringComparison.Ordinal) ? ScriptedHttp.Ok(HouseAdScene.Reply()) : null;
+        ad.Codes.LoadNaloAD();
+        Assert.True(ad.Host.RunUntil(() => ad.Http.Requests.Any(r => r.Url == HouseAdScene.ImageUrl), 2), "the picture was never asked for");
+
+        ad.Host.Tap(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.Equal(1, ad.UnderClicks);
+        Assert.Empty(ad.Native.OpenedUrls);
+
+        ad.Http.Requests.Single(r => r.Url == HouseAdScene.ImageUrl).Planned = ScriptedHttp.Ok(HouseAdScene.Picture);
+        ad.Host.Step(2);
+        ad.Host.Tap(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.Equal(1, ad.UnderClicks);
+        Assert.Equal([HouseAdScene.AppUrl], ad.Native.OpenedUrls);
     }
 
     [Theory]
@@ -218,11 +239,5 @@ public sealed class HouseAdTests
 
         Assert.Empty(ad.Http.Requests);
         Assert.False(ad.AdPresent);
-    }
-
-    private static byte[] OversizedPngHeader()
-    {
-        byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0x4E, 0x20, 0, 0, 0x4E, 0x20, 8, 6, 0, 0, 0, 0, 0, 0, 0];
-        return png;
     }
 }
