@@ -16,7 +16,9 @@ public sealed class TourSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [Fact]
-    public async Task The_tour_of_every_screen_runs_in_the_window_and_saves_each_screenshot()
+    // Synchronous on purpose: the in-process window tests of this collection create their graphics
+    // device on the thread the collection runs on, and an await here could move the next test off it.
+    public void The_tour_of_every_screen_runs_in_the_window_and_saves_each_screenshot()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("window tests need a display: run them under 'xvfb-run -a' (bash scripts/test does)");
@@ -35,20 +37,20 @@ public sealed class TourSmokeTests : IDisposable
         };
         foreach (var a in new[] { typeof(App).Assembly.Location, "--script", script, "--data-dir", Path.Combine(_dir, "data"), "--seed", "7", "--ads", "fill=1,latency=0.1", "--window", "300x533" })
             start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(120));
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
+        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) output.Enqueue(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) output.Enqueue(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
             Assert.Fail("the tour did not end within 120 s");
         }
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {await output}{await error}");
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {string.Join('\n', output)}");
 
         Assert.True(shots.Count >= 20, "the tour should take a picture of every screen");
         foreach (var shot in shots)
