@@ -10,8 +10,11 @@ namespace Velquiz.Game.Content;
 /// </summary>
 public static class ContentReader
 {
-    /// <summary>Largest body accepted; the real document is a few hundred kilobytes.</summary>
-    public const int MaxBytes = 16 * 1024 * 1024;
+    /// <summary>
+    /// Largest body accepted: 10,000 stages of the shipped cases' size make about 65 MiB, and the cap keeps
+    /// half as much again for longer texts, so a runaway server still cannot fill memory.
+    /// </summary>
+    public const int MaxBytes = 96 * 1024 * 1024;
 
     private static readonly JsonSerializerOptions s_options = new()
     {

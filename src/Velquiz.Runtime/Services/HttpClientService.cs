@@ -12,11 +12,10 @@ public sealed class HttpClientService : IHttp, IDisposable
     private readonly long _maxBodyBytes;
 
     /// <summary>
-    /// Largest body taken in by default. Well above anything the game downloads (its content
-    /// document is refused past 16 MiB by the reader), it only keeps a runaway or hostile server
-    /// from filling the memory before any reader gets to look at the body.
+    /// Largest body taken in by default: the content reader's own cap (a document of 10,000 stages
+    /// fits), so a runaway or hostile server cannot fill the memory before any reader looks at it.
     /// </summary>
-    public const long DefaultMaxBodyBytes = 64L * 1024 * 1024;
+    public const long DefaultMaxBodyBytes = 96L * 1024 * 1024;
 
     /// <param name="defaultTimeoutSeconds">Transport timeout; long by default, since the game's own
     /// request queue gives up after 60 s of real time and must be the one to decide.</param>
