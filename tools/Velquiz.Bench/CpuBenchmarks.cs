@@ -17,20 +17,24 @@ public static class CpuBenchmarks
     {
         var job = (quick ? Job.Dry : Job.Default.WithWarmupCount(3).WithIterationCount(15))
             .WithToolchain(InProcessNoEmitToolchain.Instance);
-        var config = ManualConfig.CreateEmpty()
+        var artifacts = Path.Combine(outFolder, "BenchmarkDotNet");
+        // A config collects every job added to it, so each run gets a config of its own.
+        IConfig Config(Job j) => ManualConfig.CreateEmpty()
             .AddLogger(ConsoleLogger.Default)
             .AddDiagnoser(MemoryDiagnoser.Default)
             .AddColumnProvider(DefaultColumnProviders.Instance)
-            .WithArtifactsPath(Path.Combine(outFolder, "BenchmarkDotNet"))
-            .WithOptions(ConfigOptions.DisableLogFile | ConfigOptions.JoinSummary);
+            .WithArtifactsPath(artifacts)
+            .WithOptions(ConfigOptions.DisableLogFile | ConfigOptions.JoinSummary)
+            .AddJob(j);
         var once = job.WithStrategy(RunStrategy.Monitoring).WithInvocationCount(1).WithUnrollFactor(1)
             .WithIterationCount(quick ? 1 : 12).WithWarmupCount(quick ? 0 : 2);
+        // Whole frames in fixed batches: a frame's work depends on the game time it reaches, so the batch
+        // size stays the same from iteration to iteration instead of following the pilot stage.
+        var frameJob = job.WithInvocationCount(quick ? 1 : 2048).WithUnrollFactor(1);
 
-        var parse = BenchmarkRunner.Run<ContentParseBench>(config.AddJob(job));
-        var list = BenchmarkRunner.Run<StageListBench>(ManualConfig.CreateEmpty().AddLogger(ConsoleLogger.Default)
-            .AddColumnProvider(DefaultColumnProviders.Instance).WithArtifactsPath(Path.Combine(outFolder, "BenchmarkDotNet"))
-            .WithOptions(ConfigOptions.DisableLogFile).AddJob(once));
-        var frames = BenchmarkRunner.Run<ScreenFrameBench>(config.AddJob(job));
+        var parse = BenchmarkRunner.Run<ContentParseBench>(Config(job));
+        var list = BenchmarkRunner.Run<StageListBench>(Config(once));
+        var frames = BenchmarkRunner.Run<ScreenFrameBench>(Config(frameJob));
 
         foreach (var stages in new[] { 8, 1000, 10000 })
         {
