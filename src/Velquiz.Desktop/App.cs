@@ -42,6 +42,12 @@ public static class App
             error.WriteLine($"velquiz: cannot use the data directory {dataDir}: {e.Message}");
             return ExitCodes.Usage;
         }
+        using var dataLock = DataDirectoryLock.TryAcquire(dataDir);
+        if (dataLock == null)
+        {
+            error.WriteLine($"velquiz: the game is already running with this data ({dataDir}); close it first, or give another --data-dir");
+            return ExitCodes.DataInUse;
+        }
 
         ContentHost? host = null;
         var seed = options.Seed ?? Environment.TickCount;
@@ -77,7 +83,8 @@ public static class App
                 options.Offline,
                 seed,
                 options.Debug,
-                options.AdUrl ?? (options.Ads != null ? host?.Origin : null));
+                options.AdUrl ?? (options.Ads != null ? host?.Origin : null),
+                options.NoAnalytics);
 
             using var signal = new QuitSignal();
             return options.Headless

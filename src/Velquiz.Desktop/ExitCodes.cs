@@ -9,4 +9,6 @@ public static class ExitCodes
     public const int Failed = 1;
     /// <summary>Bad arguments or a malformed script.</summary>
     public const int Usage = 2;
+    /// <summary>Another game is running with the same data directory.</summary>
+    public const int DataInUse = 3;
 }

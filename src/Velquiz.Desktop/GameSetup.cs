@@ -8,6 +8,7 @@ namespace Velquiz.Desktop;
 /// <param name="Seed">Seed of the random source.</param>
 /// <param name="Debug">Show the answer-region overlay on the play screens and the mediation debugger.</param>
 /// <param name="AdUrl">Origin of the ad endpoint; null takes the operator's, else the content's origin.</param>
+/// <param name="NoAnalytics">The player asked for no analytics.</param>
 public sealed record GameSetup(
     string DataDirectory,
     string ContentUrl,
@@ -15,4 +16,5 @@ public sealed record GameSetup(
     bool Offline,
     int Seed,
     bool Debug,
-    string? AdUrl = null);
+    string? AdUrl = null,
+    bool NoAnalytics = false);

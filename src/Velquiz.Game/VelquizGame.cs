@@ -63,13 +63,13 @@ public sealed class VelquizGame : IAutomationView
         services.Set(Options.Reachability ?? new FixedReachability(true));
         // Before the managers exist: the ad managers take their network when they are created.
         services.Set(Options.AdNetworks ?? new UnfilledAdNetworks(scene));
-        // The run's options (the house-ad endpoint among them) for the managers that need them.
-        services.Set(Options);
         var settings = GameSettings.Of(scene);
         if (!string.IsNullOrEmpty(Options.ContentUrl))
             settings.ContentUrl = Options.ContentUrl;
         if (Options.Secrets != null)
             settings.Secrets = Options.Secrets;
+
+        SetUpAnalytics(services, settings);
 
         Layout = SceneBuilder.Build(scene);
         Managers = new SceneObject("Managers", scene.Root);
@@ -83,6 +83,7 @@ public sealed class VelquizGame : IAutomationView
         Managers.AddComponent<LocalPushManager>();
         foreach (var add in s_adManagers)
             add(Managers);
+        AddAttributionStarter(settings);
 
         WireLayers();
         WireDialogs();
@@ -90,6 +91,8 @@ public sealed class VelquizGame : IAutomationView
 
         var game = Managers.AddComponent<GameManager>();
         game.isDebugMode = Options.Debug;
+        // The debug run also opens the mediation network's debugger at start.
+        game.OnMaxDebugMode = Options.Debug;
         game.isVivration = true;
         game.QandAData = settings.Questionnaire;
         Game = game;
@@ -172,6 +175,34 @@ public sealed class VelquizGame : IAutomationView
             "AdManager" => HouseAd is { SceneObject.IsDestroyPending: false } ad ? ad.SceneObject : null,
             _ => null,
         };
+    }
+
+    /// <summary>The analytics recorder of the run: off when the player said so, now or at an earlier start.</summary>
+    private void SetUpAnalytics(SceneServices services, GameSettings settings)
+    {
+        var enabled = !Options.NoAnalytics && !AnalyticsRecorder.IsTurnedOff(services.Preferences);
+        services.Set(new AnalyticsRecorder(services, Options.RunId ?? Guid.NewGuid().ToString("N"), enabled, Options.AnalyticsDelivery));
+        if (!enabled)
+            Log.Info("Analytics: off; nothing is recorded or sent");
+        else if (Options.AnalyticsDelivery == null)
+            Log.Info("Analytics: no collector configured; events stay in " + AnalyticsRecorder.FileName);
+    }
+
+    /// <summary>The second attribution service's starter is carried only with a well-formed app token of the operator.</summary>
+    private void AddAttributionStarter(GameSettings settings)
+    {
+        var token = settings.Secrets.Get(OperatorSettings.AttributionAppToken);
+        if (token == null)
+            return;
+        if (!OperatorKeys.IsAttributionAppToken(token))
+        {
+            Log.Warning("AdjustManager: app token is malformed (12 lower-case letters and digits); the starter is left out");
+            return;
+        }
+        var starter = Managers.AddComponent<AdjustManager>();
+        starter.AndroidAppToken = token;
+        starter.iOSAppToken = token;
+        starter.isProduction = string.Equals(settings.Secrets.Get(OperatorSettings.AttributionProduction), "true", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>The house ad goes over everything, the device overlays included; "none" (or no endpoint) asks for none.</summary>

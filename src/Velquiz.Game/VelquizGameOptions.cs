@@ -33,6 +33,15 @@ public sealed class VelquizGameOptions
     /// <summary>The device's network state (connectivity dialogs); null reports the internet reachable.</summary>
     public IReachability? Reachability { get; set; }
 
+    /// <summary>The id of this run, carried by every analytics event; null makes a fresh one.</summary>
+    public string? RunId { get; set; }
+
+    /// <summary>The player asked for no analytics on the command line: nothing is recorded or sent.</summary>
+    public bool NoAnalytics { get; set; }
+
+    /// <summary>The operator's collector for analytics events; null keeps them local.</summary>
+    public IAnalyticsDelivery? AnalyticsDelivery { get; set; }
+
     /// <summary>The operator's keys as the host read them; null sets none.</summary>
     public OperatorSettings? Secrets { get; set; }
 }

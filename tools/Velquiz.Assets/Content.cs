@@ -114,6 +114,8 @@ public static class Content
             w.WriteEndArray();
             w.WriteEndObject();
         }
+        // The item, word and diagnosis stages come after the picture cases.
+        Variants.VariantStages.Write(w);
         w.WriteEndArray();
     }
 

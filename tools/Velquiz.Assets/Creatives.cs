@@ -148,8 +148,11 @@ public static class Creatives
         for (var i = 0; i < 4; i++)
             c.DrawCircle(cx - s * 0.3f + i * s * 0.2f, cy + s * 0.2f, s * 0.06f, body);
         c.DrawLine(cx - s * 0.48f, cy + s * 0.28f, cx + s * 0.48f, cy + s * 0.28f, rail);
-        Art.FillPolygon(c, Art.Gold, new SKPoint(cx - s * 0.3f, cy - s * 0.42f), new SKPoint(cx - s * 0.26f, cy - s * 0.32f),
-            new SKPoint(cx - s * 0.34f, cy - s * 0.32f));
+        // Smoke from the chimney, in puffs that grow as they drift back.
+        using var smoke = Art.Fill(color.WithAlpha(150));
+        c.DrawCircle(cx + s * 0.27f, cy - s * 0.38f, s * 0.05f, smoke);
+        c.DrawCircle(cx + s * 0.17f, cy - s * 0.45f, s * 0.07f, smoke);
+        c.DrawCircle(cx + s * 0.03f, cy - s * 0.5f, s * 0.09f, smoke);
     }
 
     private static void CipherGlyph(SKCanvas c, float cx, float cy, float s, SKColor color)

@@ -8,6 +8,7 @@ public static class Generator
         UiPictures.All(art, output);
         HeaderPictures.All(art, output);
         StagePictures.All(art, output);
+        Variants.VariantPictures.All(art, output);
         Sounds.All(output);
         Content.All(art, output);
         Creatives.All(art, output);

@@ -95,7 +95,7 @@ public sealed class AdOverlay
 
     private SceneObject BuildDebugger(out Velquiz.Runtime.Text text, out Button close)
     {
-        var panel = _ui.Image("Debugger", Root, 0, 0, 700, 1100, new Color(0.05f, 0.06f, 0.1f, 0.94f));
+        var panel = _ui.Image("Debugger", Root, 0, 0, 700, 1100, new Color(0.05f, 0.06f, 0.1f, 0.97f));
         panel.RaycastTarget = true;
         Ui.Label("Title", panel.SceneObject, -60, 500, 520, 60, "Mediation debugger", 32, Palette.Light, TextAlignment.MiddleLeft);
         text = Ui.Label("Text", panel.SceneObject, 0, -30, 660, 960, "", 20, Palette.Light, TextAlignment.UpperLeft);

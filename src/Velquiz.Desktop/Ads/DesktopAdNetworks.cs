@@ -29,7 +29,8 @@ public sealed class DesktopAdNetworks : IAdNetworks
         EndpointLabel = endpointIsSecret ? "the operator's ad endpoint" : Endpoint;
         _openUrl = openUrl;
         Overlay = new AdOverlay(scene);
-        Overlay.Root.AddComponent<AdNetworkClock>().Network = this;
+        Clock = Overlay.Root.AddComponent<AdNetworkClock>();
+        Clock.Network = this;
         SecondNetwork = new DesktopSecondNetwork(this);
         Mediation = new DesktopMediation(this);
     }
@@ -47,6 +48,9 @@ public sealed class DesktopAdNetworks : IAdNetworks
 
     /// <summary>The objects the ads are drawn with; the clock on its root keeps it above the game.</summary>
     public AdOverlay Overlay { get; }
+
+    /// <summary>The behaviour that runs the network's frames and keeps the overlay on top.</summary>
+    public AdNetworkClock Clock { get; }
 
     /// <summary>Every unit that asked for an ad, in the order they first asked.</summary>
     public IReadOnlyCollection<AdUnitStats> Units => _stats.Values;

@@ -9,7 +9,7 @@ public sealed class Options
     public const string Usage =
         "usage: velquiz [--headless] [--script FILE|-] [--trace] [--data-dir DIR] [--content-url URL]\n" +
         "               [--house-ad-url URL|none] [--ad-url URL] [--ads fill=F,latency=S|none]\n" +
-        "               [--offline] [--seed N] [--debug] [--font PATH] [--window WxH]\n" +
+        "               [--offline] [--no-analytics] [--seed N] [--debug] [--font PATH] [--window WxH]\n" +
         "       velquiz serve [--root DIR] [--port N] [--ads fill=F,latency=S|none] [--seed N]\n" +
         "       velquiz validate [FILE]";
 
@@ -26,6 +26,8 @@ public sealed class Options
     /// <summary>QA override of the embedded ad host's fill and latency; null keeps ads.json as it is.</summary>
     public AdServeOverride? Ads { get; private set; }
     public bool Offline { get; private set; }
+    /// <summary>The player wants no analytics: nothing recorded or sent beyond the log.</summary>
+    public bool NoAnalytics { get; private set; }
     public int? Seed { get; private set; }
     public bool Debug { get; private set; }
     public string? Font { get; private set; }
@@ -111,6 +113,7 @@ public sealed class Options
                 case "--headless": Flag(); o.Headless = true; break;
                 case "--trace": Flag(); o.Trace = true; break;
                 case "--offline": Flag(); o.Offline = true; break;
+                case "--no-analytics": Flag(); o.NoAnalytics = true; break;
                 case "--debug": Flag(); o.Debug = true; break;
                 case "--script": o.Script = NonEmpty(arg, Value()); break;
                 case "--data-dir": o.DataDir = NonEmpty(arg, Value()); break;

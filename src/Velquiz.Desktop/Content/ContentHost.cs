@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Velquiz.Runtime;
 
 namespace Velquiz.Desktop.Content;
 
@@ -8,6 +9,8 @@ namespace Velquiz.Desktop.Content;
 /// Serves a content folder over loopback HTTP: the game's own downloads when no content address is given,
 /// and <c>velquiz serve</c>. Files are static except that every <c>*.json</c> has <c>{{origin}}</c> replaced
 /// by this host's origin, so image addresses in the document point back at whichever port it got.
+/// Paths are resolved as the file system would open them (links followed) and refused when they
+/// end outside the folder; files are streamed, never read whole, so a large one costs no memory.
 /// </summary>
 public sealed class ContentHost : IDisposable
 {
@@ -15,10 +18,14 @@ public sealed class ContentHost : IDisposable
     public const string HouseAdPath = "/api/index";
     public const string HouseAdFile = "house_ad.json";
 
+    /// <summary>A document this large is not one: it is refused rather than read into memory for the origin.</summary>
+    public const long MaxJsonBytes = 16 * 1024 * 1024;
+
     private const int Attempts = 20;
 
     private readonly HttpListener _listener;
     private readonly string _root;
+    private readonly string _realRoot;
     private readonly Task _loop;
     private readonly Action<string>? _log;
     private readonly AdEndpoint _ads;
@@ -27,6 +34,7 @@ public sealed class ContentHost : IDisposable
     {
         _listener = listener;
         _root = root;
+        _realRoot = RealPath.Of(root) ?? root;
         _log = log;
         _ads = ads;
         Port = port;
@@ -120,19 +128,29 @@ public sealed class ContentHost : IDisposable
         try
         {
             var request = ctx.Request;
-            var status = Respond(request.HttpMethod, request.RawUrl ?? "/", out var body, out var type, out var delay);
-            if (delay > TimeSpan.Zero)
-                await Task.Delay(delay).ConfigureAwait(false);
-            response.StatusCode = status;
-            response.ContentType = type;
-            response.ContentLength64 = body.Length;
-            if (request.HttpMethod != "HEAD")
-                response.OutputStream.Write(body);
-            _log?.Invoke($"{request.HttpMethod} {request.RawUrl} {status}");
+            var reply = Respond(request.HttpMethod, request.RawUrl ?? "/");
+            if (reply.Delay > TimeSpan.Zero)
+                await Task.Delay(reply.Delay).ConfigureAwait(false);
+            response.StatusCode = reply.Status;
+            response.ContentType = reply.ContentType;
+            if (reply.FilePath != null)
+            {
+                using var file = new FileStream(reply.FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
+                response.ContentLength64 = file.Length;
+                if (request.HttpMethod != "HEAD")
+                    await file.CopyToAsync(response.OutputStream, 64 * 1024).ConfigureAwait(false);
+            }
+            else
+            {
+                response.ContentLength64 = reply.Body!.Length;
+                if (request.HttpMethod != "HEAD")
+                    response.OutputStream.Write(reply.Body);
+            }
+            _log?.Invoke(LineText.Escape($"{request.HttpMethod} {request.RawUrl} {reply.Status}"));
         }
-        catch (Exception e) when (e is IOException or HttpListenerException or ObjectDisposedException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or HttpListenerException or ObjectDisposedException or InvalidOperationException or UnauthorizedAccessException)
         {
-            // The client went away mid-reply; nothing to tell it.
+            // The client went away mid-reply, or the file went away under it; nothing to tell it.
         }
         finally
         {
@@ -146,49 +164,33 @@ public sealed class ContentHost : IDisposable
         }
     }
 
-    /// <summary>Status, body and content type for one request; the whole of the host's behaviour.</summary>
-    /// <remarks><paramref name="delay"/> is how long the answer is held back (an ad unit's latency).</remarks>
-    public int Respond(string method, string rawUrl, out byte[] body, out string contentType, out TimeSpan delay)
+    /// <summary>What the host answers to one request; the whole of its behaviour.</summary>
+    public ContentReply Respond(string method, string rawUrl)
     {
-        contentType = "text/plain; charset=utf-8";
-        delay = TimeSpan.Zero;
         if (method != "GET" && method != "HEAD")
-        {
-            body = "method not allowed\n"u8.ToArray();
-            return 405;
-        }
+            return ContentReply.Text(405, "method not allowed\n");
 
         var q = rawUrl.IndexOf('?', StringComparison.Ordinal);
         var path = q < 0 ? rawUrl : rawUrl[..q];
         if (AdEndpoint.Handles(path))
         {
-            contentType = "application/json; charset=utf-8";
-            return _ads.Answer(path, q < 0 ? "" : rawUrl[q..], Origin, out body, out delay);
+            var status = _ads.Answer(path, q < 0 ? "" : rawUrl[q..], Origin, out var answer, out var delay);
+            return new ContentReply(status, "application/json; charset=utf-8", answer, null) { Delay = delay };
         }
 
         var file = Resolve(rawUrl);
         if (file == null)
-        {
-            body = "forbidden\n"u8.ToArray();
-            return 403;
-        }
+            return ContentReply.Text(403, "forbidden\n");
         if (!File.Exists(file))
-        {
-            body = "not found\n"u8.ToArray();
-            return 404;
-        }
+            return ContentReply.Text(404, "not found\n");
 
-        contentType = ContentTypes.For(file);
-        if (file.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
-        {
-            var text = File.ReadAllText(file, Encoding.UTF8);
-            body = Encoding.UTF8.GetBytes(text.Replace(OriginToken, Origin, StringComparison.Ordinal));
-        }
-        else
-        {
-            body = File.ReadAllBytes(file);
-        }
-        return 200;
+        var type = ContentTypes.For(file);
+        if (!file.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+            return new ContentReply(200, type, null, file);
+        if (new FileInfo(file).Length > MaxJsonBytes)
+            return ContentReply.Text(500, "document too large to serve\n");
+        var text = File.ReadAllText(file, Encoding.UTF8);
+        return new ContentReply(200, type, Encoding.UTF8.GetBytes(text.Replace(OriginToken, Origin, StringComparison.Ordinal)), null);
     }
 
     /// <summary>The file a request path names, or null when the path would leave the root folder.</summary>
@@ -199,7 +201,7 @@ public sealed class ContentHost : IDisposable
         if (q >= 0)
             path = path[..q];
         if (path == HouseAdPath)
-            return Path.Combine(_root, HouseAdFile);
+            return Resolve("/" + HouseAdFile);
 
         var parts = new List<string>();
         foreach (var raw in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
@@ -222,7 +224,11 @@ public sealed class ContentHost : IDisposable
             return _root; // a folder: never listed, answered as not found
 
         var full = Path.GetFullPath(Path.Combine([_root, .. parts]));
-        return full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        if (!full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            return null;
+        // The name lies inside; what it opens must too (a link to "/etc/passwd" in the folder is refused).
+        var real = RealPath.Of(full);
+        return real != null && RealPath.IsInside(real, _realRoot) && real != _realRoot ? full : null;
     }
 
     public void Dispose()

@@ -1,12 +1,9 @@
-using Velquiz.Game.Core;
-
 namespace Velquiz.Game.Ads;
 
-/// <summary>
-/// Rectangle ad slot shell: only the set-up step the start-up calls. Loading, showing and
-/// hiding arrive with the ad slot work.
-/// </summary>
-public sealed class RectangleManager2nd : SceneSingleton<RectangleManager2nd>
+/// <summary>Rectangle slot 2: one view of the unit ADMOB_RECTANGLE_2, anchored at the bottom.</summary>
+public sealed class RectangleManager2nd : SingleViewRectangleSlot<RectangleManager2nd>
 {
-    public void Setup() => Log.Info("### Admob Setup Rectangle 2nd");
+    protected override int SlotNumber => 2;
+
+    protected override bool IsTrap => false;
 }

@@ -1,12 +1,9 @@
-using Velquiz.Game.Core;
-
 namespace Velquiz.Game.Ads;
 
-/// <summary>
-/// Rectangle ad slot shell: only the set-up step the start-up calls. Loading, showing and
-/// hiding arrive with the ad slot work.
-/// </summary>
-public sealed class RectangleManager3rd : SceneSingleton<RectangleManager3rd>
+/// <summary>Rectangle slot 3: one view of the unit ADMOB_RECTANGLE_3, anchored at the bottom.</summary>
+public sealed class RectangleManager3rd : SingleViewRectangleSlot<RectangleManager3rd>
 {
-    public void Setup() => Log.Info("### Admob Setup Rectangle 3rd");
+    protected override int SlotNumber => 3;
+
+    protected override bool IsTrap => false;
 }

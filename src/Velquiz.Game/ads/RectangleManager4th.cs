@@ -1,12 +1,9 @@
-using Velquiz.Game.Core;
-
 namespace Velquiz.Game.Ads;
 
-/// <summary>
-/// Rectangle ad slot shell: only the set-up step the start-up calls. Loading, showing and
-/// hiding arrive with the ad slot work.
-/// </summary>
-public sealed class RectangleManager4th : SceneSingleton<RectangleManager4th>
+/// <summary>Rectangle slot 4: one view of the unit ADMOB_RECTANGLE_4, anchored at the bottom.</summary>
+public sealed class RectangleManager4th : SingleViewRectangleSlot<RectangleManager4th>
 {
-    public void Setup() => Log.Info("### Admob Setup Rectangle 4th");
+    protected override int SlotNumber => 4;
+
+    protected override bool IsTrap => false;
 }

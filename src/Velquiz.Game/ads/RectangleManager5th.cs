@@ -1,12 +1,9 @@
-using Velquiz.Game.Core;
-
 namespace Velquiz.Game.Ads;
 
-/// <summary>
-/// Rectangle ad slot shell: only the set-up step the start-up calls. Loading, showing and
-/// hiding arrive with the ad slot work.
-/// </summary>
-public sealed class RectangleManager5th : SceneSingleton<RectangleManager5th>
+/// <summary>Rectangle slot 5: one view of the unit ADMOB_RECTANGLE_5, anchored at the bottom.</summary>
+public sealed class RectangleManager5th : SingleViewRectangleSlot<RectangleManager5th>
 {
-    public void Setup() => Log.Info("### Admob Setup Rectangle 5th");
+    protected override int SlotNumber => 5;
+
+    protected override bool IsTrap => false;
 }

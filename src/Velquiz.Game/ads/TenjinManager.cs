@@ -4,9 +4,46 @@ using Velquiz.Runtime;
 
 namespace Velquiz.Game.Ads;
 
-/// <summary>The install-attribution milestone; the desktop reports it as a trace line.</summary>
+/// <summary>
+/// The install-attribution service: it connects at the first frame and at every return from the
+/// background (reporting the app start), and sends the campaign milestone. Its API key is checked
+/// for its form once and never logged.
+/// </summary>
 public sealed class TenjinManager : SceneSingleton<TenjinManager>
 {
-    public void SendEventTenjin(int eventVal) =>
-        Scene.Services.Trace.Write(TraceKinds.Attribution, "level_start_" + eventVal.ToString(CultureInfo.InvariantCulture));
+    public const string Service = "tenjin";
+
+    private bool _keyChecked;
+
+    protected override void Start() => Connect();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+            Connect();
+    }
+
+    public void SendEventTenjin(int eventVal)
+    {
+        CheckKey();
+        AnalyticsRecorder.Of(Scene).Record(Service, "level_start_" + eventVal.ToString(CultureInfo.InvariantCulture), TraceKinds.Attribution);
+    }
+
+    private void Connect()
+    {
+        CheckKey();
+        AnalyticsRecorder.Of(Scene).Record(Service, "connect", TraceKinds.Attribution);
+    }
+
+    private void CheckKey()
+    {
+        if (_keyChecked)
+            return;
+        _keyChecked = true;
+        var key = GameSettings.Of(Scene).Secrets.Get(OperatorSettings.AttributionApiKey);
+        if (key == null)
+            Log.Info("TenjinManager: API key not set; attribution events stay in the local record and the collector");
+        else if (!OperatorKeys.IsAttributionApiKey(key))
+            Log.Warning("TenjinManager: API key is malformed (32 capital letters and digits); attribution events stay in the local record and the collector");
+    }
 }

@@ -1,12 +1,9 @@
-using Velquiz.Game.Core;
-
 namespace Velquiz.Game.Ads;
 
-/// <summary>
-/// Rectangle ad slot shell: only the set-up step the start-up calls. Loading, showing and
-/// hiding arrive with the ad slot work.
-/// </summary>
-public sealed class TrapRectangleManager : SceneSingleton<TrapRectangleManager>
+/// <summary>Trap slot 1: one view of the unit ADMOB_RECTANGLE, in the middle of the screen.</summary>
+public sealed class TrapRectangleManager : SingleViewRectangleSlot<TrapRectangleManager>
 {
-    public void Setup() => Log.Info("### Admob Trap Setup Rectangle 1st");
+    protected override int SlotNumber => 1;
+
+    protected override bool IsTrap => true;
 }

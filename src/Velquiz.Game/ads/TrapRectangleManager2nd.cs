@@ -1,12 +1,9 @@
-using Velquiz.Game.Core;
-
 namespace Velquiz.Game.Ads;
 
-/// <summary>
-/// Rectangle ad slot shell: only the set-up step the start-up calls. Loading, showing and
-/// hiding arrive with the ad slot work.
-/// </summary>
-public sealed class TrapRectangleManager2nd : SceneSingleton<TrapRectangleManager2nd>
+/// <summary>Trap slot 2: one view of the unit ADMOB_RECTANGLE_2, in the middle of the screen.</summary>
+public sealed class TrapRectangleManager2nd : SingleViewRectangleSlot<TrapRectangleManager2nd>
 {
-    public void Setup() => Log.Info("### Admob Trap Setup Rectangle 2nd");
+    protected override int SlotNumber => 2;
+
+    protected override bool IsTrap => true;
 }

@@ -1,12 +1,9 @@
-using Velquiz.Game.Core;
-
 namespace Velquiz.Game.Ads;
 
-/// <summary>
-/// Rectangle ad slot shell: only the set-up step the start-up calls. Loading, showing and
-/// hiding arrive with the ad slot work.
-/// </summary>
-public sealed class TrapRectangleManager3rd : SceneSingleton<TrapRectangleManager3rd>
+/// <summary>Trap slot 3: one view of the unit ADMOB_RECTANGLE_3, in the middle of the screen.</summary>
+public sealed class TrapRectangleManager3rd : SingleViewRectangleSlot<TrapRectangleManager3rd>
 {
-    public void Setup() => Log.Info("### Admob Trap Setup Rectangle 3rd");
+    protected override int SlotNumber => 3;
+
+    protected override bool IsTrap => true;
 }

@@ -1,12 +1,9 @@
-using Velquiz.Game.Core;
-
 namespace Velquiz.Game.Ads;
 
-/// <summary>
-/// Rectangle ad slot shell: only the set-up step the start-up calls. Loading, showing and
-/// hiding arrive with the ad slot work.
-/// </summary>
-public sealed class TrapRectangleManager4th : SceneSingleton<TrapRectangleManager4th>
+/// <summary>Trap slot 4: one view of the unit ADMOB_RECTANGLE_4, in the middle of the screen.</summary>
+public sealed class TrapRectangleManager4th : SingleViewRectangleSlot<TrapRectangleManager4th>
 {
-    public void Setup() => Log.Info("### Admob Trap Setup Rectangle 4th");
+    protected override int SlotNumber => 4;
+
+    protected override bool IsTrap => true;
 }

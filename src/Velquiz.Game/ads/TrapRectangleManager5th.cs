@@ -1,12 +1,9 @@
-using Velquiz.Game.Core;
-
 namespace Velquiz.Game.Ads;
 
-/// <summary>
-/// Rectangle ad slot shell: only the set-up step the start-up calls. Loading, showing and
-/// hiding arrive with the ad slot work.
-/// </summary>
-public sealed class TrapRectangleManager5th : SceneSingleton<TrapRectangleManager5th>
+/// <summary>Trap slot 5: one view of the unit ADMOB_RECTANGLE_5, in the middle of the screen.</summary>
+public sealed class TrapRectangleManager5th : SingleViewRectangleSlot<TrapRectangleManager5th>
 {
-    public void Setup() => Log.Info("### Admob Trap Setup Rectangle 5th");
+    protected override int SlotNumber => 5;
+
+    protected override bool IsTrap => true;
 }

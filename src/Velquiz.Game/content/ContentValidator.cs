@@ -8,7 +8,7 @@ namespace Velquiz.Game.Content;
 /// exists (stage pictures at the size the play screen assumes), that answer rectangles lie inside their
 /// pictures and that word answers fit the slots and can be spelled from the offered characters.
 /// </summary>
-public sealed class ContentValidator(IPictureFolder pictures, ContentLimits? limits = null)
+public sealed partial class ContentValidator(IPictureFolder pictures, ContentLimits? limits = null)
 {
     private readonly ContentLimits _limits = limits ?? new ContentLimits();
     private readonly List<ContentProblem> _problems = [];
@@ -26,6 +26,10 @@ public sealed class ContentValidator(IPictureFolder pictures, ContentLimits? lim
             Add(null, null, "there is no \"status\" record (the hint and review dialogs read it)");
         }
         CheckStatus("status_android", document.StatusAndroid!);
+        foreach (var fault in document.Faults)
+        {
+            Add(null, null, fault);
+        }
 
         var stages = document.Stages!;
         for (var i = 0; i < stages.Count; i++)
@@ -66,6 +70,11 @@ public sealed class ContentValidator(IPictureFolder pictures, ContentLimits? lim
     private void CheckStage(int index, EtokiData stage)
     {
         var n = index + 1;
+        if (!stage.IsPlayable)
+        {
+            Add(n, null, "the game cannot play this stage: " + stage.Unavailable);
+            return;
+        }
         if (stage.StageId != n)
         {
             Add(n, null, $"stageId is {stage.StageId}, expected {n} (stage ids run 1…N in order)");
@@ -77,15 +86,33 @@ public sealed class ContentValidator(IPictureFolder pictures, ContentLimits? lim
         var sections = stage.Section!;
         if (sections.Count > _limits.MaxSections)
         {
-            Add(n, null, $"{sections.Count} sections, at most {_limits.MaxSections} fit the hint flags");
+            Add(n, null, $"{sections.Count} sections, at most {_limits.MaxSections} fit the progress pips");
         }
         if (stage.Illust != null)
         {
             CheckStagePicture(n, null, stage.Illust);
         }
+        if (!StageKinds.IsKnown(stage.Screen))
+        {
+            Add(n, null, $"screen \"{stage.Screen}\" is not one of \"play\", \"item\", \"shindan\", \"mojiire\"; the stage screen plays it");
+        }
         for (var j = 0; j < sections.Count; j++)
         {
-            CheckSection(n, j + 1, stage, sections[j]);
+            switch (stage.Kind)
+            {
+                case StageKind.Item:
+                    CheckItemSection(n, j + 1, sections[j], stage.ItemSections![j]);
+                    break;
+                case StageKind.Shindan:
+                    CheckShindanSection(n, j + 1, stage.ShindanSections![j]);
+                    break;
+                case StageKind.Mojiire when !string.IsNullOrEmpty(sections[j].Correct):
+                    CheckMojiireSection(n, j + 1, stage, sections[j]);
+                    break;
+                default:
+                    CheckSection(n, j + 1, stage, sections[j]);
+                    break;
+            }
         }
     }
 
@@ -95,13 +122,7 @@ public sealed class ContentValidator(IPictureFolder pictures, ContentLimits? lim
         {
             Add(stage, number, $"sectionId is {s.SectionID}, expected {number}");
         }
-        foreach (var (key, text) in new[] { ("question", s.Question), ("answer", s.Answer), ("hint", s.Hint) })
-        {
-            if (string.IsNullOrWhiteSpace(text))
-            {
-                Add(stage, number, $"\"{key}\" is empty");
-            }
-        }
+        CheckTexts(stage, number, s);
 
         // The picture the play screen shows for this section: the stage's unless that is null.
         var size = owner.Illust == null ? CheckStagePicture(stage, number, s.Illust) : PictureSize("illust/stage/", owner.Illust);
@@ -140,18 +161,36 @@ public sealed class ContentValidator(IPictureFolder pictures, ContentLimits? lim
         }
     }
 
-    private void CheckWord(int stage, int number, EtokiSection s)
+    private void CheckTexts(int stage, int number, EtokiSection s)
     {
+        foreach (var (key, text) in new[] { ("question", s.Question), ("answer", s.Answer), ("hint", s.Hint) })
+        {
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                Add(stage, number, $"\"{key}\" is empty");
+            }
+        }
+    }
+
+    // The stage screen shows every one of its tiles, so an empty one is a dead tile there; the word
+    // screen hides tiles without a text (emptyTilesHidden).
+    private void CheckWord(int stage, int number, EtokiSection s, int tileCount = 0, bool emptyTilesHidden = false)
+    {
+        tileCount = tileCount > 0 ? tileCount : _limits.WordTiles;
         var word = s.Correct!;
         if (word.Length > _limits.AnswerSlots)
         {
             Add(stage, number, $"answer \"{word}\" has {word.Length} characters, only {_limits.AnswerSlots} answer slots");
         }
-        var tiles = s.GetWords(_limits.WordTiles);
+        var tiles = s.GetWords(tileCount);
         for (var t = 0; t < tiles.Length; t++)
         {
             if (string.IsNullOrEmpty(tiles[t]))
             {
+                if (emptyTilesHidden)
+                {
+                    continue;
+                }
                 Add(stage, number, $"w{t + 1} is empty: its tile shows nothing and fills no slot");
             }
             else if (tiles[t]!.Length != 1)
@@ -164,7 +203,7 @@ public sealed class ContentValidator(IPictureFolder pictures, ContentLimits? lim
         {
             if (!offered.Remove(ch))
             {
-                Add(stage, number, $"answer \"{word}\" cannot be spelled from w1…w{_limits.WordTiles}: \"{ch}\" is not offered (often enough)");
+                Add(stage, number, $"answer \"{word}\" cannot be spelled from w1…w{tileCount}: \"{ch}\" is not offered (often enough)");
                 break;
             }
         }

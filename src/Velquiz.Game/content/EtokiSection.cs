@@ -11,6 +11,8 @@ public sealed class EtokiSection
     [JsonPropertyName("sectionId")]
     public int SectionID { get; set; }
 
+    // Never read by the game, so nothing written there can cost the stage.
+    [JsonIgnore]
     [JsonPropertyName("sectionName")]
     public string? SectionName { get; set; }
 

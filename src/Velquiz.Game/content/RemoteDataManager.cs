@@ -5,10 +5,12 @@ using Velquiz.Runtime;
 namespace Velquiz.Game.Content;
 
 /// <summary>
-/// Downloads the content document at start and holds the last readable one for the run. A body
-/// that cannot be played from (not JSON, wrong types, too large, no configuration or no stages)
-/// is logged as an error and the previous document stays, so a first bad download leaves the
-/// game waiting for content.
+/// Downloads the content document at start and holds the last readable one for the run. What went
+/// wrong is logged in its own words: no answer at all, the HTTP status of an answer that is not
+/// the document (an error page, a redirect not followed), or why a body cannot be played from;
+/// the previous document stays, so a first bad download leaves the game waiting for content, and
+/// <see cref="LastFailure"/> tells the offline dialog which of these it is. A request still without
+/// an answer when the wait gives up is logged then, not when the transport finally ends it.
 /// </summary>
 public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
 {
@@ -16,9 +18,32 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
     public string m_RemoteUrl = "https://example.com/velquiz/content.json";
 
     private RemoteData? remoteData;
+    private readonly List<(IHttpRequest Request, double StartedAt)> _inFlight = [];
+    private readonly HashSet<IHttpRequest> _abandoned = [];
 
     /// <summary>True once a document has been read; never reset during the run.</summary>
     public bool done { get; private set; }
+
+    /// <summary>How the last download went wrong; <see cref="ContentFailure.None"/> after a good one.</summary>
+    public ContentFailure LastFailure { get; private set; }
+
+    /// <summary>
+    /// Logs every download still waiting for an answer as abandoned; called when the content wait
+    /// gives up. Such a request is not stopped: should a readable document still arrive, it is kept.
+    /// </summary>
+    public void AbandonWaiting()
+    {
+        foreach (var (request, startedAt) in _inFlight)
+        {
+            if (_abandoned.Add(request))
+            {
+                var waited = (Scene.Clock.PreciseTime - startedAt).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+                Log.Error("RemoteDataManager: no answer from " + request.Url + " after " + waited + " s; the request is abandoned");
+            }
+        }
+        if (_inFlight.Count > 0)
+            LastFailure = ContentFailure.Network;
+    }
 
     // Deliberately not the singleton's creation check: the accessor finds this instance by look-up.
     protected override void OnCreated()
@@ -40,26 +65,34 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
     public RemoteData? GetRemoteData() => remoteData;
 
     /// <summary>Reads <paramref name="json"/> as the document and keeps it; false (and an error line) when unusable.</summary>
-    public bool SaveMsgData(string json)
+    public bool SaveMsgData(string json) => Keep(ContentReader.TryRead(json, out var document, out var error), document, error);
+
+    private bool SaveMsgData(byte[] body) => Keep(ContentReader.TryRead(body, out var document, out var error), document, error);
+
+    private bool Keep(bool usable, RemoteData? document, string error)
     {
-        if (!ContentReader.TryRead(json, out var document, out var error))
+        if (!usable || document == null)
         {
             Log.Error("RemoteDataManager: unreadable content document: " + error);
             return false;
+        }
+        foreach (var fault in document.Faults)
+            Log.Warning("RemoteDataManager: " + fault);
+        var stages = document.Stages ?? [];
+        for (var i = 0; i < stages.Count; i++)
+        {
+            if (!stages[i].IsPlayable)
+                Log.Warning("RemoteDataManager: stage " + (i + 1) + " is unavailable: " + stages[i].Unavailable);
         }
         remoteData = document;
         return true;
     }
 
-    private bool SaveMsgData(byte[] body)
+    /// <summary>Whether the stage at <paramref name="index"/> exists in the content and can be played.</summary>
+    public bool IsPlayable(int index)
     {
-        if (!ContentReader.TryRead(body, out var document, out var error))
-        {
-            Log.Error("RemoteDataManager: unreadable content document: " + error);
-            return false;
-        }
-        remoteData = document;
-        return true;
+        var stages = GetData();
+        return index >= 0 && index < stages.Count && stages[index].IsPlayable;
     }
 
     private IEnumerator Download(string url)
@@ -71,25 +104,59 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
         }
         catch (Exception e)
         {
-            Log.Error(e.Message);
-            Log.Error("### データ取得 失敗");
+            Fail(ContentFailure.Network, "RemoteDataManager: the content could not be requested from " + url + ": " + e.Message);
             yield break;
         }
 
-        while (!request.IsDone)
-            yield return null;
+        var entry = (request, Scene.Clock.PreciseTime);
+        _inFlight.Add(entry);
+        try
+        {
+            while (!request.IsDone)
+                yield return null;
+        }
+        finally
+        {
+            _inFlight.Remove(entry);
+        }
+        var abandoned = _abandoned.Remove(request);
 
         if (request.IsNetworkError)
         {
-            Log.Error(request.Error ?? "network error");
-            Log.Error("### データ取得 失敗");
+            if (abandoned)
+                Log.Info("RemoteDataManager: the abandoned request to " + url + " ended: " + (request.Error ?? "network error"));
+            else
+                Fail(ContentFailure.Network, "RemoteDataManager: the content could not be downloaded from " + url + ": " + (request.Error ?? "network error"));
             yield break;
         }
-
-        // Whatever the status code: a 404 page simply fails to read as the document.
-        if (!SaveMsgData(request.Bytes ?? []))
+        var status = request.StatusCode;
+        if (status is >= 300 and < 400)
+        {
+            Fail(ContentFailure.Unusable, "RemoteDataManager: the content server answered HTTP " + status +
+                " for " + url + ", a redirect that was not followed (a redirect loop, or one to an address that is not http or https)");
             yield break;
+        }
+        // An error page is not the document, even when it happens to be JSON.
+        if (status is < 200 or >= 300)
+        {
+            Fail(ContentFailure.Unusable, "RemoteDataManager: the content server answered HTTP " + status + " for " + url + "; there is no document");
+            yield break;
+        }
+        if (!SaveMsgData(request.Bytes ?? []))
+        {
+            Fail(ContentFailure.Unusable, null);
+            yield break;
+        }
         done = true;
+        LastFailure = ContentFailure.None;
         Log.Info("### データ取得 成功");
+    }
+
+    private void Fail(ContentFailure failure, string? message)
+    {
+        LastFailure = failure;
+        if (message != null)
+            Log.Error(message);
+        Log.Error("### データ取得 失敗");
     }
 }

@@ -124,12 +124,14 @@ public partial class GameManager : SceneSingleton<GameManager>
         if (!remote.done)
         {
             getRemoteCount += 1;
-            if (getRemoteCount <= MaxContentChecks)
+            // A document that arrived unusable will not mend itself by waiting: say so at once.
+            if (getRemoteCount <= MaxContentChecks && remote.LastFailure != ContentFailure.Unusable)
             {
                 Invoke(nameof(CheckSaveData), 1f);
                 return;
             }
             getRemoteCount = 0;
+            remote.AbandonWaiting();
             Invoke(nameof(ShowOffLinePopup), 0.001f);
             return;
         }
@@ -174,38 +176,6 @@ public partial class GameManager : SceneSingleton<GameManager>
 
     public void ShowNetworkPopup() => ShowDialogWithoutAnimation("NetworkDialog", 0.01f);
 
-    /// <summary>Each pair of ratios enables one normal slot and its trap slot together.</summary>
-    private static void SetUpAdSlots(Status status)
-    {
-        if (status.AdmobRatio1 > 0 || status.TrapAdmobRatio1 > 0)
-        {
-            RectangleManager.Instance.Setup();
-            TrapRectangleManager.Instance.Setup();
-        }
-        if (status.AdmobRatio2 > 0 || status.TrapAdmobRatio2 > 0)
-        {
-            RectangleManager2nd.Instance.Setup();
-            TrapRectangleManager2nd.Instance.Setup();
-        }
-        if (status.AdmobRatio3 > 0 || status.TrapAdmobRatio3 > 0)
-        {
-            RectangleManager3rd.Instance.Setup();
-            TrapRectangleManager3rd.Instance.Setup();
-        }
-        if (status.AdmobRatio4 > 0 || status.TrapAdmobRatio4 > 0)
-        {
-            RectangleManager4th.Instance.Setup();
-            TrapRectangleManager4th.Instance.Setup();
-        }
-        if (status.AdmobRatio5 > 0 || status.TrapAdmobRatio5 > 0)
-        {
-            RectangleManager5th.Instance.Setup();
-            TrapRectangleManager5th.Instance.Setup();
-        }
-        if (status.AdgRatio > 0 || status.TrapAdgRatio > 0)
-            AdgRectangleManager.Instance.SetupADG();
-    }
-
     // ---- Steps that belong to the managers of other areas. ----
 
     /// <summary>The dialog manager first: the layer manager's top screen may already show dialogs.</summary>
@@ -227,10 +197,5 @@ public partial class GameManager : SceneSingleton<GameManager>
     {
         if (NaloADCodeManager.TryGet(out var codes))
             codes.LoadNaloAD();
-    }
-
-    /// <summary>Hook: the mediation SDK's debugger; the desktop stand-in has none.</summary>
-    private void OpenMediationDebugger()
-    {
     }
 }

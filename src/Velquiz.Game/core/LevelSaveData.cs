@@ -21,6 +21,13 @@ public sealed class LevelSaveData
     /// <summary>One "0"/"1" flag per section index: whether its hint has been opened.</summary>
     public string hints = DefaultHints;
 
+    /// <summary>Whether the hint of <paramref name="section"/> has been opened; a section past the stored flags has not.</summary>
+    public bool IsHintOpened(int section)
+    {
+        var flags = hints.Split(',');
+        return section >= 0 && section < flags.Length && flags[section] == "1";
+    }
+
     /// <summary>
     /// Marks the hint of <paramref name="section"/> opened. Flags are added as needed for stages
     /// with more sections than the default four, so a late section's hint is kept too.

@@ -13,6 +13,14 @@ public sealed class OperatorSettings
     public const string MediationSdkKey = "VELQUIZ_MAX_SDK_KEY";
     public const string AttributionApiKey = "VELQUIZ_TENJIN_API_KEY";
     public const string AttributionAppToken = "VELQUIZ_ADJUST_APP_TOKEN";
+
+    /// <summary>"true" sends the second attribution service's sessions to its production environment, else its sandbox.</summary>
+    public const string AttributionProduction = "VELQUIZ_ADJUST_PRODUCTION";
+
+    /// <summary>The operator's OpenTelemetry collector (OTLP over HTTP): its base address, and the headers it wants.</summary>
+    public const string OtlpEndpoint = "OTEL_EXPORTER_OTLP_ENDPOINT";
+    public const string OtlpLogsEndpoint = "OTEL_EXPORTER_OTLP_LOGS_ENDPOINT";
+    public const string OtlpHeaders = "OTEL_EXPORTER_OTLP_HEADERS";
     public const string GameAnalyticsGameKey = "VELQUIZ_GA_GAME_KEY";
     public const string GameAnalyticsSecretKey = "VELQUIZ_GA_SECRET_KEY";
 

@@ -167,7 +167,7 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
         if (!_readDone)
         {
             _readDone = true;
-            _primaryExists = IsTaken(SaveFileName);
+            _primaryExists = Files.IsOccupied(SaveFileName);
             loadedSave = ReadDocument(SaveFileName, out _primaryUnusable);
             if (_primaryUnusable)
                 KeepBad(SaveFileName, BadFileName);
@@ -233,23 +233,11 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
             Log.Warning("SaveManager: " + name + " kept as " + badName);
     }
 
-    /// <summary>Whether something is at the name: a file, or anything else in its way (a directory).</summary>
-    private bool IsTaken(string name)
-    {
-        if (Files.Exists(name))
-            return true;
-        if (Files.DataDirectory.Length == 0)
-            return false;
-        // A link the store refuses to follow is still a save that is there and cannot be used.
-        var raw = Path.Combine(Files.DataDirectory, name);
-        return Directory.Exists(raw) || new FileInfo(raw).LinkTarget != null;
-    }
-
     /// <summary>The document in <paramref name="name"/>; unusable is true when the file exists but gives none.</summary>
     private JsonObject? ReadDocument(string name, out bool unusable)
     {
         unusable = false;
-        if (!IsTaken(name))
+        if (!Files.IsOccupied(name))
             return null;
         unusable = true;
         var size = Files.SizeOf(name);

@@ -46,7 +46,9 @@ public sealed class HintDialog : DialogBase
         var record = Record(game);
         hints = (record?.hints ?? LevelSaveData.DefaultHints).Split(',');
         var section = game.CurrentSection;
-        ShowCover(section < hints.Length && hints[section] == "0");
+        // A section past the stored flags (a fifth section of a record kept with four) has not
+        // had its hint opened: it is covered like any other.
+        ShowCover(record == null || !record.IsHintOpened(section));
         if (_hintText != null)
             _hintText.Value = Section(game)?.Hint ?? string.Empty;
         if (_hintTitleText != null)
@@ -101,13 +103,8 @@ public sealed class HintDialog : DialogBase
         var record = Record(game);
         if (record != null)
         {
-            // A stage with more sections than flags gets its list lengthened rather than losing the flag.
-            var flags = record.hints.Split(',').ToList();
-            while (flags.Count <= game.CurrentSection)
-                flags.Add("0");
-            flags[game.CurrentSection] = "1";
-            hints = [.. flags];
-            record.hints = string.Join(",", flags);
+            record.OpenHint(game.CurrentSection);
+            hints = record.hints.Split(',');
         }
         game.Save();
         game.SendFirebaseLogEvent(eventName);

@@ -1,15 +1,40 @@
+using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Engagement;
 
-/// <summary>Shown when the content could not be downloaded; closing it starts a new download and a new wait.</summary>
+/// <summary>
+/// Shown when the content could not be had; closing it starts a new download and a new wait. It
+/// says which trouble it is: no answer (the network), or an answer that cannot be read (the content).
+/// </summary>
 public sealed class OffLineDialog : DialogBase
 {
+    public const string NetworkTitle = "通信エラー";
+    public const string NetworkText = "データを読み込めませんでした。\n通信環境の良い場所で\n閉じるボタンを押して\nもう一度お試しください。";
+    public const string ContentTitle = "読み込みエラー";
+    public const string ContentText = "コンテンツを読み込めませんでした。\n時間をおいて\n閉じるボタンを押して\nもう一度お試しください。";
+
+    private Text? _title;
+    private Text? _text;
+
     public override void Create()
     {
         base.Create();
+        _title = SceneObject.Find("Title")?.GetComponent<Text>();
+        _text = SceneObject.Find("Text")?.GetComponent<Text>();
         SetPointerClick("btn_close", OnPointerClickBtnClose);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var unusable = RemoteDataManager.Instance.LastFailure == ContentFailure.Unusable;
+        if (_title != null)
+            _title.Value = unusable ? ContentTitle : NetworkTitle;
+        if (_text != null)
+            _text.Value = unusable ? ContentText : NetworkText;
     }
 
     public void OnPointerClickBtnClose()

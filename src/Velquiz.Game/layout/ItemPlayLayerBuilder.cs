@@ -9,20 +9,24 @@ public static class ItemPlayLayerBuilder
 {
     public static ItemPlayLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate)
     {
+        SceneObject? select = null;
+        SceneObject? confirmPanel = null;
         var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, "ItemPlayLayer", titleTemplate, wordTiles: 0, layer =>
         {
-            var select = Ui.Node("ItemSelect", layer, 0, -300, 750, 200);
-            ui.Picture("btn_A", select, -170, 0, 300, 180);
-            ui.Picture("btn_B", select, 170, 0, 300, 180);
+            select = Ui.Node("ItemSelect", layer, 0, -300, 750, 200);
+            ui.Picture("btn_A", select, -170, 0, 300, 240).PreserveAspect = true;
+            ui.Picture("btn_B", select, 170, 0, 300, 240).PreserveAspect = true;
             var confirm = ui.Panel("ItemConfirm", layer, 0, 0, 640, 640, "image/popup");
             var imageBg = ui.Image("ImageBg", confirm.SceneObject, 0, 100, 420, 300, Palette.Background);
             imageBg.RaycastTarget = false;
             var selected = ui.Picture("SelectedImage", imageBg.SceneObject, 0, 0, 400, 280);
             selected.RaycastTarget = false;
+            selected.PreserveAspect = true;
             Ui.Label("Text", confirm.SceneObject, 0, -110, 560, 60, "これでいいですか？", 34, Palette.Ink);
             ui.Button("btn_yes", confirm.SceneObject, -140, -220, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
             ui.Button("btn_no", confirm.SceneObject, 140, -220, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
             confirm.SceneObject.SetActive(false);
+            confirmPanel = confirm.SceneObject;
         });
         var screen = parts.Layer.AddComponent<ItemPlayLayer>();
         screen._isEffect = true;
@@ -32,6 +36,8 @@ public static class ItemPlayLayerBuilder
         screen._progressList = parts.ProgressList;
         screen._tutorialDialog = parts.TutorialDialog;
         screen._casePrefab = parts.TitleTemplate;
+        screen._itemSelect = select;
+        screen._itemConfirm = confirmPanel;
         return screen;
     }
 }

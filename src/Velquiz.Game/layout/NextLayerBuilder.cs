@@ -27,7 +27,7 @@ public static class NextLayerBuilder
         ui.Button("btn_share", layer, 175, -380, 320, 110, "シェア", Palette.ButtonGreen, S(skin.BtnShare), 34);
         ui.Button("btn_next", layer, 0, -500, 320, 110, "つぎへ", Palette.Accent, S(skin.BtnNext), 34, Palette.Ink);
         var screen = layer.AddComponent<NextLayer>();
-        screen._isScoreLayer = false;
+        screen._isScoreLayer = true;
         return screen;
     }
 }

@@ -10,8 +10,7 @@ public static class OffLineDialogBuilder
     public static OffLineDialog Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.OfflineResource();
-        var dialog = DialogFrame.Popup(ui, parent, "OffLineDialog", "通信エラー",
-            "データを読み込めませんでした。\n通信環境の良い場所で\n閉じるボタンを押して\nもう一度お試しください。",
+        var dialog = DialogFrame.Popup(ui, parent, "OffLineDialog", OffLineDialog.NetworkTitle, OffLineDialog.NetworkText,
             (skin.Path, skin.Bg, skin.BtnClose));
         return dialog.AddComponent<OffLineDialog>();
     }

@@ -12,6 +12,9 @@ public static class PlayLayerBuilder
 {
     public const int PipCount = 5;
 
+    /// <summary>Frames image/answer_circle_0 … _5 of the answer circle.</summary>
+    public const int AnswerCircleFrames = 6;
+
     /// <summary>The objects of the picture screens' common layout that their screen classes are given.</summary>
     public sealed record Parts(
         SceneObject Layer,
@@ -95,6 +98,11 @@ public static class PlayLayerBuilder
 
         var icon = ui.Image("AnswerIcon", layer, 0, 0, 120, 120, Palette.Clear, S(skin.AnswerIcon));
         icon.RaycastTarget = false;
+        // The marker on the tap point is the answer circle, drawn round frame by frame.
+        var circle = icon.SceneObject.AddComponent<SpriteAnimation>();
+        circle._answerCircleList = [.. Enumerable.Range(0, AnswerCircleFrames).Select(i => ui.Sprite("image/answer_circle_" + i))];
+        circle._motionTime = 0.5f;
+        circle._motionCount = 1;
         icon.SceneObject.SetActive(false);
 
         var touchBlock = ui.Backdrop("TouchBlock", layer, new Color(0f, 0f, 0f, 0.001f));

@@ -27,11 +27,11 @@ public static class ResultFrame
     {
         var trap = ui.Backdrop("Trap", layer, new Color(0f, 0f, 0f, 0.85f));
         trap.RaycastTarget = true;
-        // The trap's ad is drawn in the middle of the screen; the frame sits around it.
-        var frame = ui.Image("frame", trap.SceneObject, 0, 0, 660, 580, Palette.Bar, "image/trap_frame");
+        // The trap's ad is drawn in the middle of the screen: the frame holds it, its lettering above it.
+        var frame = ui.Image("frame", trap.SceneObject, 0, 32, 680, 640, Palette.Bar, "image/trap_frame");
         frame.RaycastTarget = false;
         var skin = new ResourceSetter.TrapResource();
-        ui.Button("btn_close", trap.SceneObject, 290, 370, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
+        ui.Button("btn_close", trap.SceneObject, 290, 400, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
         trap.SceneObject.SetActive(false);
         return trap.SceneObject;
     }

@@ -16,6 +16,7 @@ public static class ResultLayerBuilder
         bg.RaycastTarget = false;
         var picture = ui.Picture("resultImage", answer, 0, 20, 600, 300);
         picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
         Ui.Label("Text", answer, 0, -170, 600, 60, "", 34, Palette.Light);
         ResultFrame.Explanation(ui, layer, -150, 660, 280);
         ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, "Image/layer/result/next/btn_list", 34);

@@ -9,6 +9,8 @@ public static class ShindanLayerBuilder
 {
     public static ShindanLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate)
     {
+        SceneObject? selectPanel = null;
+        SceneObject? confirmPanel = null;
         var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, "ShindanLayer", titleTemplate, wordTiles: 0, layer =>
         {
             var header = ui.Image("play_header", layer, 0, 540, 750, 80, Palette.Bar);
@@ -18,6 +20,7 @@ public static class ShindanLayerBuilder
             Ui.Label("Text", box.SceneObject, 0, 0, 640, 160, "", 32, Palette.Ink);
 
             var select = Ui.Node("ShindanSelect", layer, 0, -150, 750, 600);
+            selectPanel = select;
             string[] letters = ["A", "B", "C", "D"];
             for (var i = 0; i < letters.Length; i++)
             {
@@ -37,12 +40,18 @@ public static class ShindanLayerBuilder
             ui.Button("btn_yes", confirm.SceneObject, -140, -240, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
             ui.Button("btn_no", confirm.SceneObject, 140, -240, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
             confirm.SceneObject.SetActive(false);
+            confirmPanel = confirm.SceneObject;
         });
+        // A diagnosis has no progress row and no clear count: the header shows the stage number.
+        parts.Layer.Find("Progress")?.SetActive(false);
+        parts.Layer.Find("stage_clear")?.SetActive(false);
         var screen = parts.Layer.AddComponent<ShindanLayer>();
         screen._isEffect = true;
         screen._isTitle = false;
         screen._tutorialDialog = parts.TutorialDialog;
         screen._casePrefab = parts.TitleTemplate;
+        screen._shindanSelect = selectPanel;
+        screen._shindanConfirm = confirmPanel;
         return screen;
     }
 }

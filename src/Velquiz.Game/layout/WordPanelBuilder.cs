@@ -16,6 +16,7 @@ public static class WordPanelBuilder
         var panel = Ui.Node("Mojiire", layer, 0, -10, 750, 860);
         var summary = ui.Picture("summary", panel, 0, 200, 600, 420);
         summary.RaycastTarget = false;
+        summary.PreserveAspect = true;
 
         var answers = Ui.Node("AnswerWord", panel, 0, -70, 750, 90);
         for (var i = 0; i < AnswerSlots; i++)

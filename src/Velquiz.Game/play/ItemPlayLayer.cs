@@ -1,10 +1,17 @@
+using System.Globalization;
+using System.Numerics;
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;
 
-/// <summary>The item choice screen: a section is answered by picking one of two items.</summary>
-/// <remarks>The screen's behaviour is filled in separately; for now it shows its layout only.</remarks>
+/// <summary>
+/// The item choice screen: the stage play frame, but a section is answered by choosing one of two
+/// items. The chosen item comes back on a confirmation panel; yes judges it against the section's
+/// correct number and leads to the clear or miss screen, no returns to the choice.
+/// </summary>
 public sealed class ItemPlayLayer : LayerBase
 {
     // Set by the layout.
@@ -15,4 +22,290 @@ public sealed class ItemPlayLayer : LayerBase
     public SceneObject[] _progressList = [];
     public SceneObject? _tutorialDialog;
     public SceneObject? _casePrefab;
+    public SceneObject? _itemSelect;
+    public SceneObject? _itemConfirm;
+
+    // Found by the screen itself.
+    private Image? _cover;
+    private Image? _stageImage;
+    private SceneObject? _stageImageObj;
+    private Image? _titlePlate;
+    private Text? _titleText;
+    private Text? _stageText;
+    private Text? _clearText;
+    private Material? _stageImageMaterial;
+    private Image? _selectedImage;
+    private Image? _btnAImage;
+    private Image? _btnBImage;
+    private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
+    private TouchManager? _touchManager;
+    private StageTitle? _title;
+    private readonly ReviewCadence _reviewCount = new();
+    private Vector2 _originalTextureSize;
+    private Vector2 _stageImageSize;
+    private float _spriteMagnification = 1f;
+    public bool isDebugMode;
+
+    /// <summary>The section being played; the item records of the selected stage.</summary>
+    public ItemSection? currentSectionData;
+
+    private int _selectedItemNum = -1;
+
+    /// <summary>The item chosen and not yet decided on: 1 or 2, −1 after a decision.</summary>
+    public int SelectedItemNum => _selectedItemNum;
+
+    private static GameManager Game => GameManager.Instance;
+
+    public override void Create()
+    {
+        base.Create();
+        Game.IsRetry = false;
+        Game.IsNext = false;
+        _touchManager = new TouchManager();
+        isDebugMode = Game.isDebugMode;
+
+        _cover = Find("Cover")?.GetComponent<Image>();
+        _stageImageObj = Find("StageImage");
+        _stageImage = _stageImageObj?.GetComponent<Image>();
+        if (_stageImageObj != null)
+            _stageImageObj.LocalScale = new Vector3(2, 2, 1);
+        _stageImageMaterial = _stageImage?.Material;
+        _selectedImage = Find("ItemConfirm/ImageBg/SelectedImage")?.GetComponent<Image>();
+        _titlePlate = Find("Title")?.GetComponent<Image>();
+        _titleText = Find("Title/txt_title")?.GetComponent<Text>();
+        _stageText = Find("StageText")?.GetComponent<Text>();
+        _clearText = Find("stage_clear/clear_text")?.GetComponent<Text>();
+        _btnAImage = Find("ItemSelect/btn_A")?.GetComponent<Image>();
+        _btnBImage = Find("ItemSelect/btn_B")?.GetComponent<Image>();
+
+        SetPointerClick("ItemSelect/btn_A", OnPointerBtnA);
+        SetPointerClick("ItemSelect/btn_B", OnPointerBtnB);
+        SetPointerClick("ItemConfirm/btn_yes", OnPointerBtnYes);
+        SetPointerClick("ItemConfirm/btn_no", OnPointerBtnNo);
+        SetPointerClick("Scroll View/btn_close", OnPointerBtnTutorialClose);
+        SetPointerClick("btn_back", OnPointerClickBtnBack);
+        SetPointerClick("btn_hint", OnPointerClickHint);
+        SetPointerClick("btn_question", OnPointerClickQuestion);
+        SetPointerClick("btn_setting", OnPointerBtnConfig);
+
+        _title = new StageTitle(this, ShowQuestion)
+        {
+            IsEffect = _isEffect,
+            IsTitle = _isTitle,
+            Plate = _titlePlate?.SceneObject,
+            TitleText = _titleText,
+            Caption = _stageText,
+            Picture = _stageImageObj,
+            Material = _stageImageMaterial,
+            CasePrefab = _casePrefab,
+        };
+    }
+
+    public override void PreInitialize()
+    {
+        if (_stageImageObj != null)
+            _stageImageObj.LocalScale = _isEffect ? new Vector3(2, 2, 1) : Vector3.One;
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = Game;
+        game.CheckNetwork();
+        game.HideRectangle();
+        game.HideTrapRectangle();
+        game.ReviewCount++;
+        game.GetLevelSaveData(game.SelectStageNumber);
+        currentSectionData = CurrentSection();
+        SetStageImage();
+
+        if (_cover != null)
+        {
+            _cover.SceneObject.SetActive(true);
+            _cover.Color = new Color(0, 0, 0, 0);
+            _cover.Enabled = false;
+        }
+        _titlePlate?.SceneObject.SetActive(false);
+        _titleText?.SceneObject.SetActive(false);
+        _stageText?.SceneObject.SetActive(false);
+        SetPictureShown(false);
+        _stageImageObj?.SetActive(true);
+        if (_stageText != null)
+        {
+            _stageText.SceneObject.LocalScale = Vector3.One;
+            _stageText.Value = "CASE " + (int.Parse(game.SelectStageName, CultureInfo.InvariantCulture) + 1);
+        }
+
+        var count = CurrentStage().Section!.Count;
+        ProgressPips.LayOut(Scene, _progressList, count, game.CurrentSection, RowLayout.ItemPipX, _progresOffColor, _progresOnColor);
+        // The position inside the stage, not the overall clear count.
+        if (_clearText != null)
+            _clearText.Value = game.CurrentSection + "/" + count;
+        SetPictureShown(true);
+
+        var layers = LayerManager.Instance;
+        if (layers.PrevLayerName == "StageSelectLayer" || layers.PrevLayerName == "TopLayer")
+        {
+            SetPictureShown(true);
+            ShowTitle();
+        }
+
+        UIManager.Instance.CallbackBtnBack = OnPointerClickBtnBack;
+        var gestures = ModelManager.Instance;
+        gestures.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
+        gestures.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
+
+        if (game.IsRetry || game.IsNext)
+        {
+            if (game.IsRetry || game.CurrentSection != 0)
+            {
+                ShowQuestion();
+            }
+            else
+            {
+                if (_stageImageObj != null)
+                    _stageImageObj.LocalScale = new Vector3(2, 2, 1);
+                SetPictureShown(true);
+                ShowTitle();
+            }
+            game.IsRetry = false;
+            game.IsNext = false;
+        }
+
+        ShowItemSelect();
+        SoundManager.Instance.Play("scene_switch");
+    }
+
+    /// <summary>Loads the section's own picture (never the stage's) and gives the buttons their items.</summary>
+    public void SetStageImage()
+    {
+        var name = currentSectionData?.Illust ?? string.Empty;
+        var sprite = Scene.Services.Resources.LoadSprite("illust/stage/" + StripPng(name));
+        if (_stageImage != null)
+        {
+            _stageImage.ShowPicture(sprite);
+            _originalTextureSize = sprite?.Size ?? Vector2.Zero;
+            _stageImageSize = _stageImage.SceneObject.RectSize;
+            _spriteMagnification = _originalTextureSize.X > 0 ? _stageImageSize.X / _originalTextureSize.X : 1f;
+        }
+        _btnAImage?.ShowPicture(SetAnswerImage(1));
+        _btnBImage?.ShowPicture(SetAnswerImage(2));
+    }
+
+    /// <summary>The picture of item <paramref name="num"/>: the first for 1, the second for anything else.</summary>
+    public Sprite? SetAnswerImage(int num)
+    {
+        var name = num == 1 ? currentSectionData?.ItemImage1st : currentSectionData?.ItemImage2nd;
+        return Scene.Services.Resources.LoadSprite("illust/result/" + StripPng(name));
+    }
+
+    public void ShowTitle() => _title!.Run(CurrentStage().StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
+
+    /// <summary>The question dialog and, every so often, the review prompt.</summary>
+    public void ShowQuestion() => QuestionStep.Open(Scene, _reviewCount);
+
+    public void OnPointerBtnA() => ChooseItem(1);
+
+    public void OnPointerBtnB() => ChooseItem(2);
+
+    private void ChooseItem(int num)
+    {
+        SoundManager.Instance.Play("btn_click");
+        _selectedImage?.ShowPicture(SetAnswerImage(num));
+        Invoke(nameof(HideItemSelect), 0.25f);
+        _selectedItemNum = num;
+        Invoke(nameof(ShowItemConfirm), 0.26f);
+    }
+
+    public void OnPointerBtnYes()
+    {
+        SoundManager.Instance.Play("btn_click");
+        Invoke(nameof(HideItemConfirm), 0.25f);
+        CheckItem(_selectedItemNum == 1 ? 1 : 2);
+        _selectedItemNum = -1;
+    }
+
+    public void OnPointerBtnNo()
+    {
+        SoundManager.Instance.Play("cancel");
+        Invoke(nameof(HideItemConfirm), 0.2f);
+        _selectedItemNum = -1;
+        Invoke(nameof(ShowItemSelect), 0.21f);
+    }
+
+    /// <summary>Judges item <paramref name="num"/>; a correct number other than 1 or 2 matches no choice.</summary>
+    public void CheckItem(int num)
+    {
+        var correct = currentSectionData != null && num == currentSectionData.CorrectNumber;
+        Invoke(correct ? nameof(ShowClearLayer) : nameof(ShowMissLayer), 0.26f);
+    }
+
+    public void ShowItemSelect() => _itemSelect?.SetActive(true);
+
+    public void HideItemSelect() => _itemSelect?.SetActive(false);
+
+    public void ShowItemConfirm() => _itemConfirm?.SetActive(true);
+
+    public void HideItemConfirm() => _itemConfirm?.SetActive(false);
+
+    /// <summary>A tap on the picture, judged against the section's answer rectangle; this layout binds no object to it.</summary>
+    public void OnClickStageImage()
+    {
+        SoundManager.Instance.Play("play_tap");
+        var s = currentSectionData;
+        var correct = s != null && AnswerArea.IsHit(s.AnswerX, s.AnswerY, s.AnswerW, s.AnswerH, GetStageImagePosition());
+        Invoke(correct ? nameof(ShowClearLayer) : nameof(ShowMissLayer), 1.2f);
+    }
+
+    /// <summary>A tap on an element that always counts as the right answer; this layout binds no object to it.</summary>
+    public void OnClickAnswer()
+    {
+        SoundManager.Instance.Play("btn_click");
+        Invoke(nameof(ShowClearLayer), 1.2f);
+    }
+
+    /// <summary>The pointer position in pixels of the loaded picture, from its top-left corner.</summary>
+    public Vector3 GetStageImagePosition()
+    {
+        var canvas = SceneObject.Parent?.Parent?.GetComponent<Canvas>();
+        var c = Canvas.ScreenPointToLocal(canvas?.SceneObject ?? Scene.Root, Scene.Input.Position);
+        var anchored = _stageImageObj?.AnchoredPosition ?? Vector2.Zero;
+        return AnswerArea.CanvasToPicture(c, _stageImageSize, anchored, _spriteMagnification, _originalTextureSize.Y);
+    }
+
+    public void ShowClearLayer() => LayerManager.Instance.SetLayer("ClearLayer");
+
+    public void ShowMissLayer() => LayerManager.Instance.SetLayer("MissLayer");
+
+    public void OnPointerClickBtnBack() => PlayButtons.Back();
+
+    public void OnPointerClickHint() => PlayButtons.Hint();
+
+    public void OnPointerClickQuestion() => PlayButtons.Question();
+
+    public void OnPointerBtnConfig() => PlayButtons.Config();
+
+    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(_tutorialDialog);
+
+    public void FlickRightCallback() => PlayButtons.FlickRight(_selectDialog);
+
+    public void FlickLeftCallback() => PlayButtons.FlickLeft(_selectDialog);
+
+    protected override void Update()
+    {
+        if (_touchManager != null && Game.isPlaying)
+            _touchManager.update();
+    }
+
+    private void SetPictureShown(bool shown)
+    {
+        if (_stageImage != null)
+            _stageImage.Enabled = shown;
+    }
+
+    private static EtokiData CurrentStage() => RemoteDataManager.Instance.GetData()[Game.SelectStageNumber];
+
+    private static ItemSection CurrentSection() => CurrentStage().ItemSections![Game.CurrentSection];
+
+    private static string StripPng(string? name) => (name ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
 }

@@ -1,25 +1,55 @@
-using Velquiz.Game.UI;
-using Velquiz.Runtime;
+using Velquiz.Game.Content;
 
 namespace Velquiz.Game.Play;
 
-/// <summary>The word fill-in screen: the stage play screen with its word panel always on.</summary>
-/// <remarks>The screen's behaviour is filled in separately; for now it shows its layout only.</remarks>
-public sealed class MojiireLayer : LayerBase
+/// <summary>
+/// The word fill-in screen: the stage play screen with its word panel always on and fourteen
+/// tiles. It opens the play gate itself instead of through the question dialog, so the tiles
+/// answer as soon as the panel is up; the question stays on its button.
+/// </summary>
+public sealed class MojiireLayer : PlayLayer
 {
-    // Set by the layout.
-    public bool _isEffect;
-    public bool _isTitle;
-    public bool _isShake;
-    public Color _progresOffColor = Color.White;
-    public Color _progresOnColor = Color.White;
-    public SceneObject[] _progressList = [];
-    public SceneObject? _answerIcon;
-    public SceneObject? _touchBlock;
-    public SceneObject? _tutorialDialog;
-    public SceneObject? _confirmDialog;
-    public SceneObject? _casePrefab;
+    private const int Tiles = 14;
 
-    /// <summary>Always on here: this screen exists to carry the word panel.</summary>
-    public bool _isMojiire = true;
+    public MojiireLayer() => _isMojiire = true;
+
+    public override void Create()
+    {
+        base.Create();
+        Game.isPlaying = true;
+    }
+
+    /// <summary>The panel shows the stage's picture itself, so the picture widget is left empty.</summary>
+    public override void SetStageImage() => Game.isPlaying = true;
+
+    protected override bool ShowsClearCounter => false;
+
+    protected override int TileTextCount => Tiles;
+
+    protected override bool HidesEmptyTiles => true;
+
+    // The stage's picture; a stage without one shows each section's own, as everywhere else.
+    protected override string SummaryPicture(EtokiData stage, EtokiSection section) =>
+        "illust/stage/" + StripPng(stage.Illust ?? section.Illust);
+
+    public override void ShowTitle()
+    {
+        Game.isPlaying = true;
+        base.ShowTitle();
+    }
+
+    /// <summary>No question dialog here: the word panel is prepared and the screen is ready.</summary>
+    public override void ShowQuestion()
+    {
+        // The animated title raises the touch blocker over the whole screen; left up, it would
+        // keep every tap off the word panel.
+        _touchBlock?.SetActive(false);
+        CheckMojiire();
+    }
+
+    public override void CheckMojiire()
+    {
+        Game.isPlaying = true;
+        base.CheckMojiire();
+    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
-using Velquiz.Game.Engagement;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -9,26 +8,13 @@ using Velquiz.Runtime;
 namespace Velquiz.Game.Play;
 
 // The question step and the judging of a tap on the picture.
-public sealed partial class PlayLayer
+public partial class PlayLayer
 {
     /// <summary>Opens the question of the current section and arms the screen for a tap.</summary>
-    public void ShowQuestion()
+    public virtual void ShowQuestion()
     {
         var game = Game;
-        game.isPlaying = false;
-        var ui = UIManager.Instance;
-        ui.DialogDispTime = 0.5f;
-        Backdrop.Enable();
-        ui.ShowDialog("QuestionDialog");
-
-        var threshold = RemoteDataManager.Instance.GetRemoteData()?.Status?.ReviewCount ?? 0;
-        if (_reviewCount.Advance(threshold, game.IsReviewDone))
-        {
-            var settings = GameSettings.Of(Scene).EditorSettings;
-            if (ui.GetDialog("ReviewDialog") is ReviewDialog review)
-                review.SetDefaultEvent(settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
-            ui.ShowDialog("ReviewDialog");
-        }
+        QuestionStep.Open(Scene, _reviewCount);
 
         if (_isMojiire)
             CheckMojiire();

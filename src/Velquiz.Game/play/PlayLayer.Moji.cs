@@ -7,9 +7,17 @@ using Velquiz.Runtime;
 namespace Velquiz.Game.Play;
 
 // The word fill-in panel that replaces the picture on a section with a word answer.
-public sealed partial class PlayLayer : IMojiHost
+public partial class PlayLayer : IMojiHost
 {
-    private const int TileTextCount = 10;
+    /// <summary>How many of W1…W14 the tiles are given.</summary>
+    protected virtual int TileTextCount => 10;
+
+    /// <summary>Whether a tile whose text is empty is hidden; the stage screen leaves tiles as they are.</summary>
+    protected virtual bool HidesEmptyTiles => false;
+
+    /// <summary>The summary picture above the slots: the section's question picture here.</summary>
+    protected virtual string SummaryPicture(EtokiData stage, EtokiSection section) =>
+        "illust/question_image/" + StripPng(section.QuestionImage);
 
     public bool IsMojire() => _isMojiire;
 
@@ -18,7 +26,7 @@ public sealed partial class PlayLayer : IMojiHost
     public List<SceneObject> GetMojiSelectList() => _mojiSelectList;
 
     /// <summary>Prepares the panel for the current section, or hides it for a tap section.</summary>
-    public void CheckMojiire()
+    public virtual void CheckMojiire()
     {
         _mojiObj?.SetActive(false);
         var section = CurrentSection();
@@ -29,7 +37,7 @@ public sealed partial class PlayLayer : IMojiHost
 
         var summary = _mojiObj?.Find("summary")?.GetComponent<Image>();
         if (summary != null)
-            summary.ShowPicture(Scene.Services.Resources.LoadSprite("illust/question_image/" + StripPng(section.QuestionImage)));
+            summary.ShowPicture(Scene.Services.Resources.LoadSprite(SummaryPicture(CurrentStage(), section)));
 
         var texts = TileTexts(section);
         for (var i = 0; i < _mojiSelectList.Count; i++)
@@ -38,7 +46,10 @@ public sealed partial class PlayLayer : IMojiHost
             if (tile == null)
                 continue;
             tile.SelectInit();
-            tile.SetWord(i < texts.Length ? texts[i] ?? string.Empty : string.Empty);
+            var text = i < texts.Length ? texts[i] ?? string.Empty : string.Empty;
+            tile.SetWord(text);
+            if (HidesEmptyTiles)
+                _mojiSelectList[i].SetActive(text.Length > 0);
         }
 
         var n = section.Correct.Length;
@@ -75,8 +86,7 @@ public sealed partial class PlayLayer : IMojiHost
         _mojiAnswerList[last].GetComponent<WordController>()?.AnswerEvent();
     }
 
-    private static string?[] TileTexts(EtokiSection s) =>
-        new[] { s.W1, s.W2, s.W3, s.W4, s.W5, s.W6, s.W7, s.W8, s.W9, s.W10 }[..TileTextCount];
+    private string?[] TileTexts(EtokiSection s) => s.GetWords(TileTextCount);
 
-    private static string StripPng(string? name) => (name ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
+    protected static string StripPng(string? name) => (name ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
 }

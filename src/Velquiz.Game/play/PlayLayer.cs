@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;
@@ -12,7 +11,7 @@ namespace Velquiz.Game.Play;
 /// Each section opens with its question; once the question is closed a tap on the picture is
 /// judged against the section's answer rectangle and the clear or miss screen follows.
 /// </summary>
-public sealed partial class PlayLayer : LayerBase
+public partial class PlayLayer : LayerBase
 {
     // Set by the layout.
     public bool _isEffect;
@@ -51,7 +50,7 @@ public sealed partial class PlayLayer : LayerBase
     private float _spriteMagnification = 1f;
     private readonly ReviewCadence _reviewCount = new();
 
-    private static GameManager Game => GameManager.Instance;
+    protected static GameManager Game => GameManager.Instance;
 
     /// <summary>The picture widget's object (shown, hidden and shaken as a whole).</summary>
     public SceneObject? StageImageObject => _stageImageObj;
@@ -142,9 +141,9 @@ public sealed partial class PlayLayer : LayerBase
             _stageText.Value = "CASE " + (int.Parse(game.SelectStageName, System.Globalization.CultureInfo.InvariantCulture) + 1);
         }
 
-        LayOutProgress(CurrentStage().Section!.Count, game.CurrentSection);
+        ProgressPips.LayOut(Scene, _progressList, CurrentStage().Section!.Count, game.CurrentSection, RowLayout.PipX, _progresOffColor, _progresOnColor);
 
-        if (_clearText != null)
+        if (_clearText != null && ShowsClearCounter)
             _clearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
 
         SetPictureShown(true);
@@ -184,39 +183,11 @@ public sealed partial class PlayLayer : LayerBase
             CheckMojiire();
     }
 
-    /// <summary>
-    /// Places the pips of the n sections in use and lights the current one. Surplus pips are
-    /// hidden; the screen never shows a pip, so a pip hidden for a short stage stays hidden.
-    /// </summary>
-    private void LayOutProgress(int sectionCount, int currentSection)
-    {
-        for (var i = 0; i < _progressList.Length; i++)
-        {
-            var pip = _progressList[i];
-            if (i + 1 > sectionCount)
-            {
-                pip.SetActive(false);
-                continue;
-            }
-            pip.LocalPosition = new Vector3(RowLayout.PipX(sectionCount, i), 0, 0);
-            SetPipLook(pip, "image/progress_off", _progresOffColor);
-        }
-        if (currentSection >= 0 && currentSection < _progressList.Length)
-            SetPipLook(_progressList[currentSection], "image/progress_on", _progresOnColor);
-    }
-
-    private void SetPipLook(SceneObject pip, string sprite, Color textColor)
-    {
-        var image = pip.GetComponent<Image>();
-        if (image != null)
-            image.Sprite = Scene.Services.Resources.LoadSprite(sprite);
-        var label = pip.Find("Text")?.GetComponent<Text>();
-        if (label != null)
-            label.Color = textColor;
-    }
+    /// <summary>Whether the badge shows the overall clear count; the word screen leaves it alone.</summary>
+    protected virtual bool ShowsClearCounter => true;
 
     /// <summary>Loads the stage picture and measures it against the widget showing it.</summary>
-    public void SetStageImage()
+    public virtual void SetStageImage()
     {
         var stage = CurrentStage();
         var name = stage.Illust ?? currentSectionData?.Illust ?? string.Empty;
@@ -243,10 +214,10 @@ public sealed partial class PlayLayer : LayerBase
             _stageImage.Enabled = shown;
     }
 
-    private static EtokiData CurrentStage() =>
+    protected static EtokiData CurrentStage() =>
         RemoteDataManager.Instance.GetData()![Game.SelectStageNumber];
 
-    private static EtokiSection CurrentSection() =>
+    protected static EtokiSection CurrentSection() =>
         CurrentStage().Section![Game.CurrentSection];
 
     // The picture takes the answer tap. It gets no press feedback: the feedback restores the scale

@@ -10,7 +10,7 @@ public static class ResultAds
     public static void ShowRectangle(RectangleManager.RectanglePosition position)
     {
         var game = GameManager.Instance;
-        var slot = game.checkRectangleAdPercent(0);
+        var slot = game.checkRectangleAdPercent(false);
         game.CurrentRectangle = slot;
         switch (slot)
         {
@@ -39,7 +39,7 @@ public static class ResultAds
     public static void ShowTrapRectangle()
     {
         var game = GameManager.Instance;
-        var slot = game.checkRectangleAdPercent(1);
+        var slot = game.checkRectangleAdPercent(true);
         game.CurrentTrapRectangle = slot;
         switch (slot)
         {

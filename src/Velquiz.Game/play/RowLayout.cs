@@ -9,6 +9,9 @@ public static class RowLayout
     /// </summary>
     public static float PipX(int count, int index) => (-63 * (count - 1)) + (125 * index);
 
+    /// <summary>Progress pip i of n on the item choice screen: 120 apart, exactly centred.</summary>
+    public static float ItemPipX(int count, int index) => (-60 * (count - 1)) + (120 * index);
+
     /// <summary>Answer slot j of the n in use, 90 apart.</summary>
     public static float SlotX(int count, int index) => (-45 * (count - 1)) + (90 * index);
 }

@@ -1,15 +1,243 @@
+using System.Globalization;
+using System.Numerics;
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;
 
-/// <summary>The diagnosis screen: a question with four answers, picked and confirmed.</summary>
-/// <remarks>The screen's behaviour is filled in separately; for now it shows its layout only.</remarks>
+/// <summary>
+/// The diagnosis screen: a question with four answers A–D, each a button with a text and a
+/// picture. The chosen answer is shown again on a confirmation panel; yes hands it to the confirm
+/// and result screens. There is no wrong answer.
+/// </summary>
 public sealed class ShindanLayer : LayerBase
 {
+    public const int Answers = 4;
+    private static readonly string[] s_letters = ["A", "B", "C", "D"];
+
     // Set by the layout.
     public bool _isEffect;
     public bool _isTitle;
     public SceneObject? _tutorialDialog;
     public SceneObject? _casePrefab;
+    public SceneObject? _shindanSelect;
+    public SceneObject? _shindanConfirm;
+
+    // Found by the screen itself.
+    private Image? _cover;
+    private Image? _stageImage;
+    private SceneObject? _stageImageObj;
+    private Image? _titlePlate;
+    private Text? _titleText;
+    private Text? _stageText;
+    private Image? _selectedImage;
+    private Image? _resultImage;
+    private Text? _resultText;
+    private Text? _questionText;
+    private readonly Text?[] _btnText = new Text?[Answers];
+    private readonly Image?[] _btnImage = new Image?[Answers];
+    private Text? _clearText;
+    private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
+    private TouchManager? _touchManager;
+    private StageTitle? _title;
+    private readonly ReviewCadence _reviewCount = new();
+    public bool isDebugMode;
+
+    /// <summary>The section being played; the diagnosis records of the selected stage.</summary>
+    public ShindanSection? currentSectionData;
+
+    private int _selectedItemNum = -1;
+
+    /// <summary>The answer picked and not yet confirmed: 1–4, −1 after a decision.</summary>
+    public int SelectedItemNum => _selectedItemNum;
+
+    private static GameManager Game => GameManager.Instance;
+
+    public override void Create()
+    {
+        base.Create();
+        Game.IsRetry = false;
+        Game.IsNext = false;
+        _shindanConfirm?.SetActive(false);
+        _touchManager = new TouchManager();
+        isDebugMode = Game.isDebugMode;
+
+        _cover = Find("Cover")?.GetComponent<Image>();
+        _stageImageObj = Find("StageImage");
+        _stageImage = _stageImageObj?.GetComponent<Image>();
+        if (_stageImageObj != null)
+            _stageImageObj.LocalScale = new Vector3(2, 2, 1);
+        _titlePlate = Find("Title")?.GetComponent<Image>();
+        _titleText = Find("Title/txt_title")?.GetComponent<Text>();
+        _stageText = Find("StageText")?.GetComponent<Text>();
+        _selectedImage = Find("ShindanConfirm/ImageBg/SelectedImage")?.GetComponent<Image>();
+        _resultImage = Find("ShindanConfirm/ImageBg/resultImage")?.GetComponent<Image>();
+        _resultText = Find("ShindanConfirm/ImageBg/SelectedImage/Text")?.GetComponent<Text>();
+        _questionText = Find("QuestionBox/Text")?.GetComponent<Text>();
+        _clearText = Find("play_header/stageText")?.GetComponent<Text>();
+        for (var i = 0; i < Answers; i++)
+        {
+            var button = "ShindanSelect/btn_" + s_letters[i];
+            _btnText[i] = Find(button + "/Text")?.GetComponent<Text>();
+            _btnImage[i] = Find(button + "/resultImage")?.GetComponent<Image>();
+            var num = i + 1;
+            SetPointerClick(button, () => OnPointerShindanBtn(num));
+        }
+
+        SetPointerClick("ShindanConfirm/btn_yes", OnPointerBtnYes);
+        SetPointerClick("ShindanConfirm/btn_no", OnPointerBtnNo);
+        SetPointerClick("Scroll View/btn_close", OnPointerBtnTutorialClose);
+        SetPointerClick("btn_back", OnPointerClickBtnBack);
+        SetPointerClick("btn_hint", OnPointerClickHint);
+        SetPointerClick("btn_question", OnPointerClickQuestion);
+        SetPointerClick("btn_setting", OnPointerBtnConfig);
+
+        _title = new StageTitle(this, ShowQuestion)
+        {
+            IsEffect = _isEffect,
+            IsTitle = _isTitle,
+            Plate = _titlePlate?.SceneObject,
+            TitleText = _titleText,
+            Caption = _stageText,
+            Picture = _stageImageObj,
+            Material = _stageImage?.Material,
+            CasePrefab = _casePrefab,
+        };
+    }
+
+    public override void PreInitialize()
+    {
+        if (_stageImageObj != null)
+            _stageImageObj.LocalScale = _isEffect ? new Vector3(2, 2, 1) : Vector3.One;
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = Game;
+        game.CheckNetwork();
+        game.HideRectangle();
+        game.HideTrapRectangle();
+        game.ReviewCount++;
+        game.SelectedShindanNum = -1;
+        game.GetPlayData();
+        currentSectionData = RemoteDataManager.Instance.GetData()[game.SelectStageNumber].ShindanSections![game.CurrentSection];
+        SetStageQuestion();
+
+        if (_cover != null)
+        {
+            _cover.SceneObject.SetActive(true);
+            _cover.Color = new Color(0, 0, 0, 0);
+            _cover.Enabled = false;
+        }
+        _titlePlate?.SceneObject.SetActive(false);
+        _titleText?.SceneObject.SetActive(false);
+        _stageText?.SceneObject.SetActive(false);
+        if (_stageImage != null)
+            _stageImage.Enabled = false;
+        _stageImageObj?.SetActive(false);
+        if (_stageText != null)
+        {
+            _stageText.SceneObject.LocalScale = Vector3.One;
+            _stageText.Value = "CASE " + (int.Parse(game.SelectStageName, CultureInfo.InvariantCulture) + 1);
+        }
+        if (_clearText != null)
+            _clearText.Value = (game.SelectStageNumber + 1).ToString("D3", CultureInfo.InvariantCulture);
+
+        UIManager.Instance.CallbackBtnBack = OnPointerClickBtnBack;
+        var gestures = ModelManager.Instance;
+        gestures.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
+        gestures.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
+
+        ShowShindanSelect();
+        game.isPlaying = true;
+        SoundManager.Instance.Play("scene_switch");
+    }
+
+    /// <summary>The question and the four answers' texts and pictures; a missing answer leaves its button blank.</summary>
+    public void SetStageQuestion()
+    {
+        var s = currentSectionData;
+        if (_questionText != null)
+            _questionText.Value = s?.Question ?? string.Empty;
+        if ((s?.Answer?.Count ?? 0) < Answers)
+            Log.Error("ShindanLayer: the section has fewer than " + Answers + " answers");
+        for (var i = 0; i < Answers; i++)
+        {
+            var answer = ChoicePictures.Entry(s, i + 1);
+            if (_btnText[i] is { } text)
+                text.Value = answer?.Answer ?? string.Empty;
+            _btnImage[i]?.ShowPicture(SetAnswerImage(i + 1));
+        }
+    }
+
+    public Sprite? SetAnswerImage(int num) => ChoicePictures.Answer(Scene, currentSectionData, num);
+
+    public Sprite? SetAnswerBGImage(int num) => Scene.Services.Resources.LoadSprite(ChoicePictures.Background(num));
+
+    public void OnPointerShindanBtn(int num)
+    {
+        SoundManager.Instance.Play("btn_click");
+        if (_selectedImage != null)
+            _selectedImage.Sprite = SetAnswerBGImage(num);
+        _resultImage?.ShowPicture(SetAnswerImage(num));
+        if (_resultText != null)
+            _resultText.Value = ChoicePictures.Entry(currentSectionData, num)?.Answer ?? string.Empty;
+        _selectedItemNum = num;
+        Invoke(nameof(ShowShindanConfirm), 0.25f);
+    }
+
+    public void OnPointerBtnYes()
+    {
+        SoundManager.Instance.Play("btn_click");
+        Invoke(nameof(HideShindanConfirm), 0.25f);
+        Game.SelectedShindanNum = _selectedItemNum;
+        _selectedItemNum = -1;
+        Invoke(nameof(ShowConfirmLayer), 0.26f);
+    }
+
+    public void OnPointerBtnNo()
+    {
+        SoundManager.Instance.Play("cancel");
+        Invoke(nameof(HideShindanConfirm), 0.2f);
+        _selectedItemNum = -1;
+    }
+
+    public void ShowConfirmLayer() => LayerManager.Instance.SetLayer("ConfirmLayer");
+
+    public void ShowShindanSelect() => _shindanSelect?.SetActive(true);
+
+    public void HideShindanSelect() => _shindanSelect?.SetActive(false);
+
+    public void ShowShindanConfirm() => _shindanConfirm?.SetActive(true);
+
+    public void HideShindanConfirm() => _shindanConfirm?.SetActive(false);
+
+    /// <summary>As on the item screen; nothing on this screen starts it.</summary>
+    public void ShowTitle() => _title!.Run(RemoteDataManager.Instance.GetData()[Game.SelectStageNumber].StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
+
+    /// <summary>The question dialog and review prompt; the question stays on its box and button here.</summary>
+    public void ShowQuestion() => QuestionStep.Open(Scene, _reviewCount);
+
+    /// <summary>Straight back to the list, without the cover.</summary>
+    public void OnPointerClickBtnBack()
+    {
+        SoundManager.Instance.Play("btn_click");
+        Game.isPlaying = false;
+        LayerManager.Instance.SetLayer("StageSelectLayer");
+    }
+
+    public void OnPointerClickHint() => PlayButtons.Hint();
+
+    public void OnPointerClickQuestion() => PlayButtons.Question();
+
+    public void OnPointerBtnConfig() => PlayButtons.Config();
+
+    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(_tutorialDialog);
+
+    public void FlickRightCallback() => PlayButtons.FlickRight(_selectDialog, turnDialog: false);
+
+    public void FlickLeftCallback() => PlayButtons.FlickLeft(_selectDialog, turnDialog: false);
 }

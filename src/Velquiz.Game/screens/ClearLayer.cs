@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Velquiz.Game.Ads;
 using Velquiz.Game.Core;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;

@@ -1,13 +1,119 @@
+using System.Collections;
+using Velquiz.Game.Ads;
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
 
-/// <summary>The teaser before the diagnosis result: an ad frame, the result and video buttons, the trap panel.</summary>
-/// <remarks>The screen's behaviour is filled in separately; for now it shows its layout only.</remarks>
+/// <summary>
+/// The teaser before the diagnosis result, with this visit's ad: the result button, or every so
+/// many visits (when a video is ready) only the button that shows the result after a rewarded
+/// video. A trap scheduled on this visit blocks both buttons until it is shown.
+/// </summary>
 public sealed class ConfirmLayer : LayerBase
 {
+    /// <summary>The reward code that opens the result screen once the video has been watched.</summary>
+    public const int RewardResult = 3;
+
     // Set by the layout.
     public SceneObject? _trapBg;
     public SceneObject? _AD;
+    public SceneObject? _btnResult;
+    public SceneObject? _btnMovie;
+
+    private Text? _stageName;
+    private bool _isTrap;
+
+    /// <summary>A trap is scheduled and not yet shown; both buttons are blocked meanwhile.</summary>
+    public bool IsTrap => _isTrap;
+
+    public override void Create()
+    {
+        base.Create();
+        _stageName = Find("StageName")?.GetComponent<Text>();
+        SetPointerClick("btn_result", OnPointerClickBtnResult);
+        SetPointerClick("btn_movie", OnPointerClickBtnMovie);
+        SetPointerClick("Trap/btn_close", OnPointerBtnTrapClose);
+    }
+
+    public override void PreInitialize()
+    {
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = GameManager.Instance;
+        game.CheckNetwork();
+        if (_stageName != null)
+            _stageName.Value = RemoteDataManager.Instance.GetData()[game.SelectStageNumber].StageName ?? string.Empty;
+
+        // The video gate: the counter is reset only when the video is offered, so a visit
+        // without a ready video leaves the gate armed for the next one.
+        game.RewardCount++;
+        var status = RemoteDataManager.Instance.GetStatus();
+        var offerVideo = game.RewardCount >= status.RewardCount && MaxAdManager.Instance.IsRewardedMovieReady();
+        _btnMovie?.SetActive(offerVideo);
+        _btnResult?.SetActive(!offerVideo);
+        if (offerVideo)
+            game.RewardCount = 0;
+
+        MaxAdManager.Instance.HideBanner();
+        ResultScreen.StartVisit(this, _AD, () => _isTrap = true);
+        game.StageMissCount++;
+        SoundManager.Instance.Play("stage_clear");
+    }
+
+    public void ShowTrap()
+    {
+        _trapBg?.SetActive(true);
+        GameManager.Instance.HideRectangle();
+        ResultAds.ShowTrapRectangle();
+        _isTrap = false;
+        MaxAdManager.Instance.HideBanner();
+    }
+
+    public void OnPointerBtnTrapClose()
+    {
+        _trapBg?.SetActive(false);
+        var game = GameManager.Instance;
+        game.HideTrapRectangle();
+        game.ShowBanner();
+    }
+
+    public void OnPointerClickBtnResult()
+    {
+        if (_isTrap)
+            return;
+        SoundManager.Instance.Play("btn_click");
+        LeaveAds();
+        LayerManager.Instance.ChangeLayer("ResultLayer", true);
+    }
+
+    public void OnPointerClickBtnMovie()
+    {
+        if (_isTrap)
+            return;
+        SoundManager.Instance.Play("btn_click");
+        LeaveAds();
+        GameManager.Instance.RewardStatus = RewardResult;
+        StartRoutine(ShowReward());
+    }
+
+    /// <summary>Half a second after the tap, the video; its reward opens the result screen.</summary>
+    public IEnumerator ShowReward()
+    {
+        yield return new WaitSeconds(0.5f);
+        MaxAdManager.Instance.ShowRewardedAd();
+    }
+
+    private static void LeaveAds()
+    {
+        var game = GameManager.Instance;
+        game.HideRectangle();
+        game.ShowBanner();
+    }
 }

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Velquiz.Game.Ads;
-using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
 using Velquiz.Game.Play;
@@ -39,8 +36,8 @@ public sealed class NextLayer : LayerBase
         _btnList = Scene.FindObject("btn_list", true);
         _answerObj = Find("answerImage");
         _answerImage = _answerObj?.GetComponent<Image>();
-        if (PlayScreenInWordMode())
-            _mojiObj = Find("mojiire_text");
+        // The word screen variant always plays words, so the answer-word text is always taken.
+        _mojiObj = Find("mojiire_text");
         _textScroll = Find("explane")?.GetComponent<ScrollView>();
         _answerText = Find("explane/Text")?.GetComponent<Text>()
             ?? Find("explane")?.GetComponentInChildren<Text>(true);
@@ -58,43 +55,8 @@ public sealed class NextLayer : LayerBase
         game.CheckNetwork();
         SetAnswerData();
 
-        if (game.LastCompletedLevel == game.SelectStageNumber && game.LastCompletedSection == game.CurrentSection)
-        {
-            game.LastCompletedSection++;
-            game.Save();
-        }
-        // The share message names the section just solved, so it is built before the advance.
-        _shareText = ShareMessage.Build(Scene);
-        // The frontier has already moved past this section, so the clear only counts it and
-        // advances to the next section or completes the stage.
-        game.ClearSection();
-
-        var status = RemoteDataManager.Instance.GetStatus()!;
-        SendConversionOnce(status.CpeStageId);
-        game.Save();
-
-        var counter = game.InterstitialCount;
-        var due = AdCadence.InterstitialDue(ref counter, status.InterstitialCount);
-        game.InterstitialCount = counter;
-        if (due)
-            MaxAdManager.Instance.ShowInterstitial();
+        _shareText = SectionClear.Record(Scene);
         ScrollToTop();
-    }
-
-    // The campaign milestone goes out once per install: the stored marker remembers it.
-    private void SendConversionOnce(long cpeStageId)
-    {
-        var game = GameManager.Instance;
-        var k = game.SelectStageNumber + 1;
-        if (cpeStageId != k)
-            return;
-        var prefs = Scene.Services.Preferences;
-        var key = "CPE_CLEAR_" + k.ToString(CultureInfo.InvariantCulture);
-        if (prefs.GetInt(key) != 0)
-            return;
-        TenjinManager.Instance.SendEventTenjin(game.SelectStageNumber);
-        prefs.SetInt(key, 1);
-        prefs.Save();
     }
 
     /// <summary>Shows the explanation and the answer picture, or the answer word of a word section.</summary>
@@ -138,20 +100,17 @@ public sealed class NextLayer : LayerBase
         {
             target = "ScoreLayer";
         }
-        else if (game.SelectStageNumber == RemoteDataManager.Instance.GetData()!.Count)
+        else if (SectionClear.PastLastStage(game))
         {
             game.IsNext = true;
             game.IsRetry = false;
-            game.LastCompletedLevel = 0;
-            game.LastCompletedSection = 0;
-            game.SelectStageNumber = 0;
-            game.SelectStageName = "0";
+            SectionClear.WrapToFirstStage(game);
             LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
             return;
         }
         else
         {
-            target = "PlayLayer";
+            target = StageScreens.Current();
         }
         game.IsNext = true;
         game.IsRetry = false;
@@ -177,8 +136,14 @@ public sealed class NextLayer : LayerBase
             _textScroll.VerticalNormalizedPosition = 1f;
     }
 
-    private static bool PlayScreenInWordMode() =>
-        LayerManager.Instance.GetLayer("PlayLayer") is PlayLayer play && play._isMojiire;
+    // Asked before the advance, so the selection still names the section just solved and the
+    // screen that played it.
+    private static bool PlayScreenInWordMode()
+    {
+        var key = StageScreens.Current();
+        return key == StageScreens.Mojiire
+            || (LayerManager.Instance.GetLayer(key) is PlayLayer play && play._isMojiire);
+    }
 
     private static void LeaveAds(GameManager game)
     {

@@ -89,7 +89,7 @@ public sealed class RetryLayer : LayerBase
         var game = GameManager.Instance;
         LeaveAds(game);
         game.IsRetry = true;
-        LayerManager.Instance.ChangeLayer("PlayLayer", false);
+        LayerManager.Instance.ChangeLayer(StageScreens.Current(), false);
     }
 
     public void OnPointerClickBtnAnswer()

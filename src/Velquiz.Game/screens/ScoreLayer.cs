@@ -1,15 +1,95 @@
+using System.Numerics;
+using Velquiz.Game.Core;
+using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
 
-/// <summary>The end-of-stage score: up to five icons lit by the stage's misses, and next.</summary>
-/// <remarks>The screen's behaviour is filled in separately; for now it shows its layout only.</remarks>
+/// <summary>
+/// The end-of-stage score: the misses of the stage light from five icons (none missed) down to
+/// one (seven or more), counted up by a tween, and next goes on to the following stage.
+/// </summary>
 public sealed class ScoreLayer : LayerBase
 {
     // Set by the layout.
+    public float ParticleScale = 1f;
+    public Ease EaseType = Ease.OutQuad;
+    public LoopType _loopType = LoopType.Restart;
+    public float _motionTime;
     public Image[] _scoreIconList = [];
     public Sprite? _scoreIconOn;
     public Sprite? _scoreIconOff;
-    public float _motionTime;
+
+    public SceneObject? _btnNext;
+    private Tween? _myAction;
+
+    public Tween? Action => _myAction;
+
+    public override void Create()
+    {
+        base.Create();
+        _btnNext = Scene.FindObject("btn_next", true);
+        SetPointerClick("btn_next", OnPointerClickBtnNext);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = GameManager.Instance;
+        game.CheckNetwork();
+        SoundManager.Instance.Play("stage_clear");
+        var seq = Scene.Tweens.Sequence();
+        seq.AppendInterval(0.1f);
+        seq.AppendCallback(() => ParticleManager.Instance.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
+        ScoreAnimation(game.StageMissCount);
+        game.StageMissCount = 0;
+    }
+
+    /// <summary>The index of the last icon lit for <paramref name="missCount"/> misses: 4 for none down to 0 for seven or more.</summary>
+    public static int LastLitIcon(int missCount) => missCount switch
+    {
+        <= 0 => 4,
+        <= 2 => 3,
+        <= 4 => 2,
+        <= 6 => 1,
+        _ => 0,
+    };
+
+    /// <summary>Counts up from the first icon to the score's last, lighting each icon the tween passes.</summary>
+    public void ScoreAnimation(int missCount)
+    {
+        var target = LastLitIcon(missCount);
+        _myAction = Tweens.Float(0f, target, _motionTime, v => Light((int)v))
+            .SetEase(EaseType)
+            .SetLoops(1, _loopType)
+            .SetTarget(this);
+    }
+
+    private void Light(int index)
+    {
+        if (index >= 0 && index < _scoreIconList.Length)
+            _scoreIconList[index].Sprite = _scoreIconOn;
+    }
+
+    /// <summary>
+    /// The next stage's screen, or the list after the last stage; no click sound here. After the
+    /// last stage the selection goes back to the first stage, as on the answer screen, so nothing
+    /// is left pointing past the stage list.
+    /// </summary>
+    public void OnPointerClickBtnNext()
+    {
+        foreach (var icon in _scoreIconList)
+            icon.Sprite = _scoreIconOff;
+        var game = GameManager.Instance;
+        game.IsNext = true;
+        game.IsRetry = false;
+        var target = StageScreens.Current();
+        if (SectionClear.PastLastStage(game))
+        {
+            SectionClear.WrapToFirstStage(game);
+            target = "StageSelectLayer";
+        }
+        LayerManager.Instance.ChangeLayer(target, true);
+    }
 }

@@ -25,6 +25,9 @@ public sealed class StageSelectLayer : LayerBase
         None = 3,
     }
 
+    /// <summary>What a stage's row says when the content holds it in a form the game cannot play.</summary>
+    public const string UnavailableTitle = "このステージは読み込めません";
+
     public SceneObject? _contentRectTransform;
     public SceneObject? Listitem;
     public RecyclingList? _rowList;
@@ -110,6 +113,11 @@ public sealed class StageSelectLayer : LayerBase
         var index = game.SelectStageNumber;
         if (index < 0 || index >= game.levelSaveDataList.Count || game.levelSaveDataList[index].status is not ((int)StageStatus.Open or (int)StageStatus.Clear))
             return;
+        if (!RemoteDataManager.Instance.IsPlayable(index))
+        {
+            Log.Warning("StageSelectLayer: stage " + (index + 1) + " cannot be played: " + RemoteDataManager.Instance.GetData()[index].Unavailable);
+            return;
+        }
         var ui = UIManager.Instance;
         if (ui.OverFade != null)
         {
@@ -130,7 +138,7 @@ public sealed class StageSelectLayer : LayerBase
         marker.MoveLocalY(85f, 0.3f);
         Scene.Tweens.Sequence()
             .Append(marker.ScaleTo(new Vector3(2f, 2f, 1f), 0.3f))
-            .AppendCallback(() => LayerManager.Instance.PreInitialize("PlayLayer"))
+            .AppendCallback(StageStart.Prepare)
             .AppendInterval(0.1f)
             .AppendCallback(() => StageStart.Enter(game));
     }
@@ -191,22 +199,36 @@ public sealed class StageSelectLayer : LayerBase
             rawImage.Enabled = sprite != null;
         }
 
+        ShowKind(button, stage.Kind);
+
         var record = i < game.levelSaveDataList.Count ? game.levelSaveDataList[i] : null;
         Color color;
-        switch (record?.status)
+        if (!stage.IsPlayable)
         {
-            case (int)StageStatus.Open:
-                SetShown(button, "open_icon", true);
-                color = _openColor;
-                break;
-            case (int)StageStatus.Clear:
-                SetShown(button, "clear", true);
-                color = _clearColor;
-                break;
-            default:
-                SetShown(button, "lock", true);
-                color = _closeColor;
-                break;
+            // The content could not give this stage: shown locked and saying so, its record left as
+            // it is, so the progress is there again once the content is mended.
+            if (titleText != null)
+                titleText.Value = UnavailableTitle;
+            SetShown(button, "lock", true);
+            color = _closeColor;
+        }
+        else
+        {
+            switch (record?.status)
+            {
+                case (int)StageStatus.Open:
+                    SetShown(button, "open_icon", true);
+                    color = _openColor;
+                    break;
+                case (int)StageStatus.Clear:
+                    SetShown(button, "clear", true);
+                    color = _clearColor;
+                    break;
+                default:
+                    SetShown(button, "lock", true);
+                    color = _closeColor;
+                    break;
+            }
         }
         if (stageText != null)
             stageText.Color = color;
@@ -215,6 +237,27 @@ public sealed class StageSelectLayer : LayerBase
             numberLabel.Color = color.WithAlpha(color.A * 0.7f);
         if (titleText != null)
             titleText.Color = color;
+    }
+
+    /// <summary>The row's tag for a stage played on another screen than the stage picture's.</summary>
+    public static string KindCaption(StageKind kind) => kind switch
+    {
+        StageKind.Item => "アイテム",
+        StageKind.Shindan => "診断",
+        StageKind.Mojiire => "ことば",
+        _ => string.Empty,
+    };
+
+    private static void ShowKind(SceneObject button, StageKind kind)
+    {
+        var tag = button.Find("kind");
+        if (tag == null)
+            return;
+        var caption = KindCaption(kind);
+        tag.SetActive(caption.Length > 0);
+        var label = tag.Find("Text")?.GetComponent<Text>();
+        if (label != null)
+            label.Value = caption;
     }
 
     private static void SetShown(SceneObject button, string child, bool shown) => button.Find(child)?.SetActive(shown);

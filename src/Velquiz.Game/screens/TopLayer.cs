@@ -1,4 +1,3 @@
-using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Platform;
@@ -81,6 +80,12 @@ public sealed class TopLayer : LayerBase
         game.SelectStageNumber = game.LastCompletedLevel;
         game.CurrentSection = game.LastCompletedSection;
         game.SelectStageName = game.LastCompletedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A resume stage the content cannot give leaves the player the list, where the others play.
+        if (!RemoteDataManager.Instance.IsPlayable(game.SelectStageNumber))
+        {
+            LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+            return;
+        }
         StageStart.Run(this, game);
     }
 }

@@ -79,6 +79,14 @@ public sealed class DirectoryFileStore : IFileStore
         return full != null && File.Exists(full);
     }
 
+    public bool IsOccupied(string name)
+    {
+        if (Exists(name))
+            return true;
+        var full = Resolve(name, replacing: true);
+        return full != null && (Directory.Exists(full) || new FileInfo(full).LinkTarget != null);
+    }
+
     public string? ReadAllText(string name)
     {
         var full = ResolveOrReport(name, "read");
@@ -173,7 +181,11 @@ public sealed class DirectoryFileStore : IFileStore
         }
     }
 
-    public bool AppendAllText(string name, string text)
+    public bool AppendAllText(string name, string text) => Append(name, text, durable: false);
+
+    public bool AppendDurably(string name, string text) => Append(name, text, durable: true);
+
+    private bool Append(string name, string text, bool durable)
     {
         var full = ResolveOrReport(name, "append");
         if (full == null)
@@ -181,7 +193,10 @@ public sealed class DirectoryFileStore : IFileStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.AppendAllText(full, text, Utf8NoBom);
+            using var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read);
+            var bytes = Utf8NoBom.GetBytes(text);
+            stream.Write(bytes, 0, bytes.Length);
+            stream.Flush(flushToDisk: durable);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -17,6 +17,9 @@ public sealed class HttpClientService : IHttp, IDisposable
     /// </summary>
     public const long DefaultMaxBodyBytes = 96L * 1024 * 1024;
 
+    /// <summary>Redirects followed for one request; the next one is answered as the redirect it is.</summary>
+    public const int MaxRedirects = 10;
+
     /// <param name="defaultTimeoutSeconds">Transport timeout; long by default, since the game's own
     /// request queue gives up after 60 s of real time and must be the one to decide.</param>
     /// <param name="maxBodyBytes">A longer body ends the request as a network error.</param>
@@ -24,7 +27,9 @@ public sealed class HttpClientService : IHttp, IDisposable
     {
         _defaultTimeoutSeconds = defaultTimeoutSeconds;
         _maxBodyBytes = maxBodyBytes;
-        _client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        // Redirects are followed here, not by the handler, so one that leads nowhere (a loop, or an
+        // address that is not http or https) ends as the redirect answer itself, which the caller can name.
+        _client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     public int PendingCount => _pending.Count;
@@ -66,21 +71,18 @@ public sealed class HttpClientService : IHttp, IDisposable
         using var owned = cts;
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            if (response.Content.Headers.ContentLength is long declared && declared > _maxBodyBytes)
-                return TooLarge();
-            // Read in pieces so a body without a declared length is cut off at the limit too.
-            using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
-            using var body = new MemoryStream();
-            var chunk = new byte[81920];
-            int read;
-            while ((read = await stream.ReadAsync(chunk, cts.Token).ConfigureAwait(false)) > 0)
+            var current = uri;
+            for (var hop = 0; ; hop++)
             {
-                if (body.Length + read > _maxBodyBytes)
-                    return TooLarge();
-                body.Write(chunk, 0, read);
+                using var response = await _client.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                if (!IsRedirect(response))
+                    return await ReadAsync(response, cts.Token).ConfigureAwait(false);
+                var location = response.Headers.Location;
+                var next = location == null ? null : location.IsAbsoluteUri ? location : new Uri(current, location);
+                if (hop >= MaxRedirects || next == null || (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps))
+                    return new Outcome((int)response.StatusCode, [], null);
+                current = next;
             }
-            return new Outcome((int)response.StatusCode, body.ToArray(), null);
         }
         catch (OperationCanceledException)
         {
@@ -90,6 +92,27 @@ public sealed class HttpClientService : IHttp, IDisposable
         {
             return new Outcome(0, null, e.GetBaseException().Message);
         }
+    }
+
+    private static bool IsRedirect(HttpResponseMessage response) =>
+        (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
+
+    private async Task<Outcome> ReadAsync(HttpResponseMessage response, CancellationToken token)
+    {
+        if (response.Content.Headers.ContentLength is long declared && declared > _maxBodyBytes)
+            return TooLarge();
+        // Read in pieces so a body without a declared length is cut off at the limit too.
+        using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > _maxBodyBytes)
+                return TooLarge();
+            body.Write(chunk, 0, read);
+        }
+        return new Outcome((int)response.StatusCode, body.ToArray(), null);
     }
 
     private Outcome TooLarge() => new(0, null, "Response body larger than " + _maxBodyBytes + " bytes");

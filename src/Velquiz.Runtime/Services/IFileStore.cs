@@ -15,6 +15,12 @@ public interface IFileStore
 
     bool Exists(string name);
 
+    /// <summary>
+    /// Whether anything is at the name: a file, or something in a file's way (a directory, a link
+    /// the store refuses to follow). A save that is there but cannot be used differs from none.
+    /// </summary>
+    bool IsOccupied(string name);
+
     /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
     string? ReadAllText(string name);
 
@@ -33,6 +39,12 @@ public interface IFileStore
     long SizeOf(string name);
 
     bool AppendAllText(string name, string text);
+
+    /// <summary>
+    /// Appends and, where the store has a disk, waits until the text is on it, so a record survives
+    /// a crash or a power cut right after. For records that must not be lost, not for chatty logs.
+    /// </summary>
+    bool AppendDurably(string name, string text) => AppendAllText(name, text);
 
     bool Copy(string from, string to, bool overwrite = true);
 

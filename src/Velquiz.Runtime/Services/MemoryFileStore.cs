@@ -22,6 +22,8 @@ public sealed class MemoryFileStore : IFileStore
             return Valid(name) && _files.ContainsKey(name);
     }
 
+    public bool IsOccupied(string name) => Exists(name);
+
     public string? ReadAllText(string name)
     {
         lock (_gate)

@@ -88,6 +88,24 @@ public sealed partial class CommandLineRunTests : IDisposable
     [GeneratedRegex(@"at (http://127\.0\.0\.1:\d+)/")]
     private static partial Regex Origin();
 
+    [Fact]
+    public void A_second_game_on_the_same_data_says_so_and_exits_without_touching_it()
+    {
+        File.WriteAllText(Path.Combine(_dir, "save.json"), "{\"first\":true}");
+        using (var first = DataDirectoryLock.TryAcquire(_dir))
+        {
+            Assert.NotNull(first);
+            var (code, output, error) = Run("wait 1\nbackground\nquit\n", "--trace");
+
+            Assert.Equal((ExitCodes.DataInUse, ""), (code, output));
+            Assert.Contains($"the game is already running with this data ({_dir})", error, StringComparison.Ordinal);
+            Assert.Equal("{\"first\":true}", File.ReadAllText(Path.Combine(_dir, "save.json")));
+            Assert.False(File.Exists(Path.Combine(_dir, "save_backup.json")));
+        }
+
+        Assert.Equal(0, Run("wait 0.2\nquit\n").Code);
+    }
+
     /// <summary>An output that hands the host's "serving ..." line to whoever waits for it.</summary>
     private sealed class LineSignal : StringWriter
     {

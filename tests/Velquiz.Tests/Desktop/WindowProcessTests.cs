@@ -77,6 +77,19 @@ public sealed class WindowProcessTests : IDisposable
 
     private static string DownloadResult(List<string> lines) => Assert.Single(lines, IsDownloadResult).Split(' ', 2)[1];
 
+    // Ad answers come over loopback HTTP after a real-time latency, so when they arrive depends on
+    // the machine, not on the game: their lines (and the ad managers' answers to them) are left out.
     private static List<string> Lines(string trace, string dataDir) =>
-        [.. trace.Replace(dataDir, "DATA", StringComparison.Ordinal).ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+        [.. trace.Replace(dataDir, "DATA", StringComparison.Ordinal).ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !FollowsAdTiming(l))];
+
+    private static bool FollowsAdTiming(string line)
+    {
+        var parts = line.Split(' ', 3);
+        if (parts.Length < 3)
+            return false;
+        return parts[1] == "ad"
+            || (parts[1] == "log" && (parts[2].StartsWith("MAX ===", StringComparison.Ordinal)
+                || parts[2].StartsWith("### Admob", StringComparison.Ordinal)
+                || parts[2].StartsWith("ADG", StringComparison.Ordinal)));
+    }
 }

@@ -1,5 +1,6 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Fixtures;
@@ -29,7 +30,19 @@ public sealed class CoreScene : IDisposable
         Scene.Services.Files = new DirectoryFileStore(DataDirectory, Scene.Services.Trace);
         Scene.Services.Http = http ?? new OfflineHttp();
         GameSettings.Of(Scene).ContentUrl = contentUrl ?? "http://127.0.0.1:9/content.json";
+        Ads = new FakeAdNetworks(Scene);
+        Scene.Services.Set<IAdNetworks>(Ads);
     }
+
+    /// <summary>Loads resources (the ad unit ids among them) from the packed assets; call before adding managers.</summary>
+    public CoreScene WithPackedResources()
+    {
+        Scene.Services.Resources = new DirectoryResources(RepoFiles.Resources, Scene.Services.Trace);
+        return this;
+    }
+
+    /// <summary>The ad network the scene's ad managers use; it answers only when the test says so.</summary>
+    public FakeAdNetworks Ads { get; }
 
     public Scene Scene { get; }
 
@@ -76,6 +89,22 @@ public sealed class CoreScene : IDisposable
 
     private sealed class EmptyLayer : Velquiz.Game.UI.LayerBase
     {
+    }
+
+    /// <summary>The ten rectangle and trap slots and the second network's slot, as the game has them.</summary>
+    public void AddAdSlots()
+    {
+        Add<Velquiz.Game.Ads.RectangleManager>();
+        Add<Velquiz.Game.Ads.RectangleManager2nd>();
+        Add<Velquiz.Game.Ads.RectangleManager3rd>();
+        Add<Velquiz.Game.Ads.RectangleManager4th>();
+        Add<Velquiz.Game.Ads.RectangleManager5th>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager2nd>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager3rd>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager4th>();
+        Add<Velquiz.Game.Ads.TrapRectangleManager5th>();
+        Add<Velquiz.Game.Ads.AdgRectangleManager>();
     }
 
     public void Step(int frames = 1)

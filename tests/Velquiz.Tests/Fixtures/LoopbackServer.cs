@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Velquiz.Tests.Fixtures;
@@ -23,7 +22,7 @@ public sealed class LoopbackServer : IDisposable
         _handler = handler;
         for (var attempt = 0; ; attempt++)
         {
-            var port = FreePort();
+            var port = FreePort.Next();
             var listener = new HttpListener();
             listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
             try
@@ -50,15 +49,6 @@ public sealed class LoopbackServer : IDisposable
     public string Url(string path) => Origin + path;
 
     public int RequestCount => Volatile.Read(ref _requests);
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     private async Task ServeAsync()
     {

@@ -13,9 +13,9 @@ namespace Velquiz.Tests.Fixtures;
 /// </summary>
 public sealed class PlayGame : IDisposable
 {
-    public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null, string? dataDirectory = null)
+    public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null, string? dataDirectory = null, IAnalyticsDelivery? analytics = null, bool recordTrace = true)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory });
+        Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RecordTrace = recordTrace });
         Host.Services.Http = new FakeHttp(content ?? PlayContent.Json());
         Host.Services.Resources = new TestPictures(Host.Services.Resources, pictures);
         Game = new VelquizGame(Host.Scene, new VelquizGameOptions
@@ -25,6 +25,7 @@ public sealed class PlayGame : IDisposable
             Reachability = new FixedReachability(true),
             Seed = 1,
             AdNetworks = new FakeAdNetworks(Host.Scene, autoFill: true),
+            AnalyticsDelivery = analytics,
         });
         Host.Step();
         // Until the game manager's start-up initialises the screen managers, start them here.

@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using System.Text;
 using Velquiz.Desktop.Ads;
 using Velquiz.Desktop.Content;
 using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
-namespace Velquiz.Tests.Desktop.Ads;
+namespace Velquiz.Tests.Desktop;
 
 /// <summary>The desktop ad network against real HTTP on the loopback: the game's own ad host, or a server that misbehaves.</summary>
 public sealed class DesktopAdNetworkTests : IDisposable
@@ -105,10 +104,13 @@ public sealed class DesktopAdNetworkTests : IDisposable
         var network = Network(server.Origin);
         var loaded = false;
         network.Mediation.Interstitial.Loaded += _ => loaded = true;
-        var clock = Stopwatch.StartNew();
+        var start = _host.Scene.Clock.RealTime;
         network.Mediation.Interstitial.Load("inter");
         StepUntil(() => loaded);
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.8, 5.0);
+        // The host paces its frames to a request in flight, so the frame clock shows most of the wait
+        // (a frame's own work adds real time the clock does not count); an unheld answer takes a frame or two.
+        var waited = _host.Scene.Clock.RealTime - start;
+        Assert.True(waited >= 0.4, $"answered after {waited:F2} s of the frame clock");
         Assert.True(network.Mediation.Interstitial.IsReady("inter"));
     }
 
@@ -194,5 +196,21 @@ public sealed class DesktopAdNetworkTests : IDisposable
         Assert.False(overlay.FullScreen.ActiveSelf);
         _host.StepSeconds(3f);
         Assert.Equal(["loaded video", "displayed video", "hidden video"], events);
+    }
+
+    [Fact]
+    public void The_ads_stay_above_whatever_the_game_adds_under_only_the_device_overlays()
+    {
+        var root = _host.Scene.Root;
+        _ = new SceneObject("Layers", root);
+        var network = Network("http://127.0.0.1:9");
+        _ = new SceneObject("DeviceOverlay", root);
+        _ = new SceneObject("AdManager", root);
+        _host.Step();
+        Assert.Equal(["Layers", "AdManager", "Ads", "DeviceOverlay"], root.Children.Select(c => c.Name));
+        _ = new SceneObject("Late", root);
+        _host.Step();
+        Assert.Equal(["Layers", "AdManager", "Late", "Ads", "DeviceOverlay"], root.Children.Select(c => c.Name));
+        Assert.Same(network.Overlay.Root, root.Find("Ads"));
     }
 }

@@ -1,7 +1,7 @@
 using Velquiz.Desktop.CommandLine;
 using Velquiz.Desktop.Content;
 
-namespace Velquiz.Tests.Desktop.Content;
+namespace Velquiz.Tests.Desktop;
 
 public class AdServeTests
 {
@@ -85,10 +85,11 @@ public class AdServeTests
         using var dir = new TempDirectory();
         File.WriteAllText(Path.Combine(dir.Path, "ads.json"), "{ \"units\": { \"never\": { \"fill\": 0, \"error\": \"sold out\" } }, " + Creatives + " }");
         using var host = ContentHost.Start(dir.Path);
-        Assert.Equal(status, host.Respond("GET", url, out var bytes, out var type, out var delay));
-        Assert.Equal(body.Replace("ORIGIN", host.Origin, StringComparison.Ordinal), System.Text.Encoding.UTF8.GetString(bytes));
-        Assert.Equal("application/json; charset=utf-8", type);
-        Assert.Equal(TimeSpan.Zero, delay);
+        var reply = host.Respond("GET", url);
+        Assert.Equal(status, reply.Status);
+        Assert.Equal(body.Replace("ORIGIN", host.Origin, StringComparison.Ordinal), System.Text.Encoding.UTF8.GetString(reply.Body!));
+        Assert.Equal("application/json; charset=utf-8", reply.ContentType);
+        Assert.Equal(TimeSpan.Zero, reply.Delay);
     }
 
     [Fact]
@@ -96,7 +97,8 @@ public class AdServeTests
     {
         using var dir = new TempDirectory();
         using var host = ContentHost.Start(dir.Path);
-        Assert.Equal(503, host.Respond("GET", "/ads/banner?unit=b", out var bytes, out _, out _));
-        Assert.Contains("this host serves no ads (ads.json missing)", System.Text.Encoding.UTF8.GetString(bytes), StringComparison.Ordinal);
+        var reply = host.Respond("GET", "/ads/banner?unit=b");
+        Assert.Equal(503, reply.Status);
+        Assert.Contains("this host serves no ads (ads.json missing)", System.Text.Encoding.UTF8.GetString(reply.Body!), StringComparison.Ordinal);
     }
 }

@@ -1,7 +1,7 @@
 using Velquiz.Desktop;
 using Velquiz.Desktop.CommandLine;
 
-namespace Velquiz.Tests.Game.Ads;
+namespace Velquiz.Tests.Game;
 
 /// <summary>The house-ad driver scripts, played headless against the game's own content host and its ad reply.</summary>
 public sealed class HouseAdScriptTests : IDisposable

@@ -1,7 +1,7 @@
 using Velquiz.Game.Ads;
 using Velquiz.Runtime;
 
-namespace Velquiz.Tests.Game.Ads;
+namespace Velquiz.Tests.Game;
 
 /// <summary>The house ad: reply handling, the picture, the fades, the tap-through and the close.</summary>
 public sealed class HouseAdTests

@@ -1,7 +1,7 @@
 using Velquiz.Game.Ads;
 using Velquiz.Runtime;
 
-namespace Velquiz.Tests.Game.Ads;
+namespace Velquiz.Tests.Game;
 
 /// <summary>The request queue over the runtime's real HTTP client and a loopback server.</summary>
 public sealed class NetworkManagerLoopbackTests
@@ -49,23 +49,14 @@ public sealed class NetworkManagerLoopbackTests
         {
             Assert.Equal([((int)NetStatusID.TIME_OUT, "")], replies);
             Assert.InRange(host.Scene.Clock.RealTime, 60.0, 60.1);
-            // The aborted transfer leaves the client's pending list at the next polls.
-            Assert.True(SpinUntil(() =>
+            // The aborted transfer ends on the client's side and leaves its pending list at the next poll.
+            var http = host.Services.Http;
+            if (http.PendingCount > 0)
             {
+                Assert.True(http.WaitForAny(TimeSpan.FromSeconds(5)), "the timed-out transfer was not aborted");
                 host.Step();
-                return host.Services.Http.PendingCount == 0;
-            }), "the timed-out transfer was not aborted");
+            }
+            Assert.Equal(0, http.PendingCount);
         }
-    }
-
-    private static bool SpinUntil(Func<bool> condition)
-    {
-        for (var i = 0; i < 200; i++)
-        {
-            if (condition())
-                return true;
-            Thread.Sleep(10);
-        }
-        return false;
     }
 }

@@ -1,7 +1,7 @@
 using Velquiz.Game.Ads;
 using Velquiz.Runtime;
 
-namespace Velquiz.Tests.Game.Ads;
+namespace Velquiz.Tests.Game;
 
 /// <summary>The ad server's request queue: one step per update, one request at a time, 60 s of real time at most.</summary>
 public sealed class NetworkManagerTests

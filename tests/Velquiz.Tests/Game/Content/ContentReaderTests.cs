@@ -53,6 +53,39 @@ public class ContentReaderTests
         Assert.Null(doc.Data[1].Illust);
     }
 
+    [Fact]
+    public void Item_and_diagnosis_stages_read_their_sections_twice_and_stay_ordinary_stages()
+    {
+        var item = "{\"stageId\":1,\"screen\":\"item\",\"section\":[{\"sectionId\":1,\"question\":\"どっち？\",\"Item_Img2\":\"cup.png\",\"correct_num\":2}]}";
+        var shindan = "{\"stageId\":2,\"SCREEN\":\"Shindan\",\"section\":[{\"question\":\"どれ？\",\"questionImage\":\"q\",\"answerList\":[{\"answerId\":1,\"answer\":\"朝\",\"result\":\"早起き\",\"answerImage\":\"sun\"}]}]}";
+        var word = "{\"stageId\":3,\"screen\":\"mojiire\",\"section\":[{\"correct\":\"ねこ\",\"w14\":\"こ\"}]}";
+        var odd = "{\"stageId\":4,\"screen\":\"quiz\",\"section\":[{\"question\":\"q\"}]}";
+        Assert.True(ContentReader.TryRead("{" + Status + ",\"data\":[" + Stage(9) + "],\"data_android\":[" + item + "," + shindan + "," + word + "," + odd + "]}", out var doc, out var error), error);
+
+        var stages = doc!.Stages!;
+        Assert.Equal([StageKind.Item, StageKind.Shindan, StageKind.Mojiire, StageKind.Play], stages.Select(s => s.Kind));
+        // Every stage keeps its ordinary section list for the readers that do not know the kinds.
+        Assert.All(stages, s => Assert.Single(s.Section!));
+        Assert.Equal("どっち？", stages[0].Section![0].Question);
+        Assert.Equal(("cup.png", 2), (stages[0].ItemSections![0].ItemImage2nd, stages[0].ItemSections![0].CorrectNumber));
+        Assert.Null(stages[0].ShindanSections);
+        var answer = Assert.Single(stages[1].ShindanSections![0].Answer!);
+        Assert.Equal(("朝", "早起き", "sun"), (answer.Answer, answer.Result, answer.AnswerIllust));
+        Assert.Equal("q", stages[1].ShindanSections![0].QuestionImage);
+        Assert.Null(stages[2].ItemSections);
+        Assert.Equal("こ", stages[2].Section![0].W14);
+    }
+
+    [Fact]
+    public void An_item_section_of_the_wrong_type_makes_the_document_unusable()
+    {
+        var item = "{\"stageId\":1,\"screen\":\"item\",\"section\":[{\"correct_num\":\"two\"}]}";
+
+        Assert.False(ContentReader.TryRead("{" + Status + ",\"data\":[" + item + "]}", out var doc, out var error));
+        Assert.Null(doc);
+        Assert.Contains("correct_num", error, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string> Unusable => new()
     {
         { "html page", "<html><body>404 Not Found</body></html>" },
@@ -65,7 +98,7 @@ public class ContentReaderTests
         { "no status_android", "{\"status\":{},\"data\":[" + Stage(1) + "]}" },
         { "no stage arrays", "{" + Status + "}" },
         { "null stage arrays", "{" + Status + ",\"data\":null,\"data_android\":null}" },
-        { "empty stage array", "{" + Status + ",\"data_android\":[],\"data\":[" + Stage(1) + "]}" },
+        { "empty stage array", "{" + Status + ",\"data_android\":[]}" },
         { "null stage", "{" + Status + ",\"data\":[null]}" },
         { "stage without sections", "{" + Status + ",\"data\":[{\"stageId\":1}]}" },
         { "too deep", "{" + Status + ",\"x\":" + new string('[', 200) + new string(']', 200) + ",\"data\":[" + Stage(1) + "]}" },

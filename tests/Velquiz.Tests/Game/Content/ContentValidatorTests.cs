@@ -6,7 +6,7 @@ using Velquiz.Game.Layout;
 
 namespace Velquiz.Tests.Game;
 
-public sealed class ContentValidatorTests : IDisposable
+public sealed partial class ContentValidatorTests : IDisposable
 {
     private const int Slots = WordPanelBuilder.AnswerSlots;
 
@@ -19,6 +19,8 @@ public sealed class ContentValidatorTests : IDisposable
         WritePng("illust/question_image/room_1", 600, 400);
         WritePng("illust/answer/room_1", 600, 400);
         WritePng("illust/answer/huge", 16000, 16000);
+        WritePng("illust/result/key", 300, 300);
+        WritePng("illust/result/cup", 300, 300);
         File.WriteAllText(Path.Combine(_resources, "illust", "stage", "fake.png"), "not a picture");
     }
 
@@ -42,7 +44,7 @@ public sealed class ContentValidatorTests : IDisposable
     {
         { "stage ids out of order", d => Stage(d)["stageId"] = 2, 1, null, "stageId is 2, expected 1" },
         { "empty title", d => Stage(d)["stageName"] = "", 1, null, "stageName is empty" },
-        { "five sections", d => { for (var i = 2; i <= 5; i++) Sections(d).Add(TapSection(i)); }, 1, null, "5 sections, at most 4" },
+        { "six sections", d => { for (var i = 2; i <= 6; i++) Sections(d).Add(TapSection(i)); }, 1, null, "6 sections, at most 5 fit the progress pips" },
         { "section numbering", d => Section(d)["sectionId"] = 3, 1, 1, "sectionId is 3, expected 1" },
         { "no question", d => Section(d)["question"] = " ", 1, 1, "\"question\" is empty" },
         { "missing stage picture", d => Stage(d)["illust"] = "gone.png", 1, null, "illust/stage/gone is missing or not a PNG" },

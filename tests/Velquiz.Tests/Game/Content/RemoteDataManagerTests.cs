@@ -27,18 +27,18 @@ public class RemoteDataManagerTests
         Assert.Contains("### データ取得 成功", game.Lines("log"));
     }
 
-    public static TheoryData<string, int, string> BadBodies => new()
+    public static TheoryData<string, int, string, string> BadBodies => new()
     {
-        { "html 404", 404, "<html><body><h1>404 Not Found</h1></body></html>" },
-        { "not json", 200, "content coming soon" },
-        { "truncated", 200, Good[..(Good.Length / 2)] },
-        { "wrong type", 200, Good.Replace("\"stageId\":1", "\"stageId\":\"one\"") },
-        { "no status_android", 200, "{\"data\":[]}" },
+        { "html 404", 404, "<html><body><h1>404 Not Found</h1></body></html>", "RemoteDataManager: the content server answered HTTP 404 for " },
+        { "not json", 200, "content coming soon", "RemoteDataManager: unreadable content document: not a JSON document" },
+        { "truncated", 200, Good[..(Good.Length / 2)], "RemoteDataManager: unreadable content document: not a JSON document" },
+        { "every stage of the wrong type", 200, Good.Replace("\"stageId\":1", "\"stageId\":\"one\"").Replace("\"stageId\":2", "\"stageId\":[]"), "RemoteDataManager: unreadable content document: no stage can be played" },
+        { "no status_android", 200, "{\"data\":[]}", "RemoteDataManager: unreadable content document: the document has no \"status_android\"" },
     };
 
     [Theory]
     [MemberData(nameof(BadBodies))]
-    public void Unreadable_bodies_leave_the_game_waiting_and_running(string name, int status, string body)
+    public void Unreadable_bodies_leave_the_game_waiting_and_running(string name, int status, string body, string logged)
     {
         using var server = new LoopbackServer(_ => status == 404 ? LoopbackServer.Html(body, 404) : LoopbackServer.Json(body, status));
         using var game = Game(server);
@@ -48,7 +48,8 @@ public class RemoteDataManagerTests
 
         Assert.False(remote.done, name);
         Assert.Empty(remote.GetData());
-        Assert.Contains(game.Lines("error"), l => l.StartsWith("RemoteDataManager: unreadable content document: ", StringComparison.Ordinal));
+        Assert.Contains(game.Lines("error"), l => l.StartsWith(logged, StringComparison.Ordinal));
+        Assert.Equal(ContentFailure.Unusable, remote.LastFailure);
         Assert.DoesNotContain("### データ取得 成功", game.Lines("log"));
         Assert.Empty(game.Scene.Errors);
     }

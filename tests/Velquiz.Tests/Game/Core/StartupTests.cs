@@ -1,4 +1,3 @@
-using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 
@@ -71,6 +70,17 @@ public class StartupTests
         { "\"trap_admob_ratio_2\":10", ["### Admob Setup Rectangle 2nd", "### Admob Trap Setup Rectangle 2nd"] },
         { "\"admob_ratio\":40,\"admob_ratio_5\":1", ["### Admob Setup Rectangle", "### Admob Trap Setup Rectangle 1st", "### Admob Setup Rectangle 5th", "### Admob Trap Setup Rectangle 5th"] },
         { "\"trap_adg_ratio\":5", ["ADG Setup ADG Rectangle", "ADG Init ADG Rectangle Ready ###"] },
+        {
+            "\"adg_ratio\":1,\"admob_ratio_4\":1,\"trap_admob_ratio_3\":1,\"admob_ratio_2\":1,\"trap_admob_ratio_5\":1,\"trap_admob_ratio\":1",
+            [
+                "### Admob Setup Rectangle", "### Admob Trap Setup Rectangle 1st",
+                "### Admob Setup Rectangle 2nd", "### Admob Trap Setup Rectangle 2nd",
+                "### Admob Setup Rectangle 3rd", "### Admob Trap Setup Rectangle 3rd",
+                "### Admob Setup Rectangle 4th", "### Admob Trap Setup Rectangle 4th",
+                "### Admob Setup Rectangle 5th", "### Admob Trap Setup Rectangle 5th",
+                "ADG Setup ADG Rectangle", "ADG Init ADG Rectangle Ready ###",
+            ]
+        },
     };
 
     [Theory]
@@ -79,17 +89,7 @@ public class StartupTests
     {
         using var game = new CoreScene(null, new FakeHttp(TestContent.Document([4], status)));
         game.AddBaseManagers();
-        game.Add<RectangleManager>();
-        game.Add<RectangleManager2nd>();
-        game.Add<RectangleManager3rd>();
-        game.Add<RectangleManager4th>();
-        game.Add<RectangleManager5th>();
-        game.Add<TrapRectangleManager>();
-        game.Add<TrapRectangleManager2nd>();
-        game.Add<TrapRectangleManager3rd>();
-        game.Add<TrapRectangleManager4th>();
-        game.Add<TrapRectangleManager5th>();
-        game.Add<AdgRectangleManager>();
+        game.AddAdSlots();
         var manager = game.Add<GameManager>();
         game.StepUntil(() => manager.LoadDone, 3f, "LoadDone");
 
@@ -108,7 +108,10 @@ public class StartupTests
         Assert.Equal(["app_open", "Top"], game.Lines("analytics"));
         Assert.Contains("### Firebase Analytics Log Event : Top ###", game.Lines("log"));
         var lines = File.ReadAllLines(Path.Combine(game.DataDirectory, "analytics.jsonl"));
-        Assert.Equal(["app_open", "Top"], lines.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
+        var records = lines.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(["app_open", "Top"], records.Select(r => r.GetProperty("name").GetString()));
+        Assert.All(records, r => Assert.Equal("firebase", r.GetProperty("service").GetString()));
+        Assert.All(records, r => Assert.False(string.IsNullOrEmpty(r.GetProperty("run").GetString())));
         Assert.True(manager.IsAnalyticsCollectionEnabled);
         Assert.Contains("\"data\"", manager.QandAData);
     }

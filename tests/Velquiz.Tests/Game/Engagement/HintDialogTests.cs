@@ -64,6 +64,27 @@ public class HintDialogTests
     }
 
     [Fact]
+    public void A_fifth_section_has_its_own_covered_hint_and_a_stored_list_of_four_grows()
+    {
+        using var game = new ScreensGame(TestContent.Document([5]));
+        game.WaitLoaded();
+        game.Seconds(0.6f);
+        Assert.Equal("0,0,0,0", game.State.levelSaveDatas[0].hints);
+
+        Open(game, 4);
+        Assert.True(game.Object("HintDialog/cover").ActiveSelf);
+        game.Tap("HintDialog/cover/hint");
+        Close(game);
+
+        Assert.Equal("0,0,0,0,1", game.State.levelSaveDatas[0].hints);
+        Open(game, 4);
+        Assert.False(game.Object("HintDialog/cover").ActiveSelf);
+        Close(game);
+        Open(game, 3);
+        Assert.True(game.Object("HintDialog/cover").ActiveSelf);
+    }
+
+    [Fact]
     public void An_opened_hint_shows_uncovered_later_at_no_cost()
     {
         using var game = Loaded();

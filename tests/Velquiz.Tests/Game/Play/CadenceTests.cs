@@ -34,6 +34,10 @@ public class CadenceTests
     [InlineData(1, 1, 1, new[] { ResultAd.Trap, ResultAd.Trap })]
     [InlineData(2, 0, 1, new[] { ResultAd.Rectangle, ResultAd.Nothing, ResultAd.Rectangle })]
     [InlineData(5, 1, 0, new[] { ResultAd.Banner, ResultAd.Banner })]
+    // A count of 1, 0 or below makes every visit a trap turn; with traps off such a turn shows nothing at all.
+    [InlineData(1, 0, 1, new[] { ResultAd.Nothing, ResultAd.Nothing, ResultAd.Nothing })]
+    [InlineData(0, 1, 1, new[] { ResultAd.Trap, ResultAd.Trap })]
+    [InlineData(-4, 1, 1, new[] { ResultAd.Trap, ResultAd.Trap })]
     public void Result_screens_follow_the_trap_cadence(long threshold, long trapOn, long rectangleOn, ResultAd[] expected)
     {
         var counter = 0;
@@ -48,7 +52,10 @@ public class CadenceTests
         var due = Enumerable.Range(0, 6).Select(_ => AdCadence.InterstitialDue(ref counter, 3)).ToArray();
         Assert.Equal(new[] { false, false, true, false, false, true }, due);
         Assert.Equal(0, counter);
-        var every = 0;
-        Assert.True(AdCadence.InterstitialDue(ref every, 1));
+        foreach (var threshold in new long[] { 1, 0, -2 })
+        {
+            var every = 0;
+            Assert.True(AdCadence.InterstitialDue(ref every, threshold) && AdCadence.InterstitialDue(ref every, threshold));
+        }
     }
 }

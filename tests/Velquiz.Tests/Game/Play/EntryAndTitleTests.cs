@@ -97,6 +97,8 @@ public class EntryAndTitleTests
         g.SolveToNext();
         Assert.Equal(1, g.Gm.SelectStageNumber);
         g.Tap("NextLayer/btn_next");
+        g.WaitForLayer("ScoreLayer");
+        g.Tap("ScoreLayer/btn_next");
         g.WaitForLayer("PlayLayer");
         var entered = g.Host.Time;
         Assert.Equal(new Vector3(2, 2, 1), g.Obj("PlayLayer/StageImage").LocalScale);

@@ -95,6 +95,8 @@ public class RetryAndNextTests
         Assert.Equal(0, g.Gm.LastCompletedLevel);
         Assert.Single(g.Trace("log"), l => l == "=== STAGE CLEAR===");
         g.Tap("NextLayer/btn_next");
+        g.WaitForLayer("ScoreLayer");
+        g.Tap("ScoreLayer/btn_next");
         g.WaitForLayer("StageSelectLayer");
         Assert.Equal(0, g.Gm.SelectStageNumber);
         Assert.Equal("0", g.Gm.SelectStageName);
@@ -111,7 +113,7 @@ public class RetryAndNextTests
         g.Tap("NextLayer/btn_next");
         g.WaitForLayer("PlayLayer");
         g.SolveToNext();
-        Assert.Equal(new[] { "level_start_0" }, g.Trace("attribution"));
+        Assert.Equal(new[] { "level_start_0" }, g.Trace("attribution").Where(e => e.StartsWith("level_start_", StringComparison.Ordinal)));
         Assert.Equal(1, g.Host.Services.Preferences.GetInt("CPE_CLEAR_1"));
     }
 }

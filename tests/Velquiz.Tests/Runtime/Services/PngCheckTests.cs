@@ -1,6 +1,6 @@
 using Velquiz.Runtime;
 
-namespace Velquiz.Tests.Runtime.Services;
+namespace Velquiz.Tests.Runtime;
 
 public class PngCheckTests
 {

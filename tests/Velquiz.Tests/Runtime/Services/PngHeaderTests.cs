@@ -23,7 +23,7 @@ public sealed class PngHeaderTests
     [InlineData(int.MaxValue, int.MaxValue, PngVerdict.TooLarge)]
     [InlineData(0, 10, PngVerdict.NotPng)]
     [InlineData(-1, 10, PngVerdict.NotPng)]
-    public void TheDeclaredSizeDecidesBeforeAnyPixelIsDecoded(int width, int height, PngVerdict expected)
+    public void The_declared_size_decides_before_any_pixel_is_decoded(int width, int height, PngVerdict expected)
     {
         var verdict = PngHeader.Read(Header(width, height), out var w, out var h);
 
@@ -33,7 +33,7 @@ public sealed class PngHeaderTests
     }
 
     [Fact]
-    public void TruncatedOrForeignHeadersAreNoPng()
+    public void Truncated_or_foreign_headers_are_no_png()
     {
         var good = Header(10, 10);
         var wrongChunk = (byte[])good.Clone();
@@ -43,7 +43,7 @@ public sealed class PngHeaderTests
     }
 
     [Fact]
-    public void EveryWayToMakeASpriteRefusesAnOversizedPicture()
+    public void Every_way_to_make_a_sprite_refuses_an_oversized_picture()
     {
         var dir = Directory.CreateTempSubdirectory("velquiz-png-").FullName;
         try

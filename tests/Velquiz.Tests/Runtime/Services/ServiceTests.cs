@@ -164,7 +164,7 @@ public sealed class ServiceTests : IDisposable
     [Fact]
     public async Task Http_requests_publish_answers_and_failures_at_frame_starts()
     {
-        var port = FreePort();
+        var port = FreePort.Next();
         using var listener = new HttpListener();
         listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
         listener.Start();
@@ -183,7 +183,7 @@ public sealed class ServiceTests : IDisposable
         using var http = new HttpClientService(5f);
         var ok = http.Get("http://127.0.0.1:" + port + "/content.json");
         var missing = http.Get("http://127.0.0.1:" + port + "/nope");
-        var refused = http.Get("http://127.0.0.1:" + FreePort() + "/");
+        var refused = http.Get("http://127.0.0.1:" + FreePort.Next() + "/");
         var malformed = http.Get("file:///etc/passwd");
         Assert.False(ok.IsDone);
         for (var i = 0; i < 500 && http.PendingCount > 0; i++)
@@ -204,7 +204,7 @@ public sealed class ServiceTests : IDisposable
     public async Task A_body_over_the_limit_is_a_network_error_whether_or_not_its_length_is_declared()
     {
         const int limit = 100_000;
-        var port = FreePort();
+        var port = FreePort.Next();
         using var listener = new HttpListener();
         listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
         listener.Start();
@@ -263,12 +263,5 @@ public sealed class ServiceTests : IDisposable
         }
         Assert.True(r.IsNetworkError);
         Assert.Equal("Request timeout", r.Error);
-    }
-
-    private static int FreePort()
-    {
-        using var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        return ((IPEndPoint)l.LocalEndpoint).Port;
     }
 }

@@ -1,0 +1,9 @@
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Ads;
+
+/// <summary>The "ad" trace lines of what the ad managers put on or take off the screen.</summary>
+public static class AdTrace
+{
+    public static void Write(string text) => Scene.Current?.Services.Trace.Write(TraceKinds.Ad, text);
+}

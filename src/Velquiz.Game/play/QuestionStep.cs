@@ -1,0 +1,33 @@
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.Engagement;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Play;
+
+/// <summary>
+/// Opening a section's question on a play screen: the play gate closes, the question dialog comes
+/// up (closing it opens the gate again), and every so many questions the review prompt over it.
+/// </summary>
+public static class QuestionStep
+{
+    public static void Open(Scene scene, ReviewCadence cadence)
+    {
+        var game = GameManager.Instance;
+        game.isPlaying = false;
+        var ui = UIManager.Instance;
+        ui.DialogDispTime = 0.5f;
+        Backdrop.Enable();
+        ui.ShowDialog("QuestionDialog");
+
+        var threshold = RemoteDataManager.Instance.GetRemoteData()?.Status?.ReviewCount ?? 0;
+        if (cadence.Advance(threshold, game.IsReviewDone))
+        {
+            var settings = GameSettings.Of(scene).EditorSettings;
+            if (ui.GetDialog("ReviewDialog") is ReviewDialog review)
+                review.SetDefaultEvent(settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
+            ui.ShowDialog("ReviewDialog");
+        }
+    }
+}

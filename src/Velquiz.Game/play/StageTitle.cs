@@ -1,0 +1,131 @@
+using System.Numerics;
+using Velquiz.Game.Core;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Play;
+
+/// <summary>
+/// The stage introduction of the picture screens: the animated title over the zoomed picture, or
+/// the cloned title overlay; either ends in the screen's question step.
+/// </summary>
+public sealed class StageTitle(LayerBase screen, Action showQuestion)
+{
+    private const string EffectAmount = "_EffectAmount";
+
+    public bool IsEffect { get; set; }
+    public bool IsTitle { get; set; }
+    public SceneObject? Plate { get; set; }
+    public Text? TitleText { get; set; }
+    public Text? Caption { get; set; }
+    public SceneObject? Picture { get; set; }
+    public Material? Material { get; set; }
+
+    /// <summary>Keeps taps off the screen while the animated title runs; the item screen has none.</summary>
+    public SceneObject? TouchBlock { get; set; }
+
+    public SceneObject? CasePrefab { get; set; }
+
+    /// <summary>Introduces the stage <paramref name="stageName"/>; the full sequence for a first section or an entry from the top screen.</summary>
+    public void Run(string stageName, int sectionId)
+    {
+        if (IsEffect)
+            RunEffect(stageName, sectionId);
+        else
+            RunOverlay(stageName);
+    }
+
+    private void RunEffect(string stageName, int sectionId)
+    {
+        if (TitleText != null)
+            TitleText.Value = stageName;
+        Material?.SetFloat(EffectAmount, 1f);
+        TouchBlock?.SetActive(true);
+
+        var fromTop = LayerManager.Instance.PrevLayerName == "TopLayer";
+        if (fromTop || sectionId == 1)
+            RunFull();
+        else
+            RunShort();
+    }
+
+    // 0.3 s pause, the plate unfolds over 0.5 s, stays 2 s, folds away while a further second
+    // passes, then the picture zooms out: the question opens 3.8 s after the start.
+    private void RunFull()
+    {
+        var plate = Plate;
+        var caption = Caption?.SceneObject;
+        var seq = screen.Scene.Tweens.Sequence();
+        seq.AppendInterval(0.3f);
+        // The plate's tweens are started from callbacks rather than placed in the sequence: a
+        // tween inside a running sequence is held at its end value, which would undo the fold
+        // that starts at 2.8 s.
+        seq.AppendCallback(() =>
+        {
+            if (plate == null)
+                return;
+            plate.SetActive(true);
+            plate.LocalScale = plate.LocalScale with { Y = 0f };
+            plate.ScaleY(1f, 0.5f);
+        });
+        seq.AppendInterval(0.5f);
+        seq.AppendCallback(() =>
+        {
+            caption?.SetActive(true);
+            TitleText?.SceneObject.SetActive(true);
+        });
+        seq.AppendInterval(2f);
+        seq.AppendCallback(() =>
+        {
+            plate?.ScaleY(0f, 0.5f);
+            caption?.ScaleY(0f, 0.5f);
+        });
+        seq.AppendInterval(1f);
+        seq.AppendCallback(() => Reveal(0.5f, 0.3f));
+    }
+
+    // Another section of a stage already under way: the title collapses at once and the picture
+    // is revealed after 2 s.
+    private void RunShort()
+    {
+        GameManager.Instance.IsRetry = false;
+        UIManager.Instance.IsHeader = true;
+        var plate = Plate;
+        var caption = Caption?.SceneObject;
+        plate?.SetActive(true);
+        caption?.SetActive(true);
+        TitleText?.SceneObject.SetActive(true);
+        plate?.ScaleY(0f, 0.01f);
+        caption?.ScaleY(0f, 0.01f);
+        var seq = screen.Scene.Tweens.Sequence();
+        seq.AppendInterval(2f);
+        seq.AppendCallback(() => Reveal(0.01f, 0.01f));
+    }
+
+    private void Reveal(float duration, float backdropTime)
+    {
+        Picture?.ScaleTo(Vector3.One, duration);
+        var material = Material;
+        Tweens.Float(1f, 0f, duration, v => material?.SetFloat(EffectAmount, v));
+        UIManager.Instance.IsHeader = true;
+        Backdrop.FadeTo(0.8f, backdropTime);
+        showQuestion();
+    }
+
+    private void RunOverlay(string stageName)
+    {
+        Caption?.SceneObject.SetActive(false);
+        if (Picture != null)
+            Picture.LocalScale = Vector3.One;
+        if (!IsTitle || CasePrefab == null)
+        {
+            showQuestion();
+            return;
+        }
+        var layerObject = screen.SceneObject;
+        var overUi = layerObject.Parent?.Parent?.Find("OverUI") ?? layerObject.Parent ?? layerObject;
+        var overlay = CasePrefab.Clone(overUi);
+        overlay.SetActive(true);
+        overlay.GetComponent<PlayTitleLayer>()?.SetText(GameManager.Instance.SelectStageNumber + 1, stageName);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Velquiz.Game.Ads;
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.Play;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Screens;
+
+/// <summary>
+/// The progress steps of a section that has just been finished, shared by the answer screen after a
+/// clear and the diagnosis result: move the resume point, count the clear, advance to the next
+/// section or complete the stage, send the campaign milestone once, save, and count the
+/// interstitial cadence.
+/// </summary>
+public static class SectionClear
+{
+    /// <summary>Runs the steps and returns the share message, which names the section just finished.</summary>
+    public static string Record(Scene scene)
+    {
+        var game = GameManager.Instance;
+        if (game.LastCompletedLevel == game.SelectStageNumber && game.LastCompletedSection == game.CurrentSection)
+        {
+            game.LastCompletedSection++;
+            game.Save();
+        }
+        // Built before the advance, while the selection still names the finished section.
+        var shareText = ShareMessage.Build(scene);
+        // The frontier has already moved past this section, so the clear only counts it and
+        // advances to the next section or completes the stage.
+        game.ClearSection();
+
+        var status = RemoteDataManager.Instance.GetStatus()!;
+        SendConversionOnce(scene, status.CpeStageId);
+        game.Save();
+
+        var counter = game.InterstitialCount;
+        var due = AdCadence.InterstitialDue(ref counter, status.InterstitialCount);
+        game.InterstitialCount = counter;
+        if (due)
+            MaxAdManager.Instance.ShowInterstitial();
+        return shareText;
+    }
+
+    /// <summary>True once the last stage has been finished: the selection lies past the stages.</summary>
+    public static bool PastLastStage(GameManager game) => game.SelectStageNumber == RemoteDataManager.Instance.GetData().Count;
+
+    /// <summary>After the last stage the selection and the resume point go back to the first stage.</summary>
+    public static void WrapToFirstStage(GameManager game)
+    {
+        game.LastCompletedLevel = 0;
+        game.LastCompletedSection = 0;
+        game.SelectStageNumber = 0;
+        game.SelectStageName = "0";
+    }
+
+    // The campaign milestone goes out once per install: the stored marker remembers it. With
+    // analytics off nothing is sent, so no marker is stored either.
+    private static void SendConversionOnce(Scene scene, long cpeStageId)
+    {
+        if (!AnalyticsRecorder.Of(scene).Enabled)
+            return;
+        var game = GameManager.Instance;
+        var k = game.SelectStageNumber + 1;
+        if (cpeStageId != k)
+            return;
+        var prefs = scene.Services.Preferences;
+        var key = "CPE_CLEAR_" + k.ToString(CultureInfo.InvariantCulture);
+        if (prefs.GetInt(key) != 0)
+            return;
+        TenjinManager.Instance.SendEventTenjin(game.SelectStageNumber);
+        prefs.SetInt(key, 1);
+        prefs.Save();
+    }
+}
