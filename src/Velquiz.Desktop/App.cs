@@ -209,6 +209,8 @@ public static class App
         var clock = new FrameClock();
         using var http = setup.Offline ? null : new HttpClientService();
         var services = HostServices.Create(clock, setup.DataDirectory, AssetFolders.Resources, setup.Seed, http);
+        // The window keeps drawing while a large content document is read.
+        services.Work = new ThreadPoolWork();
         if (options.Trace)
             services.Trace.AddListener(output.WriteLine);
         services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));

@@ -7,7 +7,7 @@ namespace Velquiz.Bench;
 public static class BenchContent
 {
     private static readonly Lazy<JsonObject> s_shipped = new(() =>
-        JsonNode.Parse(File.ReadAllText(Path.Combine(AssetFolders.Server ?? throw new InvalidOperationException("assets/server not found"), "content.json")))!.AsObject());
+        JsonNode.Parse(File.ReadAllText(Path.Combine(ServerFolder, "content.json")))!.AsObject());
 
     public static byte[] Document(int stages)
     {
@@ -25,11 +25,19 @@ public static class BenchContent
         return System.Text.Encoding.UTF8.GetBytes(doc.ToJsonString());
     }
 
-    /// <summary>A folder the content host serves: the document of <paramref name="stages"/> stages, nothing else.</summary>
+    /// <summary>A folder the content host serves: the shipped server files, with a document of <paramref name="stages"/> stages.</summary>
     public static string Folder(int stages)
     {
         var dir = Directory.CreateTempSubdirectory("velquiz-bench-").FullName;
+        foreach (var file in Directory.GetFiles(ServerFolder, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(dir, Path.GetRelativePath(ServerFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
         File.WriteAllBytes(Path.Combine(dir, "content.json"), Document(stages));
         return dir;
     }
+
+    private static string ServerFolder => AssetFolders.Server ?? throw new InvalidOperationException("assets/server not found");
 }

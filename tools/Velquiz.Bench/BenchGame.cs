@@ -27,10 +27,11 @@ public sealed class BenchGame : IDisposable
             ResourcesRoot = AssetFolders.Resources,
             Seed = 7,
             RethrowErrors = true,
+            Online = true,
         });
         View = GameFactory.Create(Host.Scene, new GameSetup(_dataFolder, _server.ContentUrl, null, Offline: false, Seed: 7, Debug: false), openBrowser: false);
         if (!Host.RunUntil(() => GameManager.Instance.LoadDone, 30f))
-            throw new InvalidOperationException("the content never finished loading");
+            throw new InvalidOperationException("the content never finished loading:\n" + string.Join("\n", Host.TraceLines.Where(l => !l.Contains(" ad ", StringComparison.Ordinal) && !l.Contains("MAX", StringComparison.Ordinal) && !l.Contains("Admob", StringComparison.Ordinal)).Take(40)));
         Host.StepSeconds(1f);
     }
 
