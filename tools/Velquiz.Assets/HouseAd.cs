@@ -26,15 +26,20 @@ public static class HouseAd
         art.Text(c, "新作", 320, 110, 52, Art.Gold);
         art.Text(c, "ナゾトキ探偵2", 320, 200, 76, Art.Cream, true, Art.Night, 10);
         art.Text(c, "怪盗からの挑戦状", 320, 290, 44, Art.Lavender);
-        Glyphs.Magnifier(c, 320, 520, 300, Art.Gold);
+        // A clue card under the detective's glass: the question mark shows through the lens.
         using (var card = Art.Fill(Art.Cream))
         {
             c.Save();
-            c.RotateDegrees(-8, 300, 500);
-            Art.RoundRect(c, new SKRect(200, 440, 380, 560), 10, card);
+            c.RotateDegrees(-8, 300, 510);
+            Art.RoundRect(c, new SKRect(170, 430, 430, 590), 12, card);
             c.Restore();
         }
-        art.Text(c, "？", 300, 500, 90, Art.Coral);
+        art.Text(c, "？", 300, 510, 90, Art.Coral);
+        using (var glass = Art.Fill(SKColors.White.WithAlpha(46)))
+        {
+            c.DrawCircle(300, 500, 70, glass);
+        }
+        Glyphs.Magnifier(c, 318, 518, 320, Art.Gold);
         Widgets.DrawButton(art, c, new SKRect(120, 770, 520, 890), "今すぐプレイ", Widgets.GoldFace, Glyphs.Play, 48);
     });
 }

@@ -21,9 +21,17 @@ public static class ValidateCommand
         string text;
         try
         {
+            // Larger than the game takes in is a finding, and not worth reading into memory.
+            var size = new FileInfo(file).Length;
+            if (size > ContentReader.MaxBytes)
+            {
+                output.WriteLine($"{file}: the document is {size} bytes, larger than the {ContentReader.MaxBytes} the game reads");
+                output.WriteLine($"{file}: 1 problem(s)");
+                return ExitCodes.Failed;
+            }
             text = File.ReadAllText(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error.WriteLine($"velquiz validate: {e.Message}");
             return ExitCodes.Failed;
@@ -32,7 +40,8 @@ public static class ValidateCommand
         var problems = new ContentValidator(new PictureFolder(AssetFolders.Resources ?? AssetFolders.Beside("Resources"))).Validate(text);
         foreach (var p in problems)
         {
-            output.WriteLine($"{file}: {p}");
+            // Names and texts come from the document: one finding stays one line.
+            output.WriteLine(LineText.Escape($"{file}: {p}"));
         }
         var errors = problems.Count(p => !p.IsWarning);
         var warnings = problems.Count - errors;

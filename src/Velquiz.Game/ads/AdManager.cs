@@ -162,7 +162,8 @@ public sealed class AdManager : Behaviour
     public IEnumerator ShowAd()
     {
         adClicked = false;
-        var download = Scene.Services.Http.Get(interstitialAdImageUrl);
+        // The picture gets as long as the reply had; a server that holds it back drops the ad.
+        var download = Scene.Services.Http.Get(interstitialAdImageUrl, NetworkManager.TIME_OUT);
         yield return download;
         if (adImage == null || adImage.SceneObject.IsDestroyPending)
             yield break;
@@ -180,6 +181,8 @@ public sealed class AdManager : Behaviour
         if (adBGGO != null && canvas != null)
             adBGGO.SetSize(canvas.RectSize.X, canvas.RectSize.Y);
         PlaceCloseButton(sprite);
+        if (Group != null)
+            Group.BlocksRaycasts = true;
         Scene.Services.Trace.Write(TraceKinds.Ad, "house show");
         FadeIn();
     }

@@ -35,6 +35,12 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
     /// <summary>Run by the reward code 5; the hint dialog sets it together with the code.</summary>
     public Action? HintRewardCallback;
 
+    /// <summary>The reward code of the header's key offer; <see cref="KeyRewardCallback"/> adds the keys.</summary>
+    public const int KeyReward = 6;
+
+    /// <summary>Run by the reward code <see cref="KeyReward"/> (the header's key offer sets it).</summary>
+    public Action? KeyRewardCallback;
+
     private IMediationNetwork? _network;
 
     protected override void OnCreated()
@@ -242,6 +248,9 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
                 break;
             case 5:
                 HintRewardCallback?.Invoke();
+                break;
+            case KeyReward:
+                KeyRewardCallback?.Invoke();
                 break;
         }
         game.RewardStatus = 0;

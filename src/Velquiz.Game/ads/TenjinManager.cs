@@ -42,8 +42,8 @@ public sealed class TenjinManager : SceneSingleton<TenjinManager>
         _keyChecked = true;
         var key = GameSettings.Of(Scene).Secrets.Get(OperatorSettings.AttributionApiKey);
         if (key == null)
-            Log.Info("TenjinManager: API key not set; attribution events stay in the local record and the collector");
+            Log.Info("TenjinManager: API key not set; its events go only to the local record and the collector");
         else if (!OperatorKeys.IsAttributionApiKey(key))
-            Log.Warning("TenjinManager: API key is malformed (32 capital letters and digits); attribution events stay in the local record and the collector");
+            Log.Warning("TenjinManager: API key is malformed (32 capital letters and digits); its events go only to the local record and the collector");
     }
 }

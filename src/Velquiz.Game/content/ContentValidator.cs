@@ -236,7 +236,7 @@ public sealed partial class ContentValidator(IPictureFolder pictures, ContentLim
         }
         if (name.Contains('\0', StringComparison.Ordinal))
         {
-            Add(stage, section, $"\"{key}\" \"{name.Replace("\0", "\\u0000", StringComparison.Ordinal)}\" holds a NUL character, which no file name can");
+            Add(stage, section, $"\"{key}\" \"{LineText.Escape(name)}\" holds a NUL character, which no file name can");
             return null;
         }
         var verdict = pictures.ReadHeader(folder + StripPng(name), out var w, out var h);

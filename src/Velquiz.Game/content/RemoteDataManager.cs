@@ -119,6 +119,11 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
         }
         var abandoned = _abandoned.Remove(request);
 
+        if (request.IsBodyTooLarge)
+        {
+            Fail(ContentFailure.Unusable, "RemoteDataManager: the content server answered " + url + " with a body too large to be the document (" + request.Error + "); not read");
+            yield break;
+        }
         if (request.IsNetworkError)
         {
             if (abandoned)

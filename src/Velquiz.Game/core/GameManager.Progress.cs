@@ -141,7 +141,9 @@ public partial class GameManager
         for (var i = 0; i < stages.Count; i++)
         {
             var record = GetLevelSaveData(i);
-            record.status = LevelSaveData.StatusOpen;
+            // Opening every stage must not take a cleared stage's mark away.
+            if (record.status != LevelSaveData.StatusClear)
+                record.status = LevelSaveData.StatusOpen;
             Log.Info("Stage Num " + (i + 1));
         }
         SoundManager.Instance.Play("btn_click");

@@ -37,7 +37,9 @@ public partial class GameManager : SceneSingleton<GameManager>
         RewardCount = 0;
         InterstitialCount = 0;
         HintCount = 0;
-        IsBGM = true;
+        // The switch the sound manager restored from the save, so that the top screen's set-up
+        // keeps a player's music-off instead of switching it back on.
+        IsBGM = SoundManager.TryGet(out var sound) ? sound.IsMusicOn : true;
         Class = 0;
         KeyCount = 10;
         LockCountCaseBackground = 4;

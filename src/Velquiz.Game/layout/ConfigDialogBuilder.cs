@@ -21,6 +21,8 @@ public static class ConfigDialogBuilder
         ui.Button("btn_share", dialog, 0, -70, 460, 110, "シェアする", Palette.ButtonBlue, S(skin.BtnShare), 34);
         ui.Button("btn_recruit", dialog, 0, -200, 460, 110, "スタッフ募集", Palette.Panel, S(skin.BtnRecruit), 34, Palette.Ink);
         ui.Button("btn_close", dialog, 0, -325, 110, 110, "×", Palette.ButtonRed, S(skin.BtnClose), 44);
+        // A quiet switch in the foot's corner: whether play data goes to the operator's analytics.
+        ui.LabelledButton("btn_analytics", dialog, 180, -325, 180, 56, ConfigDialog.AnalyticsOnLabel, Palette.PanelEdge, 22, Palette.InkSoft);
         var screen = dialog.AddComponent<ConfigDialog>();
         screen._bgmOn = ui.Sprite(S(skin.BtnMusic_On));
         screen._bgmOff = ui.Sprite(S(skin.BtnMusic_Off));

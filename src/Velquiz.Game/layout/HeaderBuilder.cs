@@ -5,7 +5,7 @@ namespace Velquiz.Game.Layout;
 
 /// <summary>
 /// The header bar, 750x116, pivoted at its centre: local y 609 puts it flush with the top edge,
-/// 725 just above it. Buttons from left to right: back, list, special, key, question, settings.
+/// 725 just above it. Buttons from left to right: back, list, key, help, settings (the special button is not drawn).
 /// Each button is a tile with its symbol on top and its caption under it; the key counter is a
 /// dark well with the round key button at its left.
 /// </summary>
@@ -22,9 +22,12 @@ public static class HeaderBuilder
         var header = ui.Image("Header", root, 0, UIManager.HeaderHiddenY, 750, LayerFrame.HeaderHeight, Palette.Bar, "image/header").SceneObject;
         Tile(ui, header, "btn_back", -321, "戻る", Palette.ButtonBlue, "image/header/btn_back");
         Tile(ui, header, "btn_list", -227, "一覧", Palette.ButtonBlue, "image/header/btn_list");
+        // The special button has nothing to offer yet: it is kept for the binding but not drawn,
+        // and the key well takes the middle of the bar.
         Tile(ui, header, "btn_special", -133, "特別", Palette.Accent, "image/header/btn_star");
+        header.Find("btn_special")!.SetActive(false);
 
-        var key = ui.Image("bg_key", header, 45, BandY, 250, 84, Palette.BackgroundDeep, "image/header/bg_key");
+        var key = ui.Image("bg_key", header, -10, BandY, 250, 84, Palette.BackgroundDeep, "image/header/bg_key");
         key.RaycastTarget = false;
         var keyButton = ui.Image("Button", key.SceneObject, -83, 0, 76, 76, Palette.Accent, "image/header/btn_key");
         // The symbol is part of the picture; the character stands in for it only without one.

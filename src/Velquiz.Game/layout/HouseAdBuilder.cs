@@ -21,6 +21,8 @@ public static class HouseAdBuilder
         var canvas = Ui.Full("AdCanvas", holder);
         var group = canvas.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
+        // Until its picture is there the ad takes no taps: an invisible canvas must not hold the game.
+        group.BlocksRaycasts = false;
 
         var backdrop = ui.Backdrop("AdBG", canvas, new Color(0f, 0f, 0f, 0.85f));
         // The backdrop takes every tap that misses the picture, so nothing reaches the game under it.

@@ -22,10 +22,31 @@ public static class ListLayerBuilder
         }
         var page = ui.Panel("page", layer, 0, -60, 660, 760, "image/popup");
         page.RaycastTarget = false;
-        Ui.Label("page_text", page.SceneObject, 0, 320, 560, 60, "1 / 4", 36, Palette.Light);
-        // Flick paging is off in this game (nothing turns the gesture on), so the page asks for a tab, not a flick.
-        var hint = Ui.Label("page_hint", page.SceneObject, 0, 0, 560, 200, "上のタブで\n調べたい項目を選ぼう", 34, Palette.InkSoft);
-        hint.LineSpacing = 1.3f;
+        Ui.Label("page_text", page.SceneObject, 0, 320, 300, 60, "1 / 1", 36, Palette.Light);
+        ui.LabelledButton("btn_prev", page.SceneObject, -240, 322, 96, 64, "◀", Palette.ButtonBlue, 30);
+        ui.LabelledButton("btn_next", page.SceneObject, 240, 322, 96, 64, "▶", Palette.ButtonBlue, 30);
+        var rows = Ui.Node("rows", page.SceneObject, 0, -30, 600, 580);
+        for (var i = 0; i < ListLayer.RowsPerPage; i++)
+            Row(ui, rows, i);
+        var empty = Ui.Label("page_hint", page.SceneObject, 0, 0, 560, 200, "まだ記録がありません", 34, Palette.InkSoft);
+        empty.SceneObject.SetActive(false);
         return layer.AddComponent<ListLayer>();
+    }
+
+    /// <summary>One note: the picture at the left, the heading and the text beside it, on a card.</summary>
+    private static void Row(Ui ui, SceneObject rows, int index)
+    {
+        var card = ui.Image(index.ToString(System.Globalization.CultureInfo.InvariantCulture), rows, 0, 218 - (index * 145f), 600, 134, Palette.PanelEdge.WithAlpha(0.35f));
+        card.RaycastTarget = false;
+        var picture = ui.Image("Image", card.SceneObject, -222, 0, 148, 112, Palette.Locked);
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
+        var title = Ui.Label("title", card.SceneObject, 78, 38, 430, 44, string.Empty, 28, Palette.Ink, TextAlignment.MiddleLeft);
+        title.Bold = true;
+        title.Wrap = false;
+        title.SceneObject.AddComponent<FittedLabel>();
+        var body = Ui.Label("body", card.SceneObject, 78, -20, 430, 76, string.Empty, 22, Palette.InkSoft, TextAlignment.UpperLeft);
+        body.Wrap = true;
+        body.LineSpacing = 1.2f;
     }
 }

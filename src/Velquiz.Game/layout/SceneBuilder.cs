@@ -57,6 +57,7 @@ public static class SceneBuilder
             MojiSelectionDialogBuilder.Build(ui, dialogs),
             OffLineDialogBuilder.Build(ui, dialogs),
             NetworkDialogBuilder.Build(ui, dialogs),
+            HowToPlayDialogBuilder.Build(ui, dialogs),
         ];
         var keyReview = ReviewDialogBuilder.BuildPanel(ui, dialogs, "KeyReviewDialog");
         keyReview.SetActive(false);

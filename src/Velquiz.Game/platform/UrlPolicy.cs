@@ -3,7 +3,9 @@ namespace Velquiz.Game.Platform;
 /// <summary>
 /// Which addresses the game may hand to the system: absolute http and https addresses with a host.
 /// Everything else (file:, javascript:, custom schemes, relative paths, text with control
-/// characters) could start arbitrary programs through the desktop's URL handlers and is refused.
+/// characters, white space of any kind such as the line separator U+2028, or invisible format
+/// characters such as the right-to-left override) could start arbitrary programs through the
+/// desktop's URL handlers, or show the player another address than the one opened, and is refused.
 /// </summary>
 public static class UrlPolicy
 {
@@ -14,7 +16,7 @@ public static class UrlPolicy
             return false;
         foreach (var ch in text)
         {
-            if (char.IsControl(ch) || ch == ' ')
+            if (char.IsControl(ch) || char.IsWhiteSpace(ch) || char.GetUnicodeCategory(ch) == System.Globalization.UnicodeCategory.Format)
                 return false;
         }
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri))

@@ -105,6 +105,8 @@ public partial class PlayLayer : LayerBase
         _answerLayer?.SceneObject.SetActive(isDebugMode);
     }
 
+    public override bool ShowsHeaderOnEntry => false;
+
     public override void PreInitialize()
     {
         if (_stageImageObj != null)

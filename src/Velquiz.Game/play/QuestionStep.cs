@@ -18,6 +18,8 @@ public static class QuestionStep
         game.isPlaying = false;
         var ui = UIManager.Instance;
         ui.DialogDispTime = 0.5f;
+        // Every way into a section ends here, so the bar is back whichever title ran.
+        ui.IsHeader = true;
         Backdrop.Enable();
         ui.ShowDialog("QuestionDialog");
 

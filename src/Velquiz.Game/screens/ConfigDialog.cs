@@ -1,3 +1,4 @@
+using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
@@ -7,11 +8,13 @@ using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
 
-/// <summary>The settings dialog: music, store review, share, recruiting page and close. No button clicks.</summary>
+/// <summary>The settings dialog: music, store review, share, recruiting page, the analytics switch and close. No button clicks.</summary>
 public sealed class ConfigDialog : DialogBase
 {
     public const string OnLabel = "音楽 ON";
     public const string OffLabel = "音楽 OFF";
+    public const string AnalyticsOnLabel = "データ送信 ON";
+    public const string AnalyticsOffLabel = "データ送信 OFF";
 
     public Sprite? _bgmOn;
     public Sprite? _bgmOff;
@@ -30,6 +33,7 @@ public sealed class ConfigDialog : DialogBase
         SetPointerClick("btn_review", OnPointerBtnReview);
         SetPointerClick("btn_music", OnPointerBtnBGM);
         SetPointerClick("btn_share", OnPointerBtnShare);
+        SetPointerClick("btn_analytics", OnPointerBtnAnalytics);
         MusicSwitch.ShowState(SceneObject, GameManager.Instance.IsBGM, _bgmOn, _bgmOff, OnLabel, OffLabel);
     }
 
@@ -37,6 +41,22 @@ public sealed class ConfigDialog : DialogBase
     {
         base.Initialize();
         _shareText = BuildShareText();
+        ShowAnalytics();
+    }
+
+    /// <summary>Turns analytics off or on, from now on and for the next starts.</summary>
+    public void OnPointerBtnAnalytics()
+    {
+        var recorder = AnalyticsRecorder.Of(Scene);
+        recorder.TurnOff(Scene.Services.Preferences, off: recorder.Enabled);
+        ShowAnalytics();
+    }
+
+    private void ShowAnalytics()
+    {
+        var label = Find("btn_analytics/Text")?.GetComponent<Text>();
+        if (label != null)
+            label.Value = AnalyticsRecorder.Of(Scene).Enabled ? AnalyticsOnLabel : AnalyticsOffLabel;
     }
 
     /// <summary>

@@ -1,9 +1,15 @@
+using System.Globalization;
+using Velquiz.Game.Content;
+using Velquiz.Game.Core;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
 
-/// <summary>The category list reached from the header's list button; flicks move a page counter between 1 and 4.</summary>
+/// <summary>
+/// The investigation notes reached from the header's list button: four tabs of notes built from
+/// the player's progress, shown a page at a time (the page buttons, or flicks where they are on).
+/// </summary>
 public sealed class ListLayer : LayerBase
 {
     public SceneObject[] CaseList = [];
@@ -20,6 +26,10 @@ public sealed class ListLayer : LayerBase
     public SceneObject[] SpecialOpenList = [];
     public UIManager.DialogType _selectDialog;
 
+    public const int RowsPerPage = 4;
+    private static readonly Color LockedPicture = new(0.55f, 0.55f, 0.55f, 0.8f);
+    private List<NoteEntry> _entries = [];
+
     public override void Create()
     {
         base.Create();
@@ -27,6 +37,8 @@ public sealed class ListLayer : LayerBase
         SetPointerClick("SiteList", () => Select(UIManager.DialogType.SiteCondition));
         SetPointerClick("SuspectList", () => Select(UIManager.DialogType.Suspect));
         SetPointerClick("SpecialList", () => Select(UIManager.DialogType.Special));
+        SetPointerClick("page/btn_prev", () => TurnTo(Page - 1));
+        SetPointerClick("page/btn_next", () => TurnTo(Page + 1));
     }
 
     public override void Initialize()
@@ -37,6 +49,8 @@ public sealed class ListLayer : LayerBase
         var model = ModelManager.Instance;
         model.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
         model.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
+        ShowSelection();
+        Refresh();
     }
 
     /// <summary>
@@ -49,26 +63,93 @@ public sealed class ListLayer : LayerBase
         LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
     }
 
-    /// <summary>The page counter is the visible side of paging: the dialog manager's flick does nothing else.</summary>
-    protected override void Update()
+    /// <summary>The notes of the chosen tab, from the content and the progress as they are now.</summary>
+    public IReadOnlyList<NoteEntry> Entries => _entries;
+
+    /// <summary>The page shown, from 1.</summary>
+    public int Page { get; private set; } = 1;
+
+    public int PageCount => NoteBook.PageCount(_entries.Count, RowsPerPage);
+
+    public void FlickRightCallback()
     {
-        var ui = UIManager.Instance;
-        var label = SceneObject.Find("page/page_text")?.GetComponent<Text>();
-        if (label == null)
-            return;
-        var text = ui.NowPage + " / " + ui.MaxPage;
-        if (label.Value != text)
-            label.Value = text;
+        UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
+        TurnTo(Page - 1);
     }
 
-    public void FlickRightCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
-
-    public void FlickLeftCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
+    public void FlickLeftCallback()
+    {
+        UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
+        TurnTo(Page + 1);
+    }
 
     private void Select(UIManager.DialogType type)
     {
+        SoundManager.Instance.Play("btn_click");
         _selectDialog = type;
         ShowSelection();
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        _entries = GameManager.TryGet(out var game)
+            ? NoteBook.Build(_selectDialog, RemoteDataManager.Instance.GetData(), game.levelSaveDataList)
+            : [];
+        Page = 1;
+        ShowPage();
+    }
+
+    private void TurnTo(int page)
+    {
+        var target = Math.Clamp(page, 1, PageCount);
+        if (target == Page)
+            return;
+        SoundManager.Instance.Play("btn_click");
+        Page = target;
+        ShowPage();
+    }
+
+    private void ShowPage()
+    {
+        var label = SceneObject.Find("page/page_text")?.GetComponent<Text>();
+        if (label != null)
+            label.Value = Page + " / " + PageCount;
+        SceneObject.Find("page/btn_prev")?.SetActive(Page > 1);
+        SceneObject.Find("page/btn_next")?.SetActive(Page < PageCount);
+        SceneObject.Find("page/page_hint")?.SetActive(_entries.Count == 0);
+        var resources = Scene.Services.Resources;
+        for (var i = 0; i < RowsPerPage; i++)
+        {
+            var row = SceneObject.Find("page/rows/" + i.ToString(CultureInfo.InvariantCulture));
+            if (row == null)
+                continue;
+            var index = ((Page - 1) * RowsPerPage) + i;
+            row.SetActive(index < _entries.Count);
+            if (index >= _entries.Count)
+                continue;
+            var entry = _entries[index];
+            SetText(row, "title", entry.Heading, entry.Unlocked ? Palette.Ink : Palette.Locked);
+            SetText(row, "body", entry.Body, entry.Unlocked ? Palette.InkSoft : Palette.Locked);
+            var picture = row.Find("Image")?.GetComponent<Image>();
+            if (picture == null)
+                continue;
+            var sprite = entry.Picture == null ? null : resources.LoadSprite(entry.Picture);
+            picture.Sprite = sprite;
+            picture.SceneObject.SetActive(sprite != null);
+            // Notes not yet earned show their picture dimmed and grey, as locked stages do.
+            picture.Color = entry.Unlocked ? Color.White : LockedPicture;
+            picture.Material?.SetFloat("_EffectAmount", entry.Unlocked ? 0f : 1f);
+        }
+    }
+
+    private static void SetText(SceneObject row, string path, string value, Color color)
+    {
+        var text = row.Find(path)?.GetComponent<Text>();
+        if (text == null)
+            return;
+        text.Value = value;
+        text.Color = color;
     }
 
     /// <summary>Marks the chosen category tab so the tap is visible.</summary>

@@ -26,7 +26,7 @@ public sealed class StageSelectLayer : LayerBase
     }
 
     /// <summary>What a stage's row says when the content holds it in a form the game cannot play.</summary>
-    public const string UnavailableTitle = "このステージは読み込めません";
+    public const string UnavailableTitle = "読み込めません";
 
     public SceneObject? _contentRectTransform;
     public SceneObject? Listitem;
@@ -112,10 +112,14 @@ public sealed class StageSelectLayer : LayerBase
         game.CurrentSection = 0;
         var index = game.SelectStageNumber;
         if (index < 0 || index >= game.levelSaveDataList.Count || game.levelSaveDataList[index].status is not ((int)StageStatus.Open or (int)StageStatus.Clear))
+        {
+            RefuseLocked(itemName);
             return;
+        }
         if (!RemoteDataManager.Instance.IsPlayable(index))
         {
             Log.Warning("StageSelectLayer: stage " + (index + 1) + " cannot be played: " + RemoteDataManager.Instance.GetData()[index].Unavailable);
+            RefuseLocked(itemName);
             return;
         }
         var ui = UIManager.Instance;
@@ -143,6 +147,18 @@ public sealed class StageSelectLayer : LayerBase
             .AppendCallback(() => StageStart.Enter(game));
     }
 
+    /// <summary>A locked row answers its tap: the lock shakes and the refusal sound plays.</summary>
+    private void RefuseLocked(string itemName)
+    {
+        SoundManager.Instance.Play("cancel");
+        var mark = SceneObject.Find(CANVAS_SCROLLVIEW_PATH + itemName + "/Button/lock");
+        if (mark == null || !mark.ActiveInHierarchy)
+            return;
+        if (_lockShake is { IsActive: true })
+            _lockShake.Kill(complete: true);
+        _lockShake = mark.ShakePosition(0.35f, 10f, 18);
+    }
+
     public void OnPointerBtnBack()
     {
         SoundManager.Instance.Play("btn_click");
@@ -163,6 +179,10 @@ public sealed class StageSelectLayer : LayerBase
             Array.Resize(ref _rowNames, _stageNum);
         return _rowNames[i] ??= i.ToString(CultureInfo.InvariantCulture);
     }
+
+    private Tween? _lockShake;
+
+    private static readonly Color LockedPicture = new(0.42f, 0.42f, 0.46f, 1f);
 
     /// <summary>Shows stage <paramref name="i"/> on a pooled row.</summary>
     private void BindRow(SceneObject row, int i)
@@ -232,6 +252,9 @@ public sealed class StageSelectLayer : LayerBase
         }
         if (stageText != null)
             stageText.Color = color;
+        // A locked stage's picture is dimmed towards grey, so the row reads as closed at a glance.
+        if (rawImage != null)
+            rawImage.Color = button.Find("lock") is { ActiveSelf: true } ? LockedPicture : Color.White;
         var numberLabel = button.Find("no_label")?.GetComponent<Text>();
         if (numberLabel != null)
             numberLabel.Color = color.WithAlpha(color.A * 0.7f);

@@ -17,6 +17,8 @@ public sealed class TopLayer : LayerBase
         set => MusicSwitch.Apply(SceneObject, value, _bgmOn, _bgmOff, "ON", "OFF");
     }
 
+    public override bool ShowsHeaderOnEntry => false;
+
     public override void Create()
     {
         base.Create();

@@ -19,6 +19,13 @@ public class CustomClickEvent : Behaviour, IPointerEnterHandler, IPointerExitHan
 
     protected Vector3 _originalScale;
 
+    /// <summary>The share of its colour a pressed element keeps.</summary>
+    public const float PressedShade = 0.8f;
+
+    private bool _pressed;
+    private Color _colourBeforePress;
+    private Color _pressedColour;
+
     /// <summary>The element's scale when the component was created.</summary>
     public Vector3 OriginalScale => _originalScale;
 
@@ -50,11 +57,36 @@ public class CustomClickEvent : Behaviour, IPointerEnterHandler, IPointerExitHan
         {
             case Animation.Shrink:
                 SceneObject.ScaleTo(new Vector3(_originalScale.X - ShrinkAmount, _originalScale.Y - ShrinkAmount, _originalScale.Z), AnimationSeconds);
+                Darken();
                 break;
             case Animation.Original:
                 SceneObject.ScaleTo(_originalScale, AnimationSeconds);
+                Lighten();
                 break;
         }
+    }
+
+    // A pressed element also darkens, so the press shows on flat faces where a small shrink is hard
+    // to see. The release gives the colour back unless a handler has recoloured the face meanwhile.
+    private void Darken()
+    {
+        var image = SceneObject.GetComponent<Image>();
+        if (image == null || _pressed)
+            return;
+        _pressed = true;
+        _colourBeforePress = image.Color;
+        _pressedColour = new Color(image.Color.R * PressedShade, image.Color.G * PressedShade, image.Color.B * PressedShade, image.Color.A);
+        image.Color = _pressedColour;
+    }
+
+    private void Lighten()
+    {
+        if (!_pressed)
+            return;
+        _pressed = false;
+        var image = SceneObject.GetComponent<Image>();
+        if (image != null && image.Color == _pressedColour)
+            image.Color = _colourBeforePress;
     }
 
     public virtual void OnPointerEnter(PointerEventData eventData) => RunWithItsAnimation(CallbackType.PointerEnter);

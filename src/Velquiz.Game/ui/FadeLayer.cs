@@ -43,7 +43,9 @@ public sealed class FadeLayer : LayerBase
         {
             if (bg != null)
                 bg.Enabled = false;
-            ui.IsHeader = dispHeader;
+            // A layer without the header on entry keeps whatever its own set-up did with it.
+            if (LayerManager.Instance.GetLayer(name) is not { ShowsHeaderOnEntry: false })
+                ui.IsHeader = dispHeader;
         });
     }
 }

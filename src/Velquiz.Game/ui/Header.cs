@@ -1,6 +1,7 @@
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.UI;
@@ -8,7 +9,9 @@ namespace Velquiz.Game.UI;
 /// <summary>The bar at the top of the screen with the back, list, special, key, question and settings buttons.</summary>
 public sealed class Header : DialogBase
 {
-    public const string KeyPromptText = "動画を見て増やしますか";
+    public const string KeyOfferText = "動画を見ると鍵が3本増えます。動画を見ますか？";
+    public const string VideoNotReadyText = "動画を準備しています。少し待ってから、もう一度お試しください。";
+    public const int KeysPerVideo = 3;
 
     public Action? BackCallback;
     public SceneObject? _btnBack;
@@ -31,6 +34,15 @@ public sealed class Header : DialogBase
         SetPointerClick("btn_special", () => { });
         SetPointerClick("btn_config", OnPointerClickBtnConfig);
         SetPointerClick("bg_key/Button", OnPointerClickBtnKey);
+        SetPointerClick("btn_Q", OnPointerClickBtnQ);
+    }
+
+    public void OnPointerClickBtnQ()
+    {
+        SoundManager.Instance.Play("btn_click");
+        var ui = UIManager.Instance;
+        ui.DialogDispTime = 0.5f;
+        ui.ShowDialog("HowToPlayDialog");
     }
 
     public void OnPointerClickBtnBack() => BackCallback?.Invoke();
@@ -54,27 +66,45 @@ public sealed class Header : DialogBase
     }
 
     /// <summary>
-    /// The key shop has no screen. The bar slides away, the key label changes to the offer, and
-    /// since no layer answers to "KeyLayer" the bar comes back with the offer showing, so the tap
-    /// is visibly answered while the current screen stays.
+    /// The key shop is one offer: a confirmation, then the rewarded video, whose reward adds
+    /// <see cref="KeysPerVideo"/> keys. A video not yet loaded is said so instead of a tap that does nothing.
     /// </summary>
     public void OnPointerClickBtnKey()
     {
-        var ui = UIManager.Instance;
-        var layers = LayerManager.Instance;
-        ui.IsHeader = false;
-        if (ui.KeyText != null)
-            ui.KeyText.Value = KeyPromptText;
-        layers.SetLayer("KeyLayer");
-        if (layers.GetLayer("KeyLayer") == null)
-            Invoke(nameof(ShowAgain), ui.HeaderDispTime);
+        SoundManager.Instance.Play("btn_click");
+        var native = NativeManager.Instance;
+        if (!MaxAdManager.Instance.IsRewardedMovieReady())
+        {
+            native.SetDialogLabels("OK", "閉じる", "閉じる");
+            native.ShowDialog(VideoNotReadyText, null, null);
+            return;
+        }
+        native.SetDialogLabels("見る", "やめる", "閉じる");
+        native.ShowDialog(KeyOfferText, WatchForKeys, null);
     }
 
-    public void ShowAgain()
+    private void WatchForKeys()
     {
-        var ui = UIManager.Instance;
-        ui.IsHeader = true;
+        var game = GameManager.Instance;
+        var ads = MaxAdManager.Instance;
+        ads.KeyRewardCallback = () =>
+        {
+            game.KeyCount += KeysPerVideo;
+            ShowKeyCount();
+            SaveManager.Instance.SaveSoon();
+        };
+        game.RewardStatus = MaxAdManager.KeyReward;
+        ads.ShowRewardedAd();
     }
+
+    /// <summary>The key well shows the player's count; every layer's entry refreshes it.</summary>
+    public static void ShowKeyCount()
+    {
+        if (UIManager.TryGet(out var ui) && ui.KeyText != null && GameManager.TryGet(out var game))
+            ui.KeyText.Value = KeyCountText(game.KeyCount);
+    }
+
+    public static string KeyCountText(int count) => "鍵 ×" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void FlickRightCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
 

@@ -12,6 +12,12 @@ public abstract class LayerBase : ScreenBase
     /// <summary>The canvas the layer draws on; found two levels up when the layout leaves it empty.</summary>
     public Canvas? _canvas;
 
+    /// <summary>
+    /// Whether the header bar comes in when a switch brings this layer on. The title screen has no
+    /// use for it, and the play screen's title sequence brings it in itself once the title is gone.
+    /// </summary>
+    public virtual bool ShowsHeaderOnEntry => true;
+
     public virtual void Create()
     {
         _canvas ??= SceneObject.Parent?.Parent?.GetComponent<Canvas>();

@@ -133,7 +133,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>, ISaveable
         }
         if (info.type == SoundType.SoundEffect && !IsSoundEffectsOn)
             return;
-        if (info.type == SoundType.Music && !IsMusicOn)
+        if (info.type == SoundType.Music && (!IsMusicOn || !MakeRoomForMusic(info, loop)))
             return;
 
         var (player, carrier) = CreateAudioSource(id);
@@ -151,6 +151,21 @@ public sealed class SoundManager : SceneSingleton<SoundManager>, ISaveable
             StartPlayer(play);
         }
         (loop ? loopingAudioSources : playingAudioSources).Add(play);
+    }
+
+    // A music track is never layered over itself (the start's loop and a switch's play would
+    // overlap, louder, until the shorter ended): a loop already playing is kept and the new play
+    // dropped; a new loop replaces a one-shot of the track.
+    private bool MakeRoomForMusic(SoundInfo info, bool loop)
+    {
+        if (loopingAudioSources.Exists(p => p.soundInfo.id == info.id))
+            return false;
+        var oneShot = playingAudioSources.Exists(p => p.soundInfo.id == info.id && p.IsLive);
+        if (oneShot && !loop)
+            return false;
+        if (oneShot)
+            StopAllSounds(info.id, playingAudioSources);
+        return true;
     }
 
     public void Stop(string id)

@@ -113,10 +113,11 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public DialogBase? GetDialog(string dialogname) =>
         _dialogsDictionary.TryGetValue(dialogname, out var dialog) ? dialog : null;
 
-    /// <summary>The header refresh every layer asks for on entry; the header has nothing to refresh.</summary>
+    /// <summary>The header refresh every layer asks for on entry: the key count.</summary>
     public void SetHeaderItem()
     {
-        _ = _header?.GetComponent<Header>();
+        if (_header?.GetComponent<Header>() != null)
+            Header.ShowKeyCount();
     }
 
     /// <summary>Paging over the dialog categories has no visible effect; only the page counter moves.</summary>

@@ -115,7 +115,7 @@ public sealed class HttpClientService : IHttp, IDisposable
         return new Outcome((int)response.StatusCode, body.ToArray(), null);
     }
 
-    private Outcome TooLarge() => new(0, null, "Response body larger than " + _maxBodyBytes + " bytes");
+    private Outcome TooLarge() => new(0, null, "Response body larger than " + _maxBodyBytes + " bytes", TooLarge: true);
 
     public void Poll()
     {
@@ -128,7 +128,7 @@ public sealed class HttpClientService : IHttp, IDisposable
             if (o.Body != null)
                 p.Request.CompleteWithAnswer(o.Status, o.Body);
             else
-                p.Request.CompleteWithNetworkError(o.Error ?? "Request failed");
+                p.Request.CompleteWithNetworkError(o.Error ?? "Request failed", o.TooLarge);
             _pending.RemoveAt(i);
             i--;
         }
@@ -182,5 +182,5 @@ public sealed class HttpClientService : IHttp, IDisposable
 
     private readonly record struct Pending(HttpRequest Request, Task<Outcome> Task, double StartedAt);
 
-    private readonly record struct Outcome(int Status, byte[]? Body, string? Error);
+    private readonly record struct Outcome(int Status, byte[]? Body, string? Error, bool TooLarge = false);
 }

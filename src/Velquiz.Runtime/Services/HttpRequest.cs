@@ -21,6 +21,8 @@ public sealed class HttpRequest : IHttpRequest
 
     public bool IsHttpError => IsDone && !IsNetworkError && (StatusCode < 200 || StatusCode > 299);
 
+    public bool IsBodyTooLarge { get; private set; }
+
     public int StatusCode { get; private set; }
 
     public string? Error { get; private set; }
@@ -46,9 +48,10 @@ public sealed class HttpRequest : IHttpRequest
         IsDone = true;
     }
 
-    internal void CompleteWithNetworkError(string error)
+    internal void CompleteWithNetworkError(string error, bool bodyTooLarge = false)
     {
         IsNetworkError = true;
+        IsBodyTooLarge = bodyTooLarge;
         Error = error;
         IsDone = true;
     }

@@ -16,6 +16,12 @@ public interface IHttpRequest
     /// <summary>An answer came with a status outside 200..299.</summary>
     bool IsHttpError { get; }
 
+    /// <summary>
+    /// An answer came, but its body was larger than the service takes in, so it was not read (also a
+    /// network error: there are no bytes). Lets a caller tell "the server sent too much" from "no answer".
+    /// </summary>
+    bool IsBodyTooLarge => false;
+
     /// <summary>The HTTP status, 0 without an answer.</summary>
     int StatusCode { get; }
 

@@ -23,6 +23,11 @@ public sealed class HouseAdScene : IDisposable
         var managers = new SceneObject("Managers", Host.Scene.Root);
         Native = managers.AddComponent<NativeManager>();
         Codes = managers.AddComponent<NaloADCodeManager>();
+        // The game under the ad: one full-screen button that counts its clicks.
+        var under = new SceneObject("Under", Host.Scene.Root);
+        under.StretchToParent();
+        under.AddComponent<Image>();
+        under.AddComponent<Button>().OnClick.AddListener(() => UnderClicks++);
         Ad = HouseAdBuilder.Build(new Ui(Host.Services.Resources), Host.Scene.Root, Endpoint);
         Ad.fadeInSpeed = fadeInSpeed;
         Codes.mAdManager = Ad;
@@ -37,6 +42,9 @@ public sealed class HouseAdScene : IDisposable
         "{\"app_url\":" + System.Text.Json.JsonSerializer.Serialize(appUrl) + ",\"image_url\":" + System.Text.Json.JsonSerializer.Serialize(imageUrl) + "}";
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Taps that reached the game under the ad.</summary>
+    public int UnderClicks { get; private set; }
 
     public Scene Scene => Host.Scene;
 

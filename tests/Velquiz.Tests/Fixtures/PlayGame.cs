@@ -13,20 +13,21 @@ namespace Velquiz.Tests.Fixtures;
 /// </summary>
 public sealed class PlayGame : IDisposable
 {
-    public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null, string? dataDirectory = null, IAnalyticsDelivery? analytics = null, bool recordTrace = true)
+    public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null, string? dataDirectory = null, Action<VelquizGameOptions>? options = null, bool recordTrace = true)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RecordTrace = recordTrace });
         Host.Services.Http = new FakeHttp(content ?? PlayContent.Json());
         Host.Services.Resources = new TestPictures(Host.Services.Resources, pictures);
-        Game = new VelquizGame(Host.Scene, new VelquizGameOptions
+        var settings = new VelquizGameOptions
         {
             Debug = debug,
             ContentUrl = "http://content.test/content.json",
             Reachability = new FixedReachability(true),
             Seed = 1,
             AdNetworks = new FakeAdNetworks(Host.Scene, autoFill: true),
-            AnalyticsDelivery = analytics,
-        });
+        };
+        options?.Invoke(settings);
+        Game = new VelquizGame(Host.Scene, settings);
         Host.Step();
         // Until the game manager's start-up initialises the screen managers, start them here.
         if (Layers.LayerNanme.Length == 0)

@@ -12,7 +12,7 @@ namespace Velquiz.Tests.Fixtures;
 /// </summary>
 public sealed class ScreensGame : IDisposable
 {
-    public ScreensGame(string? content = null, bool reachable = true, string? dataDirectory = null, int stages = 3, bool serveContent = true)
+    public ScreensGame(string? content = null, bool reachable = true, string? dataDirectory = null, int stages = 3, bool serveContent = true, bool fillAds = true)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RethrowErrors = true });
         Http = new FakeHttp(serveContent ? content ?? TestContent.Stages(stages) : null);
@@ -23,12 +23,15 @@ public sealed class ScreensGame : IDisposable
             ContentUrl = "http://127.0.0.1:9/content.json",
             Reachability = Reachability,
             Seed = 7,
-            AdNetworks = new FakeAdNetworks(Host.Scene, autoFill: true),
+            AdNetworks = Ads = new FakeAdNetworks(Host.Scene, autoFill: fillAds),
         });
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The ad networks; with fillAds every load fills a frame later and every video rewards.</summary>
+    public FakeAdNetworks Ads { get; }
 
     public FakeHttp Http { get; }
 

@@ -104,13 +104,13 @@ public sealed class DesktopAdNetworkTests : IDisposable
         var network = Network(server.Origin);
         var loaded = false;
         network.Mediation.Interstitial.Loaded += _ => loaded = true;
-        var start = _host.Scene.Clock.RealTime;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         network.Mediation.Interstitial.Load("inter");
         StepUntil(() => loaded);
-        // The host paces its frames to a request in flight, so the frame clock shows most of the wait
-        // (a frame's own work adds real time the clock does not count); an unheld answer takes a frame or two.
-        var waited = _host.Scene.Clock.RealTime - start;
-        Assert.True(waited >= 0.4, $"answered after {waited:F2} s of the frame clock");
+        // The host holds the answer back for 0.8 s of wall time. The frame clock cannot bound that from
+        // below: on a busy machine each paced frame takes longer than the 1/60 s it counts, so the clock
+        // falls behind the wall; only the wall clock tells whether the answer came early.
+        Assert.InRange(wall.Elapsed.TotalSeconds, 0.8, 5.0);
         Assert.True(network.Mediation.Interstitial.IsReady("inter"));
     }
 

@@ -17,14 +17,9 @@ public sealed class OtlpDeliveryTests
     // Start, a wrong tap on the first section, the miss screen's next button.
     private static Played PlayAMiss(IAnalyticsDelivery? delivery)
     {
-        using var g = new PlayGame(analytics: delivery);
+        using var g = new PlayGame(options: o => o.AnalyticsDelivery = delivery);
         var timer = g.Game.Managers.AddComponent<FrameTimer>();
-        g.StartFromTop();
-        g.CloseQuestion();
-        g.TapPicture(5, 5);
-        g.WaitForLayer("MissLayer");
-        g.Tap("MissLayer/btn_next");
-        g.WaitForLayer("RetryLayer");
+        g.MissToRetry();
         g.Wait(0.5f);
 
         var recorder = AnalyticsRecorder.Of(g.Host.Scene);

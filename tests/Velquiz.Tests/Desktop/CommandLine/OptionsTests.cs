@@ -9,10 +9,10 @@ public class OptionsTests
     {
         var o = Options.Parse([
             "--headless", "--script", "-", "--trace", "--data-dir", "/tmp/d", "--content-url", "http://127.0.0.1:9/content.json",
-            "--house-ad-url", "none", "--offline", "--seed", "-42", "--debug", "--font", "f.ttf", "--window", "600x900",
+            "--house-ad-url", "none", "--offline", "--no-analytics", "--seed", "-42", "--debug", "--font", "f.ttf", "--window", "600x900",
             "--ads", "fill=0.7,latency=1.5",
         ]);
-        Assert.True(o.Headless && o.Trace && o.Offline && o.Debug && o.NoHouseAd && !o.Serve);
+        Assert.True(o.Headless && o.Trace && o.Offline && o.Debug && o.NoHouseAd && o.NoAnalytics && !o.Serve);
         Assert.Equal(("-", "/tmp/d", "http://127.0.0.1:9/content.json", -42, "f.ttf"), (o.Script, o.DataDir, o.ContentUrl, o.Seed, o.Font));
         Assert.Equal(new WindowSize(600, 900), o.Window);
         Assert.Equal(new Velquiz.Desktop.Content.AdServeOverride(0.7, 1.5), o.Ads);

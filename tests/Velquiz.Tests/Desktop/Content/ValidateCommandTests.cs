@@ -54,10 +54,25 @@ public sealed class ValidateCommandTests
     [InlineData(new[] { "a.json", "b.json" }, 2)]
     [InlineData(new[] { "--all" }, 2)]
     [InlineData(new[] { "/nonexistent/content.json" }, 1)]
+    [InlineData(new[] { "/tmp" }, 1)]
+    [InlineData(new[] { "bad\0name.json" }, 1)]
     public void Bad_arguments_and_unreadable_files(string[] args, int code)
     {
         var error = new StringWriter();
         Assert.Equal(code, ValidateCommand.Run(args, new StringWriter(), error));
         Assert.NotEqual(string.Empty, error.ToString());
+    }
+
+    [Fact]
+    public void A_document_too_large_for_the_game_is_one_problem_and_is_not_read()
+    {
+        using var dir = new TempDirectory();
+        var file = Path.Combine(dir.Path, "huge.json");
+        using (var f = File.Create(file))
+            f.SetLength(Velquiz.Game.Content.ContentReader.MaxBytes + 1L);
+        var output = new StringWriter();
+
+        Assert.Equal(1, ValidateCommand.Run([file], output, new StringWriter()));
+        Assert.Contains("larger than the " + Velquiz.Game.Content.ContentReader.MaxBytes + " the game reads", output.ToString(), StringComparison.Ordinal);
     }
 }

@@ -124,6 +124,25 @@ public sealed class HouseAdTests
         Assert.False(ad.Ad.success);
     }
 
+    [Fact]
+    public void While_the_picture_is_on_its_way_the_game_under_the_ad_takes_the_taps()
+    {
+        using var ad = new HouseAdScene();
+        ad.Http.Rule = url => url.StartsWith(HouseAdScene.Endpoint + "?", StringComparison.Ordinal) ? ScriptedHttp.Ok(HouseAdScene.Reply()) : null;
+        ad.Codes.LoadNaloAD();
+        Assert.True(ad.Host.RunUntil(() => ad.Http.Requests.Any(r => r.Url == HouseAdScene.ImageUrl), 2), "the picture was never asked for");
+
+        ad.Host.Tap(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.Equal(1, ad.UnderClicks);
+        Assert.Empty(ad.Native.OpenedUrls);
+
+        ad.Http.Requests.Single(r => r.Url == HouseAdScene.ImageUrl).Planned = ScriptedHttp.Ok(HouseAdScene.Picture);
+        ad.Host.Step(2);
+        ad.Host.Tap(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.Equal(1, ad.UnderClicks);
+        Assert.Equal([HouseAdScene.AppUrl], ad.Native.OpenedUrls);
+    }
+
     [Theory]
     [InlineData(0.5f, 30)]
     [InlineData(1f, 1)]

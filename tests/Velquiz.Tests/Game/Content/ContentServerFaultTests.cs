@@ -23,8 +23,8 @@ public sealed class ContentServerFaultTests
         { Fault.Status503, OffLineDialog.ContentTitle, "the content server answered HTTP 503 for" },
         { Fault.RedirectLoop, OffLineDialog.ContentTitle, "answered HTTP 302 for" },
         { Fault.RedirectToFile, OffLineDialog.ContentTitle, "a redirect that was not followed" },
-        { Fault.HugeWithLength, OffLineDialog.NetworkTitle, "Response body larger than" },
-        { Fault.HugeWithoutLength, OffLineDialog.NetworkTitle, "Response body larger than" },
+        { Fault.HugeWithLength, OffLineDialog.ContentTitle, "with a body too large to be the document (Response body larger than" },
+        { Fault.HugeWithoutLength, OffLineDialog.ContentTitle, "with a body too large to be the document (Response body larger than" },
         { Fault.GzipBomb, OffLineDialog.ContentTitle, "unreadable content document: not a JSON document" },
         { Fault.WrongType, OffLineDialog.ContentTitle, "unreadable content document: not a JSON document" },
     };

@@ -102,21 +102,22 @@ public class ProgressTests
     }
 
     [Fact]
-    public void Thirty_debug_calls_change_nothing_and_the_thirty_first_opens_every_stage()
+    public void Thirty_debug_calls_change_nothing_and_the_thirty_first_opens_every_stage_but_keeps_cleared_ones()
     {
-        var (game, manager) = Start(3);
+        var (game, manager) = Start(4);
         using var _ = game;
+        manager.levelSaveDataList[3].status = LevelSaveData.StatusClear;
         for (var i = 0; i < 30; i++)
             manager.SetDebugMode();
-        Assert.Equal([0, 1, 1], manager.levelSaveDataList.Select(r => r.status));
+        Assert.Equal([0, 1, 1, 2], manager.levelSaveDataList.Select(r => r.status));
         Assert.Equal(30, manager.debugCount);
 
         manager.SetDebugMode();
 
-        Assert.Equal([0, 0, 0], manager.levelSaveDataList.Select(r => r.status));
+        Assert.Equal([0, 0, 0, 2], manager.levelSaveDataList.Select(r => r.status));
         Assert.Equal(0, manager.debugCount);
         Assert.Contains("Debug Count = 31", game.Lines("log"));
-        Assert.Equal(["Stage Num 1", "Stage Num 2", "Stage Num 3"], game.Lines("log").Where(l => l.StartsWith("Stage Num ", StringComparison.Ordinal)));
+        Assert.Equal(["Stage Num 1", "Stage Num 2", "Stage Num 3", "Stage Num 4"], game.Lines("log").Where(l => l.StartsWith("Stage Num ", StringComparison.Ordinal)));
         Assert.Contains("btn_click", game.Lines("sound"));
     }
 }

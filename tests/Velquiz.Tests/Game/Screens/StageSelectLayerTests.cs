@@ -52,13 +52,19 @@ public class StageSelectLayerTests
     }
 
     [Fact]
-    public void A_locked_row_clicks_and_selects_its_stage_but_the_list_stays()
+    public void A_locked_row_clicks_and_selects_its_stage_but_the_list_stays_and_its_lock_refuses()
     {
         using var game = OpenList([2, 2, 2], g => g.CurrentSection = 1);
-        Assert.True(game.Object("StageSelectLayer/" + Rows + "2/Button/lock").ActiveSelf);
+        var lockMark = game.Object("StageSelectLayer/" + Rows + "2/Button/lock");
+        Assert.True(lockMark.ActiveSelf);
+        var rest = lockMark.LocalPosition;
 
         game.Tap("StageSelectLayer/" + Rows + "2/Button");
-        game.Seconds(1f);
+        game.Seconds(0.1f);
+        Assert.NotEqual(rest, lockMark.LocalPosition);
+        Assert.Equal(1, game.Count("sound", "cancel"));
+        game.Seconds(0.9f);
+        Assert.Equal(rest, lockMark.LocalPosition);
 
         Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
         Assert.Equal(2, game.State.SelectStageNumber);
@@ -86,10 +92,11 @@ public class StageSelectLayerTests
         Assert.False(game.Object("StageSelectLayer/SelectImage").ActiveSelf);
     }
 
+    // The title screen shows no header whichever back button led there.
     [Theory]
-    [InlineData(false, UIManager.HeaderShownY)]
+    [InlineData(false, UIManager.HeaderHiddenY)]
     [InlineData(true, UIManager.HeaderHiddenY)]
-    public void The_screen_back_button_leaves_the_header_shown_and_the_header_back_button_hides_it(bool viaHeader, float headerY)
+    public void Both_back_buttons_reach_the_title_screen_without_the_header(bool viaHeader, float headerY)
     {
         using var game = OpenList([2]);
         game.UI.IsHeader = true;

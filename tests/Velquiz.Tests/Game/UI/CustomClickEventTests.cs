@@ -49,6 +49,28 @@ public class CustomClickEventTests
         Assert.Equal(Vector3.One, click.SceneObject.LocalScale);
     }
 
+    [Fact]
+    public void A_pressed_element_darkens_and_gets_its_colour_back_unless_its_handler_recoloured_it()
+    {
+        var (host, click) = Button();
+        using var _ = host;
+        var image = click.SceneObject.GetComponent<Image>()!;
+        var face = new Color(0.5f, 1f, 0.25f, 1f);
+        image.Color = face;
+        click.RegisterCallback(CallbackType.PointerClick, () => image.Color = Color.White);
+
+        host.PointerDown(375f, 667f);
+        host.Step();
+        Assert.Equal(new Color(0.4f, 0.8f, 0.2f, 1f), image.Color);
+        host.PointerUp(20f, 20f);
+        host.Step();
+        Assert.Equal(face, image.Color);
+
+        host.Tap(375f, 667f);
+        host.Step();
+        Assert.Equal(Color.White, image.Color);
+    }
+
     [Theory]
     // Press feedback by the press handler's animation, then release feedback by the release handler's.
     [InlineData(null, null, 0.9f, 1f)]

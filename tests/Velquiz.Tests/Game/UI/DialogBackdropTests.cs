@@ -94,7 +94,7 @@ public class DialogBackdropTests
     public void Paging_moves_one_page_a_flick_and_stops_at_both_ends()
     {
         using var game = new ScreensGame();
-        game.Step();
+        game.WaitLoaded();
         game.Layers.SetLayer("ListLayer");
         var list = (Velquiz.Game.Screens.ListLayer)game.Layers.GetLayer("ListLayer")!;
         var model = game.Game.Managers.GetComponent<ModelManager>()!;
@@ -108,12 +108,14 @@ public class DialogBackdropTests
             pages.Add(game.UI.NowPage);
         }
         Assert.Equal([2, 3, 4, 4], pages);
-        game.Step();
-        Assert.Equal("4 / 4", game.Object("ListLayer/page/page_text").GetComponent<Velquiz.Runtime.Text>()!.Value);
+        // The notes turn with the counter, within their own pages.
+        Assert.Equal(Math.Min(5, list.PageCount), list.Page);
+        Assert.Equal(list.Page + " / " + list.PageCount, game.Object("ListLayer/page/page_text").GetComponent<Velquiz.Runtime.Text>()!.Value);
 
         for (var i = 0; i < 5; i++)
             list.FlickRightCallback();
         Assert.Equal(1, game.UI.NowPage);
+        Assert.Equal(1, list.Page);
 
         game.Layers.SetLayer("TopLayer");
         Assert.False(model.HasGestureCallback(ModelManager.FlickDirection.Left), "a layer drops the flick callbacks of the one before");

@@ -15,29 +15,28 @@ public class HeaderLookTests
         return (lines.Count, widest <= size.X && label.PreferredHeight(measurer) <= size.Y);
     }
 
-    [Fact]
-    public void The_key_count_stays_on_one_large_line_and_the_offer_fits_the_well_on_two()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(999)]
+    public void The_key_count_stays_on_one_line_inside_the_well(int keys)
     {
         using var game = new ScreensGame();
-        game.Step();
-        game.UI.IsHeader = true;
+        game.WaitLoaded();
+        game.State.KeyCount = keys;
+        game.Layers.SetLayer("StageSelectLayer");
         game.Seconds(0.6f);
         var label = game.UI.KeyText!;
-        var countSize = label.FontSize;
+        Assert.Equal(Header.KeyCountText(keys), label.Value);
         Assert.Equal((1, true), Layout(game, label));
-
-        game.Tap("Header/bg_key/Button");
-        game.Seconds(0.6f);
-        Assert.Equal(Header.KeyPromptText, label.Value);
-        Assert.True(label.FontSize < countSize, $"the offer kept the count's size {label.FontSize}");
-        Assert.Equal((2, true), Layout(game, label));
     }
 
     [Fact]
     public void The_header_buttons_are_large_enough_to_hit_inside_the_screen_and_apart()
     {
         using var game = new ScreensGame();
-        string[] paths = ["Header/btn_back", "Header/btn_list", "Header/btn_special", "Header/bg_key/Button", "Header/btn_Q", "Header/btn_config"];
+        string[] paths = ["Header/btn_back", "Header/btn_list", "Header/bg_key/Button", "Header/btn_Q", "Header/btn_config"];
+        Assert.False(game.Object("Header/btn_special").ActiveSelf, "the special button has nothing to do and is not drawn");
         var spans = new List<(string Path, float Left, float Right)>();
         foreach (var path in paths)
         {

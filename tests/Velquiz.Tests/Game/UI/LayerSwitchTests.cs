@@ -58,25 +58,6 @@ public class LayerSwitchTests
         Assert.Contains(game.Trace, l => l.Contains(" warn ", StringComparison.Ordinal) && l.Contains("KeyLayer", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_key_button_answers_with_the_offer_in_a_header_that_comes_back()
-    {
-        using var game = new ScreensGame();
-        game.Step();
-        game.UI.IsHeader = true;
-        game.Seconds(0.6f);
-
-        game.Tap("Header/bg_key/Button");
-        game.Step();
-        Assert.True(game.Game.Layout.Header.LocalPosition.Y > UIManager.HeaderShownY, "the bar should slide away first");
-
-        game.Seconds(0.6f);
-        Assert.Equal("TopLayer", game.Layers.LayerNanme);
-        Assert.True(game.Object("TopLayer").ActiveSelf);
-        Assert.Equal(Header.KeyPromptText, game.UI.KeyText!.Value);
-        Assert.Equal(UIManager.HeaderShownY, game.Game.Layout.Header.LocalPosition.Y, 0.01f);
-    }
-
     [Theory]
     [InlineData("TopLayer")]
     [InlineData("ConfigDialog")]
