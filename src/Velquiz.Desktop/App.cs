@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Velquiz.Desktop.CommandLine;
 using Velquiz.Desktop.Content;
 using Velquiz.Desktop.Driver;
+using Velquiz.Desktop.Rendering;
 using Velquiz.Desktop.Text;
 using Velquiz.Desktop.Window;
 using Velquiz.Runtime;
@@ -211,13 +212,16 @@ public static class App
         var services = HostServices.Create(clock, setup.DataDirectory, AssetFolders.Resources, setup.Seed, http);
         if (options.Trace)
             services.Trace.AddListener(output.WriteLine);
+        // The window decodes every picture a screen loads ahead of drawing it.
+        var pictures = new PictureLoader();
+        services.Resources = new PreloadingResources(services.Resources, pictures);
         services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
         using var fonts = new FontBook(font);
         services.TextMeasurer = fonts.Measurer;
 
         var scene = new Scene(services);
         var view = GameFactory.Create(scene, setup, openBrowser: true);
-        using var window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text));
+        using var window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text), pictures);
         var code = DriveWindow(window, scene, view, script, error);
         output.Flush();
         return code;

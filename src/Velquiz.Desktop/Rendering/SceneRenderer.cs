@@ -11,24 +11,29 @@ using XnaRect = Microsoft.Xna.Framework.Rectangle;
 namespace Velquiz.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene tree into the 750x1334 target in tree order (later siblings on top), with one sprite
-/// batch: consecutive draws of one texture are batched, and the batch is restarted only where a clipping
-/// area (a scroll view's viewport) begins or ends. Objects outside the visible area are not drawn, and a
-/// frame allocates nothing once textures and glyphs are cached.
+/// Draws what the runtime's <see cref="SceneDrawWalker"/> visits into the 750x1334 target, with one
+/// sprite batch: the walk decides what shows and in which order, this class only turns each visit into
+/// quads. Consecutive quads of one texture are batched (pictures and glyphs share atlas pages, see
+/// <see cref="TextureCache"/>), and the batch is restarted only where a clip area begins or ends. A
+/// frame allocates nothing once textures and glyphs exist.
 /// </summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDrawVisitor
 {
     private const float HalfWidth = Screen.Width * 0.5f;
     private const float HalfHeight = Screen.Height * 0.5f;
-
-    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
     private readonly TextureCache _textures;
     private readonly FontBook _fonts;
-    private readonly Dictionary<Velquiz.Runtime.Text, string> _warmed = [];
+    private readonly GlyphSink _glyphs;
+    private readonly GlyphSink _warmer;
+    private readonly HashSet<Velquiz.Runtime.Text> _changedTexts = [];
+    private XnaRect[] _scissors = new XnaRect[8];
+    private int _depth;
     private XnaRect _scissor;
+    private Graphic? _drawing;
+    private bool _warmedAll;
 
     public SceneRenderer(GraphicsDevice device, TextureCache textures, FontBook fonts)
     {
@@ -36,112 +41,111 @@ public sealed class SceneRenderer
         _batch = new SpriteBatch(device);
         _textures = textures;
         _fonts = fonts;
+        _glyphs = new GlyphSink(device, (texture, at, source, colour, scale) => Submit(texture, at, source, colour, scale, SpriteEffects.None));
+        _warmer = new GlyphSink(device, null);
     }
 
-    /// <summary>Sprites and glyph runs handed to the batch in the last frame (for measuring).</summary>
-    public int DrawCalls { get; private set; }
+    /// <summary>The rasteriser state of every batch: no culling (flipped pictures), scissor test on.</summary>
+    public RasterizerState Scissored { get; } = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
-    /// <summary>Times the batch was restarted for a clipping area in the last frame.</summary>
+    /// <summary>Quads (pictures, boxes and glyphs) handed to the batch in the last frame.</summary>
+    public int SpritesSubmitted { get; private set; }
+
+    /// <summary>Times the batch was restarted for a clip area in the last frame.</summary>
     public int ClipChanges { get; private set; }
+
+    /// <summary>GL draw calls the last <see cref="Draw"/> made (from the device's metrics; presenting the target is one more).</summary>
+    public int GlDrawCalls { get; private set; }
+
+    /// <summary>Labels whose glyphs the last frame rasterised ahead because their text had changed.</summary>
+    public int TextsWarmed { get; private set; }
+
+    /// <summary>When set, every frame's commands are recorded into it, replacing the last frame's (for measuring and tests).</summary>
+    public DrawList? Recording { get; set; }
+
+    /// <summary>
+    /// Notes that a label's text changed, shown or not (hook it to <see cref="Scene.TextChanged"/>). Its
+    /// glyphs are rasterised at the next frame, so a dialog whose texts were set before it slides in does
+    /// not stall its first frame making them. Destroyed labels are forgotten at that frame.
+    /// </summary>
+    public void NoteTextChanged(Velquiz.Runtime.Text text) => _changedTexts.Add(text);
 
     /// <summary>Draws <paramref name="root"/> into the current render target, which must be the screen-sized one.</summary>
     public void Draw(SceneObject root)
     {
-        DrawCalls = 0;
+        var calls = _device.Metrics.DrawCount;
+        SpritesSubmitted = 0;
         ClipChanges = 0;
+        Recording?.Clear();
+        _textures.UploadDecoded();
+        WarmChangedTexts(root);
+
+        _depth = 0;
         _scissor = new XnaRect(0, 0, Screen.Width, Screen.Height);
         _device.ScissorRectangle = _scissor;
         Begin();
-        // Labels of destroyed objects stay in the table; starting it over now and then only re-checks
-        // glyphs that are already in the atlas.
-        if (_warmed.Count > 4096)
-            _warmed.Clear();
-        Warm(root);
-        Visit(root, 1f, Screen.CanvasRect);
+        SceneDrawWalker.Walk(root, _fonts.Measurer, this);
         _batch.End();
+        GlDrawCalls = (int)(_device.Metrics.DrawCount - calls);
     }
 
-    /// <summary>
-    /// Rasterises the glyphs of every label whose text changed, shown or not, by drawing it invisibly.
-    /// Screens and dialogs set their texts before they come up, so their first visible frame finds the
-    /// glyphs in the atlas instead of stalling to make them.
-    /// </summary>
-    private void Warm(SceneObject node)
+    private void WarmChangedTexts(SceneObject root)
+    {
+        TextsWarmed = 0;
+        // Texts set before this renderer listened are found by one walk over the whole tree.
+        if (!_warmedAll)
+        {
+            _warmedAll = true;
+            WarmAll(root);
+        }
+        foreach (var text in _changedTexts)
+        {
+            if (!text.IsDestroyed)
+                Warm(text);
+        }
+        _changedTexts.Clear();
+    }
+
+    private void WarmAll(SceneObject node)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Velquiz.Runtime.Text text)
-                continue;
-            var value = text.Value;
-            if (_warmed.TryGetValue(text, out var seen) && ReferenceEquals(seen, value))
-                continue;
-            _warmed[text] = value;
-            if (value.Length > 0 && text.FontSize > 0)
-                _fonts.For(text.FontSize, out _).DrawText(_batch, value, Vector2.Zero, XnaColor.Transparent);
+            if (components[i] is Velquiz.Runtime.Text text)
+                Warm(text);
         }
         for (var i = 0; i < node.ChildCount; i++)
-            Warm(node.GetChild(i));
+            WarmAll(node.GetChild(i));
+    }
+
+    private void Warm(Velquiz.Runtime.Text text)
+    {
+        if (text.Value.Length == 0 || text.FontSize <= 0)
+            return;
+        _fonts.For(text.FontSize, out _).DrawText(_warmer, text.Value, Vector2.Zero, XnaColor.Transparent);
+        TextsWarmed++;
     }
 
     private void Begin() =>
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissored);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
 
-    private void Visit(SceneObject node, float alpha, RtRect clip)
+    void IDrawVisitor.PushClip(in RtRect clip)
     {
-        if (!node.ActiveSelf)
-            return;
-
-        var components = node.Components;
-        var masks = false;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is CanvasGroup group && c.Enabled)
-                alpha *= group.Alpha;
-            else if (c is RectMask && c.Enabled)
-                masks = true;
-        }
-        if (alpha <= 0f)
-            return;
-
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Image image when image.IsActiveAndEnabled:
-                    DrawImage(node, image, alpha, clip);
-                    break;
-                case RawImage raw when raw.IsActiveAndEnabled:
-                    DrawRawImage(node, raw, alpha, clip);
-                    break;
-                case Velquiz.Runtime.Text text when text.IsActiveAndEnabled:
-                    DrawText(node, text, alpha, clip);
-                    break;
-            }
-        }
-
-        if (node.ChildCount == 0)
-            return;
-        if (!masks)
-        {
-            for (var i = 0; i < node.ChildCount; i++)
-                Visit(node.GetChild(i), alpha, clip);
-            return;
-        }
-
-        var inner = clip.Intersect(node.WorldRect);
-        if (inner.Width <= 0 || inner.Height <= 0)
-            return;
-        var outer = _scissor;
-        SetScissor(ToTarget(inner));
-        for (var i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i), alpha, inner);
-        SetScissor(outer);
+        if (_depth == _scissors.Length)
+            Array.Resize(ref _scissors, _depth * 2);
+        _scissors[_depth++] = _scissor;
+        SetScissor(ToTarget(clip), DrawCommandKind.ClipBegin, clip);
     }
 
-    private void SetScissor(XnaRect r)
+    void IDrawVisitor.PopClip()
     {
+        var outer = _scissors[--_depth];
+        SetScissor(outer, DrawCommandKind.ClipEnd, default);
+    }
+
+    private void SetScissor(XnaRect r, DrawCommandKind kind, RtRect clip)
+    {
+        Recording?.Add(new DrawCommand(kind, null, null, default, default, default, default, SpriteEffects.None, r, clip));
         if (r == _scissor)
             return;
         _batch.End();
@@ -151,53 +155,36 @@ public sealed class SceneRenderer
         Begin();
     }
 
-    private void DrawImage(SceneObject node, Image image, float alpha, RtRect clip)
+    void IDrawVisitor.DrawImage(Image image, in DrawState state)
     {
-        var tint = image.Color;
-        // A material colour tints on top of the image's own, as a shader's colour parameter does.
-        if (image.HasMaterial && image.Material.HasColor("_Color"))
-        {
-            var m = image.Material.GetColor("_Color");
-            tint = new RtColor(tint.R * m.R, tint.G * m.G, tint.B * m.B, tint.A * m.A);
-        }
-        var colour = Premultiply(tint, alpha);
-        if (colour.A == 0)
-            return;
-        var rect = node.WorldRect;
-        if (!Visible(rect, clip))
-            return;
-
-        Texture2D? texture;
-        XnaRect source;
+        var colour = Premultiply(SceneDrawWalker.TintOf(image), state.GroupAlpha);
+        var rect = state.Rect;
+        TextureRegion region;
+        var greyed = false;
         if (image.Sprite == null)
         {
-            texture = _textures.White;
-            source = new XnaRect(0, 0, 1, 1);
+            region = _textures.White;
         }
         else
         {
-            texture = _textures.For(image.Sprite);
-            if (texture == null)
+            if (!_textures.TryGet(image.Sprite, out region))
                 return;
-            if (image.HasMaterial && image.Material.GetFloat("_EffectAmount") >= 0.5f)
-                texture = _textures.Grey(texture);
-            source = new XnaRect(0, 0, texture.Width, texture.Height);
+            greyed = image.HasMaterial && image.Material.GetFloat("_EffectAmount") >= 0.5f;
+            if (greyed && !_textures.TryGetGrey(image.Sprite, out region))
+                return;
             if (image.PreserveAspect)
-                rect = Fit(rect, texture.Width, texture.Height);
+                rect = Fit(rect, region.Bounds.Width, region.Bounds.Height);
         }
 
+        var source = region.Bounds;
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         switch (image.Type)
         {
             case ImageType.FilledHorizontal:
-                if (fill <= 0f)
-                    return;
                 rect = new RtRect(rect.X, rect.Y, rect.Width * fill, rect.Height);
                 source.Width = Math.Max(1, (int)MathF.Round(source.Width * fill));
                 break;
             case ImageType.FilledVertical:
-                if (fill <= 0f)
-                    return;
                 var cut = source.Height - Math.Max(1, (int)MathF.Round(source.Height * fill));
                 rect = new RtRect(rect.X, rect.Y, rect.Width, rect.Height * fill);
                 source.Y += cut;
@@ -205,78 +192,89 @@ public sealed class SceneRenderer
                 break;
         }
 
-        var scale = node.WorldScale;
+        if (image.Sprite != null && !greyed)
+            UseThumbnail(image.Sprite, rect, ref region, ref source);
+        var scale = state.Scale;
         var effects = (scale.X < 0 ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (scale.Y < 0 ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        Blit(texture, rect, source, colour, effects);
+        _drawing = image;
+        Blit(region.Texture, rect, source, colour, effects);
     }
 
-    private void DrawRawImage(SceneObject node, RawImage raw, float alpha, RtRect clip)
+    void IDrawVisitor.DrawRawImage(RawImage raw, in DrawState state)
     {
-        var colour = Premultiply(raw.Color, alpha);
-        var rect = node.WorldRect;
-        if (colour.A == 0 || !Visible(rect, clip))
+        var colour = Premultiply(raw.Color, state.GroupAlpha);
+        TextureRegion region;
+        if (raw.Texture == null)
+            region = _textures.White;
+        else if (!_textures.TryGet(raw.Texture, out region))
             return;
-        var texture = raw.Texture == null ? _textures.White : _textures.For(raw.Texture);
-        if (texture == null)
-            return;
+        var b = region.Bounds;
         var uv = raw.UvRect;
         // Texture rows run top-down while UV rectangles run bottom-up.
         var source = new XnaRect(
-            (int)MathF.Round(uv.X * texture.Width),
-            (int)MathF.Round((1f - uv.YMax) * texture.Height),
-            Math.Max(1, (int)MathF.Round(uv.Width * texture.Width)),
-            Math.Max(1, (int)MathF.Round(uv.Height * texture.Height)));
-        Blit(texture, rect, source, colour, SpriteEffects.None);
+            b.X + (int)MathF.Round(uv.X * b.Width),
+            b.Y + (int)MathF.Round((1f - uv.YMax) * b.Height),
+            Math.Max(1, (int)MathF.Round(uv.Width * b.Width)),
+            Math.Max(1, (int)MathF.Round(uv.Height * b.Height)));
+        if (raw.Texture != null)
+            UseThumbnail(raw.Texture, state.Rect, ref region, ref source);
+        _drawing = raw;
+        Blit(region.Texture, state.Rect, source, colour, SpriteEffects.None);
+    }
+
+    /// <summary>
+    /// Switches to the picture's reduced copy in the atlas where it is drawn at the copy's size or smaller:
+    /// just as sharp, and it does not break the batch of the pictures and labels around it.
+    /// </summary>
+    private void UseThumbnail(Sprite sprite, RtRect rect, ref TextureRegion region, ref XnaRect source)
+    {
+        const int k = AtlasRule.ThumbnailFactor;
+        if (rect.Width * k > source.Width || rect.Height * k > source.Height || !_textures.TryGetThumbnail(sprite, out var thumbnail))
+            return;
+        var b = region.Bounds;
+        var t = thumbnail.Bounds;
+        source = new XnaRect(
+            t.X + (source.X - b.X) * t.Width / b.Width,
+            t.Y + (source.Y - b.Y) * t.Height / b.Height,
+            Math.Max(1, source.Width * t.Width / b.Width),
+            Math.Max(1, source.Height * t.Height / b.Height));
+        region = thumbnail;
     }
 
     private void Blit(Texture2D texture, RtRect rect, XnaRect source, XnaColor colour, SpriteEffects effects)
     {
         var position = new Vector2(rect.X + HalfWidth, HalfHeight - rect.YMax);
         var scale = new Vector2(rect.Width / source.Width, rect.Height / source.Height);
-        _batch.Draw(texture, position, source, colour, 0f, Vector2.Zero, scale, effects, 0f);
-        DrawCalls++;
+        Submit(texture, position, source, colour, scale, effects);
     }
 
-    private void DrawText(SceneObject node, Velquiz.Runtime.Text text, float alpha, RtRect clip)
+    private void Submit(Texture2D texture, Vector2 position, XnaRect source, XnaColor colour, Vector2 scale, SpriteEffects effects)
+    {
+        _batch.Draw(texture, position, source, colour, 0f, Vector2.Zero, scale, effects, 0f);
+        SpritesSubmitted++;
+        Recording?.Add(new DrawCommand(DrawCommandKind.Sprite, _drawing, texture, position, source, scale, colour, effects, _scissor, default));
+    }
+
+    void IDrawVisitor.DrawText(Velquiz.Runtime.Text text, in DrawState state)
     {
         var value = text.Value;
-        if (value.Length == 0 || text.FontSize <= 0)
-            return;
-        var colour = Premultiply(text.Color, alpha);
-        if (colour.A == 0)
-            return;
-        var rect = node.WorldRect;
+        var colour = Premultiply(text.Color, state.GroupAlpha);
+        var rect = state.Rect;
+        var clip = state.Clip;
         var measurer = _fonts.Measurer;
         var lines = text.GetLines(measurer);
-        if (lines.Count == 0)
-            return;
-
-        var s = node.WorldScale;
-        var sx = MathF.Abs(s.X);
-        var sy = MathF.Abs(s.Y);
-        var advance = text.LineAdvance(measurer) * sy;
-        var lineHeight = measurer.LineHeight(text.FontSize) * sy;
-        var block = (lines.Count - 1) * advance + lineHeight;
-
-        // Top of the first line, in canvas units (y up).
-        var top = text.Alignment switch
-        {
-            TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => rect.YMax,
-            TextAlignment.MiddleLeft or TextAlignment.MiddleCenter or TextAlignment.MiddleRight => rect.Center.Y + block * 0.5f,
-            _ => rect.Y + block,
-        };
-        // Lines are drawn where they fall, so text overflowing its rectangle shows, as a label does.
-        if (top - block > clip.YMax || top < clip.Y)
-            return;
+        var sx = MathF.Abs(state.Scale.X);
+        var block = TextBlock.Of(text, rect, state.Scale.Y, lines.Count, measurer);
 
         var font = _fonts.For(text.FontSize, out var fontScale);
-        var glyphScale = new Vector2(fontScale * sx, fontScale * sy);
+        var glyphScale = new Vector2(fontScale * sx, fontScale * MathF.Abs(state.Scale.Y));
+        _drawing = text;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var lineTop = top - i * advance;
-            if (line.Length == 0 || lineTop - lineHeight > clip.YMax || lineTop < clip.Y)
+            // Lines are drawn where they fall, so text overflowing its rectangle shows, as a label does.
+            if (line.Length == 0 || !block.LineCrossesRows(i, clip))
                 continue;
             var width = line.Width * sx;
             var left = text.Alignment switch
@@ -287,17 +285,13 @@ public sealed class SceneRenderer
             };
             if (left > clip.XMax || left + width < clip.X)
                 continue;
-            var position = new Vector2(left + HalfWidth, HalfHeight - lineTop);
+            var position = new Vector2(left + HalfWidth, HalfHeight - (block.Top - i * block.Advance));
             var segment = new StringSegment(value, line.Start, line.Length);
-            font.DrawText(_batch, segment, position, colour, scale: glyphScale);
+            font.DrawText(_glyphs, segment, position, colour, scale: glyphScale);
             if (text.Bold)
-                font.DrawText(_batch, segment, position + new Vector2(MathF.Max(1f, glyphScale.X), 0f), colour, scale: glyphScale);
-            DrawCalls++;
+                font.DrawText(_glyphs, segment, position + new Vector2(MathF.Max(1f, glyphScale.X), 0f), colour, scale: glyphScale);
         }
     }
-
-    private static bool Visible(RtRect rect, RtRect clip) =>
-        rect.Width > 0 && rect.Height > 0 && rect.Overlaps(clip);
 
     /// <summary>The largest rectangle of the picture's shape centred in <paramref name="rect"/>.</summary>
     private static RtRect Fit(RtRect rect, int width, int height)

@@ -1,88 +1,234 @@
+using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
+using Velquiz.Desktop.Text;
 using Velquiz.Runtime;
-using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
 
 namespace Velquiz.Desktop.Rendering;
 
 /// <summary>
-/// GPU textures for the runtime's sprites, made on first draw and kept on the sprite. Pixels are
-/// premultiplied on load, as the alpha blending expects.
+/// The GPU side of the runtime's sprites. Interface pictures (buttons, frames, icons, tiles) are packed
+/// into shared atlas pages, the same pages the font's glyphs are rasterised into, so a screen of
+/// pictures and labels draws from one texture; illustrations and screen-sized pictures keep textures
+/// of their own (<see cref="AtlasRule"/>). Pixels are decoded ahead by the <see cref="PictureLoader"/>
+/// and only uploaded here, on the GL thread.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+    /// <summary>
+    /// Width of an atlas page. One page of 4096x2048 (32 MiB) holds every interface picture of the game
+    /// and the glyphs of its texts; a second page would split labels between textures.
+    /// </summary>
+    public const int PageWidth = 4096;
+
+    /// <summary>Height of an atlas page.</summary>
+    public const int PageHeight = 4096;
+
+    /// <summary>
+    /// Thumbnails take at most an eighth of a page (about 56 stage pictures); with thousands of stages
+    /// the rest draw from their full textures, and the page keeps its room for glyphs.
+    /// </summary>
+    private const long MaxThumbnailPixels = (long)PageWidth * PageHeight / 8;
+
     private readonly GraphicsDevice _device;
+    private readonly PictureLoader _loader;
+    private readonly FontBook? _fonts;
     private readonly Action<string>? _warn;
     private readonly List<Texture2D> _owned = [];
-    private readonly Dictionary<Texture2D, Texture2D> _grey = [];
-    private readonly HashSet<Sprite> _broken = [];
+    private readonly List<FontAtlas> _pages = [];
+    private long _thumbnailPixels;
 
-    public TextureCache(GraphicsDevice device, Action<string>? warn = null)
+    public TextureCache(GraphicsDevice device, PictureLoader loader, FontBook? fonts = null, Action<string>? warn = null)
     {
         _device = device;
+        _loader = loader;
+        _fonts = fonts;
         _warn = warn;
-        White = new Texture2D(device, 1, 1);
-        White.SetData([XnaColor.White]);
-        _owned.Add(White);
+        // A 3x3 white block whose middle texel is sampled, so linear filtering never reaches a neighbour.
+        var white = new byte[3 * 3 * 4];
+        Array.Fill(white, (byte)255);
+        var block = Pack(3, 3, white);
+        White = new TextureRegion(block.Texture, new XnaRect(block.Bounds.X + 1, block.Bounds.Y + 1, 1, 1));
     }
 
-    /// <summary>One white texel: untextured images are it, stretched and tinted.</summary>
-    public Texture2D White { get; }
+    /// <summary>One white texel on the first atlas page: untextured images are it, stretched and tinted.</summary>
+    public TextureRegion White { get; }
 
-    /// <summary>The sprite's texture, or null when its pixels cannot be read (drawn as nothing, warned once).</summary>
-    public Texture2D? For(Sprite sprite)
+    /// <summary>
+    /// Pictures whose pixels were not decoded yet when first drawn, so the draw thread decoded them or
+    /// waited for their decoding: a picture nobody asked for ahead, or one asked for too late.
+    /// </summary>
+    public int DecodedWhileDrawing { get; private set; }
+
+    /// <summary>Atlas pages made so far.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>Uploads every picture whose decoding has finished since the last call (once a frame, before drawing).</summary>
+    public void UploadDecoded()
     {
-        // A texture from an earlier window (tests open several in one process) is made again for this one.
-        if (sprite.HostTexture is Texture2D t && !t.IsDisposed && ReferenceEquals(t.GraphicsDevice, _device))
-            return t;
-        if (_broken.Contains(sprite))
-            return null;
-        // The last gate before pixels are decoded: a sprite made by hand skipped the one at loading.
-        int w = 0, h = 0;
-        var verdict = sprite.EncodedData != null
-            ? PngHeader.Read(sprite.EncodedData, out w, out h)
-            : sprite.FilePath != null ? PngHeader.ReadFile(sprite.FilePath, out w, out h) : PngVerdict.NotPng;
-        if (verdict != PngVerdict.Usable)
+        while (_loader.TryTakeDecoded(out var sprite))
         {
-            _broken.Add(sprite);
-            _warn?.Invoke($"picture {sprite.Name} cannot be drawn: {PngHeader.Describe(verdict, w, h)}");
-            return null;
+            if (sprite.HostTexture is PictureEntry entry && entry.Owner != this && !entry.Broken)
+                Upload(sprite, entry);
         }
+    }
+
+    /// <summary>
+    /// Where the sprite's pixels are, uploading them first if they are not yet; false when they cannot be
+    /// read (drawn as nothing, warned once). A sprite nobody asked for ahead is decoded now, and waited for.
+    /// </summary>
+    public bool TryGet(Sprite sprite, out TextureRegion region)
+    {
+        if (sprite.HostTexture is not PictureEntry entry || (entry.Owner != null && entry.Owner != this))
+        {
+            // Never asked for, or uploaded by an earlier window whose device is gone.
+            sprite.HostTexture = null;
+            _loader.Request(sprite);
+            entry = (PictureEntry)sprite.HostTexture!;
+        }
+        if (entry.Owner != this && !entry.Broken)
+        {
+            if (entry.Decoding?.IsCompleted != true)
+                DecodedWhileDrawing++;
+            Upload(sprite, entry);
+        }
+        region = entry.Region;
+        return !entry.Broken;
+    }
+
+    /// <summary>
+    /// The reduced copy of the sprite on an atlas page (<see cref="AtlasRule.ThumbnailFactor"/> times
+    /// smaller each way), when it has one; drawing from it is as sharp wherever the picture is drawn at
+    /// that size or smaller.
+    /// </summary>
+    public bool TryGetThumbnail(Sprite sprite, out TextureRegion region)
+    {
+        region = default;
+        if (!TryGet(sprite, out _) || ((PictureEntry)sprite.HostTexture!).Thumbnail is not { } thumbnail)
+            return false;
+        region = thumbnail;
+        return true;
+    }
+
+    /// <summary>A grey copy of the sprite's pixels, for images whose material asks for the desaturating effect.</summary>
+    public bool TryGetGrey(Sprite sprite, out TextureRegion region)
+    {
+        if (!TryGet(sprite, out var colour))
+        {
+            region = default;
+            return false;
+        }
+        var entry = (PictureEntry)sprite.HostTexture!;
+        if (entry.Grey is { } grey)
+        {
+            region = grey;
+            return true;
+        }
+        // Read back from the GPU once: the decoded pixels are not kept once uploaded.
+        var b = colour.Bounds;
+        var pixels = new byte[b.Width * b.Height * 4];
+        colour.Texture.GetData(0, b, pixels, 0, pixels.Length);
+        var greyPixels = DecodedPicture.Grey(pixels);
+        region = AtlasRule.Packs(sprite) ? Pack(b.Width, b.Height, greyPixels) : Single(b.Width, b.Height, greyPixels);
+        entry.Grey = region;
+        return true;
+    }
+
+    private void Upload(Sprite sprite, PictureEntry entry)
+    {
+        DecodedPicture picture;
         try
         {
-            using Stream stream = sprite.EncodedData != null
-                ? new MemoryStream(sprite.EncodedData, false)
-                : sprite.FilePath != null ? File.OpenRead(sprite.FilePath) : throw new InvalidDataException("no pixels");
-            var texture = Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
-            sprite.HostTexture = texture;
-            _owned.Add(texture);
-            return texture;
+            picture = _loader.Take(sprite, entry);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or NotSupportedException)
         {
-            _broken.Add(sprite);
+            entry.Broken = true;
+            entry.Release();
             _warn?.Invoke($"picture {sprite.Name} cannot be drawn: {e.Message}");
-            return null;
+            return;
         }
+        entry.Region = AtlasRule.Packs(sprite) && picture.Width <= PageWidth - 2 && picture.Height <= PageHeight - 2
+            ? Pack(picture.Width, picture.Height, picture.Pixels)
+            : Single(picture.Width, picture.Height, picture.Pixels);
+        entry.Grey = null;
+        entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t, out var thumbnail)
+            ? thumbnail
+            : null;
+        entry.Owner = this;
+        entry.Release();
     }
 
-    /// <summary>A grey copy of a texture, for images whose material asks for the desaturating effect.</summary>
-    public Texture2D Grey(Texture2D source)
+    private TextureRegion Single(int width, int height, byte[] pixels)
     {
-        if (_grey.TryGetValue(source, out var grey))
-            return grey;
-        var pixels = new XnaColor[source.Width * source.Height];
-        source.GetData(pixels);
-        for (var i = 0; i < pixels.Length; i++)
+        var texture = new Texture2D(_device, width, height);
+        texture.SetData(pixels);
+        _owned.Add(texture);
+        return new TextureRegion(texture, new XnaRect(0, 0, width, height));
+    }
+
+    /// <summary>Packs pixels into the current page (a new one when it is full), with a one-texel border repeating the edge.</summary>
+    private TextureRegion Pack(int width, int height, byte[] pixels)
+    {
+        if (_pages.Count > 0 && TryPackOnCurrentPage(width, height, pixels, out var region))
+            return region;
+        NewPage();
+        return TryPackOnCurrentPage(width, height, pixels, out region)
+            ? region
+            : throw new InvalidOperationException($"a {width}x{height} picture does not fit an empty atlas page");
+    }
+
+    private bool TryPackThumbnail(DecodedPicture thumbnail, out TextureRegion region)
+    {
+        region = default;
+        var pixels = thumbnail.Width * thumbnail.Height;
+        if (_pages.Count == 0 || _thumbnailPixels + pixels > MaxThumbnailPixels)
+            return false;
+        if (!TryPackOnCurrentPage(thumbnail.Width, thumbnail.Height, thumbnail.Pixels, out region))
+            return false;
+        _thumbnailPixels += pixels;
+        return true;
+    }
+
+    private bool TryPackOnCurrentPage(int width, int height, byte[] pixels, out TextureRegion region)
+    {
+        int x = 0, y = 0;
+        region = default;
+        if (!_pages[^1].AddRect(width + 2, height + 2, ref x, ref y))
+            return false;
+        var page = _pages[^1].Texture;
+        page.SetData(0, new XnaRect(x, y, width + 2, height + 2), Extrude(width, height, pixels), 0, (width + 2) * (height + 2) * 4);
+        region = new TextureRegion(page, new XnaRect(x + 1, y + 1, width, height));
+        return true;
+    }
+
+    private void NewPage()
+    {
+        var texture = new Texture2D(_device, PageWidth, PageHeight);
+        // A new texture's texels are undefined; cleared in strips so no page-sized array is ever made.
+        const int strip = 64;
+        var clear = new byte[PageWidth * strip * 4];
+        for (var y = 0; y < PageHeight; y += strip)
+            texture.SetData(0, new XnaRect(0, y, PageWidth, strip), clear, 0, clear.Length);
+        _owned.Add(texture);
+        var page = new FontAtlas(PageWidth, PageHeight, 4096, texture);
+        _pages.Add(page);
+        _fonts?.ShareAtlas(page);
+    }
+
+    private static byte[] Extrude(int width, int height, byte[] pixels)
+    {
+        var w = width + 2;
+        var padded = new byte[w * (height + 2) * 4];
+        for (var row = -1; row <= height; row++)
         {
-            var p = pixels[i];
-            var l = (byte)Math.Min(255, (p.R * 77 + p.G * 150 + p.B * 29) >> 8);
-            pixels[i] = new XnaColor(l, l, l, p.A);
+            var from = Math.Clamp(row, 0, height - 1) * width * 4;
+            var to = ((row + 1) * w + 1) * 4;
+            Buffer.BlockCopy(pixels, from, padded, to, width * 4);
+            Buffer.BlockCopy(pixels, from, padded, to - 4, 4);
+            Buffer.BlockCopy(pixels, from + (width - 1) * 4, padded, to + width * 4, 4);
         }
-        grey = new Texture2D(_device, source.Width, source.Height);
-        grey.SetData(pixels);
-        _grey[source] = grey;
-        _owned.Add(grey);
-        return grey;
+        return padded;
     }
 
     public void Dispose()
@@ -90,5 +236,6 @@ public sealed class TextureCache : IDisposable
         foreach (var t in _owned)
             t.Dispose();
         _owned.Clear();
+        _pages.Clear();
     }
 }

@@ -24,6 +24,13 @@ public sealed class FontBook : IDisposable
     /// <summary>The glyph atlases rasterised so far.</summary>
     public IReadOnlyList<FontAtlas> Atlases => _system.Atlases;
 
+    /// <summary>
+    /// Rasterises glyphs into <paramref name="page"/> from now on, a page the texture cache also packs
+    /// pictures into, so labels and pictures draw from one texture. The font still opens a page of its
+    /// own when this one fills.
+    /// </summary>
+    public void ShareAtlas(FontAtlas page) => _system.SetFontAtlas(page);
+
     /// <summary>The rasterised font that draws <paramref name="fontSize"/>, and the scale to draw it with.</summary>
     public DynamicSpriteFont For(float fontSize, out float scale)
     {

@@ -22,6 +22,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly FontBook _fonts;
     private readonly QuitSignal? _signal;
     private readonly Action<string>? _warn;
+    private readonly PictureLoader _pictures;
     private RenderTarget2D? _target;
     private SpriteBatch? _present;
     private TextureCache? _textures;
@@ -32,9 +33,14 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool _ignoringPress;
     private bool _inBackground;
 
-    public WindowHost(Scene scene, FontBook fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null)
+    /// <summary>
+    /// A window over <paramref name="scene"/>. <paramref name="pictures"/> decodes the scene's pictures
+    /// ahead: pass the loader the scene's resources hand their sprites to (<see cref="PreloadingResources"/>).
+    /// </summary>
+    public WindowHost(Scene scene, FontBook fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
     {
         _scene = scene;
+        _pictures = pictures ?? new PictureLoader();
         _fonts = fonts;
         _signal = signal;
         _warn = warn;
@@ -67,6 +73,12 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     public Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
+    /// <summary>Decodes the pictures the window draws, ahead of drawing.</summary>
+    public PictureLoader Pictures => _pictures;
+
+    /// <summary>The window's textures, once the window exists (for measuring).</summary>
+    public TextureCache? Textures => _textures;
+
     /// <summary>The renderer, once the window exists (for measuring).</summary>
     public SceneRenderer? Renderer => _renderer;
 
@@ -74,8 +86,9 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         _target = new RenderTarget2D(GraphicsDevice, Screen.Width, Screen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _present = new SpriteBatch(GraphicsDevice);
-        _textures = new TextureCache(GraphicsDevice, _warn);
+        _textures = new TextureCache(GraphicsDevice, _pictures, _fonts, _warn);
         _renderer = new SceneRenderer(GraphicsDevice, _textures, _fonts);
+        _scene.TextChanged += _renderer.NoteTextChanged;
     }
 
     /// <summary>Runs paced frames until the app ends, without the platform's event loop.</summary>
@@ -262,6 +275,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        if (_renderer != null)
+            _scene.TextChanged -= _renderer.NoteTextChanged;
         _textures?.Dispose();
         _target?.Dispose();
         _present?.Dispose();

@@ -7,6 +7,7 @@ namespace Velquiz.Runtime;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private string _value = string.Empty;
     private List<TextLine> _lines = [];
     private string? _layoutText;
     private float _layoutWidth = float.NaN;
@@ -19,8 +20,18 @@ public sealed class Text : Graphic
         RaycastTarget = false;
     }
 
-    /// <summary>The string shown, drawn literally.</summary>
-    public string Value { get; set; } = string.Empty;
+    /// <summary>The string shown, drawn literally. Setting another string tells the scene (see <see cref="Scene.TextChanged"/>).</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            if (ReferenceEquals(_value, value))
+                return;
+            _value = value;
+            AttachedObject?.Scene.OnTextChanged(this);
+        }
+    }
 
     public int FontSize { get; set; } = 30;
 

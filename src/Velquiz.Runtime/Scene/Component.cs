@@ -15,6 +15,9 @@ public abstract class Component
 
     public Scene Scene => SceneObject.Scene;
 
+    /// <summary>The object this component is attached to, or null before it is attached.</summary>
+    internal SceneObject? AttachedObject => _object;
+
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True from <see cref="Destroy"/> until the end of the frame removes it (or its object is pending).</summary>

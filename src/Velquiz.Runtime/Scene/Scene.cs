@@ -79,6 +79,15 @@ public sealed class Scene
     /// <summary>Raised for each caught exception after it is traced as an error.</summary>
     public event Action<Exception>? ErrorReported;
 
+    /// <summary>
+    /// Raised when a label's text is set to another string, shown or not, on the thread that set it. The
+    /// window's renderer listens to rasterise new glyphs before the label comes into view; without a
+    /// listener nothing is kept.
+    /// </summary>
+    public event Action<Text>? TextChanged;
+
+    internal void OnTextChanged(Text text) => TextChanged?.Invoke(text);
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
     public void RunFrame(float deltaSeconds)
     {

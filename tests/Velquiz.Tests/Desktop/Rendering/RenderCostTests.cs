@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Velquiz.Runtime;
@@ -16,42 +15,6 @@ public sealed class RenderCostTests(ITestOutputHelper output)
     private const int Blocks = 40;
     private const int BlockFrames = 5;
 
-    /// <summary>About 300 objects: pictures, plain boxes, labels and a scrolled list that is mostly clipped away.</summary>
-    private static void BuildBusyScreen(Scene scene)
-    {
-        var root = scene.Root;
-        var pictures = Directory.GetFiles(AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources"), "*.png", SearchOption.AllDirectories)
-            .Order(StringComparer.Ordinal).Take(4)
-            .Select(f => new Sprite(Path.GetFileNameWithoutExtension(f), 64, 64, f)).ToArray();
-        var back = new SceneObject("back", root);
-        back.StretchToParent();
-        back.AddComponent<Image>().Color = Velquiz.Runtime.Color.FromBytes(20, 30, 40);
-        for (var i = 0; i < 150; i++)
-        {
-            var o = new SceneObject("p" + i, root) { AnchoredPosition = new Vector2(-340 + (i % 10) * 75, 600 - (i / 10) * 60), SizeDelta = new Vector2(60, 50) };
-            o.AddComponent<Image>().Sprite = pictures[i % pictures.Length];
-        }
-        for (var i = 0; i < 60; i++)
-        {
-            var o = new SceneObject("b" + i, root) { AnchoredPosition = new Vector2(-340 + (i % 10) * 75, -330 - (i / 10) * 40), SizeDelta = new Vector2(70, 30) };
-            o.AddComponent<Image>().Color = Velquiz.Runtime.Color.FromBytes((byte)(i * 4), 120, 200, 200);
-            var t = new SceneObject("t", o) { SizeDelta = new Vector2(70, 30) }.AddComponent<Velquiz.Runtime.Text>();
-            t.Value = "第" + i + "問";
-            t.FontSize = i % 2 == 0 ? 20 : 28;
-            t.Alignment = TextAlignment.MiddleCenter;
-        }
-        var view = new SceneObject("list", root) { AnchoredPosition = new Vector2(0, -100), SizeDelta = new Vector2(600, 200) };
-        view.AddComponent<RectMask>();
-        for (var i = 0; i < 30; i++)
-        {
-            var row = new SceneObject("r" + i, view) { AnchoredPosition = new Vector2(0, 75 - i * 50), SizeDelta = new Vector2(580, 45) };
-            row.AddComponent<Image>().Sprite = pictures[0];
-            var t = new SceneObject("t", row) { SizeDelta = new Vector2(580, 45) }.AddComponent<Velquiz.Runtime.Text>();
-            t.Value = "ステージ " + i + " をクリアした";
-            t.FontSize = 36;
-        }
-    }
-
     [Fact]
     public void Busy_screen_draws_without_allocating_and_restarts_its_batch_only_at_clips()
     {
@@ -59,7 +22,7 @@ public sealed class RenderCostTests(ITestOutputHelper output)
         foreach (var child in w.Scene.Root.Children.ToList())
             child.SetActive(false);
         Scene.Current = w.Scene;
-        BuildBusyScreen(w.Scene);
+        BusyScreen.Build(w.Scene);
         w.Frames(2);
         var device = w.Window.GraphicsDevice;
         var renderer = w.Window.Renderer!;
@@ -113,7 +76,7 @@ public sealed class RenderCostTests(ITestOutputHelper output)
             Best(Straight, ref straight);
         }
         output.WriteLine($"scene renderer {ours:F3} ms/frame, straight sprite batch {straight:F3} ms/frame, ratio {ours / straight:F2}; " +
-            $"{renderer.DrawCalls} draws, {renderer.ClipChanges} clip changes, {allocated} bytes over 50 frames");
+            $"{renderer.SpritesSubmitted} sprites, {renderer.GlDrawCalls} GL draws, {renderer.ClipChanges} clip changes, {allocated} bytes over 50 frames");
         Assert.Equal(0, allocated);
         // The batch is restarted only where the list's clip begins and ends, never per object or per
         // text. The times above are printed for reading, not judged: a loaded machine makes them what it likes.

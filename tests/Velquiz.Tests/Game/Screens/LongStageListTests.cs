@@ -19,6 +19,14 @@ public class LongStageListTests
 
         public void DrawText(Text text, in DrawState state) => Count(text);
 
+        public void PushClip(in Rect clip)
+        {
+        }
+
+        public void PopClip()
+        {
+        }
+
         private void Count(Graphic g)
         {
             Graphics++;

@@ -29,6 +29,14 @@ public class FrameCostTests(ITestOutputHelper output)
             text.GetLines(Measurer);
         }
 
+        public void PushClip(in Rect clip)
+        {
+        }
+
+        public void PopClip()
+        {
+        }
+
         public ITextMeasurer Measurer { get; } = new ApproximateTextMeasurer();
     }
 

@@ -1,0 +1,55 @@
+using Velquiz.Runtime;
+
+namespace Velquiz.Desktop.Rendering;
+
+/// <summary>What the window keeps on a sprite (<see cref="Sprite.HostTexture"/>): its decoding, then where its pixels are on the GPU.</summary>
+internal sealed class PictureEntry
+{
+    private readonly TaskCompletionSource<DecodedPicture> _decoding = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int _claimed;
+
+    /// <summary>The pixels, once decoded (or the error that stopped the decoding); null once uploaded, so they are not kept.</summary>
+    public Task<DecodedPicture>? Decoding { get; private set; }
+
+    public PictureEntry() => Decoding = _decoding.Task;
+
+    /// <summary>Lets go of the decoded pixels once they are on the GPU.</summary>
+    public void Release() => Decoding = null;
+
+    /// <summary>The decoded pixels count against the loader's bytes waiting for upload.</summary>
+    public bool CountedWaiting { get; set; }
+
+    /// <summary>The texture cache that uploaded it (tests open several windows, each with its own device).</summary>
+    public TextureCache? Owner { get; set; }
+
+    public TextureRegion Region { get; set; }
+
+    /// <summary>The reduced copy on an atlas page, if the picture has one (see <see cref="AtlasRule.WantsThumbnail"/>).</summary>
+    public TextureRegion? Thumbnail { get; set; }
+
+    /// <summary>The grey copy, made the first time a desaturating material asks for it.</summary>
+    public TextureRegion? Grey { get; set; }
+
+    /// <summary>The pixels could not be read; drawn as nothing, warned once.</summary>
+    public bool Broken { get; set; }
+
+    /// <summary>True for the one caller that gets to decode the pixels.</summary>
+    public bool TryClaim() => Interlocked.Exchange(ref _claimed, 1) == 0;
+
+    /// <summary>Decodes with <paramref name="decode"/> and completes <see cref="Decoding"/>; <paramref name="decoded"/> runs first, with the pixels.</summary>
+    public void Complete(Func<DecodedPicture> decode, Action<DecodedPicture>? decoded = null)
+    {
+        DecodedPicture picture;
+        try
+        {
+            picture = decode();
+        }
+        catch (Exception e)
+        {
+            _decoding.SetException(e);
+            return;
+        }
+        decoded?.Invoke(picture);
+        _decoding.SetResult(picture);
+    }
+}

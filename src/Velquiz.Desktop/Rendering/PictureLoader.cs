@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using Velquiz.Runtime;
+
+namespace Velquiz.Desktop.Rendering;
+
+/// <summary>
+/// Decodes pictures ahead of drawing, on worker threads: a screen's pictures are asked for when the
+/// screen is built (see <see cref="PreloadingResources"/>), so by the time it is drawn their pixels
+/// only wait to be uploaded on the GL thread. Each sprite is decoded once, in the order asked. Decoded
+/// pixels wait for the GL thread in memory, so only <see cref="MaxWaitingBytes"/> of them are made
+/// ahead of its uploads (building every screen at start asks for every picture at once).
+/// </summary>
+public sealed class PictureLoader
+{
+    /// <summary>Decoded bytes allowed to wait for their upload before further decoding pauses.</summary>
+    public const long MaxWaitingBytes = 32L << 20;
+
+    private static readonly int s_workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    private readonly ConcurrentQueue<Sprite> _decoded = new();
+    private readonly Queue<(Sprite Sprite, PictureEntry Entry)> _asked = new();
+    private readonly Lock _lock = new();
+    private long _waitingBytes;
+    private int _running;
+
+    /// <summary>Asks for the sprite's pixels unless they have been asked for already.</summary>
+    public void Request(Sprite sprite)
+    {
+        if (sprite.HostTexture is PictureEntry)
+            return;
+        var entry = new PictureEntry();
+        sprite.HostTexture = entry;
+        lock (_lock)
+            _asked.Enqueue((sprite, entry));
+        StartDecoding();
+    }
+
+    /// <summary>True once the sprite's decoding has ended (or its pixels are already on the GPU).</summary>
+    public static bool IsDecoded(Sprite sprite) => sprite.HostTexture is PictureEntry entry && entry.Decoding?.IsCompleted != false;
+
+    /// <summary>Takes the next sprite whose decoding has ended (with pixels or with an error), if any.</summary>
+    public bool TryTakeDecoded(out Sprite sprite) => _decoded.TryDequeue(out sprite!);
+
+    /// <summary>
+    /// The sprite's pixels, now: from its decoding if that has begun, else decoded on the calling thread
+    /// (the draw thread met a picture before its turn came). Throws when the pixels cannot be read.
+    /// </summary>
+    internal DecodedPicture Take(Sprite sprite, PictureEntry entry)
+    {
+        if (entry.TryClaim())
+            entry.Complete(() => Decode(sprite));
+        var picture = (entry.Decoding ?? throw new InvalidOperationException(sprite.Name + " was uploaded already")).GetAwaiter().GetResult();
+        // Uploaded pixels no longer wait in memory; let the decoding go on.
+        if (entry.CountedWaiting)
+        {
+            entry.CountedWaiting = false;
+            Interlocked.Add(ref _waitingBytes, -picture.Pixels.LongLength);
+            StartDecoding();
+        }
+        return picture;
+    }
+
+    private static DecodedPicture Decode(Sprite sprite)
+    {
+        var picture = DecodedPicture.Decode(sprite);
+        return AtlasRule.WantsThumbnail(sprite) ? picture.WithThumbnail(AtlasRule.ThumbnailFactor) : picture;
+    }
+
+    private void StartDecoding()
+    {
+        while (true)
+        {
+            (Sprite Sprite, PictureEntry Entry) next;
+            lock (_lock)
+            {
+                if (_running >= s_workers || Interlocked.Read(ref _waitingBytes) >= MaxWaitingBytes || !_asked.TryDequeue(out next))
+                    return;
+                if (!next.Entry.TryClaim())
+                    continue;
+                _running++;
+            }
+            var (sprite, entry) = next;
+            Task.Run(() =>
+            {
+                // Counted before the pixels are handed on, so the upload that takes them always finds them counted.
+                entry.Complete(() => Decode(sprite), picture =>
+                {
+                    Interlocked.Add(ref _waitingBytes, picture.Pixels.LongLength);
+                    entry.CountedWaiting = true;
+                });
+                _decoded.Enqueue(sprite);
+                lock (_lock)
+                    _running--;
+                StartDecoding();
+            });
+        }
+    }
+}

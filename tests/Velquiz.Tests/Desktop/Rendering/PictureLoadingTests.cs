@@ -1,0 +1,156 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Velquiz.Desktop.Rendering;
+using Velquiz.Runtime;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Velquiz.Tests.Desktop;
+
+/// <summary>Pictures in the window: decoded ahead on workers, packed into the shared atlas, greyed in place.</summary>
+[Collection("Window")]
+public sealed class PictureLoadingTests
+{
+    private static DemoWindow EmptyWindow()
+    {
+        var w = new DemoWindow();
+        foreach (var child in w.Scene.Root.Children.ToList())
+            child.SetActive(false);
+        Scene.Current = w.Scene;
+        w.Frames(1);
+        return w;
+    }
+
+    private static Image Show(DemoWindow w, Sprite sprite, Vector2 at)
+    {
+        var o = new SceneObject(sprite.Name, w.Scene.Root) { AnchoredPosition = at };
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.SetNativeSize();
+        return image;
+    }
+
+    /// <summary>The 750x1334 screen as the renderer draws it now, top row first.</summary>
+    private static XnaColor[] ScreenPixels(DemoWindow w)
+    {
+        var device = w.Window.GraphicsDevice;
+        using var target = new RenderTarget2D(device, Screen.Width, Screen.Height);
+        device.SetRenderTarget(target);
+        device.Clear(XnaColor.Black);
+        w.Window.Renderer!.Draw(w.Scene.Root);
+        device.SetRenderTarget(null);
+        var pixels = new XnaColor[Screen.Width * Screen.Height];
+        target.GetData(pixels);
+        return pixels;
+    }
+
+    private static PreloadingResources Resources(DemoWindow w) =>
+        new(new DirectoryResources(AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources"), w.Scene.Services.Trace), w.Window.Pictures);
+
+    [Fact]
+    public void Pictures_asked_for_when_a_screen_is_built_are_decoded_before_its_first_frame_and_share_one_atlas_page_with_the_glyphs()
+    {
+        using var w = EmptyWindow();
+        var textures = w.Window.Textures!;
+        var resources = Resources(w);
+        var button = resources.LoadSprite("Image/layer/top/btn_start")!;
+        var icon = resources.LoadSprite("Image/layer/stage/icon_open")!;
+        var background = resources.LoadSprite("Image/layer/top/bg")!;
+        var stage = resources.LoadSprite("illust/stage/case01")!;
+        foreach (var s in new[] { button, icon, background, stage })
+            Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(s), TimeSpan.FromSeconds(10)), s.Name + " never decoded");
+        var before = textures.DecodedWhileDrawing;
+
+        Show(w, background, Vector2.Zero);
+        Show(w, button, new Vector2(0f, 300f));
+        Show(w, icon, new Vector2(-200f, 0f));
+        Show(w, stage, new Vector2(0f, -300f));
+        new SceneObject("label", w.Scene.Root) { SizeDelta = new Vector2(300f, 60f) }.AddComponent<Velquiz.Runtime.Text>().Value = "始める";
+        w.Frames(1);
+
+        Assert.Equal(before, textures.DecodedWhileDrawing);
+        Assert.True(textures.TryGet(button, out var b));
+        Assert.True(textures.TryGet(icon, out var i));
+        Assert.True(textures.TryGet(background, out var bg));
+        Assert.True(textures.TryGet(stage, out var st));
+        Assert.Same(b.Texture, i.Texture);
+        Assert.Same(textures.White.Texture, b.Texture);
+        Assert.Same(w.Fonts.Atlases[^1].Texture, b.Texture);
+        Assert.Equal((button.Width, button.Height), (b.Bounds.Width, b.Bounds.Height));
+        Assert.NotSame(b.Texture, bg.Texture);
+        Assert.NotSame(b.Texture, st.Texture);
+        Assert.Equal(1, textures.PageCount);
+
+        // A picture nobody asked for ahead is decoded when it is first drawn, and counted.
+        var stray = new Sprite("stray", 1, 1, Path.Combine(AssetFolders.Resources!, "image", "score_on.png"));
+        Show(w, stray, new Vector2(200f, 0f));
+        w.Frames(1);
+        Assert.Equal(before + 1, textures.DecodedWhileDrawing);
+    }
+
+    [Fact]
+    public void A_grey_material_draws_the_luma_of_an_atlas_picture_and_a_picture_that_cannot_be_read_draws_nothing()
+    {
+        using var w = EmptyWindow();
+        var sprite = Resources(w).LoadSprite("Image/layer/top/btn_start")!;
+        var image = Show(w, sprite, Vector2.Zero);
+        var colour = ScreenPixels(w);
+        image.Material.SetFloat("_EffectAmount", 1f);
+        var grey = ScreenPixels(w);
+
+        var rect = image.SceneObject.WorldRect;
+        var checkedPixels = 0;
+        var tinted = 0;
+        for (var y = (int)(667 - rect.YMax) + 2; y < (int)(667 - rect.Y) - 2; y += 3)
+        {
+            for (var x = (int)(rect.X + 375) + 2; x < (int)(rect.XMax + 375) - 2; x += 3)
+            {
+                var c = colour[y * Screen.Width + x];
+                var g = grey[y * Screen.Width + x];
+                var luma = (c.R * 77 + c.G * 150 + c.B * 29) >> 8;
+                Assert.InRange(g.R - luma, -2, 2);
+                Assert.Equal(g.R, g.G);
+                Assert.Equal(g.G, g.B);
+                checkedPixels++;
+                if (Math.Abs(c.R - c.B) > 20)
+                    tinted++;
+            }
+        }
+        Assert.True(tinted > checkedPixels / 4, "the picture had too little colour to show the grey copy");
+
+        var broken = new Sprite("broken", 10, 10, null, [1, 2, 3]);
+        var bad = Show(w, broken, new Vector2(0f, -300f));
+        bad.SceneObject.SetSize(100f, 100f);
+        var withBroken = ScreenPixels(w);
+        Assert.False(w.Window.Textures!.TryGet(broken, out _));
+        Assert.Equal(XnaColor.Black, withBroken[(667 + 300) * Screen.Width + 375]);
+    }
+
+    [Fact]
+    public void Labels_are_warmed_once_when_their_text_changes_and_hidden_ones_cost_no_drawing_afterwards()
+    {
+        using var w = EmptyWindow();
+        var renderer = w.Window.Renderer!;
+        var hidden = new SceneObject("hidden", w.Scene.Root);
+        hidden.SetActive(false);
+        var labels = new List<Velquiz.Runtime.Text>();
+        for (var i = 0; i < 5000; i++)
+        {
+            var t = new SceneObject("row" + i, hidden) { SizeDelta = new Vector2(300f, 40f) }.AddComponent<Velquiz.Runtime.Text>();
+            t.Value = "ステージ" + i;
+            labels.Add(t);
+        }
+        w.Frames(1);
+        Assert.Equal(5000, renderer.TextsWarmed);
+        Assert.Equal(0, renderer.SpritesSubmitted);
+
+        w.Frames(3);
+        Assert.Equal(0, renderer.TextsWarmed);
+
+        labels[7].Value = "変わった";
+        labels[8].Value = "消える";
+        labels[8].SceneObject.Destroy();
+        w.Frames(1);
+        Assert.Equal(1, renderer.TextsWarmed);
+        Assert.Equal(0, renderer.SpritesSubmitted);
+    }
+}
