@@ -18,8 +18,11 @@ public sealed class ContentHost : IDisposable
     public const string HouseAdPath = "/api/index";
     public const string HouseAdFile = "house_ad.json";
 
-    /// <summary>A document this large is not one: it is refused rather than read into memory for the origin.</summary>
-    public const long MaxJsonBytes = 16 * 1024 * 1024;
+    /// <summary>
+    /// A JSON file larger than the game would read is not a document: it is refused rather than read into
+    /// memory for the origin.
+    /// </summary>
+    public const long MaxJsonBytes = Velquiz.Game.Content.ContentReader.MaxBytes;
 
     private const int Attempts = 20;
 

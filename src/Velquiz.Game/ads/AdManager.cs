@@ -195,13 +195,14 @@ public sealed class AdManager : Behaviour
             Log.Warning("AdManager ShowAd: image download failed =[" + (download.Error ?? "empty body") + "]");
             return null;
         }
-        var sprite = Sprite.FromPng(bytes, "house_ad");
-        if (sprite == null)
+        // The runtime's whole-file check: the header's size cap, then chunks, checksums and rows.
+        var problem = PngCheck.Full(bytes, PngHeader.MaxPixels, out var width, out var height);
+        if (problem != null)
         {
-            var verdict = PngHeader.Read(bytes, out var w, out var h);
-            Log.Warning("AdManager ShowAd: image not shown: " + PngHeader.Describe(verdict == PngVerdict.Usable ? PngVerdict.NotPng : verdict, w, h));
+            Log.Warning("AdManager ShowAd: image not shown: " + problem);
+            return null;
         }
-        return sprite;
+        return new Sprite("house_ad", width, height, null, bytes);
     }
 
     // The close control sits on the picture's top-right corner, kept inside the screen.

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Velquiz.Game.Content;
 
@@ -12,20 +13,21 @@ namespace Velquiz.Game.Content;
 /// stage that cannot be read or has no sections is kept in its place as unavailable with the
 /// reason, and a faulty "status" record is passed over. The document is refused only when it is
 /// not a JSON object, has no usable "status_android", or has no stage that can be played.
+/// The reader makes one pass over the UTF-8 bytes: members it does not need are only stepped over,
+/// and the records are bound by a generated context, so a document of thousands of stages reads in
+/// about the time a bare parse of it takes.
 /// </summary>
 public static class ContentReader
 {
-    /// <summary>Largest body accepted; the real document is a few hundred kilobytes.</summary>
-    public const int MaxBytes = 16 * 1024 * 1024;
+    /// <summary>
+    /// Largest body accepted: 10,000 stages of the shipped cases' size make about 65 MiB, and the cap keeps
+    /// half as much again for longer texts, so a runaway server still cannot fill memory.
+    /// </summary>
+    public const int MaxBytes = 96 * 1024 * 1024;
 
     public const int MaxDepth = 64;
 
-    private static readonly JsonSerializerOptions s_options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        MaxDepth = MaxDepth,
-        Converters = { new WholeIntConverter(), new WholeLongConverter() },
-    };
+    private static ReadOnlySpan<byte> Bom => [0xEF, 0xBB, 0xBF];
 
     public static bool TryRead(byte[] body, out RemoteData? document, out string error)
     {
@@ -35,13 +37,15 @@ public static class ContentReader
             error = "body of " + body.Length + " bytes is larger than " + MaxBytes;
             return false;
         }
-        return TryRead(Encoding.UTF8.GetString(body), out document, out error);
+        ReadOnlySpan<byte> utf8 = body;
+        if (utf8.StartsWith(Bom))
+            utf8 = utf8[Bom.Length..];
+        return TryRead(utf8, out document, out error);
     }
 
     public static bool TryRead(string text, out RemoteData? document, out string error)
     {
         document = null;
-        error = string.Empty;
         if (text.Length > MaxBytes)
         {
             error = "text of " + text.Length + " characters is larger than " + MaxBytes;
@@ -49,107 +53,177 @@ public static class ContentReader
         }
         if (text.Length > 0 && text[0] == '\uFEFF')
             text = text[1..];
+        return TryRead(Encoding.UTF8.GetBytes(text), out document, out error);
+    }
 
-        JsonDocument parsed;
+    private static bool TryRead(ReadOnlySpan<byte> utf8, out RemoteData? document, out string error)
+    {
+        document = null;
         try
         {
-            parsed = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = MaxDepth });
+            var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = MaxDepth });
+            if (!reader.Read())
+            {
+                error = "not a JSON document: it is empty";
+                return false;
+            }
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                error = "the document is " + Describe(reader.TokenType) + ", not an object";
+                return false;
+            }
+            return TryReadRoot(ref reader, out document, out error);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // The reader throws InvalidOperationException for text that is not valid UTF-8.
+            document = null;
             error = "not a JSON document: " + e.Message;
             return false;
         }
-        using (parsed)
-            return TryRead(parsed.RootElement, out document, out error);
     }
 
-    private static bool TryRead(JsonElement root, out RemoteData? document, out string error)
+    private static bool TryReadRoot(ref Utf8JsonReader reader, out RemoteData? document, out string error)
     {
         document = null;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            error = "the document is " + Describe(root) + ", not an object";
-            return false;
-        }
         var read = new RemoteData();
-        if (Member(root, "status_android") is not { } statusAndroid || statusAndroid.ValueKind == JsonValueKind.Null)
+        // Where each record starts; when a key repeats, the last one counts, as a binder takes it.
+        Utf8JsonReader status = default, statusAndroid = default, plain = default;
+        bool hasStatus = false, hasStatusAndroid = false, hasPlain = false;
+        List<EtokiData>? android = null;
+        string? androidFault = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = Key(ref reader);
+            reader.Read();
+            switch (key)
+            {
+                case Member.StatusAndroid:
+                    statusAndroid = reader;
+                    hasStatusAndroid = true;
+                    break;
+                case Member.Status:
+                    status = reader;
+                    hasStatus = true;
+                    break;
+                case Member.Data:
+                    plain = reader;
+                    hasPlain = true;
+                    break;
+                case Member.DataAndroid:
+                    // Read at once: it is the list the game plays, and the largest part of the document.
+                    android = null;
+                    androidFault = null;
+                    if (reader.TokenType == JsonTokenType.StartArray)
+                        android = ReadStages(ref reader);
+                    else if (reader.TokenType != JsonTokenType.Null)
+                        androidFault = "\"data_android\" is " + Describe(reader.TokenType) + ", not a stage list; \"data\" is played";
+                    break;
+            }
+            reader.Skip();
+        }
+        // Anything after the closing brace makes the document malformed.
+        reader.Read();
+
+        if (!hasStatusAndroid || statusAndroid.TokenType == JsonTokenType.Null)
         {
             error = "the document has no \"status_android\"";
             return false;
         }
-        if (!TryBind(statusAndroid, out Status? sa, out var why) || sa == null)
+        if (!TryBind(statusAndroid, ContentJsonContext.Default.Status, out var statusRecord, out var why) || statusRecord == null)
         {
             error = "\"status_android\" cannot be read: " + why;
             return false;
         }
-        read.StatusAndroid = sa;
-        if (Member(root, "status") is { ValueKind: not JsonValueKind.Null } status)
+        read.StatusAndroid = statusRecord;
+        if (hasStatus && status.TokenType != JsonTokenType.Null)
         {
-            if (TryBind(status, out Status? s, out why))
+            if (TryBind(status, ContentJsonContext.Default.Status, out var s, out why))
                 read.Status = s;
             else
                 read.Faults.Add("\"status\" cannot be read and is passed over: " + why);
         }
+        if (androidFault != null)
+            read.Faults.Add(androidFault);
 
-        if (!TryPickStages(root, read, out var key, out var array, out error))
+        List<EtokiData> stages;
+        if (android is { Count: > 0 })
+        {
+            stages = android;
+            read.Data_a = stages;
+        }
+        else if (hasPlain && plain.TokenType == JsonTokenType.StartArray)
+        {
+            stages = ReadStages(ref plain);
+            read.Data = stages;
+        }
+        else
+        {
+            error = android != null ? "the stage list is empty" : "the document has neither \"data_android\" nor \"data\"";
             return false;
-        var stages = new List<EtokiData>(array.GetArrayLength());
-        var index = 0;
-        foreach (var element in array.EnumerateArray())
-            stages.Add(ReadStage(element, index++));
+        }
+        if (stages.Count == 0)
+        {
+            error = "the stage list is empty";
+            return false;
+        }
         if (!stages.Any(s => s.IsPlayable))
         {
             error = "no stage can be played: " + string.Join("; ", stages.Select((s, i) => "stage " + (i + 1) + ": " + s.Unavailable));
             return false;
         }
-        if (key == "data_android")
-            read.Data_a = stages;
-        else
-            read.Data = stages;
         document = read;
         error = string.Empty;
         return true;
     }
 
-    // "data_android" whenever it is a list holding stages; "data" then is never looked at.
-    private static bool TryPickStages(JsonElement root, RemoteData read, out string key, out JsonElement array, out string error)
+    private enum Member { Other, Status, StatusAndroid, Data, DataAndroid }
+
+    private static Member Key(ref Utf8JsonReader reader)
     {
-        error = string.Empty;
-        var android = Member(root, "data_android");
-        if (android is { ValueKind: JsonValueKind.Array } a && a.GetArrayLength() > 0)
-        {
-            (key, array) = ("data_android", a);
-            return true;
-        }
-        if (android is { ValueKind: not (JsonValueKind.Array or JsonValueKind.Null) })
-            read.Faults.Add("\"data_android\" is " + Describe(android.Value) + ", not a stage list; \"data\" is played");
-        var plain = Member(root, "data");
-        if (plain is { ValueKind: JsonValueKind.Array } p)
-        {
-            (key, array) = ("data", p);
-            return true;
-        }
-        (key, array) = (string.Empty, default);
-        error = android is { ValueKind: JsonValueKind.Array } ? "the stage list is empty" : "the document has neither \"data_android\" nor \"data\"";
-        return false;
+        // The four keys are short ASCII; anything longer or escaped cannot be one of them.
+        Span<byte> key = stackalloc byte[16];
+        if (reader.ValueIsEscaped || reader.ValueSpan.Length > key.Length)
+            return reader.ValueIsEscaped ? KeyOf(reader.GetString()!) : Member.Other;
+        var n = reader.CopyString(key);
+        return KeyOf(Encoding.ASCII.GetString(key[..n]));
+    }
+
+    private static Member KeyOf(string key) => key.ToLowerInvariant() switch
+    {
+        "status" => Member.Status,
+        "status_android" => Member.StatusAndroid,
+        "data" => Member.Data,
+        "data_android" => Member.DataAndroid,
+        _ => Member.Other,
+    };
+
+    /// <summary>The stages of the list the reader stands on; the reader is left on its closing bracket.</summary>
+    private static List<EtokiData> ReadStages(ref Utf8JsonReader reader)
+    {
+        var stages = new List<EtokiData>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            stages.Add(ReadStage(ref reader, stages.Count));
+        return stages;
     }
 
     /// <summary>The stage at <paramref name="index"/>: as written, or a placeholder saying why it cannot be played.</summary>
-    public static EtokiData ReadStage(JsonElement element, int index)
+    private static EtokiData ReadStage(ref Utf8JsonReader reader, int index)
     {
-        if (element.ValueKind != JsonValueKind.Object)
-            return new EtokiData { StageId = index + 1, Section = [], Unavailable = "the stage is " + Describe(element) + ", not a record" };
-        if (!TryBind(element, out EtokiData? stage, out var why) || stage == null)
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
-            return new EtokiData
-            {
-                StageId = index + 1,
-                StageName = Member(element, "stageName") is { ValueKind: JsonValueKind.String } name ? name.GetString() : null,
-                Section = [],
-                Unavailable = why,
-            };
+            var kind = Describe(reader.TokenType);
+            reader.Skip();
+            return new EtokiData { StageId = index + 1, Section = [], Unavailable = "the stage is " + kind + ", not a record" };
         }
+        var start = reader;
+        if (!TryBind(reader, ContentJsonContext.Default.EtokiData, out var stage, out var why) || stage == null)
+        {
+            var name = StageName(start);
+            reader.Skip();
+            return new EtokiData { StageId = index + 1, StageName = name, Section = [], Unavailable = why };
+        }
+        reader.Skip();
         if (stage.Section == null || stage.Section.Count == 0)
         {
             stage.Section = [];
@@ -160,7 +234,7 @@ public static class ContentReader
             stage.Section = [];
             stage.Unavailable = "section " + (gap + 1) + " is null";
         }
-        else if (stage.Kind is StageKind.Item or StageKind.Shindan && !TryReadKindSections(element, stage, out why))
+        else if (stage.Kind is StageKind.Item or StageKind.Shindan && !TryReadKindSections(start, stage, out why))
         {
             stage.Section = [];
             stage.Unavailable = why;
@@ -170,15 +244,15 @@ public static class ContentReader
 
     // An item or diagnosis stage is read a second time as the stage record of its screen; the
     // ordinary section list stays for every reader that does not know the kinds.
-    private static bool TryReadKindSections(JsonElement element, EtokiData stage, out string why)
+    private static bool TryReadKindSections(Utf8JsonReader start, EtokiData stage, out string why)
     {
         if (stage.Kind == StageKind.Item)
         {
-            var read = TryBind(element, out ItemData? item, out why);
+            var read = TryBind(start, ContentJsonContext.Default.ItemData, out var item, out why);
             stage.ItemSections = item?.Section;
             return read && CountsMatch(stage, stage.ItemSections?.Count, ref why);
         }
-        var readShindan = TryBind(element, out ShindanData? shindan, out why);
+        var readShindan = TryBind(start, ContentJsonContext.Default.ShindanData, out var shindan, out why);
         stage.ShindanSections = shindan?.Section;
         return readShindan && CountsMatch(stage, stage.ShindanSections?.Count, ref why);
     }
@@ -191,19 +265,35 @@ public static class ContentReader
         return false;
     }
 
-    private static bool TryBind<T>(JsonElement element, out T? value, out string why)
+    /// <summary>The "stageName" text of the stage record the reader stands on, when it has one.</summary>
+    private static string? StageName(Utf8JsonReader reader)
+    {
+        string? name = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var isName = string.Equals(reader.GetString(), "stageName", StringComparison.OrdinalIgnoreCase);
+            reader.Read();
+            if (isName && reader.TokenType == JsonTokenType.String)
+                name = reader.GetString();
+            reader.Skip();
+        }
+        return name;
+    }
+
+    /// <summary>Binds the record the reader (a copy) stands on; the caller steps over it.</summary>
+    private static bool TryBind<T>(Utf8JsonReader reader, JsonTypeInfo<T> type, out T? value, out string why)
         where T : class
     {
         value = null;
         why = string.Empty;
-        if (element.ValueKind != JsonValueKind.Object)
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
-            why = "it is " + Describe(element) + ", not a record";
+            why = "it is " + Describe(reader.TokenType) + ", not a record";
             return false;
         }
         try
         {
-            value = element.Deserialize<T>(s_options);
+            value = JsonSerializer.Deserialize(ref reader, type);
             return value != null;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException or FormatException)
@@ -213,25 +303,13 @@ public static class ContentReader
         }
     }
 
-    /// <summary>The member named <paramref name="key"/> in any letter case; the last one when repeated, as the binder takes it.</summary>
-    private static JsonElement? Member(JsonElement obj, string key)
+    private static string Describe(JsonTokenType token) => token switch
     {
-        JsonElement? found = null;
-        foreach (var p in obj.EnumerateObject())
-        {
-            if (string.Equals(p.Name, key, StringComparison.OrdinalIgnoreCase))
-                found = p.Value;
-        }
-        return found;
-    }
-
-    private static string Describe(JsonElement e) => e.ValueKind switch
-    {
-        JsonValueKind.Array => "a list",
-        JsonValueKind.String => "a text",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        JsonValueKind.Null => "null",
+        JsonTokenType.StartArray => "a list",
+        JsonTokenType.String => "a text",
+        JsonTokenType.Number => "a number",
+        JsonTokenType.True or JsonTokenType.False => "a boolean",
+        JsonTokenType.Null => "null",
         _ => "an object",
     };
 }

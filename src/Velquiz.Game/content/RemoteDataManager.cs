@@ -67,8 +67,6 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
     /// <summary>Reads <paramref name="json"/> as the document and keeps it; false (and an error line) when unusable.</summary>
     public bool SaveMsgData(string json) => Keep(ContentReader.TryRead(json, out var document, out var error), document, error);
 
-    private bool SaveMsgData(byte[] body) => Keep(ContentReader.TryRead(body, out var document, out var error), document, error);
-
     private bool Keep(bool usable, RemoteData? document, string error)
     {
         if (!usable || document == null)
@@ -147,7 +145,13 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
             Fail(ContentFailure.Unusable, "RemoteDataManager: the content server answered HTTP " + status + " for " + url + "; there is no document");
             yield break;
         }
-        if (!SaveMsgData(request.Bytes ?? []))
+        // The document is read off the frame thread; the frame loop only takes the finished records.
+        var body = request.Bytes ?? [];
+        var reading = Scene.Services.Work.Run(() => (Usable: ContentReader.TryRead(body, out var document, out var error), Document: document, Error: error));
+        while (!reading.IsDone)
+            yield return null;
+        var (usable, read, why) = reading.Result;
+        if (!Keep(usable, read, why))
         {
             Fail(ContentFailure.Unusable, null);
             yield break;

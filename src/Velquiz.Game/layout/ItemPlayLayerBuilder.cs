@@ -13,9 +13,16 @@ public static class ItemPlayLayerBuilder
         SceneObject? confirmPanel = null;
         var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, "ItemPlayLayer", titleTemplate, wordTiles: 0, layer =>
         {
-            select = Ui.Node("ItemSelect", layer, 0, -300, 750, 200);
-            ui.Picture("btn_A", select, -170, 0, 300, 240).PreserveAspect = true;
-            ui.Picture("btn_B", select, 170, 0, 300, 240).PreserveAspect = true;
+            // The scene is shown smaller and higher than on the stage screen, so the two items
+            // below it hide nothing of it.
+            var picture = layer.Find("StageImage")!;
+            // No answer region on this screen: the items are the answer.
+            picture.Find("AnswerLayer")?.SetActive(false);
+            picture.SizeDelta = new System.Numerics.Vector2(600, 640);
+            picture.AnchoredPosition = new System.Numerics.Vector2(0, 70);
+            select = Ui.Node("ItemSelect", layer, 0, -330, 750, 220);
+            ui.Picture("btn_A", select, -165, 0, 270, 216).PreserveAspect = true;
+            ui.Picture("btn_B", select, 165, 0, 270, 216).PreserveAspect = true;
             var confirm = ui.Panel("ItemConfirm", layer, 0, 0, 640, 640, "image/popup");
             var imageBg = ui.Image("ImageBg", confirm.SceneObject, 0, 100, 420, 300, Palette.Background);
             imageBg.RaycastTarget = false;

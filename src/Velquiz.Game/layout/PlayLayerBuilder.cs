@@ -84,13 +84,15 @@ public static class PlayLayerBuilder
         ui.Button("btn_question", layer, 90, rowY, 110, 110, "問題", Palette.ButtonGreen, S(skin.BntQuestion), 30);
         ui.Button("btn_setting", layer, 270, rowY, 110, 110, "設定", Palette.ButtonBlue, S(skin.BtnConfig), 30);
 
+        // The word panel goes under the title plate: the word screen shows its panel while the title runs.
+        if (wordTiles > 0)
+            WordPanelBuilder.Build(ui, layer, wordTiles);
+
         var title = ui.Image("Title", layer, 0, 0, 720, 230, Palette.Bar, "image/title_plate");
         title.RaycastTarget = false;
         Ui.Label("txt_title", title.SceneObject, 0, -10, 640, 120, "", 44, Palette.Light);
         title.SceneObject.SetActive(false);
 
-        if (wordTiles > 0)
-            WordPanelBuilder.Build(ui, layer, wordTiles);
         extra?.Invoke(layer);
 
         var cover = ui.Backdrop("Cover", layer, new Color(0f, 0f, 0f, 0f));

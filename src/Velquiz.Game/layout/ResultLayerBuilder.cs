@@ -11,13 +11,14 @@ public static class ResultLayerBuilder
     {
         var layer = LayerFrame.Layer(ui, parent, "ResultLayer", "image/bg", Palette.Background);
         Ui.Label("StageName", layer, 0, 490, 640, 60, "", 40, Palette.Accent);
+        // The chosen answer as its button looked: the picture, and under it the letter's bar with the text.
         var answer = Ui.Node("answerImage", layer, 0, 230, 640, 420);
-        var bg = ui.Image("Bg", answer, 0, 0, 640, 420, Palette.Bar);
-        bg.RaycastTarget = false;
-        var picture = ui.Picture("resultImage", answer, 0, 20, 600, 300);
+        var picture = ui.Picture("resultImage", answer, 0, 60, 340, 272);
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
-        Ui.Label("Text", answer, 0, -170, 600, 60, "", 34, Palette.Light);
+        var bg = ui.Image("Bg", answer, 0, -150, 600, 130, Palette.Bar);
+        bg.RaycastTarget = false;
+        Ui.Label("Text", answer, 40, -150, 480, 110, "", 34, Palette.Ink);
         ResultFrame.Explanation(ui, layer, -150, 660, 280);
         ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, "Image/layer/result/next/btn_list", 34);
         ui.Button("btn_share", layer, 175, -380, 320, 110, "シェア", Palette.ButtonGreen, "Image/layer/result/next/btn_share", 34);

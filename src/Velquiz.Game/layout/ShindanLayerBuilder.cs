@@ -13,13 +13,13 @@ public static class ShindanLayerBuilder
         SceneObject? confirmPanel = null;
         var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, "ShindanLayer", titleTemplate, wordTiles: 0, layer =>
         {
-            var header = ui.Image("play_header", layer, 0, 540, 750, 80, Palette.Bar);
+            var header = ui.Image("play_header", layer, 0, 470, 750, 80, Palette.Bar);
             header.RaycastTarget = false;
             Ui.Label("stageText", header.SceneObject, 0, 0, 400, 70, "", 36, Palette.Light);
             var box = ui.Panel("QuestionBox", layer, 0, 300, 680, 180);
             Ui.Label("Text", box.SceneObject, 0, 0, 640, 160, "", 32, Palette.Ink);
 
-            var select = Ui.Node("ShindanSelect", layer, 0, -150, 750, 600);
+            var select = Ui.Node("ShindanSelect", layer, 0, -110, 750, 600);
             selectPanel = select;
             string[] letters = ["A", "B", "C", "D"];
             for (var i = 0; i < letters.Length; i++)
@@ -44,6 +44,7 @@ public static class ShindanLayerBuilder
         });
         // A diagnosis has no progress row and no clear count: the header shows the stage number.
         parts.Layer.Find("Progress")?.SetActive(false);
+        parts.Layer.Find("StageImage/AnswerLayer")?.SetActive(false);
         parts.Layer.Find("stage_clear")?.SetActive(false);
         var screen = parts.Layer.AddComponent<ShindanLayer>();
         screen._isEffect = true;

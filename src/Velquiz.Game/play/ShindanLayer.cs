@@ -180,8 +180,7 @@ public sealed class ShindanLayer : LayerBase
     public void OnPointerShindanBtn(int num)
     {
         SoundManager.Instance.Play("btn_click");
-        if (_selectedImage != null)
-            _selectedImage.Sprite = SetAnswerBGImage(num);
+        _selectedImage?.ShowPicture(SetAnswerBGImage(num));
         _resultImage?.ShowPicture(SetAnswerImage(num));
         if (_resultText != null)
             _resultText.Value = ChoicePictures.Entry(currentSectionData, num)?.Answer ?? string.Empty;

@@ -74,8 +74,7 @@ public sealed class ResultLayer : LayerBase
         var section = stage.ShindanSections?[game.CurrentSection];
         var answer = ChoicePictures.Entry(section, game.SelectedShindanNum);
         _answerObj?.SetActive(true);
-        if (_answerImage != null)
-            _answerImage.Sprite = SetAnswerBGImage(game.SelectedShindanNum);
+        _answerImage?.ShowPicture(SetAnswerBGImage(game.SelectedShindanNum));
         _resultImage?.ShowPicture(SetAnswerImage(game.SelectedShindanNum));
         if (_resultText != null)
             _resultText.Value = answer?.Answer ?? string.Empty;

@@ -12,11 +12,10 @@ public sealed class HttpClientService : IHttp, IDisposable
     private readonly long _maxBodyBytes;
 
     /// <summary>
-    /// Largest body taken in by default. Well above anything the game downloads (its content
-    /// document is refused past 16 MiB by the reader), it only keeps a runaway or hostile server
-    /// from filling the memory before any reader gets to look at the body.
+    /// Largest body taken in by default: the content reader's own cap (a document of 10,000 stages
+    /// fits), so a runaway or hostile server cannot fill the memory before any reader looks at it.
     /// </summary>
-    public const long DefaultMaxBodyBytes = 64L * 1024 * 1024;
+    public const long DefaultMaxBodyBytes = 96L * 1024 * 1024;
 
     /// <summary>Redirects followed for one request; the next one is answered as the redirect it is.</summary>
     public const int MaxRedirects = 10;

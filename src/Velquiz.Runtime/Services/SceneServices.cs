@@ -2,7 +2,7 @@ namespace Velquiz.Runtime;
 
 /// <summary>
 /// The services a scene's code reaches: clock, trace, resources, audio, HTTP, files, preferences,
-/// random source and text measurer, plus any extra service by type. The defaults touch neither
+/// random source, text measurer and background work, plus any extra service by type. The defaults touch neither
 /// disk nor network, so a bare scene is safe in a unit test; hosts replace them.
 /// </summary>
 public sealed class SceneServices
@@ -20,6 +20,7 @@ public sealed class SceneServices
         Files = new MemoryFileStore();
         Random = new SeededRandom(0);
         TextMeasurer = new ApproximateTextMeasurer();
+        Work = new InlineWork();
     }
 
     public FrameClock Clock { get; }
@@ -44,6 +45,9 @@ public sealed class SceneServices
     public IRandom Random { get; set; }
 
     public ITextMeasurer TextMeasurer { get; set; }
+
+    /// <summary>Work handed off the frame thread; inline by default (headless), the thread pool in the window.</summary>
+    public IBackgroundWork Work { get; set; }
 
     /// <summary>Registers an extra service (game or platform specific) under its type.</summary>
     public void Set<T>(T service)

@@ -54,7 +54,8 @@ public sealed class HouseAdTests
         ad.Load();
         ad.Host.Step(2);
 
-        Assert.Equal("http://ads.test/api/index?func_id=1&interstitial_registration_id=" + ad.Codes.Android_NaloAD_ID, ad.Http.Requests[0].Url);
+        // The registration id is the packed ad-id record's.
+        Assert.Equal("http://ads.test/api/index?func_id=1&interstitial_registration_id=desktop-android-house", ad.Http.Requests[0].Url);
         Assert.True(ad.AdPresent);
         Assert.Equal(System.Numerics.Vector3.Zero, ad.Scene.Root.Find("AdManager")!.LocalPosition);
         var image = ad.Obj("AdCanvas/AdImage");
@@ -105,7 +106,8 @@ public sealed class HouseAdTests
         { ScriptedHttp.Refused("Connection refused"), "AdManager ShowAd: image download failed =[Connection refused]" },
         { ScriptedHttp.Ok(""), "AdManager ShowAd: image download failed =[empty body]" },
         { ScriptedHttp.Ok("GIF89a not a png at all, only text"), "AdManager ShowAd: image not shown: not a PNG picture" },
-        { ScriptedHttp.Ok(OversizedPngHeader()), "AdManager ShowAd: image not shown: 20000x20000 pixels, more than the 4096x4096 a picture may have" },
+        { ScriptedHttp.Ok(TinyPng.Claiming(20000, 20000)), "AdManager ShowAd: image not shown: 20000x20000 pixels, more than the 4096x4096 a picture may have" },
+        { ScriptedHttp.Ok(TinyPng.Make(16, 16, rows: 5)), "AdManager ShowAd: image not shown: PNG image data holds 325 bytes, 1040 expected" },
     };
 
     [Theory]
@@ -237,11 +239,5 @@ public sealed class HouseAdTests
 
         Assert.Empty(ad.Http.Requests);
         Assert.False(ad.AdPresent);
-    }
-
-    private static byte[] OversizedPngHeader()
-    {
-        byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0x4E, 0x20, 0, 0, 0x4E, 0x20, 8, 6, 0, 0, 0, 0, 0, 0, 0];
-        return png;
     }
 }

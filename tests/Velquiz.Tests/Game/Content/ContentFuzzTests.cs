@@ -49,7 +49,7 @@ public sealed class ContentFuzzTests
             if (cut)
                 return body[..(at % body.Length)];
             for (var i = 0; i < bytes.Length; i++)
-                body[(at + i * 7919) % body.Length] = (byte)bytes[i];
+                body[(int)(((long)at + (i * 7919L)) % body.Length)] = (byte)bytes[i];
             return body;
         });
 

@@ -1,0 +1,76 @@
+using Velquiz.Desktop;
+using Velquiz.Desktop.Content;
+using Velquiz.Game.Core;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Bench;
+
+/// <summary>
+/// The whole game on the headless host, downloading a content document of the given size from a loopback
+/// content host, as a player's game does; steps frames and switches screens for the benchmarks.
+/// </summary>
+public sealed class BenchGame : IDisposable
+{
+    private readonly string _contentFolder;
+    private readonly string _dataFolder;
+    private readonly ContentHost _server;
+
+    public BenchGame(int stages)
+    {
+        _contentFolder = BenchContent.Folder(stages);
+        _dataFolder = Directory.CreateTempSubdirectory("velquiz-bench-data-").FullName;
+        _server = ContentHost.Start(_contentFolder);
+        Host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = _dataFolder,
+            ResourcesRoot = AssetFolders.Resources,
+            Seed = 7,
+            RethrowErrors = true,
+            Online = true,
+        });
+        View = GameFactory.Create(Host.Scene, new GameSetup(_dataFolder, _server.ContentUrl, null, Offline: false, Seed: 7, Debug: false), openBrowser: false);
+        if (!Host.RunUntil(() => GameManager.Instance.LoadDone, 30f))
+            throw new InvalidOperationException("the content never finished loading:\n" + string.Join("\n", Host.TraceLines.Where(l => !l.Contains(" ad ", StringComparison.Ordinal) && !l.Contains("MAX", StringComparison.Ordinal) && !l.Contains("Admob", StringComparison.Ordinal)).Take(40)));
+        Host.StepSeconds(1f);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public IAutomationView View { get; }
+
+    public Scene Scene => Host.Scene;
+
+    /// <summary>Shows a screen at once, as the layer manager does for a direct switch, and lets it settle.</summary>
+    public void Show(string layer, float settleSeconds = 0.5f)
+    {
+        Scene.Current = Scene;
+        LayerManager.Instance.SetLayer(layer);
+        Host.StepSeconds(settleSeconds);
+    }
+
+    public void Step()
+    {
+        Scene.Current = Scene;
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _server.Dispose();
+        TryDelete(_contentFolder);
+        TryDelete(_dataFolder);
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

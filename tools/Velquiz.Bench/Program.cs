@@ -1,0 +1,48 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Velquiz.Bench;
+
+/// <summary>
+/// Measures the game against floors taken in the same run and prints one table of ratios; the results
+/// also go to results.json under the output folder. --quick checks that every measurement runs (CI).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var quick = args.Contains("--quick");
+        var outIndex = Array.IndexOf(args, "--out");
+        var outFolder = Path.GetFullPath(outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : "artifacts/bench");
+        Directory.CreateDirectory(outFolder);
+
+        var rows = new List<BenchRow>();
+        if (!args.Contains("--window-only"))
+            rows.AddRange(CpuBenchmarks.Run(quick, outFolder));
+
+        Print(rows, quick);
+        var json = JsonSerializer.Serialize(rows.Select(r => new
+        {
+            r.Measure, r.Value, r.Unit, r.Floor, r.Ratio, r.Bar, r.Met,
+        }), new JsonSerializerOptions { WriteIndented = true });
+        File.WriteAllText(Path.Combine(outFolder, "results.json"), json);
+        Console.WriteLine($"results: {Path.Combine(outFolder, "results.json")}");
+        return rows.Any(r => double.IsNaN(r.Value)) ? 1 : 0;
+    }
+
+    private static void Print(List<BenchRow> rows, bool quick)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var width = rows.Count == 0 ? 10 : rows.Max(r => r.Measure.Length);
+        Console.WriteLine();
+        Console.WriteLine(quick ? "Velquiz bench (quick run: checks that everything runs; the figures are not measurements)" : "Velquiz bench");
+        Console.WriteLine($"{"measure".PadRight(width)}  {"value",12}  {"floor",12}  {"ratio",7}  {"bar",10}  met");
+        foreach (var r in rows)
+        {
+            var floor = r.Floor is { } f ? string.Format(inv, "{0:0.###} {1}", f, r.Unit) : "";
+            var ratio = r.Ratio is { } x ? string.Format(inv, "{0:0.00}×", x) : "";
+            var met = r.Met switch { true => "yes", false => "NO", null => "" };
+            Console.WriteLine($"{r.Measure.PadRight(width)}  {string.Format(inv, "{0:0.###} {1}", r.Value, r.Unit),12}  {floor,12}  {ratio,7}  {r.Bar,10}  {met}");
+        }
+    }
+}
