@@ -12,20 +12,22 @@ public static class QandADialogBuilder
         var skin = new ResourceSetter.QandAResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
         var dialog = LayerFrame.Dialog(parent, "QandADialog");
-        var bg = ui.Panel("bg", dialog, 0, 40, 640, 900, S(skin.Bg)).SceneObject;
+        // The rectangle ad of the questionnaire sits on the bottom edge of the screen, so the panel and
+        // every control stay above it and its frame lies under the panel.
+        var bg = ui.Panel("bg", dialog, 0, 270, 640, 720, S(skin.Bg)).SceneObject;
         // The title sits in the picture's band (its top 110 pixels); the page counter just under it.
-        var title = Ui.Label("Title", dialog, 0, 435, 560, 60, "アンケート", 40, Palette.Light);
-        var countBg = ui.Image("count_bg", dialog, 0, 335, 160, 50, Palette.Bar, "image/count_well");
+        var title = Ui.Label("Title", dialog, 0, 585, 560, 60, "アンケート", 40, Palette.Light);
+        var countBg = ui.Image("count_bg", dialog, 0, 505, 160, 50, Palette.Bar, "image/count_well");
         countBg.RaycastTarget = false;
         var count = Ui.Label("Count", countBg.SceneObject, 0, 0, 150, 46, "1/3", 28, Palette.Light);
-        var question = Ui.Label("Question", dialog, 0, 240, 560, 180, "", 34, Palette.Ink);
-        var yes = ui.FacedButton("btn_yes", dialog, -140, 80, 260, 100, "はい", Palette.Accent, "image/btn_blank_gold", 32, Palette.Ink);
-        var no = ui.FacedButton("btn_no", dialog, 140, 80, 260, 100, "いいえ", Palette.Panel, "image/btn_blank_cream", 32, Palette.Ink);
-        var option = Ui.Label("Option", dialog, 0, 0, 560, 50, "", 28, Palette.InkSoft);
-        var ad = ResultFrame.AdFrame(ui, dialog, -150, 220, 580, onPaper: true);
+        var question = Ui.Label("Question", dialog, 0, 395, 560, 160, "", 34, Palette.Ink);
+        var yes = ui.FacedButton("btn_yes", dialog, -140, 250, 260, 100, "はい", Palette.Accent, "image/btn_blank_gold", 32, Palette.Ink);
+        var no = ui.FacedButton("btn_no", dialog, 140, 250, 260, 100, "いいえ", Palette.Panel, "image/btn_blank_cream", 32, Palette.Ink);
+        var option = Ui.Label("Option", dialog, 0, 165, 560, 50, "", 28, Palette.InkSoft);
+        var ad = ResultFrame.BottomAdFrame(ui, dialog);
         // Only one of next and end is shown at a time, so both take the centre of the foot.
-        var next = ui.Button("btn_next", dialog, 0, -318, 280, 100, "つぎへ", Palette.Accent, S(skin.BtnNext), 34, Palette.Ink);
-        var close = ui.Button("btn_close", dialog, 0, -318, 280, 100, "おわる", Palette.Panel, S(skin.BtnEnd), 34, Palette.Ink);
+        var next = ui.Button("btn_next", dialog, 0, 60, 280, 100, "つぎへ", Palette.Accent, S(skin.BtnNext), 34, Palette.Ink);
+        var close = ui.Button("btn_close", dialog, 0, 60, 280, 100, "おわる", Palette.Panel, S(skin.BtnEnd), 34, Palette.Ink);
         var trap = ResultFrame.Trap(ui, dialog);
         var screen = dialog.AddComponent<QandADialog>();
         screen._trapBg = trap;

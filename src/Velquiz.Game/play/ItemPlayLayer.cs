@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
@@ -26,14 +25,7 @@ public sealed class ItemPlayLayer : LayerBase
     public SceneObject? _itemConfirm;
 
     // Found by the screen itself.
-    private Image? _cover;
-    private Image? _stageImage;
-    private SceneObject? _stageImageObj;
-    private Image? _titlePlate;
-    private Text? _titleText;
-    private Text? _stageText;
-    private Text? _clearText;
-    private Material? _stageImageMaterial;
+    private PlayFrame _frame = null!;
     private Image? _selectedImage;
     private Image? _btnAImage;
     private Image? _btnBImage;
@@ -64,17 +56,8 @@ public sealed class ItemPlayLayer : LayerBase
         _touchManager = new TouchManager();
         isDebugMode = Game.isDebugMode;
 
-        _cover = Find("Cover")?.GetComponent<Image>();
-        _stageImageObj = Find("StageImage");
-        _stageImage = _stageImageObj?.GetComponent<Image>();
-        if (_stageImageObj != null)
-            _stageImageObj.LocalScale = new Vector3(2, 2, 1);
-        _stageImageMaterial = _stageImage?.Material;
+        _frame = PlayFrame.Find(this);
         _selectedImage = Find("ItemConfirm/ImageBg/SelectedImage")?.GetComponent<Image>();
-        _titlePlate = Find("Title")?.GetComponent<Image>();
-        _titleText = Find("Title/txt_title")?.GetComponent<Text>();
-        _stageText = Find("StageText")?.GetComponent<Text>();
-        _clearText = Find("stage_clear/clear_text")?.GetComponent<Text>();
         _btnAImage = Find("ItemSelect/btn_A")?.GetComponent<Image>();
         _btnBImage = Find("ItemSelect/btn_B")?.GetComponent<Image>();
 
@@ -88,24 +71,14 @@ public sealed class ItemPlayLayer : LayerBase
         SetPointerClick("btn_question", OnPointerClickQuestion);
         SetPointerClick("btn_setting", OnPointerBtnConfig);
 
-        _title = new StageTitle(this, ShowQuestion)
-        {
-            IsEffect = _isEffect,
-            IsTitle = _isTitle,
-            Plate = _titlePlate?.SceneObject,
-            TitleText = _titleText,
-            Caption = _stageText,
-            Picture = _stageImageObj,
-            Material = _stageImageMaterial,
-            CasePrefab = _casePrefab,
-        };
+        // The title runs without a touch blocker here.
+        _title = _frame.Title(this, ShowQuestion, _isEffect, _isTitle, touchBlock: null, _casePrefab);
     }
 
-    public override void PreInitialize()
-    {
-        if (_stageImageObj != null)
-            _stageImageObj.LocalScale = _isEffect ? new Vector3(2, 2, 1) : Vector3.One;
-    }
+    /// <summary>The title sequence brings the header in itself once the title is gone.</summary>
+    public override bool ShowsHeaderOnEntry => false;
+
+    public override void PreInitialize() => _frame.PreInitialize(_isEffect);
 
     public override void Initialize()
     {
@@ -119,58 +92,17 @@ public sealed class ItemPlayLayer : LayerBase
         currentSectionData = CurrentSection();
         SetStageImage();
 
-        if (_cover != null)
-        {
-            _cover.SceneObject.SetActive(true);
-            _cover.Color = new Color(0, 0, 0, 0);
-            _cover.Enabled = false;
-        }
-        _titlePlate?.SceneObject.SetActive(false);
-        _titleText?.SceneObject.SetActive(false);
-        _stageText?.SceneObject.SetActive(false);
-        SetPictureShown(false);
-        _stageImageObj?.SetActive(true);
-        if (_stageText != null)
-        {
-            _stageText.SceneObject.LocalScale = Vector3.One;
-            _stageText.Value = "CASE " + (int.Parse(game.SelectStageName, CultureInfo.InvariantCulture) + 1);
-        }
+        _frame.ResetForEntry(game.SelectStageName);
 
         var count = CurrentStage().Section!.Count;
         ProgressPips.LayOut(Scene, _progressList, count, game.CurrentSection, RowLayout.ItemPipX, _progresOffColor, _progresOnColor);
         // The position inside the stage, not the overall clear count.
-        if (_clearText != null)
-            _clearText.Value = game.CurrentSection + "/" + count;
-        SetPictureShown(true);
-
-        var layers = LayerManager.Instance;
-        if (layers.PrevLayerName == "StageSelectLayer" || layers.PrevLayerName == "TopLayer")
-        {
-            SetPictureShown(true);
-            ShowTitle();
-        }
-
-        UIManager.Instance.CallbackBtnBack = OnPointerClickBtnBack;
-        var gestures = ModelManager.Instance;
-        gestures.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
-        gestures.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
-
-        if (game.IsRetry || game.IsNext)
-        {
-            if (game.IsRetry || game.CurrentSection != 0)
-            {
-                ShowQuestion();
-            }
-            else
-            {
-                if (_stageImageObj != null)
-                    _stageImageObj.LocalScale = new Vector3(2, 2, 1);
-                SetPictureShown(true);
-                ShowTitle();
-            }
-            game.IsRetry = false;
-            game.IsNext = false;
-        }
+        if (_frame.ClearText != null)
+            _frame.ClearText.Value = game.CurrentSection + "/" + count;
+        _frame.SetPictureShown(true);
+        _frame.IntroduceFromList(ShowTitle);
+        PlayFrame.Register(OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
+        _frame.EnterFromFlags(game, ShowTitle, ShowQuestion);
 
         ShowItemSelect();
         SoundManager.Instance.Play("scene_switch");
@@ -181,11 +113,11 @@ public sealed class ItemPlayLayer : LayerBase
     {
         var name = currentSectionData?.Illust ?? string.Empty;
         var sprite = Scene.Services.Resources.LoadSprite("illust/stage/" + StripPng(name));
-        if (_stageImage != null)
+        if (_frame.Picture is { } picture)
         {
-            _stageImage.ShowPicture(sprite);
+            picture.ShowPicture(sprite);
             _originalTextureSize = sprite?.Size ?? Vector2.Zero;
-            _stageImageSize = _stageImage.SceneObject.RectSize;
+            _stageImageSize = picture.SceneObject.RectSize;
             _spriteMagnification = _originalTextureSize.X > 0 ? _stageImageSize.X / _originalTextureSize.X : 1f;
         }
         _btnAImage?.ShowPicture(SetAnswerImage(1));
@@ -269,7 +201,7 @@ public sealed class ItemPlayLayer : LayerBase
     {
         var canvas = SceneObject.Parent?.Parent?.GetComponent<Canvas>();
         var c = Canvas.ScreenPointToLocal(canvas?.SceneObject ?? Scene.Root, Scene.Input.Position);
-        var anchored = _stageImageObj?.AnchoredPosition ?? Vector2.Zero;
+        var anchored = _frame.PictureObject?.AnchoredPosition ?? Vector2.Zero;
         return AnswerArea.CanvasToPicture(c, _stageImageSize, anchored, _spriteMagnification, _originalTextureSize.Y);
     }
 
@@ -295,12 +227,6 @@ public sealed class ItemPlayLayer : LayerBase
     {
         if (_touchManager != null && Game.isPlaying)
             _touchManager.update();
-    }
-
-    private void SetPictureShown(bool shown)
-    {
-        if (_stageImage != null)
-            _stageImage.Enabled = shown;
     }
 
     private static EtokiData CurrentStage() => RemoteDataManager.Instance.GetData()[Game.SelectStageNumber];

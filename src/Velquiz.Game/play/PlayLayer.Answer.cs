@@ -29,8 +29,8 @@ public partial class PlayLayer
         if (_answerIcon != null && _answerIcon.ActiveSelf)
             return;
         TapFeedback();
-        if (_isShake && _stageImageObj != null)
-            _stageImageObj.ShakePosition(0.5f, 10f, 10, 90f, false, true);
+        if (_isShake && _frame.PictureObject != null)
+            _frame.PictureObject.ShakePosition(0.5f, 10f, 10, 90f, false, true);
         if (!Game.isPlaying)
             return;
         PlaceAnswerIcon();
@@ -76,7 +76,7 @@ public partial class PlayLayer
         _playcanvas = SceneObject.Parent?.Parent?.GetComponent<Canvas>();
         var canvasObject = _playcanvas?.SceneObject ?? Scene.Root;
         var c = Canvas.ScreenPointToLocal(canvasObject, Scene.Input.Position);
-        var anchored = _stageImageObj?.AnchoredPosition ?? Vector2.Zero;
+        var anchored = _frame.PictureObject?.AnchoredPosition ?? Vector2.Zero;
         return AnswerArea.CanvasToPicture(c, _stageImageSize, anchored, _spriteMagnification, _originalTextureSize.Y);
     }
 

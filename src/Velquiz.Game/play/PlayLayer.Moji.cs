@@ -32,7 +32,7 @@ public partial class PlayLayer : IMojiHost
         var section = CurrentSection();
         if (!_isMojiire || string.IsNullOrEmpty(section.Correct))
             return;
-        _stageImageObj?.SetActive(false);
+        _frame.PictureObject?.SetActive(false);
         _mojiObj?.SetActive(true);
 
         var summary = _mojiObj?.Find("summary")?.GetComponent<Image>();

@@ -28,16 +28,9 @@ public partial class PlayLayer : LayerBase
     public SceneObject? _casePrefab;
 
     // Found by the screen itself.
-    private Image? _cover;
-    private Image? _stageImage;
-    private SceneObject? _stageImageObj;
+    private PlayFrame _frame = null!;
     private SceneObject? _mojiObj;
     private Image? _answerLayer;
-    private Image? _titlePlate;
-    private Text? _titleText;
-    private Text? _stageText;
-    private Text? _clearText;
-    private Material? _stageImageMaterial;
     private Canvas? _playcanvas;
     private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
     private readonly List<SceneObject> _mojiAnswerList = [];
@@ -53,7 +46,7 @@ public partial class PlayLayer : LayerBase
     protected static GameManager Game => GameManager.Instance;
 
     /// <summary>The picture widget's object (shown, hidden and shaken as a whole).</summary>
-    public SceneObject? StageImageObject => _stageImageObj;
+    public SceneObject? StageImageObject => _frame.PictureObject;
 
     /// <summary>Question displays counted toward the next review prompt.</summary>
     public int ReviewCount => _reviewCount.Count;
@@ -68,20 +61,10 @@ public partial class PlayLayer : LayerBase
         _answerIcon?.SetActive(false);
         _touchBlock?.SetActive(false);
 
-        _cover = Find("Cover")?.GetComponent<Image>();
-        _stageImageObj = Find("StageImage");
-        _stageImage = _stageImageObj?.GetComponent<Image>();
+        _frame = PlayFrame.Find(this);
         if (_isMojiire)
             _mojiObj = Find("Mojiire");
         _answerLayer = Find("StageImage/AnswerLayer")?.GetComponent<Image>();
-        _titlePlate = Find("Title")?.GetComponent<Image>();
-        _titleText = Find("Title/txt_title")?.GetComponent<Text>();
-        _stageText = Find("StageText")?.GetComponent<Text>();
-        _clearText = Find("stage_clear/clear_text")?.GetComponent<Text>();
-
-        if (_stageImageObj != null)
-            _stageImageObj.LocalScale = new Vector3(2, 2, 1);
-        _stageImageMaterial = _stageImage?.Material;
 
         SetPointerClick("ConfirmDialog/btn_yes", OnPointerBtnYes);
         SetPointerClick("ConfirmDialog/btn_no", OnPointerBtnNo);
@@ -107,11 +90,7 @@ public partial class PlayLayer : LayerBase
 
     public override bool ShowsHeaderOnEntry => false;
 
-    public override void PreInitialize()
-    {
-        if (_stageImageObj != null)
-            _stageImageObj.LocalScale = _isEffect ? new Vector3(2, 2, 1) : Vector3.One;
-    }
+    public override void PreInitialize() => _frame.PreInitialize(_isEffect);
 
     public override void Initialize()
     {
@@ -125,61 +104,18 @@ public partial class PlayLayer : LayerBase
         currentSectionData = CurrentStage().Section![game.CurrentSection];
         SetStageImage();
 
-        if (_cover != null)
-        {
-            _cover.SceneObject.SetActive(true);
-            _cover.Color = new Color(0, 0, 0, 0);
-            _cover.Enabled = false;
-        }
-        _titlePlate?.SceneObject.SetActive(false);
-        _titleText?.SceneObject.SetActive(false);
-        _stageText?.SceneObject.SetActive(false);
-        SetPictureShown(false);
-        _stageImageObj?.SetActive(true);
-
-        if (_stageText != null)
-        {
-            _stageText.SceneObject.LocalScale = Vector3.One;
-            _stageText.Value = "CASE " + (int.Parse(game.SelectStageName, System.Globalization.CultureInfo.InvariantCulture) + 1);
-        }
+        _frame.ResetForEntry(game.SelectStageName);
 
         ProgressPips.LayOut(Scene, _progressList, CurrentStage().Section!.Count, game.CurrentSection, RowLayout.PipX, _progresOffColor, _progresOnColor);
 
-        if (_clearText != null && ShowsClearCounter)
-            _clearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
+        if (_frame.ClearText != null && ShowsClearCounter)
+            _frame.ClearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
 
-        SetPictureShown(true);
-
-        var layers = LayerManager.Instance;
-        if (layers.PrevLayerName == "StageSelectLayer" || layers.PrevLayerName == "TopLayer")
-        {
-            SetPictureShown(true);
-            ShowTitle();
-        }
-
+        _frame.SetPictureShown(true);
+        _frame.IntroduceFromList(ShowTitle);
         _confirmDialog?.SetActive(false);
-
-        UIManager.Instance.CallbackBtnBack = OnPointerClickBtnBack;
-        var gestures = ModelManager.Instance;
-        gestures.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
-        gestures.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
-
-        if (game.IsRetry || game.IsNext)
-        {
-            if (game.IsRetry || game.CurrentSection != 0)
-            {
-                ShowQuestion();
-            }
-            else
-            {
-                if (_stageImageObj != null)
-                    _stageImageObj.LocalScale = new Vector3(2, 2, 1);
-                SetPictureShown(true);
-                ShowTitle();
-            }
-            game.IsRetry = false;
-            game.IsNext = false;
-        }
+        PlayFrame.Register(OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
+        _frame.EnterFromFlags(game, ShowTitle, ShowQuestion);
 
         if (_isMojiire)
             CheckMojiire();
@@ -194,11 +130,11 @@ public partial class PlayLayer : LayerBase
         var stage = CurrentStage();
         var name = stage.Illust ?? currentSectionData?.Illust ?? string.Empty;
         var sprite = Scene.Services.Resources.LoadSprite("illust/stage/" + name.Replace(".png", string.Empty, StringComparison.Ordinal));
-        if (_stageImage == null)
+        if (_frame.Picture == null)
             return;
-        _stageImage.ShowPicture(sprite);
+        _frame.Picture.ShowPicture(sprite);
         _originalTextureSize = sprite?.Size ?? Vector2.Zero;
-        _stageImageSize = _stageImage.SceneObject.RectSize;
+        _stageImageSize = _frame.Picture.SceneObject.RectSize;
         _spriteMagnification = _originalTextureSize.X > 0 ? _stageImageSize.X / _originalTextureSize.X : 1f;
     }
 
@@ -206,14 +142,6 @@ public partial class PlayLayer : LayerBase
     {
         if (_touchManager != null && Game.isPlaying)
             _touchManager.update();
-    }
-
-    // The picture's own image is switched, not its object, so the overlay and the marker under
-    // it keep their state.
-    private void SetPictureShown(bool shown)
-    {
-        if (_stageImage != null)
-            _stageImage.Enabled = shown;
     }
 
     protected static EtokiData CurrentStage() =>
@@ -226,9 +154,9 @@ public partial class PlayLayer : LayerBase
     // remembered when it was bound, which would undo the title's zoom.
     private void BindPicture()
     {
-        if (_stageImageObj == null)
+        if (_frame.PictureObject == null)
             return;
-        var click = _stageImageObj.GetComponent<CustomClickEvent>() ?? _stageImageObj.AddComponent<CustomClickEvent>();
+        var click = _frame.PictureObject.GetComponent<CustomClickEvent>() ?? _frame.PictureObject.AddComponent<CustomClickEvent>();
         click.RegisterCallback(CallbackType.PointerClick, OnClickStageImage, Animation.None);
         click.RegisterCallback(CallbackType.PointerDown, static () => { }, Animation.None);
         click.RegisterCallback(CallbackType.PointerUp, static () => { }, Animation.None);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;
@@ -26,12 +25,7 @@ public sealed class ShindanLayer : LayerBase
     public SceneObject? _shindanConfirm;
 
     // Found by the screen itself.
-    private Image? _cover;
-    private Image? _stageImage;
-    private SceneObject? _stageImageObj;
-    private Image? _titlePlate;
-    private Text? _titleText;
-    private Text? _stageText;
+    private PlayFrame _frame = null!;
     private Image? _selectedImage;
     private Image? _resultImage;
     private Text? _resultText;
@@ -64,14 +58,7 @@ public sealed class ShindanLayer : LayerBase
         _touchManager = new TouchManager();
         isDebugMode = Game.isDebugMode;
 
-        _cover = Find("Cover")?.GetComponent<Image>();
-        _stageImageObj = Find("StageImage");
-        _stageImage = _stageImageObj?.GetComponent<Image>();
-        if (_stageImageObj != null)
-            _stageImageObj.LocalScale = new Vector3(2, 2, 1);
-        _titlePlate = Find("Title")?.GetComponent<Image>();
-        _titleText = Find("Title/txt_title")?.GetComponent<Text>();
-        _stageText = Find("StageText")?.GetComponent<Text>();
+        _frame = PlayFrame.Find(this);
         _selectedImage = Find("ShindanConfirm/ImageBg/SelectedImage")?.GetComponent<Image>();
         _resultImage = Find("ShindanConfirm/ImageBg/resultImage")?.GetComponent<Image>();
         _resultText = Find("ShindanConfirm/ImageBg/SelectedImage/Text")?.GetComponent<Text>();
@@ -94,24 +81,10 @@ public sealed class ShindanLayer : LayerBase
         SetPointerClick("btn_question", OnPointerClickQuestion);
         SetPointerClick("btn_setting", OnPointerBtnConfig);
 
-        _title = new StageTitle(this, ShowQuestion)
-        {
-            IsEffect = _isEffect,
-            IsTitle = _isTitle,
-            Plate = _titlePlate?.SceneObject,
-            TitleText = _titleText,
-            Caption = _stageText,
-            Picture = _stageImageObj,
-            Material = _stageImage?.Material,
-            CasePrefab = _casePrefab,
-        };
+        _title = _frame.Title(this, ShowQuestion, _isEffect, _isTitle, touchBlock: null, _casePrefab);
     }
 
-    public override void PreInitialize()
-    {
-        if (_stageImageObj != null)
-            _stageImageObj.LocalScale = _isEffect ? new Vector3(2, 2, 1) : Vector3.One;
-    }
+    public override void PreInitialize() => _frame.PreInitialize(_isEffect);
 
     public override void Initialize()
     {
@@ -126,30 +99,13 @@ public sealed class ShindanLayer : LayerBase
         currentSectionData = RemoteDataManager.Instance.GetData()[game.SelectStageNumber].ShindanSections![game.CurrentSection];
         SetStageQuestion();
 
-        if (_cover != null)
-        {
-            _cover.SceneObject.SetActive(true);
-            _cover.Color = new Color(0, 0, 0, 0);
-            _cover.Enabled = false;
-        }
-        _titlePlate?.SceneObject.SetActive(false);
-        _titleText?.SceneObject.SetActive(false);
-        _stageText?.SceneObject.SetActive(false);
-        if (_stageImage != null)
-            _stageImage.Enabled = false;
-        _stageImageObj?.SetActive(false);
-        if (_stageText != null)
-        {
-            _stageText.SceneObject.LocalScale = Vector3.One;
-            _stageText.Value = "CASE " + (int.Parse(game.SelectStageName, CultureInfo.InvariantCulture) + 1);
-        }
+        // As every play screen's entry, but the picture's object stays hidden: a diagnosis has no picture.
+        _frame.ResetForEntry(game.SelectStageName);
+        _frame.PictureObject?.SetActive(false);
         if (_clearText != null)
             _clearText.Value = (game.SelectStageNumber + 1).ToString("D3", CultureInfo.InvariantCulture);
 
-        UIManager.Instance.CallbackBtnBack = OnPointerClickBtnBack;
-        var gestures = ModelManager.Instance;
-        gestures.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
-        gestures.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
+        PlayFrame.Register(OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
 
         ShowShindanSelect();
         game.isPlaying = true;

@@ -95,26 +95,8 @@ public sealed class NextLayer : LayerBase
         SoundManager.Instance.Play("btn_click");
         var game = GameManager.Instance;
         LeaveAds(game);
-        string target;
-        if (_isScoreLayer && game.CurrentSection == 0)
-        {
-            target = "ScoreLayer";
-        }
-        else if (SectionClear.PastLastStage(game))
-        {
-            game.IsNext = true;
-            game.IsRetry = false;
-            SectionClear.WrapToFirstStage(game);
-            LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
-            return;
-        }
-        else
-        {
-            target = StageScreens.Current();
-        }
-        game.IsNext = true;
-        game.IsRetry = false;
-        LayerManager.Instance.ChangeLayer(target, true);
+        // A stage just finished (the advance has put the selection on a first section) ends on its score.
+        SectionClear.GoOn(_isScoreLayer && game.CurrentSection == 0 ? "ScoreLayer" : null);
     }
 
     public void OnPointerClickBtnShare()

@@ -99,23 +99,11 @@ public sealed class ResultLayer : LayerBase
         SoundManager.Instance.Play("btn_click");
         var game = GameManager.Instance;
         game.HideRectangle();
-        string target;
-        if (SectionClear.PastLastStage(game))
-        {
-            SectionClear.WrapToFirstStage(game);
-            target = "StageSelectLayer";
-        }
-        else
-        {
-            target = StageScreens.Current();
-        }
         // The confirm screen counts each of its visits as a miss; a diagnosis just finished
         // must not hand them on to the stage that follows.
         if (game.CurrentSection == 0)
             game.StageMissCount = 0;
-        game.IsNext = true;
-        game.IsRetry = false;
-        LayerManager.Instance.ChangeLayer(target, true);
+        SectionClear.GoOn();
     }
 
     public void OnPointerClickBtnShare()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velquiz.Game.Core;
-using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -81,15 +80,6 @@ public sealed class ScoreLayer : LayerBase
     {
         foreach (var icon in _scoreIconList)
             icon.Sprite = _scoreIconOff;
-        var game = GameManager.Instance;
-        game.IsNext = true;
-        game.IsRetry = false;
-        var target = StageScreens.Current();
-        if (SectionClear.PastLastStage(game))
-        {
-            SectionClear.WrapToFirstStage(game);
-            target = "StageSelectLayer";
-        }
-        LayerManager.Instance.ChangeLayer(target, true);
+        SectionClear.GoOn();
     }
 }

@@ -3,6 +3,7 @@ using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Play;
+using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
@@ -44,6 +45,24 @@ public static class SectionClear
 
     /// <summary>True once the last stage has been finished: the selection lies past the stages.</summary>
     public static bool PastLastStage(GameManager game) => game.SelectStageNumber == RemoteDataManager.Instance.GetData().Count;
+
+    /// <summary>
+    /// On from a finished section, cross-faded with the header: to <paramref name="target"/> when
+    /// given, else to the screen of what comes next, or after the last stage to the list with the
+    /// selection back on the first stage. The next screen is told it is entered as a next.
+    /// </summary>
+    public static void GoOn(string? target = null)
+    {
+        var game = GameManager.Instance;
+        if (target == null && PastLastStage(game))
+        {
+            WrapToFirstStage(game);
+            target = "StageSelectLayer";
+        }
+        game.IsNext = true;
+        game.IsRetry = false;
+        LayerManager.Instance.ChangeLayer(target ?? StageScreens.Current(), true);
+    }
 
     /// <summary>After the last stage the selection and the resume point go back to the first stage.</summary>
     public static void WrapToFirstStage(GameManager game)
