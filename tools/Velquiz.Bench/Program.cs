@@ -5,12 +5,19 @@ namespace Velquiz.Bench;
 
 /// <summary>
 /// Measures the game against floors taken in the same run and prints one table of ratios; the results
-/// also go to results.json under the output folder. --quick checks that every measurement runs (CI).
+/// also go to results.json under the output folder. --quick checks that every measurement runs (CI);
+/// --cpu-only and --window-only run one side.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--bare-window"))
+        {
+            using var bare = new BareWindow();
+            bare.Run();
+            return 0;
+        }
         var quick = args.Contains("--quick");
         var outIndex = Array.IndexOf(args, "--out");
         var outFolder = Path.GetFullPath(outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : "artifacts/bench");
@@ -19,6 +26,11 @@ public static class Program
         var rows = new List<BenchRow>();
         if (!args.Contains("--window-only"))
             rows.AddRange(CpuBenchmarks.Run(quick, outFolder));
+        if (!args.Contains("--cpu-only"))
+        {
+            rows.AddRange(WindowBenchmarks.Run(quick));
+            rows.AddRange(StartupBenchmarks.Run(quick));
+        }
 
         Print(rows, quick);
         var json = JsonSerializer.Serialize(rows.Select(r => new

@@ -41,10 +41,10 @@ public static class SceneBuilder
         // Both darkening images are black; their alpha is what the dialog manager animates.
         var overFade = ui.Backdrop("OverFade", root, Palette.Shade);
         overFade.RaycastTarget = true;
-        var dialogFade = ui.Backdrop("_dialogFade", root, Palette.Shade);
-        dialogFade.RaycastTarget = true;
-
         var dialogs = Ui.Full("Dialogs", root);
+        // The fade cover lives among the dialogs: the dialog manager keeps it just behind the topmost.
+        var dialogFade = ui.Backdrop("_dialogFade", dialogs, Palette.Shade);
+        dialogFade.RaycastTarget = true;
         DialogBase[] dialogScreens =
         [
             QuestionDialogBuilder.Build(ui, dialogs),

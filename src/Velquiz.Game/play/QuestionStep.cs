@@ -29,7 +29,7 @@ public static class QuestionStep
             var settings = GameSettings.Of(scene).EditorSettings;
             if (ui.GetDialog("ReviewDialog") is ReviewDialog review)
                 review.SetDefaultEvent(settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
-            ui.ShowDialog("ReviewDialog");
+            ui.ShowDialogWhenClear("ReviewDialog");
         }
     }
 }

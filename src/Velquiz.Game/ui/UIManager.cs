@@ -27,6 +27,19 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public int NowPage = 1;
     public int MaxPage = 4;
 
+    /// <summary>Seconds a waiting prompt gives the last dialog to slide away before it comes up.</summary>
+    public const float PromptGap = 0.5f;
+
+    // The shown dialogs, the topmost last: the fade cover sits directly behind the topmost, so the
+    // dialogs under it are dimmed with the screen.
+    private readonly List<DialogBase> _open = [];
+    private readonly Queue<string> _waiting = new();
+    private readonly HashSet<string> _prompted = new(StringComparer.Ordinal);
+    private float _clearFor;
+
+    /// <summary>The shown dialogs' keys, the topmost last.</summary>
+    public IEnumerable<string> OpenDialogs => _open.Select(d => d.SceneObject.Name);
+
     public bool IsHeader
     {
         set
@@ -91,9 +104,53 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     public void ShowNoAniDialog(string name) => Show(name, animated: false);
 
+    /// <summary>
+    /// Shows a prompt the game offers on its own (not one the player asked for): at once when no
+    /// dialog is up, else after every shown dialog has closed, in the order the prompts came. A
+    /// prompt shown that way clears the backdrop when it closes with nothing left over it.
+    /// </summary>
+    public void ShowDialogWhenClear(string name)
+    {
+        if (_open.Count == 0 && _waiting.Count == 0)
+        {
+            _prompted.Add(name);
+            ShowDialog(name);
+            return;
+        }
+        _waiting.Enqueue(name);
+        _clearFor = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (_waiting.Count == 0)
+            return;
+        if (_open.Count > 0)
+        {
+            _clearFor = 0f;
+            return;
+        }
+        _clearFor += Scene.Clock.DeltaTime;
+        if (_clearFor < PromptGap)
+            return;
+        var name = _waiting.Dequeue();
+        _prompted.Add(name);
+        ShowDialog(name);
+    }
+
     public void HideDialog(string name)
     {
-        if (_dialogsDictionary.TryGetValue(name, out var dialog))
+        if (_dialogsDictionary.TryGetValue(name, out var dialog) && _open.Remove(dialog) && _open.Count > 0)
+        {
+            // A dialog under this one is up again: it comes out of the dim, the rest stays dimmed.
+            Slide.ToY(dialog.SceneObject, DialogBase.HiddenY, DialogDispTime);
+            Scene.Services.Trace.Write(TraceKinds.Dialog, "hide " + name);
+            PutDimUnder(_open[^1]);
+            return;
+        }
+        if (_prompted.Remove(name) && _open.Count == 0)
+            FadeOutOverFade(0.3f);
+        if (_dialogsDictionary.TryGetValue(name, out dialog))
         {
             var obj = dialog.SceneObject;
             // The start-up hide of dialogs that were never shown is not worth a trace line.
@@ -150,7 +207,8 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     /// <summary>The backdrop half of a dialog's close: fade <see cref="OverFade"/> out, then disable it.</summary>
     public void FadeOutOverFade(float seconds)
     {
-        if (OverFade == null)
+        // A dialog still shown keeps its backdrop.
+        if (OverFade == null || _open.Count > 0)
             return;
         var fade = OverFade;
         Scene.Tweens.Sequence()
@@ -173,10 +231,15 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
             _dialogFade.SceneObject.SetActive(true);
             _dialogFade.Alpha = 0f;
         }
+        // Without animation the dialog still darkens what is behind it, at once: a bare panel over
+        // a lively screen reads as part of that screen.
         if (OverFade != null)
-            OverFade.Fade(animated ? BackdropAlpha : 0f, animated ? 0.3f : 0.01f);
+            OverFade.Fade(BackdropAlpha, animated ? 0.3f : 0.01f);
         dialog.Initialize();
         dialog.Show();
+        _open.Remove(dialog);
+        _open.Add(dialog);
+        dialog.SceneObject.SetAsLastSibling();
         Scene.Services.Trace.Write(TraceKinds.Dialog, "show " + name);
         if (_dialogFade != null)
         {
@@ -190,6 +253,22 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
             {
                 _dialogFade.Fade(0f, 0.01f);
             }
+            PutDimUnder(dialog);
         }
+    }
+
+    // The fade cover shares the dialogs' parent; drawn just before the topmost dialog it dims the
+    // dialogs beneath.
+    private void PutDimUnder(DialogBase top)
+    {
+        if (_dialogFade == null || _dialogFade.SceneObject.Parent != top.SceneObject.Parent)
+            return;
+        var dim = _dialogFade.SceneObject;
+        dim.SetActive(true);
+        _dialogFade.Enabled = true;
+        dim.SetAsLastSibling();
+        top.SceneObject.SetAsLastSibling();
+        if (_open.Count > 1)
+            _dialogFade.Fade(BackdropAlpha, 0.2f);
     }
 }

@@ -22,6 +22,7 @@ public sealed class ScreenDrawCallTests(ITestOutputHelper output)
         var error = new StringWriter();
         var runner = new ScriptRunner(commands, new SceneDriverHost(w.Scene, w.Game, _ => true), error);
         var worst = new Dictionary<string, int>();
+        var startUp = 0;
         w.Window.BeforeFrame = () =>
         {
             // Before each frame the renderer still holds the counts of the last one.
@@ -31,11 +32,14 @@ public sealed class ScreenDrawCallTests(ITestOutputHelper output)
                 var screen = w.Game.CurrentLayer + (dialog == null ? string.Empty : " + " + dialog);
                 worst[screen] = Math.Max(worst.GetValueOrDefault(screen), renderer.GlDrawCalls);
             }
+            if (w.Scene.FrameCount == 60)
+                startUp = w.Window.Textures!.DecodedWhileDrawing;
             runner.Tick();
         };
         w.Window.ShouldEnd = () => runner.Finished;
         w.Window.RunStepped();
 
+        output.WriteLine($"pictures decoded on the draw thread: {startUp} in the first second, {w.Window.Textures!.DecodedWhileDrawing - startUp} after");
         foreach (var (screen, calls) in worst)
             output.WriteLine($"{screen}: {calls} GL draw calls at worst");
         Assert.True(runner.ExitCode == 0, error.ToString());

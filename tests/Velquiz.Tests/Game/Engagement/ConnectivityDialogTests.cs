@@ -1,3 +1,4 @@
+using Velquiz.Game.UI;
 
 namespace Velquiz.Tests.Game;
 
@@ -32,7 +33,7 @@ public class ConnectivityDialogTests
         game.WaitLoaded();
         game.Seconds(0.3f);
         Assert.True(game.Game.IsDialogShown("NetworkDialog"));
-        Assert.Equal(0f, game.UI.OverFade!.Alpha);
+        Assert.Equal(UIManager.BackdropAlpha, game.UI.OverFade!.Alpha);
 
         game.Seconds(0.5f);
         game.Tap("NetworkDialog/btn_close");

@@ -150,8 +150,17 @@ public class EntryAndTitleTests
         {
             if (question > 1)
                 g.Play.ShowQuestion();
-            if (g.Trace("dialog").Count(d => d == "show ReviewDialog") > prompted.Count)
+            g.Wait(0.6f);
+            // The prompt waits for the question to close rather than covering it.
+            Assert.False(g.Dialog("ReviewDialog"), "the review prompt came over question " + question);
+            g.Ui.HideDialog("QuestionDialog");
+            g.Wait(1.2f);
+            if (g.Dialog("ReviewDialog"))
+            {
                 prompted.Add(question);
+                g.Tap("ReviewDialog/btn_close");
+                g.Wait(0.6f);
+            }
         }
         Assert.Equal(promptedAt, prompted);
     }

@@ -37,7 +37,7 @@ public class DialogBackdropTests
     }
 
     [Fact]
-    public void Showing_without_animation_slides_in_within_two_frames_and_leaves_the_screen_undarkened()
+    public void Showing_without_animation_slides_in_within_two_frames_and_darkens_the_screen_at_once()
     {
         using var game = new ScreensGame();
         game.Step();
@@ -48,11 +48,11 @@ public class DialogBackdropTests
         game.Step(2);
 
         Assert.True(game.Game.IsDialogShown("NetworkDialog"));
-        Assert.True(ui.OverFade!.Enabled, "the backdrop still covers the screen behind the dialog");
-        Assert.Equal(0f, ui.OverFade.Alpha);
+        Assert.True(ui.OverFade!.Enabled, "the backdrop covers the screen behind the dialog");
+        Assert.Equal(UIManager.BackdropAlpha, ui.OverFade.Alpha);
         Assert.Equal(0f, ui._dialogFade!.Alpha);
         game.Seconds(1f);
-        Assert.Equal(0f, ui.OverFade.Alpha);
+        Assert.Equal(UIManager.BackdropAlpha, ui.OverFade.Alpha);
     }
 
     [Fact]

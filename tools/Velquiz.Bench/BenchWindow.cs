@@ -1,0 +1,94 @@
+using Microsoft.Xna.Framework.Graphics;
+using Velquiz.Desktop;
+using Velquiz.Desktop.CommandLine;
+using Velquiz.Desktop.Content;
+using Velquiz.Desktop.Rendering;
+using Velquiz.Desktop.Text;
+using Velquiz.Desktop.Window;
+using Velquiz.Game.Core;
+using Velquiz.Runtime;
+
+namespace Velquiz.Bench;
+
+/// <summary>
+/// The game in a real window on the display, as the program builds it (packed pictures, content from a
+/// loopback host, a throw-away data directory), stepped one frame at a time by the window harness.
+/// </summary>
+public sealed class BenchWindow : IDisposable
+{
+    private readonly string _contentFolder;
+    private readonly string _dataFolder;
+    private readonly ContentHost _content;
+    private readonly HttpClientService _http = new();
+    private readonly FontBook _fonts;
+
+    public BenchWindow(int stages)
+    {
+        _contentFolder = BenchContent.Folder(stages);
+        _dataFolder = Directory.CreateTempSubdirectory("velquiz-bench-window-").FullName;
+        _content = ContentHost.Start(_contentFolder);
+        var font = FontLocator.Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
+        _fonts = new FontBook(File.ReadAllBytes(font));
+        var pictures = new PictureLoader();
+        var services = new SceneServices(new FrameClock()) { TextMeasurer = _fonts.Measurer, Http = _http, Work = new ThreadPoolWork() };
+        services.Files = new DirectoryFileStore(_dataFolder, services.Trace);
+        services.Resources = new PreloadingResources(
+            new DirectoryResources(AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources"), services.Trace), pictures);
+        Scene = new Scene(services);
+        GameFactory.Create(Scene, new GameSetup(_dataFolder, _content.ContentUrl, null, false, 7, false), openBrowser: false);
+        Window = new WindowHost(Scene, _fonts, new WindowSize(450, 800), pictures: pictures);
+        Frames(2);
+        for (var i = 0; i < 1200 && !GameManager.Instance.LoadDone; i++)
+            Frames(1);
+        if (!GameManager.Instance.LoadDone)
+            throw new InvalidOperationException("the content never finished loading in the window");
+        Target = new RenderTarget2D(Window.GraphicsDevice, Screen.Width, Screen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        Batch = new SpriteBatch(Window.GraphicsDevice);
+    }
+
+    public Scene Scene { get; }
+
+    public WindowHost Window { get; }
+
+    public SceneRenderer Renderer => Window.Renderer ?? throw new InvalidOperationException("the window has not drawn yet");
+
+    public RenderTarget2D Target { get; }
+
+    public SpriteBatch Batch { get; }
+
+    public void Frames(int n)
+    {
+        Scene.Current = Scene;
+        for (var i = 0; i < n; i++)
+            Window.RunOneFrame();
+    }
+
+    /// <summary>Waits until the GL work queued so far is done, by reading one pixel of the target back.</summary>
+    public void Finish()
+    {
+        var pixel = new Microsoft.Xna.Framework.Color[1];
+        Target.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), pixel, 0, 1);
+    }
+
+    public void Dispose()
+    {
+        Batch.Dispose();
+        Target.Dispose();
+        Window.Dispose();
+        _fonts.Dispose();
+        _http.Dispose();
+        _content.Dispose();
+        if (Scene.Current == Scene)
+            Scene.Current = null;
+        foreach (var dir in new[] { _contentFolder, _dataFolder })
+        {
+            try
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+
+namespace Velquiz.Bench;
+
+/// <summary>
+/// The program as a player starts it, in child processes: time from exec to the line that says the
+/// game has loaded its progress, and peak memory after visiting every screen, each against a bare
+/// MonoGame window of the same size.
+/// </summary>
+public static class StartupBenchmarks
+{
+    private const string LoadedLine = " log セーブデータを作成";
+
+    public static IEnumerable<BenchRow> Run(bool quick)
+    {
+        var runs = quick ? 1 : 5;
+        var game = typeof(Velquiz.Desktop.App).Assembly.Location;
+        var self = typeof(StartupBenchmarks).Assembly.Location;
+        var quitScript = Script("wait-for layer TopLayer 30\nwait 1.5\nexpect state LoadDone true\nquit\n");
+        var bareStart = new List<double>();
+        var gameStart = new List<double>();
+        var bareMemory = 0L;
+        var gameMemory = 0L;
+        for (var i = 0; i < runs; i++)
+        {
+            var bare = RunChild(self, ["--bare-window"], "first frame");
+            bareStart.Add(bare.Seconds);
+            bareMemory = Math.Max(bareMemory, bare.PeakBytes);
+            var data = Directory.CreateTempSubdirectory("velquiz-bench-start-").FullName;
+            var start = RunChild(game, ["--trace", "--script", quitScript, "--data-dir", data, "--house-ad-url", "none"], LoadedLine);
+            gameStart.Add(start.Seconds);
+            Directory.Delete(data, true);
+        }
+        var tour = VisitScript();
+        if (tour != null)
+        {
+            var data = Directory.CreateTempSubdirectory("velquiz-bench-tour-").FullName;
+            gameMemory = RunChild(game, ["--script", tour, "--data-dir", data], null).PeakBytes;
+            Directory.Delete(data, true);
+        }
+        yield return new BenchRow("exec to load-done (vs bare window's first frame)", Median(gameStart) * 1000, "ms", Median(bareStart) * 1000, MaxRatio: 1.3);
+        if (gameMemory > 0)
+            yield return new BenchRow("peak RSS after every screen (vs bare window)", gameMemory / 1048576.0, "MiB", bareMemory / 1048576.0, MaxRatio: 1.5);
+    }
+
+    /// <summary>The screenshot tour of the play tests without its screenshots: it visits every screen.</summary>
+    private static string? VisitScript()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "tests", "Velquiz.Tests", "Game", "Play", "Scripts", "screenshots.txt");
+            if (File.Exists(path))
+                return Script(string.Join('\n', File.ReadAllLines(path).Where(l => !l.StartsWith("screenshot ", StringComparison.Ordinal))) + "\nquit\n");
+        }
+        return null;
+    }
+
+    private static string Script(string text)
+    {
+        var file = Path.Combine(Path.GetTempPath(), "velquiz-bench-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(file, text);
+        return file;
+    }
+
+    /// <summary>Starts `dotnet DLL ARGS`, times it until a line ending with <paramref name="until"/>, and samples its peak memory until it exits.</summary>
+    private static (double Seconds, long PeakBytes) RunChild(string dll, string[] args, string? until)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + dll);
+        var seen = double.NaN;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (until != null && double.IsNaN(seen) && e.Data != null && e.Data.EndsWith(until, StringComparison.Ordinal))
+                seen = clock.Elapsed.TotalSeconds;
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        long peak = 0;
+        while (!process.WaitForExit(20))
+        {
+            peak = Math.Max(peak, PeakRss(process.Id));
+            if (clock.Elapsed > TimeSpan.FromMinutes(3))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new InvalidOperationException(dll + " did not end within 3 minutes");
+            }
+        }
+        process.WaitForExit();
+        if (until != null && double.IsNaN(seen))
+            throw new InvalidOperationException($"{Path.GetFileName(dll)} never printed \"{until.Trim()}\" (exit {process.ExitCode})");
+        return (seen, peak);
+    }
+
+    /// <summary>The process's peak resident memory (VmHWM), or 0 once it is gone.</summary>
+    private static long PeakRss(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return 0;
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+}

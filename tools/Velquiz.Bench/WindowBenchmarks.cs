@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using Velquiz.Desktop.Rendering;
+using Velquiz.Game.UI;
+
+namespace Velquiz.Bench;
+
+/// <summary>
+/// The drawing side, in a real window: each screen's frame against a bare sprite-batch replay of the same
+/// draw list in the same GL context, its GL draw calls, and its worst frame as it opens.
+/// </summary>
+public static class WindowBenchmarks
+{
+    private static readonly (string Layer, string? Dialog)[] s_screens =
+    [
+        ("TopLayer", null), ("StageSelectLayer", null), ("PlayLayer", null), ("PlayLayer", "QuestionDialog"),
+        ("PlayLayer", "HintDialog"), ("PlayLayer", "ConfigDialog"), ("ClearLayer", null), ("MissLayer", null),
+        ("RetryLayer", null), ("NextLayer", null), ("ScoreLayer", null), ("ListLayer", null),
+    ];
+
+    public static IEnumerable<BenchRow> Run(bool quick)
+    {
+        var rows = new List<BenchRow>();
+        var samples = quick ? 2 : 41;
+        double list8 = double.NaN;
+        using (var w = new BenchWindow(8))
+        {
+            foreach (var (layer, dialog) in s_screens)
+            {
+                var name = dialog == null ? layer : layer + " + " + dialog;
+                var worst = Open(w, layer, dialog);
+                var (frame, floor, calls) = Measure(w, samples);
+                if (layer == "StageSelectLayer")
+                    list8 = frame;
+                rows.Add(new BenchRow($"window frame, {name} (vs sprite-batch replay)", frame, "ms", floor, MaxRatio: 1.1));
+                rows.Add(new BenchRow($"GL draw calls, {name}", calls, "calls", MaxValue: 8));
+                rows.Add(new BenchRow($"worst frame opening {name}", worst, "ms", MaxValue: 33));
+                if (dialog != null)
+                    UIManager.Instance.HideDialog(dialog);
+            }
+        }
+        using (var w = new BenchWindow(10000))
+        {
+            var worst = Open(w, "StageSelectLayer", null);
+            var (frame, floor, calls) = Measure(w, samples);
+            rows.Add(new BenchRow("window frame, StageSelectLayer at 10,000 stages (vs the 8-stage list)", frame, "ms", list8, MaxRatio: 1.25));
+            rows.Add(new BenchRow("window frame, StageSelectLayer at 10,000 stages (vs sprite-batch replay)", frame, "ms", floor, MaxRatio: 1.1));
+            rows.Add(new BenchRow("GL draw calls, StageSelectLayer at 10,000 stages", calls, "calls", MaxValue: 8));
+            rows.Add(new BenchRow("worst frame opening StageSelectLayer at 10,000 stages", worst, "ms", MaxValue: 33));
+        }
+        return rows;
+    }
+
+    /// <summary>Switches to the screen and returns the slowest of the frames that follow, whole frames as the player gets them.</summary>
+    private static double Open(BenchWindow w, string layer, string? dialog)
+    {
+        Velquiz.Runtime.Scene.Current = w.Scene;
+        w.Frames(30);
+        LayerManager.Instance.SetLayer(layer);
+        if (dialog != null)
+            UIManager.Instance.ShowDialog(dialog);
+        var worst = 0.0;
+        for (var i = 0; i < 60; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            w.Frames(1);
+            worst = Math.Max(worst, Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        }
+        return worst;
+    }
+
+    /// <summary>Median of the game's draw of the screen and of the replay of its draw list, alternating; and the GL calls.</summary>
+    private static (double Frame, double Floor, int Calls) Measure(BenchWindow w, int samples)
+    {
+        var device = w.Window.GraphicsDevice;
+        var list = new DrawList();
+        w.Renderer.Recording = list;
+        DrawGame(w);
+        w.Renderer.Recording = null;
+        var calls = w.Renderer.GlDrawCalls;
+        var game = new double[samples];
+        var replay = new double[samples];
+        for (var i = 0; i < samples; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            DrawGame(w);
+            game[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+
+            t = Stopwatch.GetTimestamp();
+            device.SetRenderTarget(w.Target);
+            device.Clear(Microsoft.Xna.Framework.Color.Black);
+            list.Replay(w.Batch, w.Renderer.Scissored);
+            device.SetRenderTarget(null);
+            w.Finish();
+            replay[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        return (Median(game), Median(replay), calls);
+    }
+
+    private static void DrawGame(BenchWindow w)
+    {
+        var device = w.Window.GraphicsDevice;
+        device.SetRenderTarget(w.Target);
+        device.Clear(Microsoft.Xna.Framework.Color.Black);
+        w.Renderer.Draw(w.Scene.Root);
+        device.SetRenderTarget(null);
+        w.Finish();
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}
