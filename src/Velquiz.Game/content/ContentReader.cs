@@ -202,13 +202,14 @@ public static class ContentReader
     private static List<EtokiData> ReadStages(ref Utf8JsonReader reader)
     {
         var stages = new List<EtokiData>();
+        var stageReader = new StageReader();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            stages.Add(ReadStage(ref reader, stages.Count));
+            stages.Add(ReadStage(ref reader, stages.Count, stageReader));
         return stages;
     }
 
     /// <summary>The stage at <paramref name="index"/>: as written, or a placeholder saying why it cannot be played.</summary>
-    private static EtokiData ReadStage(ref Utf8JsonReader reader, int index)
+    private static EtokiData ReadStage(ref Utf8JsonReader reader, int index, StageReader stageReader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
@@ -217,13 +218,13 @@ public static class ContentReader
             return new EtokiData { StageId = index + 1, Section = [], Unavailable = "the stage is " + kind + ", not a record" };
         }
         var start = reader;
-        if (!TryBind(reader, ContentJsonContext.Default.EtokiData, out var stage, out var why) || stage == null)
+        if (!stageReader.TryRead(ref reader, out var stage, out var why))
         {
+            reader = start;
             var name = StageName(start);
             reader.Skip();
             return new EtokiData { StageId = index + 1, StageName = name, Section = [], Unavailable = why };
         }
-        reader.Skip();
         if (stage.Section == null || stage.Section.Count == 0)
         {
             stage.Section = [];

@@ -35,7 +35,7 @@ public class ScreenWiringTests
     }
 
     [Fact]
-    public void The_screens_without_behaviour_yet_get_their_layout_members_from_their_own_layer()
+    public void The_variant_screens_get_their_layout_members_from_their_own_layer()
     {
         using var game = new ScreensGame();
         var layers = game.Layers;
