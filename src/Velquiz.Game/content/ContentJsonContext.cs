@@ -9,7 +9,6 @@ namespace Velquiz.Game.Content;
 /// </summary>
 [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, Converters = [typeof(WholeIntConverter), typeof(WholeLongConverter)])]
 [JsonSerializable(typeof(Status))]
-[JsonSerializable(typeof(EtokiData))]
-[JsonSerializable(typeof(ItemData))]
-[JsonSerializable(typeof(ShindanData))]
+[JsonSerializable(typeof(List<ItemSection>))]
+[JsonSerializable(typeof(List<ShindanSection>))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

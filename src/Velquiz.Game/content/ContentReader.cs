@@ -218,7 +218,7 @@ public static class ContentReader
             return new EtokiData { StageId = index + 1, Section = [], Unavailable = "the stage is " + kind + ", not a record" };
         }
         var start = reader;
-        if (!stageReader.TryRead(ref reader, out var stage, out var why))
+        if (!stageReader.TryRead(ref reader, out var stage, out var sections, out var why))
         {
             reader = start;
             var name = StageName(start);
@@ -235,7 +235,7 @@ public static class ContentReader
             stage.Section = [];
             stage.Unavailable = "section " + (gap + 1) + " is null";
         }
-        else if (stage.Kind is StageKind.Item or StageKind.Shindan && !TryReadKindSections(start, stage, out why))
+        else if (stage.Kind is StageKind.Item or StageKind.Shindan && !TryReadKindSections(sections, stage, out why))
         {
             stage.Section = [];
             stage.Unavailable = why;
@@ -243,18 +243,18 @@ public static class ContentReader
         return stage;
     }
 
-    // An item or diagnosis stage is read a second time as the stage record of its screen; the
-    // ordinary section list stays for every reader that does not know the kinds.
-    private static bool TryReadKindSections(Utf8JsonReader start, EtokiData stage, out string why)
+    // The section list of an item or diagnosis stage is read a second time as the records of its
+    // screen; the ordinary section list stays for every reader that does not know the kinds.
+    private static bool TryReadKindSections(Utf8JsonReader sections, EtokiData stage, out string why)
     {
         if (stage.Kind == StageKind.Item)
         {
-            var read = TryBind(start, ContentJsonContext.Default.ItemData, out var item, out why);
-            stage.ItemSections = item?.Section;
+            var read = TryBind(sections, ContentJsonContext.Default.ListItemSection, out var items, out why);
+            stage.ItemSections = items;
             return read && CountsMatch(stage, stage.ItemSections?.Count, ref why);
         }
-        var readShindan = TryBind(start, ContentJsonContext.Default.ShindanData, out var shindan, out why);
-        stage.ShindanSections = shindan?.Section;
+        var readShindan = TryBind(sections, ContentJsonContext.Default.ListShindanSection, out var shindan, out why);
+        stage.ShindanSections = shindan;
         return readShindan && CountsMatch(stage, stage.ShindanSections?.Count, ref why);
     }
 
@@ -287,7 +287,7 @@ public static class ContentReader
     {
         value = null;
         why = string.Empty;
-        if (reader.TokenType != JsonTokenType.StartObject)
+        if (reader.TokenType is not JsonTokenType.StartObject and not JsonTokenType.StartArray)
         {
             why = "it is " + Describe(reader.TokenType) + ", not a record";
             return false;

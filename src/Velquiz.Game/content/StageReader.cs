@@ -50,25 +50,31 @@ internal sealed class StageReader
         s_sectionKeys.GetAlternateLookup<ReadOnlySpan<char>>();
 
     private readonly ShortTexts _texts = new();
+    private readonly Utf8TextStore _prose = new();
 
     // Where the reader is, for the reason of a fault: the section index (-1 outside the list) and the key.
     private int _section;
     private Field _field;
 
     /// <summary>
-    /// Reads the stage record the reader stands on, leaving it on the record's closing brace. A value
+    /// Reads the stage record the reader stands on, leaving it on the record's closing brace, and
+    /// marks where the (last) section list starts for the readers of the stage kinds. A value
     /// of the wrong kind returns false with the reason; the reader is then somewhere inside the
     /// record, so the caller keeps a copy from the start to step over it. A body that is not JSON
     /// throws, as the reader does.
     /// </summary>
-    public bool TryRead(ref Utf8JsonReader reader, out EtokiData stage, out string why)
+    public bool TryRead(ref Utf8JsonReader reader, out EtokiData stage, out Utf8JsonReader sections, out string why)
     {
         stage = new EtokiData();
+        sections = default;
         _section = -1;
         _field = Field.Other;
         try
         {
-            return TryReadStage(ref reader, stage, out why);
+            var mark = reader;
+            var read = TryReadStage(ref reader, stage, ref mark, out why);
+            sections = mark;
+            return read;
         }
         catch (InvalidOperationException e)
         {
@@ -78,7 +84,7 @@ internal sealed class StageReader
         }
     }
 
-    private bool TryReadStage(ref Utf8JsonReader reader, EtokiData stage, out string why)
+    private bool TryReadStage(ref Utf8JsonReader reader, EtokiData stage, ref Utf8JsonReader sections, out string why)
     {
         why = string.Empty;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
@@ -91,7 +97,7 @@ internal sealed class StageReader
                 Field.StageName => TryText(ref reader, out var name) && Set(stage.StageName = name),
                 Field.Illust => TryText(ref reader, out var illust) && Set(stage.Illust = illust),
                 Field.Screen => TryText(ref reader, out var screen) && Set(stage.Screen = screen),
-                Field.Section => TryReadSections(ref reader, stage, out why),
+                Field.Section => Mark(reader, ref sections) && TryReadSections(ref reader, stage, out why),
                 _ => Skip(ref reader),
             };
             if (!read)
@@ -176,6 +182,18 @@ internal sealed class StageReader
 
     private bool TrySetText(ref Utf8JsonReader reader, EtokiSection section)
     {
+        if (_field is Field.Question or Field.Answer or Field.Hint && reader.TokenType == JsonTokenType.String
+            && (reader.ValueIsEscaped || reader.ValueSpan.Length > ShortTexts.MaxBytes))
+        {
+            var prose = _prose.Add(ref reader);
+            if (_field == Field.Question)
+                section.QuestionUtf8 = prose;
+            else if (_field == Field.Answer)
+                section.AnswerUtf8 = prose;
+            else
+                section.HintUtf8 = prose;
+            return true;
+        }
         if (!TryText(ref reader, out var text))
             return false;
         switch (_field)
@@ -206,6 +224,12 @@ internal sealed class StageReader
     }
 
     private static bool Set<T>(T _) => true;
+
+    private static bool Mark(Utf8JsonReader at, ref Utf8JsonReader mark)
+    {
+        mark = at;
+        return true;
+    }
 
     private static bool Skip(ref Utf8JsonReader reader)
     {
