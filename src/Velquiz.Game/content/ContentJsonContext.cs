@@ -9,6 +9,4 @@ namespace Velquiz.Game.Content;
 /// </summary>
 [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, Converters = [typeof(WholeIntConverter), typeof(WholeLongConverter)])]
 [JsonSerializable(typeof(Status))]
-[JsonSerializable(typeof(List<ItemSection>))]
-[JsonSerializable(typeof(List<ShindanSection>))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;
