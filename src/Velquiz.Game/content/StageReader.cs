@@ -189,8 +189,13 @@ internal sealed class StageReader
         {
             // A null entry is kept, as a binder keeps it, for the caller to judge.
             T? record = null;
-            if (reader.TokenType != JsonTokenType.Null
-                && (reader.TokenType != JsonTokenType.StartObject ? Faulty("a record", ref reader) : !fields.TryRead(this, ref reader, out record)))
+            var read = reader.TokenType switch
+            {
+                JsonTokenType.Null => true,
+                JsonTokenType.StartObject => fields.TryRead(this, ref reader, out record),
+                _ => Faulty("a record", ref reader),
+            };
+            if (!read)
             {
                 Within("[" + list.Count + "]");
                 return false;

@@ -9,6 +9,7 @@ namespace Velquiz.Game.Content;
 /// </summary>
 internal sealed class Utf8TextStore
 {
+    private const int FirstBlockBytes = 1 << 12;
     private const int BlockBytes = 1 << 20;
     private byte[] _block = [];
     private int _used;
@@ -22,7 +23,8 @@ internal sealed class Utf8TextStore
             return Copy(ref reader, new byte[most], 0).Text;
         if (_block.Length - _used < most)
         {
-            _block = new byte[BlockBytes];
+            // Blocks grow from small, so a short document does not pay for a large one.
+            _block = GC.AllocateUninitializedArray<byte>(Math.Clamp(Math.Max(_block.Length * 2, most), FirstBlockBytes, BlockBytes));
             _used = 0;
         }
         var text = Copy(ref reader, _block, _used);
