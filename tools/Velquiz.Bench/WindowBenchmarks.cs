@@ -54,6 +54,11 @@ public static class WindowBenchmarks
     private static double Open(BenchWindow w, string layer, string? dialog)
     {
         Velquiz.Runtime.Scene.Current = w.Scene;
+        // The player leaves a screen with its dialogs closed and its ad rectangle hidden (the play screen
+        // shows its question on entry, result screens their rectangles); jumping between screens leaves them.
+        foreach (var open in UIManager.Instance.OpenDialogs.ToList())
+            UIManager.Instance.HideDialog(open);
+        Velquiz.Game.Core.GameManager.Instance.HideRectangle();
         w.Frames(30);
         LayerManager.Instance.SetLayer(layer);
         if (dialog != null)

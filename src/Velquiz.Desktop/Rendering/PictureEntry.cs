@@ -27,6 +27,9 @@ internal sealed class PictureEntry
     /// <summary>The reduced copy on an atlas page, if the picture has one (see <see cref="AtlasRule.WantsThumbnail"/>).</summary>
     public TextureRegion? Thumbnail { get; set; }
 
+    /// <summary>The grey copy of <see cref="Thumbnail"/>, made the first time a desaturated picture is drawn small.</summary>
+    public TextureRegion? GreyThumbnail { get; set; }
+
     /// <summary>The grey copy, made the first time a desaturating material asks for it.</summary>
     public TextureRegion? Grey { get; set; }
 

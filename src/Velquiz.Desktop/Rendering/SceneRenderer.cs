@@ -170,8 +170,6 @@ public sealed class SceneRenderer : IDrawVisitor
             if (!_textures.TryGet(image.Sprite, out region))
                 return;
             greyed = image.HasMaterial && image.Material.GetFloat("_EffectAmount") >= 0.5f;
-            if (greyed && !_textures.TryGetGrey(image.Sprite, out region))
-                return;
             if (image.PreserveAspect)
                 rect = Fit(rect, region.Bounds.Width, region.Bounds.Height);
         }
@@ -192,8 +190,14 @@ public sealed class SceneRenderer : IDrawVisitor
                 break;
         }
 
-        if (image.Sprite != null && !greyed)
-            UseThumbnail(image.Sprite, rect, ref region, ref source);
+        if (image.Sprite != null && !UseThumbnail(image.Sprite, rect, greyed, ref region, ref source) && greyed)
+        {
+            // The grey copy has the colour one's size; only where it lies differs.
+            if (!_textures.TryGetGrey(image.Sprite, out var grey))
+                return;
+            source.Offset(grey.Bounds.X - region.Bounds.X, grey.Bounds.Y - region.Bounds.Y);
+            region = grey;
+        }
         var scale = state.Scale;
         var effects = (scale.X < 0 ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (scale.Y < 0 ? SpriteEffects.FlipVertically : SpriteEffects.None);
@@ -218,20 +222,24 @@ public sealed class SceneRenderer : IDrawVisitor
             Math.Max(1, (int)MathF.Round(uv.Width * b.Width)),
             Math.Max(1, (int)MathF.Round(uv.Height * b.Height)));
         if (raw.Texture != null)
-            UseThumbnail(raw.Texture, state.Rect, ref region, ref source);
+            UseThumbnail(raw.Texture, state.Rect, false, ref region, ref source);
         _drawing = raw;
         Blit(region.Texture, state.Rect, source, colour, SpriteEffects.None);
     }
 
     /// <summary>
     /// Switches to the picture's reduced copy in the atlas where it is drawn at the copy's size or smaller:
-    /// just as sharp, and it does not break the batch of the pictures and labels around it.
+    /// just as sharp, and it does not break the batch of the pictures and labels around it. A desaturated
+    /// picture switches to the grey copy of its reduced one. False when the picture is drawn as it was.
     /// </summary>
-    private void UseThumbnail(Sprite sprite, RtRect rect, ref TextureRegion region, ref XnaRect source)
+    private bool UseThumbnail(Sprite sprite, RtRect rect, bool greyed, ref TextureRegion region, ref XnaRect source)
     {
         const int k = AtlasRule.ThumbnailFactor;
-        if (rect.Width * k > source.Width || rect.Height * k > source.Height || !_textures.TryGetThumbnail(sprite, out var thumbnail))
-            return;
+        if (rect.Width * k > source.Width || rect.Height * k > source.Height)
+            return false;
+        TextureRegion thumbnail;
+        if (greyed ? !_textures.TryGetGreyThumbnail(sprite, out thumbnail) : !_textures.TryGetThumbnail(sprite, out thumbnail))
+            return false;
         var b = region.Bounds;
         var t = thumbnail.Bounds;
         source = new XnaRect(
@@ -240,6 +248,7 @@ public sealed class SceneRenderer : IDrawVisitor
             Math.Max(1, source.Width * t.Width / b.Width),
             Math.Max(1, source.Height * t.Height / b.Height));
         region = thumbnail;
+        return true;
     }
 
     private void Blit(Texture2D texture, RtRect rect, XnaRect source, XnaColor colour, SpriteEffects effects)

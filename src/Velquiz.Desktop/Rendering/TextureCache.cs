@@ -110,6 +110,28 @@ public sealed class TextureCache : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A grey copy of the sprite's thumbnail, on an atlas page beside it, when the sprite has a thumbnail:
+    /// a locked stage drawn small stays in the batch of the labels around it.
+    /// </summary>
+    public bool TryGetGreyThumbnail(Sprite sprite, out TextureRegion region)
+    {
+        region = default;
+        if (!TryGetThumbnail(sprite, out var thumbnail))
+            return false;
+        var entry = (PictureEntry)sprite.HostTexture!;
+        if (entry.GreyThumbnail is { } grey)
+        {
+            region = grey;
+            return true;
+        }
+        var b = thumbnail.Bounds;
+        if (!TryPackThumbnail(b.Width, b.Height, DecodedPicture.Grey(ReadBack(thumbnail)), out region))
+            return false;
+        entry.GreyThumbnail = region;
+        return true;
+    }
+
     /// <summary>A grey copy of the sprite's pixels, for images whose material asks for the desaturating effect.</summary>
     public bool TryGetGrey(Sprite sprite, out TextureRegion region)
     {
@@ -124,14 +146,20 @@ public sealed class TextureCache : IDisposable
             region = grey;
             return true;
         }
-        // Read back from the GPU once: the decoded pixels are not kept once uploaded.
         var b = colour.Bounds;
-        var pixels = new byte[b.Width * b.Height * 4];
-        colour.Texture.GetData(0, b, pixels, 0, pixels.Length);
-        var greyPixels = DecodedPicture.Grey(pixels);
+        var greyPixels = DecodedPicture.Grey(ReadBack(colour));
         region = AtlasRule.Packs(sprite) ? Pack(b.Width, b.Height, greyPixels) : Single(b.Width, b.Height, greyPixels);
         entry.Grey = region;
         return true;
+    }
+
+    /// <summary>Reads a region's pixels back from the GPU (once per grey copy: decoded pixels are not kept once uploaded).</summary>
+    private static byte[] ReadBack(TextureRegion region)
+    {
+        var b = region.Bounds;
+        var pixels = new byte[b.Width * b.Height * 4];
+        region.Texture.GetData(0, b, pixels, 0, pixels.Length);
+        return pixels;
     }
 
     private void Upload(Sprite sprite, PictureEntry entry)
@@ -152,7 +180,8 @@ public sealed class TextureCache : IDisposable
             ? Pack(picture.Width, picture.Height, picture.Pixels)
             : Single(picture.Width, picture.Height, picture.Pixels);
         entry.Grey = null;
-        entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t, out var thumbnail)
+        entry.GreyThumbnail = null;
+        entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t.Width, t.Height, t.Pixels, out var thumbnail)
             ? thumbnail
             : null;
         entry.Owner = this;
@@ -178,15 +207,15 @@ public sealed class TextureCache : IDisposable
             : throw new InvalidOperationException($"a {width}x{height} picture does not fit an empty atlas page");
     }
 
-    private bool TryPackThumbnail(DecodedPicture thumbnail, out TextureRegion region)
+    private bool TryPackThumbnail(int width, int height, byte[] pixels, out TextureRegion region)
     {
         region = default;
-        var pixels = thumbnail.Width * thumbnail.Height;
-        if (_pages.Count == 0 || _thumbnailPixels + pixels > MaxThumbnailPixels)
+        var count = (long)width * height;
+        if (_pages.Count == 0 || _thumbnailPixels + count > MaxThumbnailPixels)
             return false;
-        if (!TryPackOnCurrentPage(thumbnail.Width, thumbnail.Height, thumbnail.Pixels, out region))
+        if (!TryPackOnCurrentPage(width, height, pixels, out region))
             return false;
-        _thumbnailPixels += pixels;
+        _thumbnailPixels += count;
         return true;
     }
 

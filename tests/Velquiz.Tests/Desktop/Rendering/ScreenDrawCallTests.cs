@@ -15,6 +15,7 @@ public sealed class ScreenDrawCallTests(ITestOutputHelper output)
     [Theory]
     [InlineData("tests/Velquiz.Tests/Game/Play/Scripts/screenshots.txt")]
     [InlineData("tests/Velquiz.Tests/Game/Screens/Scripts/stage-list.txt")]
+    [InlineData("tests/Velquiz.Tests/Desktop/Scripts/tour.txt")]
     public void Every_screen_a_script_visits_draws_in_a_handful_of_GL_calls(string script)
     {
         using var w = new GameWindow();
