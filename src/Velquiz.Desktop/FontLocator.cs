@@ -37,18 +37,34 @@ public static class FontLocator
         return tag.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || tag.SequenceEqual("true"u8) || tag.SequenceEqual("OTTO"u8);
     }
 
-    /// <summary>Picks from <c>fc-list ... file</c> output: collections skipped, the rest in a stable order.</summary>
+    /// <summary>
+    /// Picks from <c>fc-list ... file spacing</c> output ("path: :spacing=90", or the bare path):
+    /// collections skipped, the rest in a stable order.
+    /// </summary>
     public static string? Choose(IEnumerable<string> fcListLines)
     {
         return fcListLines
-            .Select(l => l.Trim().TrimEnd(':').Trim())
-            .Where(l => l.Length > 0)
-            .Where(l => l.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || l.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-            .Where(File.Exists)
+            .Select(Parse)
+            .Where(f => f.Path.Length > 0)
+            .Where(f => f.Path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.Path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            .Where(f => File.Exists(f.Path))
+            // A proportional face first: a fixed-pitch one ("spacing" mono or dual, as IPAGothic is)
+            // spaces Latin letters and digits out as wide as kana ("CASE  1").
+            .OrderBy(f => f.FixedPitch ? 1 : 0)
             // Gothic (sans) faces read best at phone sizes; among equals the order is the path's.
-            .OrderBy(l => l.Contains("gothic", StringComparison.OrdinalIgnoreCase) ? 0 : 1)
-            .ThenBy(l => l, StringComparer.Ordinal)
+            .ThenBy(f => f.Path.Contains("gothic", StringComparison.OrdinalIgnoreCase) ? 0 : 1)
+            .ThenBy(f => f.Path, StringComparer.Ordinal)
+            .Select(f => f.Path)
             .FirstOrDefault();
+    }
+
+    private static (string Path, bool FixedPitch) Parse(string line)
+    {
+        var text = line.Trim();
+        var colon = text.IndexOf(": ", StringComparison.Ordinal);
+        var path = (colon >= 0 ? text[..colon] : text).Trim().TrimEnd(':').Trim();
+        var rest = colon >= 0 ? text[(colon + 1)..] : string.Empty;
+        return (path, rest.Contains("spacing=", StringComparison.Ordinal));
     }
 
     private static string[] ListJapaneseFonts()
@@ -63,6 +79,7 @@ public static class FontLocator
             };
             psi.ArgumentList.Add(":lang=ja");
             psi.ArgumentList.Add("file");
+            psi.ArgumentList.Add("spacing");
             using var p = Process.Start(psi);
             if (p == null)
                 return [];

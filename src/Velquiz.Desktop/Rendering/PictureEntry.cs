@@ -27,6 +27,12 @@ internal sealed class PictureEntry
     /// <summary>The reduced copy on an atlas page, if the picture has one (see <see cref="AtlasRule.WantsThumbnail"/>).</summary>
     public TextureRegion? Thumbnail { get; set; }
 
+    /// <summary>
+    /// The thumbnail's pixels while no grey copy of it exists (a few dozen small pictures at most, since
+    /// only thumbnails that found room on a page keep theirs).
+    /// </summary>
+    public byte[]? ThumbnailPixels { get; set; }
+
     /// <summary>The grey copy of <see cref="Thumbnail"/>, made the first time a desaturated picture is drawn small.</summary>
     public TextureRegion? GreyThumbnail { get; set; }
 

@@ -125,10 +125,14 @@ public sealed class TextureCache : IDisposable
             region = grey;
             return true;
         }
+        // Made from the thumbnail's pixels kept at upload: reading a region back reads the whole page on this driver.
+        if (entry.ThumbnailPixels is not { } pixels)
+            return false;
         var b = thumbnail.Bounds;
-        if (!TryPackThumbnail(b.Width, b.Height, DecodedPicture.Grey(ReadBack(thumbnail)), out region))
+        if (!TryPackThumbnail(b.Width, b.Height, DecodedPicture.Grey(pixels), out region))
             return false;
         entry.GreyThumbnail = region;
+        entry.ThumbnailPixels = null;
         return true;
     }
 
@@ -184,6 +188,7 @@ public sealed class TextureCache : IDisposable
         entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t.Width, t.Height, t.Pixels, out var thumbnail)
             ? thumbnail
             : null;
+        entry.ThumbnailPixels = entry.Thumbnail == null ? null : picture.Thumbnail!.Pixels;
         entry.Owner = this;
         entry.Release();
     }

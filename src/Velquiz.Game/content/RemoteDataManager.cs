@@ -24,6 +24,9 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
     /// <summary>True once a document has been read; never reset during the run.</summary>
     public bool done { get; private set; }
 
+    /// <summary>Whether a download is still waiting for its answer.</summary>
+    public bool IsDownloading => _inFlight.Count > 0;
+
     /// <summary>How the last download went wrong; <see cref="ContentFailure.None"/> after a good one.</summary>
     public ContentFailure LastFailure { get; private set; }
 

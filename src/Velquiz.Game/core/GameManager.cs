@@ -126,8 +126,11 @@ public partial class GameManager : SceneSingleton<GameManager>
         if (!remote.done)
         {
             getRemoteCount += 1;
-            // A document that arrived unusable will not mend itself by waiting: say so at once.
-            if (getRemoteCount <= MaxContentChecks && remote.LastFailure != ContentFailure.Unusable)
+            // A document that arrived unusable, or a download that failed with none other on its
+            // way, will not mend itself by waiting: say so at this check, not after the whole wait.
+            var certain = remote.LastFailure == ContentFailure.Unusable
+                || (remote.LastFailure != ContentFailure.None && !remote.IsDownloading);
+            if (getRemoteCount <= MaxContentChecks && !certain)
             {
                 Invoke(nameof(CheckSaveData), 1f);
                 return;

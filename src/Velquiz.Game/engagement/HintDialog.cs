@@ -15,10 +15,10 @@ namespace Velquiz.Game.Engagement;
 /// </summary>
 public sealed class HintDialog : DialogBase
 {
-    public const string AskFree = "ヒントを見ますか?";
-    public const string AskReview = "レビューをして\nヒントを見ますか?";
-    public const string AskVideo = "動画を視聴して\nヒントを見ますか?";
-    public const string AskQuestionnaire = "簡単なアンケートに答えて\nヒントを見ますか?";
+    public const string AskFree = "ヒントを見ますか？";
+    public const string AskReview = "レビューをして\nヒントを見ますか？";
+    public const string AskVideo = "動画を視聴して\nヒントを見ますか？";
+    public const string AskQuestionnaire = "簡単なアンケートに答えて\nヒントを見ますか？";
     public const string ConfirmVideo = "動画を視聴してヒントを見ますか？";
     public const string ConfirmQuestionnaire = "簡単なアンケートに答えるとヒントを見ることができます。ヒントを見ますか？";
 

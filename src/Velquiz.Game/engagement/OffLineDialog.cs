@@ -12,9 +12,9 @@ namespace Velquiz.Game.Engagement;
 public sealed class OffLineDialog : DialogBase
 {
     public const string NetworkTitle = "通信エラー";
-    public const string NetworkText = "データを読み込めませんでした。\n通信環境の良い場所で\n閉じるボタンを押して\nもう一度お試しください。";
+    public const string NetworkText = "データを読み込めませんでした。\n通信環境の良い場所で\n「再試行」を押してください。";
     public const string ContentTitle = "読み込みエラー";
-    public const string ContentText = "コンテンツを読み込めませんでした。\n時間をおいて\n閉じるボタンを押して\nもう一度お試しください。";
+    public const string ContentText = "コンテンツを読み込めませんでした。\n時間をおいてから\n「再試行」を押してください。";
 
     private Text? _title;
     private Text? _text;

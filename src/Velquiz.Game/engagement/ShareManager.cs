@@ -2,7 +2,6 @@ using System.Collections;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Platform;
-using Velquiz.Runtime;
 
 namespace Velquiz.Game.Engagement;
 
@@ -18,7 +17,8 @@ public sealed class ShareManager : SceneSingleton<ShareManager>
     {
         var link = RemoteDataManager.Instance.GetStatus().ShareLink;
         var text = message ?? FallbackText + "\t" + FallbackTag + (link ?? string.Empty);
-        yield return new WaitSeconds(1f);
+        // The sheet comes with the next frame: a second of nothing after the tap read as a dead button.
+        yield return null;
         var native = NativeManager.Instance;
         if (native.ShareText(text, link))
             yield break;

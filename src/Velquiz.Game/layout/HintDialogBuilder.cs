@@ -18,10 +18,10 @@ public static class HintDialogBuilder
         var cover = ui.Panel("cover", dialog, 0, 6, 580, 540, S(skin.BgCover));
         // The cover's picture has a title band of its own (its top 64 of 540 pixels).
         Ui.Label("Caption", cover.SceneObject, 0, 224, 520, 50, "この問題のヒント", 32, Palette.Light);
-        var ask = Ui.Label("Text", cover.SceneObject, 0, 90, 500, 200, "ヒントを見ますか?", 34, Palette.Ink);
+        var ask = Ui.Label("Text", cover.SceneObject, 0, 90, 500, 200, "ヒントを見ますか？", 34, Palette.Ink);
         ask.LineSpacing = 1.3f;
         ui.Button("hint", cover.SceneObject, 0, -130, 460, 120, "ヒントを見る", Palette.Accent, S(skin.BtnSee), 36, Palette.Ink);
-        ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, S(skin.BtnClose), 44);
+        DialogFrame.ContinueButton(ui, dialog, -320, "OK");
         var screen = dialog.AddComponent<HintDialog>();
         screen._isReviewDialog = true;
         return screen;

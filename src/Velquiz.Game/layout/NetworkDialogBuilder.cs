@@ -1,5 +1,4 @@
 using Velquiz.Game.Engagement;
-using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Layout;
@@ -9,10 +8,8 @@ public static class NetworkDialogBuilder
 {
     public static NetworkDialog Build(Ui ui, SceneObject parent)
     {
-        var skin = new ResourceSetter.NetworkResource();
-        var dialog = DialogFrame.Popup(ui, parent, "NetworkDialog", "ネットワーク未接続",
-            "インターネットに接続されていません。\n接続を確認してから\n閉じるボタンを押してください。",
-            (skin.Path, skin.Bg, skin.BtnClose));
+        var dialog = DialogFrame.Notice(ui, parent, "NetworkDialog", "ネットワーク未接続",
+            "インターネットに接続されていません。\n接続を確認してから\n「OK」を押してください。", "OK");
         return dialog.AddComponent<NetworkDialog>();
     }
 }

@@ -1,5 +1,4 @@
 using Velquiz.Game.Engagement;
-using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Layout;
@@ -9,9 +8,8 @@ public static class OffLineDialogBuilder
 {
     public static OffLineDialog Build(Ui ui, SceneObject parent)
     {
-        var skin = new ResourceSetter.OfflineResource();
-        var dialog = DialogFrame.Popup(ui, parent, "OffLineDialog", OffLineDialog.NetworkTitle, OffLineDialog.NetworkText,
-            (skin.Path, skin.Bg, skin.BtnClose));
+        // Closing it asks for the content again, so its one button says 再試行.
+        var dialog = DialogFrame.Notice(ui, parent, "OffLineDialog", OffLineDialog.NetworkTitle, OffLineDialog.NetworkText, "再試行");
         return dialog.AddComponent<OffLineDialog>();
     }
 }

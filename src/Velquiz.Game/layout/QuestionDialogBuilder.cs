@@ -14,7 +14,8 @@ public static class QuestionDialogBuilder
         ui.Panel("bg", dialog, 0, 0, 640, 820, LayerFrame.Skin(skin.Path, skin.Bg));
         Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 560, 70, "問題", 44, Palette.Light);
         ResultFrame.Explanation(ui, dialog, 10, 560, 500);
-        ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
+        // Closing the question starts the search, so the button says so rather than showing a ×.
+        DialogFrame.ContinueButton(ui, dialog, -320, "調べる");
         var screen = dialog.AddComponent<QuestionDialog>();
         screen._isQuestionImage = true;
         return screen;

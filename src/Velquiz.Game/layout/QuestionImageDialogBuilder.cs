@@ -16,7 +16,7 @@ public static class QuestionImageDialogBuilder
         summary.PreserveAspect = true;
         summary.RaycastTarget = false;
         Ui.Label("Caption", dialog, 0, -215, 600, 44, "よく見て、答えを探そう", 28, Palette.InkSoft);
-        ui.Button("btn_close", dialog, 0, -320, 110, 110, "×", Palette.ButtonRed, "image/btn_close", 44);
+        DialogFrame.ContinueButton(ui, dialog, -320, "調べる");
         return dialog.AddComponent<QuestionImageDialog>();
     }
 }

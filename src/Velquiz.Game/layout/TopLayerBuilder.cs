@@ -22,6 +22,9 @@ public static class TopLayerBuilder
         }
         Ui.Label("txt_catch", layer, 0, 110, 680, 60, "絵をよく見て、事件の真相を見抜け！", 32, Palette.Light);
         ui.Button("btn_start", layer, 0, -110, 460, 140, "スタート", Palette.Accent, S(skin.StartButton), 56, Palette.Ink);
+        // Shown under the start button, greyed, until the content is ready.
+        var loading = Ui.Label("txt_loading", layer, 0, -212, 460, 44, TopLayer.LoadingText, 28, Palette.Light);
+        loading.SceneObject.SetActive(false);
 
         ui.IconButton("btn_music", layer, -220, -400, "♪", "音楽", Palette.ButtonBlue, S(skin.BtnMusic_On));
         ui.IconButton("btn_review", layer, 0, -400, "★", "レビュー", Palette.AccentDark, S(skin.BtnReview));

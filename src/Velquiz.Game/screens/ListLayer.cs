@@ -130,7 +130,7 @@ public sealed class ListLayer : LayerBase
                 continue;
             var entry = _entries[index];
             SetText(row, "title", entry.Heading, entry.Unlocked ? Palette.Ink : Palette.Locked);
-            SetText(row, "body", entry.Body, entry.Unlocked ? Palette.InkSoft : Palette.Locked);
+            SetText(row, "body", Excerpt(entry.Body), entry.Unlocked ? Palette.InkSoft : Palette.Locked);
             var picture = row.Find("Image")?.GetComponent<Image>();
             if (picture == null)
                 continue;
@@ -141,6 +141,16 @@ public sealed class ListLayer : LayerBase
             picture.Color = entry.Unlocked ? Color.White : LockedPicture;
             picture.Material?.SetFloat("_EffectAmount", entry.Unlocked ? 0f : 1f);
         }
+    }
+
+    /// <summary>The characters that fill a row's two lines of text.</summary>
+    public const int ExcerptLength = 36;
+
+    // A note's text runs on in one paragraph and is cut, marked, where the row's two lines end.
+    private static string Excerpt(string body)
+    {
+        var flat = body.Replace("\n", string.Empty, StringComparison.Ordinal);
+        return flat.Length <= ExcerptLength ? flat : flat[..(ExcerptLength - 1)] + "…";
     }
 
     private static void SetText(SceneObject row, string path, string value, Color color)

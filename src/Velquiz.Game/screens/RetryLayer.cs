@@ -102,7 +102,7 @@ public sealed class RetryLayer : LayerBase
         game.RewardStatus = 4;
         var native = NativeManager.Instance;
         native.SetDialogLabels("はい", "いいえ", "閉じる");
-        native.ShowDialog("動画を再生すると答えを見ることができます。動画をみますか?", () => StartRoutine(ShowReward()), null);
+        native.ShowDialog("動画を再生すると答えを見ることができます。動画をみますか？", () => StartRoutine(ShowReward()), null);
     }
 
     public IEnumerator ShowReward()

@@ -9,8 +9,35 @@ namespace Velquiz.Game.Screens;
 /// <summary>The title screen: start (resumes at the furthest point reached), music, review and privacy policy.</summary>
 public sealed class TopLayer : LayerBase
 {
+    public const string LoadingText = "データを読み込み中…";
+
     public Sprite? _bgmOn;
     public Sprite? _bgmOff;
+
+    private static readonly Color WaitingShade = new(0.55f, 0.55f, 0.55f, 1f);
+    private bool? _shownReady;
+    private Color _startFace;
+
+    /// <summary>
+    /// Until the content and the progress are ready the start button is greyed with a caption under
+    /// it, so a tap that cannot start yet is explained instead of doing nothing.
+    /// </summary>
+    protected override void Update()
+    {
+        var ready = GameManager.TryGet(out var game) && game.LoadDone;
+        if (_shownReady == ready)
+            return;
+        var start = SceneObject.Find("btn_start")?.GetComponent<Image>();
+        // The face is taken before the first change, whichever runs first: this or the set-up.
+        if (_shownReady == null && start != null)
+            _startFace = start.Color;
+        _shownReady = ready;
+        if (start != null)
+        {
+            start.Color = ready ? _startFace : new Color(_startFace.R * WaitingShade.R, _startFace.G * WaitingShade.G, _startFace.B * WaitingShade.B, _startFace.A);
+        }
+        SceneObject.Find("txt_loading")?.SetActive(!ready);
+    }
 
     public bool IsBGM
     {

@@ -9,7 +9,7 @@ namespace Velquiz.Game.UI;
 /// <summary>The bar at the top of the screen with the back, list, special, key, question and settings buttons.</summary>
 public sealed class Header : DialogBase
 {
-    public const string KeyOfferText = "動画を見ると鍵が3本増えます。動画を見ますか？";
+    public const string KeyOfferText = "動画を見ると鍵が3本増えます。\n動画を見ますか？";
     public const string VideoNotReadyText = "動画を準備しています。少し待ってから、もう一度お試しください。";
     public const int KeysPerVideo = 3;
 

@@ -34,6 +34,10 @@ public class LookupTests
             Assert.Equal(gothic, FontLocator.Choose([ttc + ": ", mincho + ":", gothic + ":", ""]));
             Assert.Equal(mincho, FontLocator.Choose([ttc + ":", mincho + ":", Path.Combine(dir, "gone-gothic.ttf:")]));
             Assert.Null(FontLocator.Choose([ttc + ":", ""]));
+            // A fixed-pitch face gives way to a proportional one, whatever its name.
+            var fixedGothic = Make("a-gothic.ttf");
+            Assert.Equal(mincho, FontLocator.Choose([fixedGothic + ": :spacing=90", mincho + ": ", gothic + ": :spacing=100"]));
+            Assert.Equal(fixedGothic, FontLocator.Choose([fixedGothic + ": :spacing=90", Path.Combine(dir, "gone.ttf: ")]));
             Assert.Throws<FileNotFoundException>(() => FontLocator.Locate(Path.Combine(dir, "none.ttf")));
             Assert.Contains("fonts-ipafont-gothic", FontLocator.MissingFontMessage, StringComparison.Ordinal);
             Assert.True(FontLocator.IsSingleFont(File.ReadAllBytes(FontLocator.Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage))));

@@ -49,7 +49,6 @@ public sealed class TourSmokeTests : IDisposable
             process.Kill(entireProcessTree: true);
             Assert.Fail("the tour did not end within 120 s");
         }
-        process.WaitForExit();
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {string.Join('\n', output)}");
 
         Assert.True(shots.Count >= 20, "the tour should take a picture of every screen");

@@ -40,29 +40,29 @@ public class HeadlessStartupTests
     }
 
     [Fact]
-    public void Unreachable_content_host_shows_the_offline_dialog_after_the_eleventh_check_and_closing_it_retries()
+    public void Unreachable_content_host_shows_the_offline_dialog_at_the_check_after_the_refusal_and_closing_it_retries()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false });
         var game = Build(host, "http://127.0.0.1:9/content.json");
 
-        host.StepSeconds(11.5f);
+        host.StepSeconds(3f);
 
         var at = Assert.Single(Times(host, "dialog show OffLineDialog"));
-        Assert.InRange(at, 10.0, 11.5);
+        Assert.InRange(at, 0.9, 2.2);
         Assert.True(game.IsDialogShown("OffLineDialog"));
         Assert.False(game.Game.LoadDone);
 
-        // The player closes the dialog: a new download and a new series of eleven checks.
+        // The player closes the dialog: a new download, refused again, shown again at the next check.
         var close = game.FindByKeyPath("OffLineDialog/btn_close");
         Assert.NotNull(close);
         host.Tap(close!);
         var closedAt = host.Scene.Clock.PreciseTime;
         Assert.Contains("dialog hide OffLineDialog", host.TraceLines.Select(l => l.Split(' ', 2)[1]));
-        host.StepSeconds(11.5f);
+        host.StepSeconds(3f);
 
         var shown = Times(host, "dialog show OffLineDialog");
         Assert.True(shown.Count == 2, string.Join("\n", host.TraceLines.Where(l => !l.Contains(" sound ", StringComparison.Ordinal)).TakeLast(30)));
-        Assert.InRange(shown[1] - closedAt, 11.0, 11.1);
+        Assert.InRange(shown[1] - closedAt, 0.9, 2.2);
         Assert.Equal(2, host.TraceLines.Count(l => l.EndsWith(" error ### データ取得 失敗", StringComparison.Ordinal)));
     }
 

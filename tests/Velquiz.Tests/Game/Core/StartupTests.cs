@@ -23,7 +23,7 @@ public class StartupTests
     }
 
     [Fact]
-    public void Content_that_never_arrives_is_checked_every_second_then_the_offline_dialog_shows_and_closing_it_starts_over()
+    public void Refused_content_shows_the_offline_dialog_at_the_next_check_and_closing_it_starts_over()
     {
         var http = new FakeHttp(null);
         using var game = new CoreScene(null, http);
@@ -43,9 +43,9 @@ public class StartupTests
             }
         }
 
-        Assert.Equal(10, checks.Count);
-        for (var i = 0; i < checks.Count; i++)
-            Assert.InRange(checks[i], i - 0.05, i + 0.1);
+        // The first check comes before the refusal; the second sees it and gives up at once,
+        // so its count is already back to 0 when the frame ends.
+        Assert.InRange(Assert.Single(checks), -0.05, 0.1);
         Assert.Contains("### データ取得 失敗", game.Lines("error"));
         Assert.Equal(0, manager.getRemoteCount);
         Assert.False(manager.LoadDone);

@@ -37,16 +37,14 @@ public class EngagementTests
     }
 
     [Fact]
-    public void Sharing_without_a_message_uses_the_built_in_text_and_the_store_link_after_a_second()
+    public void Sharing_without_a_message_uses_the_built_in_text_and_the_store_link_at_once()
     {
         using var game = new ScreensGame(TestContent.Document([2], "\"share_link\":\"https://example.org/store\""));
         game.WaitLoaded();
         var sheet = game.Game.Managers.GetComponent<NativeManager>()!.ShareSheet!;
 
         game.Game.Managers.GetComponent<ShareManager>()!.Share(null);
-        game.Seconds(0.9f);
-        Assert.False(sheet.IsOpen);
-        game.Seconds(0.2f);
+        game.Step(2);
 
         Assert.True(sheet.IsOpen);
         Assert.Equal("あなたのレビューで事件は早期解決する\t #Velquiz https://example.org/store", sheet.SharedText);

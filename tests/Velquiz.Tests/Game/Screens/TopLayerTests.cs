@@ -110,4 +110,21 @@ public class TopLayerTests
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(0, game.State.GetLevelSaveData(i).status));
         Assert.Equal("TopLayer", game.Layers.LayerNanme);
     }
+
+    [Fact]
+    public void The_start_button_is_greyed_with_a_loading_caption_until_the_content_is_ready()
+    {
+        using var game = new ScreensGame();
+        game.Step();
+        var start = game.Object("TopLayer/btn_start").GetComponent<Image>()!;
+        Assert.False(game.State.LoadDone);
+        Assert.True(game.Object("TopLayer/txt_loading").ActiveSelf);
+        var waiting = start.Color;
+
+        game.WaitLoaded();
+        game.Step();
+
+        Assert.False(game.Object("TopLayer/txt_loading").ActiveSelf);
+        Assert.True(waiting.R < start.Color.R && waiting.G < start.Color.G, $"the waiting start button was not greyed: {waiting} then {start.Color}");
+    }
 }
