@@ -9,7 +9,4 @@ namespace Velquiz.Game.Content;
 /// </summary>
 [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, Converters = [typeof(WholeIntConverter), typeof(WholeLongConverter)])]
 [JsonSerializable(typeof(Status))]
-[JsonSerializable(typeof(EtokiData))]
-[JsonSerializable(typeof(ItemData))]
-[JsonSerializable(typeof(ShindanData))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

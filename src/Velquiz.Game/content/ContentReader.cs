@@ -72,7 +72,7 @@ public static class ContentReader
                 error = "the document is " + Describe(reader.TokenType) + ", not an object";
                 return false;
             }
-            return TryReadRoot(ref reader, out document, out error);
+            return TryReadRoot(ref reader, utf8, out document, out error);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
@@ -83,7 +83,7 @@ public static class ContentReader
         }
     }
 
-    private static bool TryReadRoot(ref Utf8JsonReader reader, out RemoteData? document, out string error)
+    private static bool TryReadRoot(ref Utf8JsonReader reader, ReadOnlySpan<byte> body, out RemoteData? document, out string error)
     {
         document = null;
         var read = new RemoteData();
@@ -115,7 +115,7 @@ public static class ContentReader
                     android = null;
                     androidFault = null;
                     if (reader.TokenType == JsonTokenType.StartArray)
-                        android = ReadStages(ref reader);
+                        android = ReadStages(ref reader, body);
                     else if (reader.TokenType != JsonTokenType.Null)
                         androidFault = "\"data_android\" is " + Describe(reader.TokenType) + ", not a stage list; \"data\" is played";
                     break;
@@ -154,7 +154,7 @@ public static class ContentReader
         }
         else if (hasPlain && plain.TokenType == JsonTokenType.StartArray)
         {
-            stages = ReadStages(ref plain);
+            stages = ReadStages(ref plain, body);
             read.Data = stages;
         }
         else
@@ -199,17 +199,17 @@ public static class ContentReader
     };
 
     /// <summary>The stages of the list the reader stands on; the reader is left on its closing bracket.</summary>
-    private static List<EtokiData> ReadStages(ref Utf8JsonReader reader)
+    private static List<EtokiData> ReadStages(ref Utf8JsonReader reader, ReadOnlySpan<byte> body)
     {
         var stages = new List<EtokiData>();
         var stageReader = new StageReader();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            stages.Add(ReadStage(ref reader, stages.Count, stageReader));
+            stages.Add(ReadStage(ref reader, body, stages.Count, stageReader));
         return stages;
     }
 
     /// <summary>The stage at <paramref name="index"/>: as written, or a placeholder saying why it cannot be played.</summary>
-    private static EtokiData ReadStage(ref Utf8JsonReader reader, int index, StageReader stageReader)
+    private static EtokiData ReadStage(ref Utf8JsonReader reader, ReadOnlySpan<byte> body, int index, StageReader stageReader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
@@ -235,7 +235,7 @@ public static class ContentReader
             stage.Section = [];
             stage.Unavailable = "section " + (gap + 1) + " is null";
         }
-        else if (stage.Kind is StageKind.Item or StageKind.Shindan && !TryReadKindSections(start, stage, out why))
+        else if (stage.Kind is StageKind.Item or StageKind.Shindan && !TryReadKindSections(body, stageReader, stage, out why))
         {
             stage.Section = [];
             stage.Unavailable = why;
@@ -243,18 +243,18 @@ public static class ContentReader
         return stage;
     }
 
-    // An item or diagnosis stage is read a second time as the stage record of its screen; the
-    // ordinary section list stays for every reader that does not know the kinds.
-    private static bool TryReadKindSections(Utf8JsonReader start, EtokiData stage, out string why)
+    // The section list of an item or diagnosis stage is read a second time as the records of its
+    // screen; the ordinary section list stays for every reader that does not know the kinds.
+    private static bool TryReadKindSections(ReadOnlySpan<byte> body, StageReader stageReader, EtokiData stage, out string why)
     {
         if (stage.Kind == StageKind.Item)
         {
-            var read = TryBind(start, ContentJsonContext.Default.ItemData, out var item, out why);
-            stage.ItemSections = item?.Section;
+            var read = stageReader.TryReadItemSections(body, out var items, out why);
+            stage.ItemSections = items;
             return read && CountsMatch(stage, stage.ItemSections?.Count, ref why);
         }
-        var readShindan = TryBind(start, ContentJsonContext.Default.ShindanData, out var shindan, out why);
-        stage.ShindanSections = shindan?.Section;
+        var readShindan = stageReader.TryReadShindanSections(body, out var shindan, out why);
+        stage.ShindanSections = shindan;
         return readShindan && CountsMatch(stage, stage.ShindanSections?.Count, ref why);
     }
 

@@ -5,6 +5,10 @@ namespace Velquiz.Game.Content;
 /// <summary>One question of a stage. The answer rectangle is in stage-picture pixels from the top-left corner.</summary>
 public sealed class EtokiSection
 {
+    // The prose texts, the bulk of a stage, stay UTF-8 until they are first shown.
+    private string? _question, _answer, _hint;
+    private Utf8Text _questionUtf8, _answerUtf8, _hintUtf8;
+
     [JsonPropertyName("illust")]
     public string? Illust { get; set; }
 
@@ -17,16 +21,28 @@ public sealed class EtokiSection
     public string? SectionName { get; set; }
 
     [JsonPropertyName("question")]
-    public string? Question { get; set; }
+    public string? Question
+    {
+        get => _question ??= _questionUtf8.Decode();
+        set => (_question, _questionUtf8) = (value, default);
+    }
 
     [JsonPropertyName("question_image")]
     public string? QuestionImage { get; set; }
 
     [JsonPropertyName("answer")]
-    public string? Answer { get; set; }
+    public string? Answer
+    {
+        get => _answer ??= _answerUtf8.Decode();
+        set => (_answer, _answerUtf8) = (value, default);
+    }
 
     [JsonPropertyName("hint")]
-    public string? Hint { get; set; }
+    public string? Hint
+    {
+        get => _hint ??= _hintUtf8.Decode();
+        set => (_hint, _hintUtf8) = (value, default);
+    }
 
     [JsonPropertyName("answer_x")]
     public int AnswerX { get; set; }
@@ -61,6 +77,11 @@ public sealed class EtokiSection
     [JsonPropertyName("w12")] public string? W12 { get; set; }
     [JsonPropertyName("w13")] public string? W13 { get; set; }
     [JsonPropertyName("w14")] public string? W14 { get; set; }
+
+    // Set by the stage reader; like the setters, the last value given counts.
+    internal Utf8Text QuestionUtf8 { set => (_question, _questionUtf8) = (null, value); }
+    internal Utf8Text AnswerUtf8 { set => (_answer, _answerUtf8) = (null, value); }
+    internal Utf8Text HintUtf8 { set => (_hint, _hintUtf8) = (null, value); }
 
     /// <summary>The offered characters W1..Wn in button order (n at most 14).</summary>
     public string?[] GetWords(int count)

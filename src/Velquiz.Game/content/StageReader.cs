@@ -1,6 +1,3 @@
-using System.Buffers;
-using System.Collections.Frozen;
-using System.Text;
 using System.Text.Json;
 
 namespace Velquiz.Game.Content;
@@ -9,51 +6,103 @@ namespace Velquiz.Game.Content;
 /// Reads the stage records, the bulk of the content document, straight from the token stream:
 /// they are thousands of records of some twenty texts each, and a general binder spends more on
 /// looking up keys and tracking its state than the texts themselves cost. It binds as the
-/// generated context binds the other records: keys in any letter case (a key as written is found
-/// without folding), unknown keys stepped over, absent keys left at the record defaults, whole
-/// numbers also as "4.0", the last of a repeated key counts. A value of the wrong kind is reported
-/// with its path ("$.section[0].answer_x") and makes only this stage unavailable.
+/// generated context binds the other records: keys in any letter case, unknown keys stepped over,
+/// absent keys left at the record defaults, whole numbers also as "4.0", the last of a repeated
+/// key counts, null for a text is null. A value of the wrong kind is reported with its path
+/// ("$.section[0].answer_x") and makes only this stage unavailable.
 /// One reader serves one document: the short texts the sections repeat (empty word tiles, single
-/// kana, picture names) are made once and shared.
+/// kana, picture names) are made once and shared, and the prose stays UTF-8 until it is shown.
 /// </summary>
 internal sealed class StageReader
 {
-    private enum Field
-    {
-        Other, StageId, StageName, Illust, Screen, Section,
-        SectionId, Question, QuestionImage, Answer, Hint, AnswerX, AnswerY, AnswerW, AnswerH, AnswerImage, Correct,
-        W1, W2, W3, W4, W5, W6, W7, W8, W9, W10, W11, W12, W13, W14,
-    }
+    private static readonly RecordFields<EtokiSection> s_section = new(
+        ("illust", Text<EtokiSection>((s, v) => s.Illust = v)),
+        ("sectionId", Whole<EtokiSection>((s, v) => s.SectionID = v)),
+        // "sectionName" is never read by the game, so nothing written there can cost the stage.
+        ("sectionName", (StageReader _, ref Utf8JsonReader reader, EtokiSection _) => Skip(ref reader)),
+        ("question", Prose<EtokiSection>((s, v) => s.Question = v, (s, v) => s.QuestionUtf8 = v)),
+        ("question_image", Text<EtokiSection>((s, v) => s.QuestionImage = v)),
+        ("answer", Prose<EtokiSection>((s, v) => s.Answer = v, (s, v) => s.AnswerUtf8 = v)),
+        ("hint", Prose<EtokiSection>((s, v) => s.Hint = v, (s, v) => s.HintUtf8 = v)),
+        ("answer_x", Whole<EtokiSection>((s, v) => s.AnswerX = v)),
+        ("answer_y", Whole<EtokiSection>((s, v) => s.AnswerY = v)),
+        ("answer_w", Whole<EtokiSection>((s, v) => s.AnswerW = v)),
+        ("answer_h", Whole<EtokiSection>((s, v) => s.AnswerH = v)),
+        ("answer_image", Text<EtokiSection>((s, v) => s.AnswerImage = v)),
+        ("correct", Text<EtokiSection>((s, v) => s.Correct = v)),
+        ("w1", Text<EtokiSection>((s, v) => s.W1 = v)),
+        ("w2", Text<EtokiSection>((s, v) => s.W2 = v)),
+        ("w3", Text<EtokiSection>((s, v) => s.W3 = v)),
+        ("w4", Text<EtokiSection>((s, v) => s.W4 = v)),
+        ("w5", Text<EtokiSection>((s, v) => s.W5 = v)),
+        ("w6", Text<EtokiSection>((s, v) => s.W6 = v)),
+        ("w7", Text<EtokiSection>((s, v) => s.W7 = v)),
+        ("w8", Text<EtokiSection>((s, v) => s.W8 = v)),
+        ("w9", Text<EtokiSection>((s, v) => s.W9 = v)),
+        ("w10", Text<EtokiSection>((s, v) => s.W10 = v)),
+        ("w11", Text<EtokiSection>((s, v) => s.W11 = v)),
+        ("w12", Text<EtokiSection>((s, v) => s.W12 = v)),
+        ("w13", Text<EtokiSection>((s, v) => s.W13 = v)),
+        ("w14", Text<EtokiSection>((s, v) => s.W14 = v)));
 
-    private static readonly FrozenDictionary<string, Field> s_stageKeys = new Dictionary<string, Field>
-    {
-        ["stageId"] = Field.StageId, ["stageName"] = Field.StageName, ["illust"] = Field.Illust,
-        ["screen"] = Field.Screen, ["section"] = Field.Section,
-    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
+    private static readonly RecordFields<EtokiData> s_stage = new(
+        ("stageId", Whole<EtokiData>((s, v) => s.StageId = v)),
+        ("stageName", Text<EtokiData>((s, v) => s.StageName = v)),
+        ("illust", Text<EtokiData>((s, v) => s.Illust = v)),
+        ("screen", Text<EtokiData>((s, v) => s.Screen = v)),
+        ("section", Sections));
 
-    // "sectionName" is never read by the game, so it is stepped over like an unknown key.
-    private static readonly FrozenDictionary<string, Field> s_sectionKeys = new Dictionary<string, Field>
-    {
-        ["illust"] = Field.Illust, ["sectionId"] = Field.SectionId, ["question"] = Field.Question,
-        ["question_image"] = Field.QuestionImage, ["answer"] = Field.Answer, ["hint"] = Field.Hint,
-        ["answer_x"] = Field.AnswerX, ["answer_y"] = Field.AnswerY, ["answer_w"] = Field.AnswerW, ["answer_h"] = Field.AnswerH,
-        ["answer_image"] = Field.AnswerImage, ["correct"] = Field.Correct,
-        ["w1"] = Field.W1, ["w2"] = Field.W2, ["w3"] = Field.W3, ["w4"] = Field.W4, ["w5"] = Field.W5,
-        ["w6"] = Field.W6, ["w7"] = Field.W7, ["w8"] = Field.W8, ["w9"] = Field.W9, ["w10"] = Field.W10,
-        ["w11"] = Field.W11, ["w12"] = Field.W12, ["w13"] = Field.W13, ["w14"] = Field.W14,
-    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
+    private static readonly RecordFields<ItemSection> s_itemSection = new(
+        ("illust", Text<ItemSection>((s, v) => s.Illust = v)),
+        ("sectionId", Whole<ItemSection>((s, v) => s.SectionID = v)),
+        ("sectionName", Text<ItemSection>((s, v) => s.SectionName = v)),
+        ("item_img1", Text<ItemSection>((s, v) => s.ItemImage1st = v)),
+        ("item_img2", Text<ItemSection>((s, v) => s.ItemImage2nd = v)),
+        ("item_img3", Text<ItemSection>((s, v) => s.ItemImage3rd = v)),
+        ("item_img4", Text<ItemSection>((s, v) => s.ItemImage4th = v)),
+        ("item_img5", Text<ItemSection>((s, v) => s.ItemImage5th = v)),
+        ("correct_num", Whole<ItemSection>((s, v) => s.CorrectNumber = v)),
+        ("question", Text<ItemSection>((s, v) => s.Question = v)),
+        ("question_image", Text<ItemSection>((s, v) => s.QuestionImage = v)),
+        ("answer", Text<ItemSection>((s, v) => s.Answer = v)),
+        ("hint", Text<ItemSection>((s, v) => s.Hint = v)),
+        ("correct", Text<ItemSection>((s, v) => s.Correct = v)),
+        ("answer_image", Text<ItemSection>((s, v) => s.AnswerImage = v)),
+        ("bad", Text<ItemSection>((s, v) => s.BadAnswer = v)),
+        ("bad_image", Text<ItemSection>((s, v) => s.BadAnswerImage = v)),
+        ("answer_x", Whole<ItemSection>((s, v) => s.AnswerX = v)),
+        ("answer_y", Whole<ItemSection>((s, v) => s.AnswerY = v)),
+        ("answer_w", Whole<ItemSection>((s, v) => s.AnswerW = v)),
+        ("answer_h", Whole<ItemSection>((s, v) => s.AnswerH = v)));
 
-    private static readonly FrozenDictionary<string, Field>.AlternateLookup<ReadOnlySpan<char>> s_stageLookup =
-        s_stageKeys.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static readonly RecordFields<ShindanAnswer> s_shindanAnswer = new(
+        ("answerId", Whole<ShindanAnswer>((a, v) => a.AnswerID = v)),
+        ("answer", Text<ShindanAnswer>((a, v) => a.Answer = v)),
+        ("result", Text<ShindanAnswer>((a, v) => a.Result = v)),
+        ("answerImage", Text<ShindanAnswer>((a, v) => a.AnswerIllust = v)));
 
-    private static readonly FrozenDictionary<string, Field>.AlternateLookup<ReadOnlySpan<char>> s_sectionLookup =
-        s_sectionKeys.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static readonly RecordFields<ShindanSection> s_shindanSection = new(
+        ("sectionId", Whole<ShindanSection>((s, v) => s.SectionID = v)),
+        ("sectionName", Text<ShindanSection>((s, v) => s.SectionName = v)),
+        ("question", Text<ShindanSection>((s, v) => s.Question = v)),
+        ("hint", Text<ShindanSection>((s, v) => s.Hint = v)),
+        ("correct", Text<ShindanSection>((s, v) => s.Correct = v)),
+        ("questionImage", Text<ShindanSection>((s, v) => s.QuestionImage = v)),
+        ("answerList", (StageReader read, ref Utf8JsonReader reader, ShindanSection s) => read.TryReadList(ref reader, s_shindanAnswer, out var list) && Set(s.Answer = list)),
+        ("answer_x", Whole<ShindanSection>((s, v) => s.AnswerX = v)),
+        ("answer_y", Whole<ShindanSection>((s, v) => s.AnswerY = v)),
+        ("answer_w", Whole<ShindanSection>((s, v) => s.AnswerW = v)),
+        ("answer_h", Whole<ShindanSection>((s, v) => s.AnswerH = v)));
 
     private readonly ShortTexts _texts = new();
+    private readonly Utf8TextStore _prose = new();
 
-    // Where the reader is, for the reason of a fault: the section index (-1 outside the list) and the key.
-    private int _section;
-    private Field _field;
+    // The fault being reported: its path, built from the inside out, and its reason.
+    private string _path = string.Empty;
+    private string _reason = string.Empty;
+
+    // Where the last section list of the stage being read starts in the body, for the readers of the stage kinds.
+    private long _sectionsAt;
 
     /// <summary>
     /// Reads the stage record the reader stands on, leaving it on the record's closing brace. A value
@@ -63,145 +112,105 @@ internal sealed class StageReader
     /// </summary>
     public bool TryRead(ref Utf8JsonReader reader, out EtokiData stage, out string why)
     {
-        stage = new EtokiData();
-        _section = -1;
-        _field = Field.Other;
+        _sectionsAt = -1;
+        stage = null!;
+        bool read;
         try
         {
-            return TryReadStage(ref reader, stage, out why);
+            read = s_stage.TryRead(this, ref reader, out stage);
         }
         catch (InvalidOperationException e)
         {
-            // A text that is not valid UTF-8.
-            why = Path() + ": " + e.Message;
-            return false;
+            // A key that is not valid UTF-8.
+            _reason = e.Message;
+            read = false;
         }
+        why = read ? string.Empty : Fault();
+        return read;
     }
 
-    private bool TryReadStage(ref Utf8JsonReader reader, EtokiData stage, out string why)
+    /// <summary>The section list of the stage just read from <paramref name="body"/>, as the records of the item-choice screen.</summary>
+    public bool TryReadItemSections(ReadOnlySpan<byte> body, out List<ItemSection>? sections, out string why) =>
+        TryReadKindSections(body, s_itemSection, out sections, out why);
+
+    /// <summary>The section list of the stage just read from <paramref name="body"/>, as the records of the diagnosis screen.</summary>
+    public bool TryReadShindanSections(ReadOnlySpan<byte> body, out List<ShindanSection>? sections, out string why) =>
+        TryReadKindSections(body, s_shindanSection, out sections, out why);
+
+    private bool TryReadKindSections<T>(ReadOnlySpan<byte> body, RecordFields<T> fields, out List<T>? sections, out string why)
+        where T : class, new()
     {
-        why = string.Empty;
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        sections = null;
+        bool read;
+        try
         {
-            _field = Key(ref reader, s_stageLookup);
+            // The list was read once already, so it is known to be well-formed JSON.
+            var reader = new Utf8JsonReader(body[(int)_sectionsAt..], new JsonReaderOptions { MaxDepth = ContentReader.MaxDepth });
             reader.Read();
-            var read = _field switch
+            read = TryReadList(ref reader, fields, out sections);
+        }
+        catch (InvalidOperationException e)
+        {
+            _reason = e.Message;
+            read = false;
+        }
+        if (!read)
+            Within(".section");
+        why = read ? string.Empty : Fault();
+        return read;
+    }
+
+    /// <summary>Called by each enclosing record or list on the way out of a fault.</summary>
+    public void Within(string step) => _path = step + _path;
+
+    private string Fault()
+    {
+        var why = "$" + _path + ": " + _reason;
+        _path = string.Empty;
+        return why;
+    }
+
+    private bool Faulty(string expected, ref Utf8JsonReader reader)
+    {
+        _reason = expected + ", not " + Describe(reader.TokenType);
+        return false;
+    }
+
+    private bool TryReadList<T>(ref Utf8JsonReader reader, RecordFields<T> fields, out List<T>? list)
+        where T : class, new()
+    {
+        list = null;
+        if (reader.TokenType == JsonTokenType.Null)
+            return true;
+        if (reader.TokenType != JsonTokenType.StartArray)
+            return Faulty("a list of records", ref reader);
+        list = [];
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            // A null entry is kept, as a binder keeps it, for the caller to judge.
+            T? record = null;
+            var read = reader.TokenType switch
             {
-                Field.StageId => TryWhole(ref reader, out var id) && Set(stage.StageId = id),
-                Field.StageName => TryText(ref reader, out var name) && Set(stage.StageName = name),
-                Field.Illust => TryText(ref reader, out var illust) && Set(stage.Illust = illust),
-                Field.Screen => TryText(ref reader, out var screen) && Set(stage.Screen = screen),
-                Field.Section => TryReadSections(ref reader, stage, out why),
-                _ => Skip(ref reader),
+                JsonTokenType.Null => true,
+                JsonTokenType.StartObject => fields.TryRead(this, ref reader, out record),
+                _ => Faulty("a record", ref reader),
             };
             if (!read)
             {
-                if (why.Length == 0)
-                    why = Path() + ": " + Expected(_field) + ", not " + Describe(reader.TokenType);
+                Within("[" + list.Count + "]");
                 return false;
             }
+            list.Add(record!);
         }
         return true;
     }
 
-    private bool TryReadSections(ref Utf8JsonReader reader, EtokiData stage, out string why)
+    private static bool Sections(StageReader read, ref Utf8JsonReader reader, EtokiData stage)
     {
-        why = string.Empty;
-        if (reader.TokenType == JsonTokenType.Null)
-        {
-            stage.Section = null;
-            return true;
-        }
-        if (reader.TokenType != JsonTokenType.StartArray)
+        read._sectionsAt = reader.TokenStartIndex;
+        if (!read.TryReadList(ref reader, s_section, out var list))
             return false;
-        var sections = new List<EtokiSection>();
-        _section = 0;
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-        {
-            if (reader.TokenType == JsonTokenType.Null)
-                sections.Add(null!);
-            else if (reader.TokenType != JsonTokenType.StartObject || !TryReadSection(ref reader, out var section, out why))
-            {
-                if (why.Length == 0)
-                    why = Path() + ": a section record, not " + Describe(reader.TokenType);
-                return false;
-            }
-            else
-                sections.Add(section);
-            _section++;
-        }
-        _section = -1;
-        _field = Field.Section;
-        stage.Section = sections;
-        return true;
-    }
-
-    private bool TryReadSection(ref Utf8JsonReader reader, out EtokiSection section, out string why)
-    {
-        section = new EtokiSection();
-        why = string.Empty;
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-        {
-            _field = Key(ref reader, s_sectionLookup);
-            reader.Read();
-            if (_field == Field.Other)
-            {
-                reader.Skip();
-                continue;
-            }
-            if (!(_field is Field.SectionId or Field.AnswerX or Field.AnswerY or Field.AnswerW or Field.AnswerH ? TrySetWhole(ref reader, section) : TrySetText(ref reader, section)))
-            {
-                why = Path() + ": " + Expected(_field) + ", not " + Describe(reader.TokenType);
-                return false;
-            }
-        }
-        _field = Field.Section;
-        return true;
-    }
-
-    private bool TrySetWhole(ref Utf8JsonReader reader, EtokiSection section)
-    {
-        if (!TryWhole(ref reader, out var v))
-            return false;
-        switch (_field)
-        {
-            case Field.SectionId: section.SectionID = v; break;
-            case Field.AnswerX: section.AnswerX = v; break;
-            case Field.AnswerY: section.AnswerY = v; break;
-            case Field.AnswerW: section.AnswerW = v; break;
-            default: section.AnswerH = v; break;
-        }
-        return true;
-    }
-
-    private bool TrySetText(ref Utf8JsonReader reader, EtokiSection section)
-    {
-        if (!TryText(ref reader, out var text))
-            return false;
-        switch (_field)
-        {
-            case Field.Illust: section.Illust = text; break;
-            case Field.Question: section.Question = text; break;
-            case Field.QuestionImage: section.QuestionImage = text; break;
-            case Field.Answer: section.Answer = text; break;
-            case Field.Hint: section.Hint = text; break;
-            case Field.AnswerImage: section.AnswerImage = text; break;
-            case Field.Correct: section.Correct = text; break;
-            case Field.W1: section.W1 = text; break;
-            case Field.W2: section.W2 = text; break;
-            case Field.W3: section.W3 = text; break;
-            case Field.W4: section.W4 = text; break;
-            case Field.W5: section.W5 = text; break;
-            case Field.W6: section.W6 = text; break;
-            case Field.W7: section.W7 = text; break;
-            case Field.W8: section.W8 = text; break;
-            case Field.W9: section.W9 = text; break;
-            case Field.W10: section.W10 = text; break;
-            case Field.W11: section.W11 = text; break;
-            case Field.W12: section.W12 = text; break;
-            case Field.W13: section.W13 = text; break;
-            default: section.W14 = text; break;
-        }
+        stage.Section = list;
         return true;
     }
 
@@ -213,12 +222,43 @@ internal sealed class StageReader
         return true;
     }
 
-    private static bool TryWhole(ref Utf8JsonReader reader, out int value)
+    private static ReadField<T> Whole<T>(Action<T, int> set) => (StageReader read, ref Utf8JsonReader reader, T target) =>
     {
-        var read = WholeNumber.TryRead(ref reader, int.MinValue, int.MaxValue, out var v);
-        value = (int)v;
-        return read;
-    }
+        if (!WholeNumber.TryRead(ref reader, int.MinValue, int.MaxValue, out var v))
+            return read.Faulty("a whole number", ref reader);
+        set(target, (int)v);
+        return true;
+    };
+
+    private static ReadField<T> Text<T>(Action<T, string?> set) => (StageReader read, ref Utf8JsonReader reader, T target) =>
+    {
+        if (!read.TryText(ref reader, out var text))
+            return false;
+        set(target, text);
+        return true;
+    };
+
+    /// <summary>A text that is kept UTF-8 until it is first asked for, when it is longer than a few bytes.</summary>
+    private static ReadField<T> Prose<T>(Action<T, string?> set, Action<T, Utf8Text> setUtf8) => (StageReader read, ref Utf8JsonReader reader, T target) =>
+    {
+        if (reader.TokenType != JsonTokenType.String || (!reader.ValueIsEscaped && reader.ValueSpan.Length <= ShortTexts.MaxBytes))
+        {
+            if (!read.TryText(ref reader, out var text))
+                return false;
+            set(target, text);
+            return true;
+        }
+        try
+        {
+            setUtf8(target, read._prose.Add(ref reader));
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            read._reason = e.Message;
+            return false;
+        }
+    };
 
     private bool TryText(ref Utf8JsonReader reader, out string? text)
     {
@@ -226,36 +266,19 @@ internal sealed class StageReader
         if (reader.TokenType == JsonTokenType.Null)
             return true;
         if (reader.TokenType != JsonTokenType.String)
+            return Faulty("a text", ref reader);
+        try
+        {
+            text = !reader.ValueIsEscaped && reader.ValueSpan.Length <= ShortTexts.MaxBytes ? _texts.Get(ref reader) : reader.GetString();
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            // A text that is not valid UTF-8.
+            _reason = e.Message;
             return false;
-        text = !reader.ValueIsEscaped && reader.ValueSpan.Length <= ShortTexts.MaxBytes ? _texts.Get(ref reader) : reader.GetString();
-        return true;
+        }
     }
-
-    /// <summary>The field a key names, in any letter case; keys as written are found without folding.</summary>
-    private static Field Key(ref Utf8JsonReader reader, FrozenDictionary<string, Field>.AlternateLookup<ReadOnlySpan<char>> keys)
-    {
-        Span<char> chars = stackalloc char[24];
-        if (!reader.ValueIsEscaped && reader.ValueSpan.Length <= chars.Length
-            && Ascii.ToUtf16(reader.ValueSpan, chars, out var n) == OperationStatus.Done)
-            return keys.TryGetValue(chars[..n], out var ascii) ? ascii : Field.Other;
-        return keys.TryGetValue(reader.GetString(), out var field) ? field : Field.Other;
-    }
-
-    private string Path()
-    {
-        var at = _section >= 0 ? "$.section[" + _section + "]" : "$";
-        return _field == Field.Other || (_field == Field.Section && _section >= 0) ? at : at + "." + Name(_field);
-    }
-
-    private string Name(Field field) =>
-        (_section >= 0 ? s_sectionKeys : s_stageKeys).First(k => k.Value == field).Key;
-
-    private static string Expected(Field field) => field switch
-    {
-        Field.Section => "a section list",
-        Field.StageId or Field.SectionId or Field.AnswerX or Field.AnswerY or Field.AnswerW or Field.AnswerH => "a whole number",
-        _ => "a text",
-    };
 
     private static string Describe(JsonTokenType token) => token switch
     {
