@@ -26,7 +26,7 @@ public static class StageSelectLayerBuilder
         const float barY = 480f;
         ui.Button("btn_back", layer, -300, barY, 110, 110, "戻る", Palette.ButtonBlue, S(skin.BtnBack), 30);
         Ui.Label("txt_title", layer, 0, barY + 24, 420, 50, "事件ファイル", 38, Palette.Light);
-        Ui.Label("txt_count_caption", layer, -85, barY - 30, 160, 40, "解決数", 26, Palette.Accent, TextAlignment.MiddleRight);
+        Ui.Label("txt_count_caption", layer, -105, barY - 30, 200, 40, StageSelectLayer.CountCaption, 26, Palette.Accent, TextAlignment.MiddleRight);
         Ui.Label("stage_text", layer, 95, barY - 30, 180, 40, "0/0", 30, Palette.Light, TextAlignment.MiddleLeft);
         ui.Button("btn_setting", layer, 300, barY, 110, 110, "設定", Palette.ButtonBlue, S(skin.BtnConfig), 30);
 

@@ -28,6 +28,9 @@ public sealed class StageSelectLayer : LayerBase
     /// <summary>What a stage's row says when the content holds it in a form the game cannot play.</summary>
     public const string UnavailableTitle = "読み込めません";
 
+    /// <summary>What the N/M figure beside it counts: solved sections over all sections of every case.</summary>
+    public const string CountCaption = "解決した問題";
+
     public SceneObject? _contentRectTransform;
     public SceneObject? Listitem;
     public RecyclingList? _rowList;

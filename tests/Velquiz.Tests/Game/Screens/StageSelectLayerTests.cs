@@ -35,6 +35,29 @@ public class StageSelectLayerTests
         Assert.Null(game.Game.FindByKeyPath("StageSelectLayer/StageItemList"));
     }
 
+    [Fact]
+    public void The_counter_says_it_counts_solved_sections_and_caption_and_figure_fit_apart()
+    {
+        using var game = OpenList([2, 3, 4], state => state.levelSaveDataList[0].clearLevel = 1);
+        var caption = game.Object("StageSelectLayer/txt_count_caption").GetComponent<Text>()!;
+        var figure = game.Object("StageSelectLayer/stage_text").GetComponent<Text>()!;
+        Assert.Equal("解決した問題", caption.Value);
+        Assert.Equal("1/9", figure.Value);
+
+        var measurer = game.Scene.Services.TextMeasurer;
+        foreach (var label in new[] { caption, figure })
+        {
+            var lines = label.GetLines(measurer);
+            Assert.Single(lines);
+            Assert.True(lines[0].Width <= label.SceneObject.RectSize.X, $"{label.Value} is wider than its box");
+        }
+        // The right-aligned caption ends where the left-aligned figure begins, both clear of the back button.
+        static (float Left, float Right) Span(SceneObject o) => (o.LocalPosition.X - (o.RectSize.X / 2), o.LocalPosition.X + (o.RectSize.X / 2));
+        var (captionLeft, captionRight) = Span(caption.SceneObject);
+        Assert.True(captionRight <= Span(figure.SceneObject).Left, "caption and figure overlap");
+        Assert.True(captionLeft >= Span(game.Object("StageSelectLayer/btn_back")).Right, "caption runs under the back button");
+    }
+
     [Theory]
     [InlineData(0, "open_icon", 0)]
     [InlineData(1, "lock", 1)]
