@@ -97,7 +97,38 @@ public sealed class PictureLoadingTests
         image.Material.SetFloat("_EffectAmount", 1f);
         var grey = ScreenPixels(w);
 
-        var rect = image.SceneObject.WorldRect;
+        AssertGreyOf(colour, grey, image.SceneObject.WorldRect);
+
+        var broken = new Sprite("broken", 10, 10, null, [1, 2, 3]);
+        var bad = Show(w, broken, new Vector2(0f, -300f));
+        bad.SceneObject.SetSize(100f, 100f);
+        var withBroken = ScreenPixels(w);
+        Assert.False(w.Window.Textures!.TryGet(broken, out _));
+        Assert.Equal(XnaColor.Black, withBroken[(667 + 300) * Screen.Width + 375]);
+    }
+
+    [Fact]
+    public void A_grey_stage_picture_drawn_small_draws_the_luma_of_its_thumbnail_from_the_atlas_page()
+    {
+        using var w = EmptyWindow();
+        var stage = Resources(w).LoadSprite("illust/stage/case01")!;
+        var image = Show(w, stage, Vector2.Zero);
+        image.SceneObject.SetSize(stage.Width / AtlasRule.ThumbnailFactor, stage.Height / AtlasRule.ThumbnailFactor);
+        var colour = ScreenPixels(w);
+        image.Material.SetFloat("_EffectAmount", 1f);
+        var list = new DrawList();
+        w.Window.Renderer!.Recording = list;
+        var grey = ScreenPixels(w);
+        w.Window.Renderer.Recording = null;
+
+        AssertGreyOf(colour, grey, image.SceneObject.WorldRect);
+        var drawn = Assert.Single(list.Commands, c => c.Graphic == image);
+        Assert.Same(w.Window.Textures!.White.Texture, drawn.Texture);
+    }
+
+    /// <summary>Inside the rectangle, <paramref name="grey"/> is the luma of <paramref name="colour"/>, which has colour enough to tell.</summary>
+    private static void AssertGreyOf(XnaColor[] colour, XnaColor[] grey, Rect rect)
+    {
         var checkedPixels = 0;
         var tinted = 0;
         for (var y = (int)(667 - rect.YMax) + 2; y < (int)(667 - rect.Y) - 2; y += 3)
@@ -116,13 +147,6 @@ public sealed class PictureLoadingTests
             }
         }
         Assert.True(tinted > checkedPixels / 4, "the picture had too little colour to show the grey copy");
-
-        var broken = new Sprite("broken", 10, 10, null, [1, 2, 3]);
-        var bad = Show(w, broken, new Vector2(0f, -300f));
-        bad.SceneObject.SetSize(100f, 100f);
-        var withBroken = ScreenPixels(w);
-        Assert.False(w.Window.Textures!.TryGet(broken, out _));
-        Assert.Equal(XnaColor.Black, withBroken[(667 + 300) * Screen.Width + 375]);
     }
 
     [Fact]
