@@ -14,8 +14,8 @@ namespace Velquiz.Game.Content;
 /// reason, and a faulty "status" record is passed over. The document is refused only when it is
 /// not a JSON object, has no usable "status_android", or has no stage that can be played.
 /// The reader makes one pass over the UTF-8 bytes: members it does not need are only stepped over,
-/// and the records are bound by a generated context, so a document of thousands of stages reads in
-/// about the time a bare parse of it takes.
+/// the stages are bound by <see cref="StageReader"/> as they are met and the status records by a
+/// generated context.
 /// </summary>
 public static class ContentReader
 {
