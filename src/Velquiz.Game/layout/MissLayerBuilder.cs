@@ -13,6 +13,7 @@ public static class MissLayerBuilder
         var screen = parts.Layer.AddComponent<MissLayer>();
         screen._trapBg = parts.Trap;
         screen._AD = parts.Ad;
+        screen._result = parts.Result;
         return screen;
     }
 

@@ -7,7 +7,7 @@ namespace Velquiz.Game.Layout;
 public static class ResultScreenBuilder
 {
     /// <summary>The objects of the layout that the screen class is given.</summary>
-    public sealed record Parts(SceneObject Layer, SceneObject Trap, SceneObject Ad);
+    public sealed record Parts(SceneObject Layer, SceneObject Trap, SceneObject Ad, SceneObject Result);
 
     public static Parts Build(Ui ui, SceneObject parent, string key, (string Path, string Bg, string BtnNext) skin, string picture, string fallbackTitle, Color titleColor)
     {
@@ -20,6 +20,6 @@ public static class ResultScreenBuilder
         // Between the result picture, whose lettering reaches its bottom edge, and the ad frame.
         ui.Button("btn_next", layer, 0, 30, 320, 110, "つぎへ", Palette.Accent, LayerFrame.Skin(skin.Path, skin.BtnNext), 36, Palette.Ink);
         var trap = ResultFrame.Trap(ui, layer);
-        return new Parts(layer, trap, ad);
+        return new Parts(layer, trap, ad, result.SceneObject);
     }
 }

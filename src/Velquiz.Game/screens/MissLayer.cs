@@ -1,6 +1,8 @@
+using System.Numerics;
 using Velquiz.Game.Core;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
 
@@ -10,9 +12,24 @@ namespace Velquiz.Game.Screens;
 /// </summary>
 public sealed class MissLayer : TrapResultLayer
 {
+    /// <summary>How long the result picture takes to grow to its full size as the screen arrives.</summary>
+    public const float ArrivalSeconds = 0.35f;
+
+    /// <summary>The picture's size when the screen first shows, as a share of its full size.</summary>
+    public const float ArrivalScale = 0.6f;
+
+    // Set by the layout.
+    public SceneObject? _result;
+
     public override void Initialize()
     {
         base.Initialize();
+        // The clear screen arrives with its burst; the miss screen's picture springs in so it does not land as a hard cut.
+        if (_result != null)
+        {
+            _result.LocalScale = new Vector3(ArrivalScale, ArrivalScale, 1f);
+            _result.ScaleTo(new Vector3(1f, 1f, 1f), ArrivalSeconds).SetEase(Ease.OutBack);
+        }
         GameManager.Instance.StageMissCount++;
         SoundManager.Instance.Play("stage_failure");
     }

@@ -41,6 +41,17 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void The_miss_picture_grows_in_as_the_screen_arrives_and_settles_at_full_size()
+    {
+        using var g = Answered(false);
+        var picture = g.Obj("MissLayer/result");
+        Assert.True(picture.LocalScale.X < 1f, $"the picture starts at full size ({picture.LocalScale.X})");
+        g.Wait(MissLayer.ArrivalSeconds + 0.1f);
+        Assert.Equal(1f, picture.LocalScale.X, 3);
+        Assert.Equal(1f, picture.LocalScale.Y, 3);
+    }
+
+    [Fact]
     public void With_rectangles_off_the_banner_is_shown_and_the_ad_frame_hidden()
     {
         using var g = Answered(true, s => s["rectangle_on"] = 0);
