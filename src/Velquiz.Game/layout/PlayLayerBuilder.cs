@@ -27,11 +27,18 @@ public static class PlayLayerBuilder
 
     public static PlayLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate)
     {
-        var parts = BuildPlayScreen(ui, parent, "PlayLayer", titleTemplate, wordTiles: 10);
-        var screen = parts.Layer.AddComponent<PlayLayer>();
+        var screen = Attach<PlayLayer>(BuildPlayScreen(ui, parent, "PlayLayer", titleTemplate, wordTiles: 10));
+        screen._isMojiire = true;
+        return screen;
+    }
+
+    /// <summary>Puts the stage play screen's class (or the word screen's, which is one) on its layout.</summary>
+    public static T Attach<T>(Parts parts)
+        where T : PlayLayer, new()
+    {
+        var screen = parts.Layer.AddComponent<T>();
         screen._isEffect = true;
         screen._isTitle = false;
-        screen._isMojiire = true;
         screen._isShake = true;
         screen._progresOffColor = Palette.Light;
         screen._progresOnColor = Palette.Ink;
