@@ -129,9 +129,11 @@ public sealed class Ui
     /// </summary>
     public static Text Fitted(Text label)
     {
+        // Read before the fit is attached: a live label is fitted (and resized) as soon as it is.
+        var designed = label.FontSize;
         var fit = label.SceneObject.AddComponent<FittedLabel>();
-        fit.LargeSize = label.FontSize;
-        fit.SmallSize = Math.Min(label.FontSize, Math.Max(MinCaptionSize, label.FontSize * 2 / 3));
+        fit.LargeSize = designed;
+        fit.SmallSize = Math.Min(designed, Math.Max(MinCaptionSize, designed * 2 / 3));
         return label;
     }
 
