@@ -14,14 +14,18 @@ public static class QuestionDialogBuilder
     {
         var skin = new ResourceSetter.QuestionResource();
         var dialog = LayerFrame.Dialog(parent, "QuestionDialog");
-        // The popup picture's title band is its top 110 of 820 pixels and its studded edge the last 44.
-        var panel = SlicedPanel.Build(ui, dialog, "bg", 640, 820, LayerFrame.Skin(skin.Path, skin.Bg), 130, 44);
+        // The panel takes the question's height: the popup picture's title band (its top 110 of 820
+        // pixels, with the gold rule under it) and its studded bottom edge keep their shape.
+        var panel = ui.Panel("bg", dialog, 0, 0, 640, 820, LayerFrame.Skin(skin.Path, skin.Bg));
+        panel.Type = ImageType.SlicedVertical;
+        panel.BorderTop = 130;
+        panel.BorderBottom = 44;
         var title = Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 560, 70, "問題", 44, Palette.Light);
         var box = ResultFrame.Explanation(ui, dialog, 10, 560, 500);
         // Closing the question starts the search, so the button says so rather than showing a ×.
         var button = DialogFrame.ContinueButton(ui, dialog, -320, "調べる");
         var fit = dialog.AddComponent<TextPanelFit>();
-        fit._panel = panel;
+        fit._panel = panel.SceneObject;
         fit._title = title.SceneObject;
         fit._box = box;
         fit._viewport = box.Find("Viewport");
