@@ -108,10 +108,7 @@ internal sealed class DocumentOutline
         /// <summary>Classifies the 64 bytes of <paramref name="block"/>, which stand at <paramref name="at"/> in <paramref name="body"/>.</summary>
         public bool Block(ReadOnlySpan<byte> body, ReadOnlySpan<byte> block, int at)
         {
-            var lo = Vector256.Create(block);
-            var hi = Vector256.Create(block[32..]);
-            var quotes = Mask(lo, hi, s_quote);
-            var backslashes = Mask(lo, hi, s_backslash);
+            Classify(block, out var quotes, out var backslashes, out var opens, out var closes, out var commas);
             var escaped = Escaped(backslashes);
             quotes &= ~escaped;
 
@@ -127,11 +124,9 @@ internal sealed class DocumentOutline
                 inside = ~inside;
             InString = (inside >> 63) != 0;
 
-            var loFold = lo & s_fold;
-            var hiFold = hi & s_fold;
-            var opens = Mask(loFold, hiFold, s_open) & ~inside;
-            var closes = Mask(loFold, hiFold, s_close) & ~inside;
-            var commas = Mask(lo, hi, s_comma) & ~inside;
+            opens &= ~inside;
+            closes &= ~inside;
+            commas &= ~inside;
             var brackets = opens | closes;
             var from = 0;
             while (true)
@@ -172,6 +167,35 @@ internal sealed class DocumentOutline
                 }
                 brackets &= brackets - 1;
                 from = next + 1;
+            }
+        }
+
+        /// <summary>One bit for each of the block's 64 bytes that is a quote, a backslash, an opening or closing bracket or brace, a comma.</summary>
+        private static void Classify(ReadOnlySpan<byte> block, out ulong quotes, out ulong backslashes, out ulong opens, out ulong closes, out ulong commas)
+        {
+            if (Vector256.IsHardwareAccelerated)
+            {
+                var lo = Vector256.Create(block);
+                var hi = Vector256.Create(block[32..]);
+                var (loFold, hiFold) = (lo & s_fold, hi & s_fold);
+                quotes = Mask(lo, hi, s_quote);
+                backslashes = Mask(lo, hi, s_backslash);
+                opens = Mask(loFold, hiFold, s_open);
+                closes = Mask(loFold, hiFold, s_close);
+                commas = Mask(lo, hi, s_comma);
+                return;
+            }
+            quotes = backslashes = opens = closes = commas = 0;
+            for (var part = 0; part < 4; part++)
+            {
+                var v = Vector128.Create(block[(part * 16)..]);
+                var fold = v & Vector128.Create((byte)0xDF);
+                var shift = part * 16;
+                quotes |= (ulong)Vector128.Equals(v, Vector128.Create((byte)'"')).ExtractMostSignificantBits() << shift;
+                backslashes |= (ulong)Vector128.Equals(v, Vector128.Create((byte)'\\')).ExtractMostSignificantBits() << shift;
+                opens |= (ulong)Vector128.Equals(fold, Vector128.Create((byte)'[')).ExtractMostSignificantBits() << shift;
+                closes |= (ulong)Vector128.Equals(fold, Vector128.Create((byte)']')).ExtractMostSignificantBits() << shift;
+                commas |= (ulong)Vector128.Equals(v, Vector128.Create((byte)',')).ExtractMostSignificantBits() << shift;
             }
         }
 
