@@ -151,7 +151,8 @@ public class ShindanFlowTests
             if (visit == 0)
                 g.WaitForLayer("ShindanLayer");
         }
-        g.WaitForLayer("StageSelectLayer");
+        // The diagnosis is the document's last stage: its end is the ending of the game.
+        g.WaitForLayer(EndingLayer.Key);
     }
 
     [Fact]
