@@ -21,12 +21,13 @@ public static class EndingLayerBuilder
 
         var plate = ui.Image("Title", layer, 0, 150, 720, 190, Palette.BackgroundDeep, "image/title_plate");
         plate.RaycastTarget = false;
-        var title = Ui.Label("txt_title", plate.SceneObject, 0, 0, 600, 110, "全事件解決！", 68, Palette.Accent);
+        var title = Ui.Label("txt_title", plate.SceneObject, 0, 0, 600, 110, EndingLayer.AllSolvedTitle, 68, Palette.Accent);
         title.Bold = true;
         title.RaycastTarget = false;
 
-        Ui.Label("txt_message", layer, 0, -40, 660, 140, EndingLayer.Congratulation, 34, Palette.Light).RaycastTarget = false;
-        var count = Ui.Label("txt_count", layer, 0, -165, 640, 70, EndingLayer.CountLine(0), 44, Palette.Accent);
+        var message = Ui.Label("txt_message", layer, 0, -40, 660, 140, EndingLayer.AllSolvedMessage, 34, Palette.Light);
+        message.RaycastTarget = false;
+        var count = Ui.Label("txt_count", layer, 0, -165, 640, 70, EndingLayer.CountLine(0, 0), 44, Palette.Accent);
         count.Bold = true;
         count.RaycastTarget = false;
 
@@ -37,6 +38,8 @@ public static class EndingLayerBuilder
         var screen = layer.AddComponent<EndingLayer>();
         screen._art = logo.SceneObject;
         screen._plate = plate.SceneObject;
+        screen._titleText = title;
+        screen._messageText = message;
         screen._countText = count;
         screen._tapHint = hint;
         screen._btnList = layer.Find("btn_list");

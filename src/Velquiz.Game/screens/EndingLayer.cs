@@ -16,7 +16,13 @@ public sealed class EndingLayer : LayerBase
 {
     public const string Key = "EndingLayer";
 
-    public const string Congratulation = "おめでとうございます！\nすべての事件を、見事に解決しました。";
+    public const string AllSolvedTitle = "全事件解決！";
+    public const string AllSolvedMessage = "おめでとうございます！\nすべての事件を、見事に解決しました。";
+
+    // The last stage can be reached with earlier ones still open (the testers' unlock, a stage the
+    // content could not give): the screen then does not claim that every case is solved.
+    public const string LastSolvedTitle = "最後の事件を解決！";
+    public const string LastSolvedMessage = "おめでとうございます！\n最後の事件まで、見事に解決しました。";
 
     /// <summary>Seconds after the screen arrives before a tap outside the button leads on, so a tap meant for the screen before it does not skip this one.</summary>
     public const float TapAnywhereAfter = 1.2f;
@@ -24,6 +30,8 @@ public sealed class EndingLayer : LayerBase
     // Set by the layout.
     public SceneObject? _art;
     public SceneObject? _plate;
+    public Text? _titleText;
+    public Text? _messageText;
     public Text? _countText;
     public Text? _tapHint;
     public SceneObject? _btnList;
@@ -32,9 +40,9 @@ public sealed class EndingLayer : LayerBase
 
     public override bool ShowsHeaderOnEntry => false;
 
-    /// <summary>The line under the congratulation: how many of the stages are marked solved.</summary>
-    public static string CountLine(int solved) =>
-        "解決した事件　" + solved.ToString(CultureInfo.InvariantCulture) + "件";
+    /// <summary>The line under the congratulation: how many of the stages are marked solved, of how many.</summary>
+    public static string CountLine(int solved, int stages) =>
+        "解決した事件　" + solved.ToString(CultureInfo.InvariantCulture) + "／" + stages.ToString(CultureInfo.InvariantCulture) + "件";
 
     public override void Create()
     {
@@ -57,8 +65,15 @@ public sealed class EndingLayer : LayerBase
         // What a previous visit still had pending must not play into this one.
         Scene.Tweens.Kill(this);
         _enteredAt = Scene.Clock.Time;
+        var stages = RemoteDataManager.Instance.GetData().Count;
+        var solved = SolvedStages(stages);
         if (_countText != null)
-            _countText.Value = CountLine(SolvedStages());
+            _countText.Value = CountLine(solved, stages);
+        var all = solved == stages;
+        if (_titleText != null)
+            _titleText.Value = all ? AllSolvedTitle : LastSolvedTitle;
+        if (_messageText != null)
+            _messageText.Value = all ? AllSolvedMessage : LastSolvedMessage;
         Arrive();
         SoundManager.Instance.Play("stage_clear");
         Scene.Tweens.Sequence()
@@ -80,10 +95,10 @@ public sealed class EndingLayer : LayerBase
         OnPointerClickBtnList();
     }
 
-    private static int SolvedStages()
+    private static int SolvedStages(int stages)
     {
         var records = GameManager.Instance.levelSaveDataList;
-        var count = Math.Min(records.Count, RemoteDataManager.Instance.GetData().Count);
+        var count = Math.Min(records.Count, stages);
         var solved = 0;
         for (var i = 0; i < count; i++)
         {

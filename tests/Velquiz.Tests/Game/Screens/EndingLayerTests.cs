@@ -13,11 +13,11 @@ public class EndingLayerTests
         PlayContent.Json(stages: s => s[1]!["section"]!.AsArray().RemoveAt(1));
 
     // The player resumes at (level, section) with the stages before it solved, answers it right and goes on.
-    private static void AnswerAndGoOn(PlayGame g, int level, int section)
+    private static void AnswerAndGoOn(PlayGame g, int level, int section, bool earlierSolved = true)
     {
         g.Gm.LastCompletedLevel = level;
         g.Gm.LastCompletedSection = section;
-        for (var i = 0; i < level; i++)
+        for (var i = 0; i < level && earlierSolved; i++)
             g.Gm.levelSaveDatas[i].status = LevelSaveData.StatusClear;
         g.StartFromTop();
         g.SolveToNext();
@@ -44,16 +44,21 @@ public class EndingLayerTests
         Assert.Equal(expected == EndingLayer.Key ? 1 : 0, g.Trace("layer").Count(l => l.StartsWith(EndingLayer.Key, StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void The_ending_shows_no_header_counts_the_solved_cases_and_its_button_leads_to_the_list_with_the_header()
+    // The last stage reached with the first still unsolved (opened by the testers' unlock, say):
+    // the screen says the last case is solved, not every case.
+    [Theory]
+    [InlineData(true, 2, EndingLayer.AllSolvedTitle)]
+    [InlineData(false, 1, EndingLayer.LastSolvedTitle)]
+    public void The_ending_shows_no_header_counts_the_solved_cases_and_its_button_leads_to_the_list_with_the_header(bool earlierSolved, int solved, string title)
     {
         using var g = new PlayGame(TapOnlyContent());
-        AnswerAndGoOn(g, 1, 0);
+        AnswerAndGoOn(g, 1, 0, earlierSolved);
         g.WaitForLayer(EndingLayer.Key);
         g.Wait(0.6f);
 
         Assert.Equal(UIManager.HeaderHiddenY, g.Game.Layout.Header.LocalPosition.Y, 0.01f);
-        Assert.Equal(EndingLayer.CountLine(2), g.Obj("EndingLayer/txt_count").GetComponent<Text>()!.Value);
+        Assert.Equal(EndingLayer.CountLine(solved, 2), g.Obj("EndingLayer/txt_count").GetComponent<Text>()!.Value);
+        Assert.Equal(title, g.Obj("EndingLayer/Title/txt_title").GetComponent<Text>()!.Value);
         // The selection is back on the first stage, as after the last stage before.
         Assert.Equal(0, g.Gm.SelectStageNumber);
         Assert.Equal(0, g.Gm.LastCompletedLevel);
