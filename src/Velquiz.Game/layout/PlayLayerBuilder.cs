@@ -71,6 +71,8 @@ public static class PlayLayerBuilder
 
         var caption = Ui.Label("StageText", layer, -150, 500, 380, 70, "CASE 1", 48, Palette.Accent, TextAlignment.MiddleLeft);
         caption.Bold = true;
+        // The caption shows over the stage picture while it is zoomed for the title.
+        ui.Plated(caption);
         var badge = ui.Image("stage_clear", layer, 235, 500, 240, 72, Palette.Bar, S(skin.StageClear));
         badge.RaycastTarget = false;
         Ui.Label("clear_text", badge.SceneObject, 22, 0, 170, 60, "0/0", 30, Palette.Light);
@@ -101,6 +103,13 @@ public static class PlayLayerBuilder
         title.SceneObject.SetActive(false);
 
         extra?.Invoke(layer);
+
+        // Without a banner the group spreads over its band: the picture (and what the variants lay
+        // over it) and the button row move down.
+        var room = layer.AddComponent<BannerRoom>();
+        room.BandHeight = LayerFrame.BannerHeight;
+        room._middle = [.. new[] { "StageImage", "Title", "Mojiire", "ItemSelect", "ShindanSelect" }.Select(layer.Find).OfType<SceneObject>()];
+        room._bottom = [.. new[] { "btn_back", "btn_hint", "btn_question", "btn_setting" }.Select(n => layer.Find(n)!)];
 
         var cover = ui.Backdrop("Cover", layer, new Color(0f, 0f, 0f, 0f));
         cover.Enabled = false;
