@@ -53,10 +53,7 @@ public sealed class EndingLayer : LayerBase
         var bg = SceneObject.Find("bg");
         if (bg == null)
             return;
-        var events = bg.GetComponent<CustomClickEvent>() ?? bg.AddComponent<CustomClickEvent>();
-        events.RegisterCallback(CallbackType.PointerDown, static () => { }, Animation.None);
-        events.RegisterCallback(CallbackType.PointerUp, static () => { }, Animation.None);
-        events.RegisterCallback(CallbackType.PointerClick, OnPointerClickAnywhere, Animation.None);
+        ClickBinding.RegisterWithoutFeedback(bg, OnPointerClickAnywhere);
     }
 
     public override void Initialize()
