@@ -6,7 +6,8 @@ namespace Velquiz.Desktop.Ads;
 /// <summary>
 /// The mediation banner, "Ads/Banner": a black strip on the bottom edge with the 640x100 creative
 /// in its middle. It loads when created and refreshes itself every <see cref="RefreshSeconds"/>;
-/// each arrival raises Loaded, and only Show puts it on the screen.
+/// each arrival raises Loaded, and only Show puts it on the screen. A banner shown before any ad
+/// has arrived draws nothing (no empty black strip) and comes up with its first ad.
 /// </summary>
 public sealed class DesktopBanner(DesktopAdNetworks network) : IMediationBanner, ITicking
 {
@@ -18,6 +19,8 @@ public sealed class DesktopBanner(DesktopAdNetworks network) : IMediationBanner,
     private float _untilRefresh;
     private string _click = "";
     private bool _bound;
+    private bool _shown;
+    private bool _filled;
 
     public event Action<string>? Loaded;
 
@@ -41,14 +44,18 @@ public sealed class DesktopBanner(DesktopAdNetworks network) : IMediationBanner,
 
     public void Show(string unitId)
     {
-        if (unitId == _unit)
-            network.Overlay.Banner.SetActive(true);
+        if (unitId != _unit)
+            return;
+        _shown = true;
+        network.Overlay.Banner.SetActive(_filled);
     }
 
     public void Hide(string unitId)
     {
-        if (unitId == _unit)
-            network.Overlay.Banner.SetActive(false);
+        if (unitId != _unit)
+            return;
+        _shown = false;
+        network.Overlay.Banner.SetActive(false);
     }
 
     void ITicking.Update(float delta)
@@ -71,6 +78,8 @@ public sealed class DesktopBanner(DesktopAdNetworks network) : IMediationBanner,
             var creative = network.Overlay.Banner.Find("Creative")!;
             creative.GetComponent<Image>()!.Sprite = ad.Picture;
             creative.SetActive(true);
+            _filled = true;
+            network.Overlay.Banner.SetActive(_shown);
             _click = ad.ClickUrl;
             Loaded?.Invoke(_unit!);
         }

@@ -202,7 +202,32 @@ public sealed class SceneRenderer : IDrawVisitor
         var effects = (scale.X < 0 ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (scale.Y < 0 ? SpriteEffects.FlipVertically : SpriteEffects.None);
         _drawing = image;
-        Blit(region.Texture, rect, source, colour, effects);
+        if (image.Type == ImageType.SlicedVertical && image.Sprite != null)
+            BlitSlicedVertical(region.Texture, rect, source, colour, effects, image.BorderTop / image.Sprite.Height, image.BorderBottom / image.Sprite.Height);
+        else
+            Blit(region.Texture, rect, source, colour, effects);
+    }
+
+    // Three bands of one picture: the top and bottom rows at the width's scale (shrunk together
+    // when the rectangle is lower than both), the middle rows stretched between them.
+    private void BlitSlicedVertical(Texture2D texture, RtRect rect, XnaRect source, XnaColor colour, SpriteEffects effects, float topShare, float bottomShare)
+    {
+        var topRows = Math.Clamp((int)MathF.Round(source.Height * topShare), 0, source.Height);
+        var bottomRows = Math.Clamp((int)MathF.Round(source.Height * bottomShare), 0, source.Height - topRows);
+        var middleRows = source.Height - topRows - bottomRows;
+        var k = rect.Width / source.Width;
+        var (top, bottom) = (topRows * k, bottomRows * k);
+        if (top + bottom > rect.Height)
+        {
+            var shrink = rect.Height / (top + bottom);
+            (top, bottom) = (top * shrink, bottom * shrink);
+        }
+        if (topRows > 0)
+            Blit(texture, new RtRect(rect.X, rect.YMax - top, rect.Width, top), new XnaRect(source.X, source.Y, source.Width, topRows), colour, effects);
+        if (middleRows > 0 && rect.Height - top - bottom > 0f)
+            Blit(texture, new RtRect(rect.X, rect.Y + bottom, rect.Width, rect.Height - top - bottom), new XnaRect(source.X, source.Y + topRows, source.Width, middleRows), colour, effects);
+        if (bottomRows > 0)
+            Blit(texture, new RtRect(rect.X, rect.Y, rect.Width, bottom), new XnaRect(source.X, source.Y + topRows + middleRows, source.Width, bottomRows), colour, effects);
     }
 
     void IDrawVisitor.DrawRawImage(RawImage raw, in DrawState state)

@@ -21,6 +21,11 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>
     private ISecondRectangleNetwork? _network;
     private SecondNetworkSettings? _settings;
     private bool _retryPending;
+    private bool _received;
+    private bool _normalShown;
+
+    /// <summary>True while the view is shown at the bottom as a normal rectangle with an ad in it.</summary>
+    public bool IsShowingAd => _normalShown && _received;
 
     /// <summary>True once <see cref="SetupADG"/> has configured the network.</summary>
     public bool IsConfigured => _settings != null;
@@ -55,6 +60,7 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>
         if (_network == null || _settings == null)
             return;
         var trap = type != 0;
+        _normalShown = !trap;
         if (trap)
         {
             Log.Info("ADG : Show ADG Rectangle Trap");
@@ -84,6 +90,7 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>
 
     public void HideADGRectangle()
     {
+        _normalShown = false;
         if (_settings != null)
             _network?.Hide();
     }
@@ -99,6 +106,7 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>
     public void ADGReceiveAd(string msg)
     {
         Log.Info("ADG : ADGReceiveAd msg = " + msg);
+        _received = true;
         if (adg_init_flag)
             return;
         // An ad that arrives before any show must not come on the screen by itself.

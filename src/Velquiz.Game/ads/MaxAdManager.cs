@@ -32,6 +32,9 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
     /// <summary>Whether the banner may be on the screen now; true from the start.</summary>
     public bool ShownBanner = true;
 
+    private bool _bannerShown;
+    private bool _bannerFilled;
+
     /// <summary>Run by the reward code 5; the hint dialog sets it together with the code.</summary>
     public Action? HintRewardCallback;
 
@@ -105,6 +108,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
     {
         if (!ShownBanner)
             return;
+        _bannerShown = _network != null;
         _network?.Banner.Show(AOSBannerAdUnitId);
         AdTrace.Write("banner show");
     }
@@ -112,12 +116,23 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
     public void HideBanner()
     {
         ShownBanner = false;
+        _bannerShown = false;
         _network?.Banner.Hide(AOSBannerAdUnitId);
         AdTrace.Write("banner hide");
     }
 
+    /// <summary>
+    /// True while the banner is shown with an ad in it. A banner with no ad yet takes no room (the
+    /// network draws nothing for it), so the screens lay themselves out without its band.
+    /// </summary>
+    public bool IsBannerOnScreen => _bannerShown && _bannerFilled;
+
     /// <summary>Every load or refresh re-applies the flag: a hidden banner stays hidden.</summary>
-    public void OnBannerAdLoadedEvent(string adUnitId) => ShowBanner();
+    public void OnBannerAdLoadedEvent(string adUnitId)
+    {
+        _bannerFilled = true;
+        ShowBanner();
+    }
 
     public void OnBannerAdLoadFailedEvent(string adUnitId, AdError error) =>
         Log.Info("MAX === On Banner Failed Event = " + error.Code);

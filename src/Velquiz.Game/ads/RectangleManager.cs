@@ -28,6 +28,12 @@ public sealed class RectangleManager : SceneSingleton<RectangleManager>
     public List<IRectangleAdView> rectangleViewList = [];
     public bool isLoaded;
 
+    private readonly HashSet<IRectangleAdView> _filled = [];
+    private IRectangleAdView? _shown;
+
+    /// <summary>True while a position's view is shown with an ad in it (a view shown unloaded shows nothing).</summary>
+    public bool IsShowingAd => _shown != null && _filled.Contains(_shown);
+
     private IAdNetworks? _networks;
     private bool _retryPending;
 
@@ -50,6 +56,8 @@ public sealed class RectangleManager : SceneSingleton<RectangleManager>
         foreach (var view in rectangleViewList)
             view.Destroy();
         rectangleViewList.Clear();
+        _filled.Clear();
+        _shown = null;
         for (var i = 0; i < (int)RectanglePosition.Count; i++)
             RequestRectangle();
     }
@@ -58,7 +66,13 @@ public sealed class RectangleManager : SceneSingleton<RectangleManager>
     public void RequestRectangle()
     {
         var view = (_networks ?? AdNetworksOfScene.Of(Scene)).CreateRectangleView(AndroidAdUnitId, AdSize.MediumRectangle, AdAnchor.Bottom);
-        view.Loaded += () => { if (rectangleViewList.Contains(view)) HandleOnAdLoaded(); };
+        view.Loaded += () =>
+        {
+            if (!rectangleViewList.Contains(view))
+                return;
+            _filled.Add(view);
+            HandleOnAdLoaded();
+        };
         view.FailedToLoad += message => { if (rectangleViewList.Contains(view)) HandleOnAdFailedToLoad(message); };
         view.Opened += HandleOnAdOpened;
         view.Closed += HandleOnAdClosed;
@@ -75,12 +89,14 @@ public sealed class RectangleManager : SceneSingleton<RectangleManager>
         if (index < 0 || index >= rectangleViewList.Count)
             return;
         rectangleViewList[index].Show();
+        _shown = rectangleViewList[index];
         AdTrace.Write("rectangle show slot=1 position=" + position);
     }
 
     /// <summary>Hides every position's view and requests a fresh ad into each.</summary>
     public void HideRectangleAll()
     {
+        _shown = null;
         for (var i = 0; i < rectangleViewList.Count && i < (int)RectanglePosition.Count; i++)
         {
             rectangleViewList[i].Hide();

@@ -21,6 +21,11 @@ public abstract class SingleViewRectangleSlot<T> : SceneSingleton<T>
     public IRectangleAdView? rectangleView;
     public bool isLoaded;
 
+    private bool _showing;
+
+    /// <summary>True while the slot's loaded ad is on the screen.</summary>
+    public bool IsShowingAd => _showing;
+
     private IAdNetworks? _networks;
     private bool _retryPending;
 
@@ -55,6 +60,7 @@ public abstract class SingleViewRectangleSlot<T> : SceneSingleton<T>
 
     public void RequestRectangle()
     {
+        _showing = false;
         rectangleView?.Destroy();
         var view = (_networks ?? AdNetworksOfScene.Of(Scene)).CreateRectangleView(
             AndroidAdUnitId, AdSize.MediumRectangle, IsTrap ? AdAnchor.Center : AdAnchor.Bottom);
@@ -75,6 +81,7 @@ public abstract class SingleViewRectangleSlot<T> : SceneSingleton<T>
         if (!isLoaded || rectangleView == null)
             return;
         rectangleView.Show();
+        _showing = true;
         AdTrace.Write((IsTrap ? "trap show slot=" : "rectangle show slot=") + SlotNumber.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -84,6 +91,7 @@ public abstract class SingleViewRectangleSlot<T> : SceneSingleton<T>
         if (!isLoaded || rectangleView == null)
             return;
         rectangleView.Hide();
+        _showing = false;
         ReloadRectangle();
     }
 
@@ -96,6 +104,7 @@ public abstract class SingleViewRectangleSlot<T> : SceneSingleton<T>
         isLoaded = true;
         // A reloaded ad must never come on the screen by itself.
         rectangleView?.Hide();
+        _showing = false;
     }
 
     public void HandleOnAdFailedToLoad(string message)

@@ -29,7 +29,11 @@ public static class ContentReader
 
     private static ReadOnlySpan<byte> Bom => [0xEF, 0xBB, 0xBF];
 
-    public static bool TryRead(byte[] body, out RemoteData? document, out string error)
+    public static bool TryRead(byte[] body, out RemoteData? document, out string error) =>
+        TryRead(body, StageBatching.Default, out document, out error);
+
+    /// <summary>Reads <paramref name="body"/> with its stage list split among threads as <paramref name="batching"/> says; the result does not depend on it.</summary>
+    public static bool TryRead(byte[] body, StageBatching batching, out RemoteData? document, out string error)
     {
         document = null;
         if (body.Length > MaxBytes)
@@ -37,10 +41,10 @@ public static class ContentReader
             error = "body of " + body.Length + " bytes is larger than " + MaxBytes;
             return false;
         }
-        ReadOnlySpan<byte> utf8 = body;
-        if (utf8.StartsWith(Bom))
+        ReadOnlyMemory<byte> utf8 = body;
+        if (utf8.Span.StartsWith(Bom))
             utf8 = utf8[Bom.Length..];
-        return TryRead(utf8, out document, out error);
+        return TryRead(utf8, batching, out document, out error);
     }
 
     public static bool TryRead(string text, out RemoteData? document, out string error)
@@ -53,15 +57,26 @@ public static class ContentReader
         }
         if (text.Length > 0 && text[0] == '\uFEFF')
             text = text[1..];
-        return TryRead(Encoding.UTF8.GetBytes(text), out document, out error);
+        return TryRead(Encoding.UTF8.GetBytes(text), StageBatching.Default, out document, out error);
     }
 
-    private static bool TryRead(ReadOnlySpan<byte> utf8, out RemoteData? document, out string error)
+    private static bool TryRead(ReadOnlyMemory<byte> utf8, StageBatching batching, out RemoteData? document, out string error)
+    {
+        // A document whose stages were bound in batches and that failed anywhere is read again in
+        // order: which fault is reported then depends on what comes first in the bytes.
+        if (batching.Splits(utf8.Length) && TryReadOnce(utf8, batching, out document, out error) is { } read)
+            return read;
+        return TryReadOnce(utf8, StageBatching.None, out document, out error) ?? throw new InvalidOperationException("an in-order read cannot defer");
+    }
+
+    /// <summary>The document's reading, or null when a batched read failed and must be done again in order.</summary>
+    private static bool? TryReadOnce(ReadOnlyMemory<byte> utf8, StageBatching batching, out RemoteData? document, out string error)
     {
         document = null;
+        var lists = new List<StageList>(1);
         try
         {
-            var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = MaxDepth });
+            var reader = new Utf8JsonReader(utf8.Span, new JsonReaderOptions { MaxDepth = MaxDepth });
             if (!reader.Read())
             {
                 error = "not a JSON document: it is empty";
@@ -72,25 +87,33 @@ public static class ContentReader
                 error = "the document is " + Describe(reader.TokenType) + ", not an object";
                 return false;
             }
-            return TryReadRoot(ref reader, utf8, out document, out error);
+            return TryReadRoot(ref reader, utf8, batching, lists, out document, out error);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            // The reader throws InvalidOperationException for text that is not valid UTF-8.
             document = null;
+            error = string.Empty;
+            if (lists.Count > 0 && batching.Splits(utf8.Length))
+            {
+                foreach (var list in lists)
+                    list.Abandon();
+                return null;
+            }
+            // The reader throws InvalidOperationException for text that is not valid UTF-8.
             error = "not a JSON document: " + e.Message;
             return false;
         }
     }
 
-    private static bool TryReadRoot(ref Utf8JsonReader reader, ReadOnlySpan<byte> body, out RemoteData? document, out string error)
+    private static bool? TryReadRoot(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, StageBatching batching, List<StageList> lists, out RemoteData? document, out string error)
     {
         document = null;
+        error = string.Empty;
         var read = new RemoteData();
         // Where each record starts; when a key repeats, the last one counts, as a binder takes it.
         Utf8JsonReader status = default, statusAndroid = default, plain = default;
         bool hasStatus = false, hasStatusAndroid = false, hasPlain = false;
-        List<EtokiData>? android = null;
+        StageList? androidList = null;
         string? androidFault = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
@@ -112,10 +135,10 @@ public static class ContentReader
                     break;
                 case Member.DataAndroid:
                     // Read at once: it is the list the game plays, and the largest part of the document.
-                    android = null;
+                    androidList = null;
                     androidFault = null;
                     if (reader.TokenType == JsonTokenType.StartArray)
-                        android = ReadStages(ref reader, body);
+                        androidList = StageList.Read(ref reader, body, batching, lists);
                     else if (reader.TokenType != JsonTokenType.Null)
                         androidFault = "\"data_android\" is " + Describe(reader.TokenType) + ", not a stage list; \"data\" is played";
                     break;
@@ -124,6 +147,17 @@ public static class ContentReader
         }
         // Anything after the closing brace makes the document malformed.
         reader.Read();
+
+        // Every list is joined, a replaced one too: a stage of it that could not be read at all
+        // refuses the document, as it would have when read in order.
+        List<EtokiData>? android = null;
+        foreach (var list in lists)
+        {
+            if (!list.TryJoin(out var joined))
+                return null;
+            if (list == androidList)
+                android = joined;
+        }
 
         if (!hasStatusAndroid || statusAndroid.TokenType == JsonTokenType.Null)
         {
@@ -154,7 +188,8 @@ public static class ContentReader
         }
         else if (hasPlain && plain.TokenType == JsonTokenType.StartArray)
         {
-            stages = ReadStages(ref plain, body);
+            if (!StageList.Read(ref plain, body, batching, lists).TryJoin(out stages))
+                return null;
             read.Data = stages;
         }
         else
@@ -167,13 +202,12 @@ public static class ContentReader
             error = "the stage list is empty";
             return false;
         }
-        if (!stages.Any(s => s.IsPlayable))
+        if (!stages.Exists(s => s.IsPlayable))
         {
             error = "no stage can be played: " + string.Join("; ", stages.Select((s, i) => "stage " + (i + 1) + ": " + s.Unavailable));
             return false;
         }
         document = read;
-        error = string.Empty;
         return true;
     }
 
@@ -198,18 +232,8 @@ public static class ContentReader
         _ => Member.Other,
     };
 
-    /// <summary>The stages of the list the reader stands on; the reader is left on its closing bracket.</summary>
-    private static List<EtokiData> ReadStages(ref Utf8JsonReader reader, ReadOnlySpan<byte> body)
-    {
-        var stages = new List<EtokiData>();
-        var stageReader = new StageReader();
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            stages.Add(ReadStage(ref reader, body, stages.Count, stageReader));
-        return stages;
-    }
-
     /// <summary>The stage at <paramref name="index"/>: as written, or a placeholder saying why it cannot be played.</summary>
-    private static EtokiData ReadStage(ref Utf8JsonReader reader, ReadOnlySpan<byte> body, int index, StageReader stageReader)
+    internal static EtokiData ReadStage(ref Utf8JsonReader reader, ReadOnlySpan<byte> body, int index, StageReader stageReader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {

@@ -22,7 +22,7 @@ internal sealed class RecordFields<T>
 
     // The records of a list write their keys in one order; the field that came after each field
     // last time is tried first, by its bytes as written, before the key is looked up. A guess read
-    // stale by another document being read at the same time only costs the lookup.
+    // stale by another thread reading at the same time only costs the lookup.
     private readonly int[] _after;
     private int _first;
 
@@ -54,10 +54,17 @@ internal sealed class RecordFields<T>
                 reader.Skip();
                 continue;
             }
+            // Written only when it changes: workers binding batches of one list share the table, and
+            // a line of memory every thread keeps writing would be passed between their caches.
             if (previous < 0)
-                _first = at;
-            else
+            {
+                if (_first != at)
+                    _first = at;
+            }
+            else if (_after[previous] != at)
+            {
                 _after[previous] = at;
+            }
             previous = at;
             var field = _table[at];
             if (!field.Read(read, ref reader, record))

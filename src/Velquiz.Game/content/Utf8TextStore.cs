@@ -23,8 +23,10 @@ internal sealed class Utf8TextStore
             return Copy(ref reader, new byte[most], 0).Text;
         if (_block.Length - _used < most)
         {
-            // Blocks grow from small, so a short document does not pay for a large one.
-            _block = GC.AllocateUninitializedArray<byte>(Math.Clamp(Math.Max(_block.Length * 2, most), FirstBlockBytes, BlockBytes));
+            // Blocks grow from small, so a short document does not pay for a large one. They live as
+            // long as the content and hold no references, so they go where the collector never copies
+            // them: moving megabytes of prose on each collection during a read was most of its cost.
+            _block = GC.AllocateUninitializedArray<byte>(Math.Clamp(Math.Max(_block.Length * 2, most), FirstBlockBytes, BlockBytes), pinned: true);
             _used = 0;
         }
         var text = Copy(ref reader, _block, _used);

@@ -3,7 +3,7 @@ using Velquiz.Runtime;
 
 namespace Velquiz.Game.Layout;
 
-/// <summary>The switch cover: an opaque full-screen "bg" above everything of the game, disabled between switches.</summary>
+/// <summary>The switch cover: a full-screen "bg" above everything of the game, disabled when no switch is under way.</summary>
 public static class FadeLayerBuilder
 {
     public static FadeLayer Build(Ui ui, SceneObject root)

@@ -36,7 +36,10 @@ public static class HeaderBuilder
         keyText = Ui.Label("KeyText", key.SceneObject, 38, 0, 150, 76, "鍵 ×10", 28, Palette.Light);
         keyText.Bold = true;
         keyText.LineSpacing = 1.05f;
-        keyText.SceneObject.AddComponent<FittedLabel>();
+        // The count is set large; the offer that replaces it drops to a smaller size on two lines.
+        var keyFit = keyText.SceneObject.AddComponent<FittedLabel>();
+        keyFit.LargeSize = 28;
+        keyFit.SmallSize = 20;
 
         Tile(ui, header, "btn_Q", 227, "ヘルプ", Palette.ButtonGreen, "image/header/btn_q");
         Tile(ui, header, "btn_config", 321, "設定", Palette.ButtonBlue, "image/header/btn_config");
@@ -52,5 +55,6 @@ public static class HeaderBuilder
         var label = Ui.Label("Text", image.SceneObject, 0, y, TileWidth, 30, caption, image.Sprite != null ? 22 : 26, Palette.Light);
         label.Bold = image.Sprite != null;
         label.Wrap = false;
+        Ui.Fitted(label);
     }
 }

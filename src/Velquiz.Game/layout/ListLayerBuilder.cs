@@ -44,7 +44,7 @@ public static class ListLayerBuilder
         var title = Ui.Label("title", card.SceneObject, 78, 38, 430, 44, string.Empty, 28, Palette.Ink, TextAlignment.MiddleLeft);
         title.Bold = true;
         title.Wrap = false;
-        title.SceneObject.AddComponent<FittedLabel>();
+        Ui.Fitted(title);
         var body = Ui.Label("body", card.SceneObject, 78, -20, 430, 76, string.Empty, 22, Palette.InkSoft, TextAlignment.UpperLeft);
         body.Wrap = true;
         body.LineSpacing = 1.2f;

@@ -102,6 +102,13 @@ public static class PlayLayerBuilder
 
         extra?.Invoke(layer);
 
+        // Without a banner the group spreads over its band: the picture (and what the variants lay
+        // over it) and the button row move down.
+        var room = layer.AddComponent<BannerRoom>();
+        room.BandHeight = LayerFrame.BannerHeight;
+        room._middle = [.. new[] { "StageImage", "Title", "Mojiire", "ItemSelect", "ShindanSelect" }.Select(layer.Find).OfType<SceneObject>()];
+        room._bottom = [.. new[] { "btn_back", "btn_hint", "btn_question", "btn_setting" }.Select(n => layer.Find(n)!)];
+
         var cover = ui.Backdrop("Cover", layer, new Color(0f, 0f, 0f, 0f));
         cover.Enabled = false;
 

@@ -6,13 +6,14 @@ namespace Velquiz.Game.Layout;
 /// <summary>Pieces shared by the screens after an answer: the ad frame and the trap panel.</summary>
 public static class ResultFrame
 {
-    /// <summary>The frame a medium-rectangle ad is placed in (300x250 shown at double size).</summary>
+    /// <summary>The frame a medium-rectangle ad is placed in (300x250 shown at double size), drawn only round an ad.</summary>
     /// <remarks>On a paper panel (<paramref name="onPaper"/>) the frame is a faint shade with dark lettering.</remarks>
     public static SceneObject AdFrame(Ui ui, SceneObject layer, float y, float height = 520f, float width = 620f, bool onPaper = false)
     {
         var frame = ui.Image("AD", layer, 0, y, width, height, new Color(0f, 0f, 0f, onPaper ? 0.08f : 0.25f));
         frame.RaycastTarget = false;
         Ui.Label("Text", frame.SceneObject, 0, (height / 2f) - 25f, 300, 40, "スポンサー", 24, onPaper ? Palette.InkSoft : Palette.Light);
+        frame.SceneObject.AddComponent<Velquiz.Game.Play.SponsorFrame>();
         return frame.SceneObject;
     }
 

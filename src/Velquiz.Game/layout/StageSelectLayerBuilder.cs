@@ -84,14 +84,14 @@ public static class StageSelectLayerBuilder
         var raw = picture.AddComponent<RawImage>();
         raw.RaycastTarget = false;
         Ui.Label("no_label", button, -100, 42, 80, 44, "No.", 26, Palette.InkSoft, TextAlignment.MiddleLeft);
-        Ui.Label("stage_text", button, 6, 42, 200, 44, "Stage 1", 32, Palette.Ink, TextAlignment.MiddleLeft);
-        var title = Ui.Label("title_text", button, 30, -28, 340, 90, "", 32, Palette.Ink, TextAlignment.MiddleLeft);
+        Ui.Fitted(Ui.Label("stage_text", button, 6, 42, 200, 44, "Stage 1", 32, Palette.Ink, TextAlignment.MiddleLeft));
+        var title = Ui.Fitted(Ui.Label("title_text", button, 30, -28, 340, 90, "", 32, Palette.Ink, TextAlignment.MiddleLeft));
         title.Wrap = true;
 
         // The kind of a stage that is not played by tapping its picture; the list fills it in.
         var kind = ui.Image("kind", button, 150, 42, 124, 40, Palette.ButtonGreen);
         kind.RaycastTarget = false;
-        Ui.Label("Text", kind.SceneObject, 0, 0, 120, 36, "", 24, Palette.Light);
+        Ui.Fitted(Ui.Label("Text", kind.SceneObject, 0, 0, 120, 36, "", 24, Palette.Light));
         kind.SceneObject.SetActive(false);
         return row;
     }

@@ -89,7 +89,7 @@ public sealed class Ui
     {
         var image = Image(name, parent, x, y, w, h, face, sprite);
         if (image.Sprite == null && caption.Length > 0)
-            Label("Text", image.SceneObject, 0, 0, w - 12, h - 8, caption, fontSize, ink ?? Palette.Light);
+            Fitted(Label("Text", image.SceneObject, 0, 0, w - 12, h - 8, caption, fontSize, ink ?? Palette.Light));
         return image.SceneObject;
     }
 
@@ -97,7 +97,7 @@ public sealed class Ui
     public SceneObject LabelledButton(string name, SceneObject parent, float x, float y, float w, float h, string caption, Color face, int fontSize = 34, Color? ink = null)
     {
         var image = Image(name, parent, x, y, w, h, face);
-        Label("Text", image.SceneObject, 0, 0, w - 12, h - 8, caption, fontSize, ink ?? Palette.Light);
+        Fitted(Label("Text", image.SceneObject, 0, 0, w - 12, h - 8, caption, fontSize, ink ?? Palette.Light));
         return image.SceneObject;
     }
 
@@ -108,6 +108,7 @@ public sealed class Ui
         // The face's lip takes the bottom tenth, so the caption sits on the upper part.
         var label = Label("Text", image.SceneObject, 0, image.Sprite != null ? h * 0.05f : 0f, w - 24, h - 20, caption, fontSize, ink ?? Palette.Light);
         label.Bold = image.Sprite != null;
+        Fitted(label);
         return image.SceneObject;
     }
 
@@ -115,8 +116,25 @@ public sealed class Ui
     public SceneObject IconButton(string name, SceneObject parent, float x, float y, string symbol, string caption, Color face, string? sprite)
     {
         var button = Button(name, parent, x, y, 110, 110, symbol, face, sprite, 44);
-        Label(name + "_caption", parent, x, y - 78, 180, 40, caption, 24, Palette.Light);
+        Fitted(Label(name + "_caption", parent, x, y - 78, 180, 40, caption, 24, Palette.Light));
         return button;
+    }
+
+    /// <summary>The smallest size a caption shrinks to; below it kana stop being readable on a phone.</summary>
+    public const int MinCaptionSize = 18;
+
+    /// <summary>
+    /// Makes a caption fit its tile: it keeps its size while it fits and shrinks to two thirds of it
+    /// at most (never below <see cref="MinCaptionSize"/>) when a longer text would spill.
+    /// </summary>
+    public static Text Fitted(Text label)
+    {
+        // Read before the fit is attached: a live label is fitted (and resized) as soon as it is.
+        var designed = label.FontSize;
+        var fit = label.SceneObject.AddComponent<FittedLabel>();
+        fit.LargeSize = designed;
+        fit.SmallSize = Math.Min(designed, Math.Max(MinCaptionSize, designed * 2 / 3));
+        return label;
     }
 
     /// <summary>A paper panel, the body of a dialog.</summary>

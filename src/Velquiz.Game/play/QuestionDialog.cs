@@ -10,6 +10,9 @@ public sealed class QuestionDialog : DialogBase
 {
     // Set by the layout: after closing, show the section's question picture.
     public bool _isQuestionImage;
+
+    // Set by the layout: sizes the text and the panel to the question shown.
+    public TextPanelFit? _textFit;
     private Text? _questionText;
     private ScrollView? _textScroll;
 
@@ -28,6 +31,7 @@ public sealed class QuestionDialog : DialogBase
         var section = CurrentSection();
         if (_questionText != null)
             _questionText.Value = section.Question ?? string.Empty;
+        _textFit?.Fit();
         if (_textScroll != null)
             _textScroll.VerticalNormalizedPosition = 1f;
     }

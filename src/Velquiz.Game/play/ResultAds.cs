@@ -35,6 +35,18 @@ public static class ResultAds
         }
     }
 
+    /// <summary>
+    /// True while a rectangle of any slot is on the screen with its ad, at the bottom where the
+    /// result screens keep its frame (trap rectangles come up on their own panel).
+    /// </summary>
+    public static bool IsRectangleOnScreen() =>
+        (RectangleManager.TryGet(out var first) && first.IsShowingAd)
+        || (RectangleManager2nd.TryGet(out var second) && second.IsShowingAd)
+        || (RectangleManager3rd.TryGet(out var third) && third.IsShowingAd)
+        || (RectangleManager4th.TryGet(out var fourth) && fourth.IsShowingAd)
+        || (RectangleManager5th.TryGet(out var fifth) && fifth.IsShowingAd)
+        || (AdgRectangleManager.TryGet(out var adg) && adg.IsShowingAd);
+
     /// <summary>Draws a trap slot by the remote trap weights and shows it.</summary>
     public static void ShowTrapRectangle()
     {

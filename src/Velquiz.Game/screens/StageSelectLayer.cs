@@ -146,7 +146,7 @@ public sealed class StageSelectLayer : LayerBase
         Scene.Tweens.Sequence()
             .Append(marker.ScaleTo(new Vector3(2f, 2f, 1f), 0.3f))
             .AppendCallback(StageStart.Prepare)
-            .AppendInterval(0.1f)
+            .AppendInterval(StageStart.PauseSeconds)
             .AppendCallback(() => StageStart.Enter(game));
     }
 

@@ -7,7 +7,9 @@ namespace Velquiz.Game.Screens;
 
 /// <summary>
 /// Entering play from the top screen or the stage list: prepare the screen that plays the selected
-/// section, wait 0.1 s, switch without the cover.
+/// section, wait 0.1 s, switch. The switch is made at once, not behind the cover, but the cover
+/// darkens the screen during the pause and clears off the play screen after it, so the stage comes
+/// out of the dark as the title zoom begins.
 /// </summary>
 internal static class StageStart
 {
@@ -15,15 +17,25 @@ internal static class StageStart
     {
         owner.Scene.Tweens.Sequence()
             .AppendCallback(Prepare)
-            .AppendInterval(0.1f)
+            .AppendInterval(PauseSeconds)
             .AppendCallback(() => Enter(game));
     }
 
-    public static void Prepare() => LayerManager.Instance.PreInitialize(StageScreens.Current());
+    /// <summary>Seconds between preparing the play screen and switching to it.</summary>
+    public const float PauseSeconds = 0.1f;
+
+    public static void Prepare()
+    {
+        var layers = LayerManager.Instance;
+        layers.PreInitialize(StageScreens.Current());
+        layers._fade?.Cover(PauseSeconds);
+    }
 
     public static void Enter(GameManager game)
     {
         game.IsRetry = false;
-        LayerManager.Instance.SetLayer(StageScreens.Current());
+        var layers = LayerManager.Instance;
+        layers.SetLayer(StageScreens.Current());
+        layers._fade?.Reveal();
     }
 }

@@ -1,20 +1,26 @@
+using System.Numerics;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.UI;
 
 /// <summary>
-/// Keeps a short label large and lets a longer text that replaces it (the key counter's offer)
-/// drop to a smaller size, so it wraps onto two lines inside the same box instead of spilling.
+/// Best fit for a caption: the label keeps its designed size while its text fits its box and
+/// otherwise takes the largest size down to <see cref="SmallSize"/> that fits. A caption stays on
+/// the lines it was written on as long as some size allows it; only when none does may it wrap
+/// (the key well's offer), so a button never shows a word broken in two when a smaller size would do.
+/// The fit is measured again only when the text, the box or the sizes change.
 /// </summary>
 public sealed class FittedLabel : Behaviour
 {
+    /// <summary>The size the caption is designed at; it never grows beyond it.</summary>
     public int LargeSize = 28;
+
+    /// <summary>The smallest size it may shrink to, to stay readable.</summary>
     public int SmallSize = 22;
 
-    /// <summary>Texts up to this many characters keep the large size.</summary>
-    public int ShortLength = 6;
-
     private string? _fitted;
+    private Vector2 _fittedBox;
+    private (int Large, int Small) _fittedSizes;
 
     protected override void OnEnabled() => Fit();
 
@@ -23,9 +29,30 @@ public sealed class FittedLabel : Behaviour
     public void Fit()
     {
         var label = GetComponent<Text>();
-        if (label == null || ReferenceEquals(_fitted, label.Value))
+        var box = SceneObject.RectSize;
+        if (label == null || (ReferenceEquals(_fitted, label.Value) && _fittedBox == box && _fittedSizes == (LargeSize, SmallSize)))
             return;
         _fitted = label.Value;
-        label.FontSize = label.Value.Length <= ShortLength ? LargeSize : SmallSize;
+        _fittedBox = box;
+        _fittedSizes = (LargeSize, SmallSize);
+        var measurer = Scene.Services.TextMeasurer;
+        var written = 1;
+        foreach (var c in label.Value)
+        {
+            if (c == '\n')
+                written++;
+        }
+        label.FontSize = Largest(label, box, measurer, written) ?? Largest(label, box, measurer, int.MaxValue) ?? SmallSize;
+    }
+
+    private int? Largest(Text label, Vector2 box, ITextMeasurer measurer, int mostLines)
+    {
+        for (var size = LargeSize; size >= SmallSize; size--)
+        {
+            label.FontSize = size;
+            if (label.GetLines(measurer).Count <= mostLines && label.PreferredWidth(measurer) <= box.X && label.PreferredHeight(measurer) <= box.Y)
+                return size;
+        }
+        return null;
     }
 }

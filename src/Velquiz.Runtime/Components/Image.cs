@@ -15,6 +15,12 @@ public sealed class Image : Graphic
     /// <summary>0..1 for the filled types.</summary>
     public float FillAmount { get; set; } = 1f;
 
+    /// <summary>Sprite pixel rows at the top kept unstretched by <see cref="ImageType.SlicedVertical"/>.</summary>
+    public float BorderTop { get; set; }
+
+    /// <summary>Sprite pixel rows at the bottom kept unstretched by <see cref="ImageType.SlicedVertical"/>.</summary>
+    public float BorderBottom { get; set; }
+
     /// <summary>This image's own material (created on first use).</summary>
     public Material Material
     {

@@ -11,4 +11,11 @@ public enum ImageType
 
     /// <summary>Only the part given by <see cref="Image.FillAmount"/>, from the bottom edge.</summary>
     FilledVertical,
+
+    /// <summary>
+    /// The sprite's top <see cref="Image.BorderTop"/> and bottom <see cref="Image.BorderBottom"/>
+    /// pixel rows drawn at the scale the width gives them, only the rows between stretched to the
+    /// rest of the height: a panel with a title band keeps the band's shape at any height.
+    /// </summary>
+    SlicedVertical,
 }

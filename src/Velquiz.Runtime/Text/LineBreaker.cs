@@ -4,7 +4,9 @@ namespace Velquiz.Runtime;
 /// Breaks text into lines for a width, character by character as Japanese is set: no line starts
 /// with closing punctuation, the long-vowel mark, the middle dot or a small kana, and none ends
 /// with an opening bracket; runs of Latin letters and digits are kept together when they fit.
-/// Explicit "\n" always breaks. Pure: everything it needs comes in through its arguments.
+/// Explicit "\n" always breaks. A paragraph's last line never holds a lone character (with at most
+/// its closing punctuation): a character or two are pulled down from the line above when the rules
+/// and the width allow it. Pure: everything it needs comes in through its arguments.
 /// </summary>
 public static class LineBreaker
 {
@@ -56,6 +58,7 @@ public static class LineBreaker
 
     private static void BreakParagraph(string text, int start, int end, float maxWidth, float fontSize, ITextMeasurer m, List<TextLine> lines)
     {
+        var firstLine = lines.Count;
         var lineStart = start;
         var width = 0f;
         var i = start;
@@ -74,7 +77,51 @@ public static class LineBreaker
             width += cw;
             i += len;
         }
+        if (lines.Count > firstLine && IsLone(text, lineStart, end))
+        {
+            var above = lines[^1];
+            var pulled = PullDown(text, above.Start, lineStart, end, maxWidth, fontSize, m);
+            if (pulled != lineStart)
+            {
+                lines[^1] = new TextLine(above.Start, pulled - above.Start, m.MeasureWidth(text.AsSpan(above.Start, pulled - above.Start), fontSize));
+                lineStart = pulled;
+            }
+        }
         lines.Add(new TextLine(lineStart, end - lineStart, m.MeasureWidth(text.AsSpan(lineStart, end - lineStart), fontSize)));
+    }
+
+    // A last line is lone when it holds one character, not counting the closing punctuation that
+    // may follow it ("た。" reads as a single character left behind as much as "た" does).
+    private static bool IsLone(string text, int start, int end)
+    {
+        var characters = 0;
+        for (var i = start; i < end; i++)
+        {
+            var c = text[i];
+            if (char.IsLowSurrogate(c) || char.IsWhiteSpace(c) || IsNoStart(c))
+                continue;
+            if (++characters > 1)
+                return false;
+        }
+        return characters == 1;
+    }
+
+    // The earliest few positions before the last line's start where it may begin instead: the line
+    // above keeps at least two characters, no rule of line starts and ends is broken, no Latin word
+    // is split that was whole, and the longer last line still fits. Returns 'lastStart' when none serves.
+    private static int PullDown(string text, int aboveStart, int lastStart, int end, float maxWidth, float fontSize, ITextMeasurer m)
+    {
+        const int MostPulled = 3;
+        var splitWord = IsWordChar(text[lastStart]) && IsWordChar(text[lastStart - 1]);
+        for (var b = lastStart - 1; b >= lastStart - MostPulled && b - aboveStart >= 2; b--)
+        {
+            if (char.IsLowSurrogate(text[b]) || IsNoStart(text[b]) || IsNoEnd(text[b - 1]) || char.IsWhiteSpace(text[b]))
+                continue;
+            if (!splitWord && IsWordChar(text[b]) && IsWordChar(text[b - 1]))
+                continue;
+            return m.MeasureWidth(text.AsSpan(b, end - b), fontSize) <= maxWidth + Slack ? b : lastStart;
+        }
+        return lastStart;
     }
 
     // The next line would start at 'limit'. Move the break earlier while it would leave a forbidden

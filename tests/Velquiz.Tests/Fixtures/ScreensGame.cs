@@ -12,9 +12,11 @@ namespace Velquiz.Tests.Fixtures;
 /// </summary>
 public sealed class ScreensGame : IDisposable
 {
-    public ScreensGame(string? content = null, bool reachable = true, string? dataDirectory = null, int stages = 3, bool serveContent = true, bool fillAds = true)
+    public ScreensGame(string? content = null, bool reachable = true, string? dataDirectory = null, int stages = 3, bool serveContent = true, bool fillAds = true, ITextMeasurer? measurer = null)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RethrowErrors = true });
+        if (measurer != null)
+            Host.Services.TextMeasurer = measurer;
         Http = new FakeHttp(serveContent ? content ?? TestContent.Stages(stages) : null);
         Host.Services.Http = Http;
         Reachability = new FixedReachability(reachable);

@@ -9,6 +9,7 @@ namespace Velquiz.Tests.Game;
 
 /// <summary>
 /// Generated and mutated content documents and pictures: the reader and the validator never throw,
+/// the reader's batched and in-order readings agree,
 /// whatever the reader refuses (the document, or a stage of it) the validator flags, and a headless
 /// game fed such a document, or such pictures, plays without an error. VELQUIZ_NIGHTLY=1 runs
 /// twenty times the samples.
@@ -127,6 +128,7 @@ public sealed class ContentFuzzTests
 
     private static void CheckReader(byte[] body)
     {
+        StageBatchingTests.AssertSameInBatches(body, 1 + (body.Length % 97), "a generated document");
         if (!ContentReader.TryRead(body, out var doc, out var error))
         {
             Assert.Null(doc);

@@ -22,7 +22,7 @@ public class TopLayerTests
     }
 
     [Fact]
-    public void Start_after_loading_resumes_at_the_resume_point_without_the_cover()
+    public void Start_after_loading_resumes_at_the_resume_point_with_a_switch_at_0_1_s()
     {
         using var game = new ScreensGame(stages: 3);
         game.WaitLoaded();
@@ -37,10 +37,11 @@ public class TopLayerTests
         Assert.Equal("2", game.State.SelectStageName);
         Assert.Equal("TopLayer", game.Layers.LayerNanme);
 
-        game.Seconds(0.15f);
+        game.Seconds(0.05f);
+        Assert.Equal("TopLayer", game.Layers.LayerNanme);
+        game.Seconds(0.1f);
         Assert.Equal("PlayLayer", game.Layers.LayerNanme);
         Assert.Equal("TopLayer", game.Layers.PrevLayerName);
-        Assert.False(game.Game.Layout.Fade._bg!.Enabled);
     }
 
     [Fact]

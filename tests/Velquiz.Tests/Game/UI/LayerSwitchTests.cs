@@ -1,9 +1,119 @@
 using Velquiz.Game.UI;
+using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Game;
 
 public class LayerSwitchTests
 {
+    public enum Entry
+    {
+        CoveredSwitch,
+        StageStartFromTop,
+        StageStartFromList,
+    }
+
+    // Steps frame by frame until the layer is current; fails if it takes longer than a second.
+    private static void StepUntilCurrent(ScreensGame game, string layer)
+    {
+        for (var i = 0; i < 60 && game.Layers.LayerNanme != layer; i++)
+            game.Step();
+        Assert.Equal(layer, game.Layers.LayerNanme);
+    }
+
+    private static string Begin(ScreensGame game, Entry entry)
+    {
+        switch (entry)
+        {
+            case Entry.CoveredSwitch:
+                game.Layers.ChangeLayer("StageSelectLayer", true);
+                return "StageSelectLayer";
+            case Entry.StageStartFromTop:
+                game.Tap("TopLayer/btn_start");
+                return "PlayLayer";
+            default:
+                game.Layers.SetLayer("StageSelectLayer");
+                game.Step();
+                game.Tap("StageSelectLayer/ScrollView/Viewport/Content/0/Button");
+                return "PlayLayer";
+        }
+    }
+
+    [Theory]
+    [InlineData(Entry.CoveredSwitch)]
+    [InlineData(Entry.StageStartFromTop)]
+    [InlineData(Entry.StageStartFromList)]
+    public void The_new_layer_comes_out_of_an_opaque_cover_that_clears_without_taking_taps(Entry entry)
+    {
+        using var game = new ScreensGame();
+        game.WaitLoaded();
+        var bg = game.Game.Layout.Fade._bg!;
+
+        var layer = Begin(game, entry);
+        StepUntilCurrent(game, layer);
+
+        // At the switch the cover hides the new layer whole, yet a tap there reaches the layer.
+        Assert.True(bg.Enabled);
+        Assert.Equal(1f, bg.Alpha);
+        Assert.NotSame(bg.SceneObject, game.Scene.Events.Raycast(Screen.Size / 2));
+
+        game.Seconds(0.15f);
+        Assert.True(bg.Enabled);
+        Assert.InRange(bg.Alpha, 0.01f, 0.99f);
+
+        game.Seconds(FadeLayer.RevealSeconds - 0.1f);
+        Assert.False(bg.Enabled);
+        Assert.Equal(layer, game.Layers.LayerNanme);
+    }
+
+    [Fact]
+    public void A_tap_right_after_a_covered_switch_works_on_the_new_layer()
+    {
+        using var game = new ScreensGame();
+        game.WaitLoaded();
+        game.Layers.ChangeLayer("StageSelectLayer", true);
+        StepUntilCurrent(game, "StageSelectLayer");
+
+        game.Tap("StageSelectLayer/btn_setting");
+
+        Assert.Contains("ConfigDialog", game.UI.OpenDialogs);
+    }
+
+    [Fact]
+    public void Until_the_switch_the_cover_keeps_a_second_tap_off_the_old_layer()
+    {
+        using var game = new ScreensGame();
+        game.WaitLoaded();
+        game.Layers.SetLayer("StageSelectLayer");
+        game.Step();
+
+        game.Layers.ChangeLayer("ListLayer", true);
+
+        var centre = game.Object("StageSelectLayer/btn_setting").ScreenRect.Center;
+        Assert.Same(game.Game.Layout.Fade._bg!.SceneObject, game.Scene.Events.Raycast(centre));
+    }
+
+    [Fact]
+    public void A_switch_during_a_reveal_starts_a_whole_reveal_of_its_own()
+    {
+        using var game = new ScreensGame();
+        game.WaitLoaded();
+        var bg = game.Game.Layout.Fade._bg!;
+        game.Layers.ChangeLayer("StageSelectLayer", true);
+        StepUntilCurrent(game, "StageSelectLayer");
+        game.Seconds(0.2f);
+
+        game.Layers.ChangeLayer("ListLayer", true);
+        StepUntilCurrent(game, "ListLayer");
+        Assert.Equal(1f, bg.Alpha);
+
+        // Past the end of the first reveal, the second is still clearing the cover.
+        game.Seconds(0.2f);
+        Assert.True(bg.Enabled);
+        Assert.InRange(bg.Alpha, 0.01f, 0.99f);
+        game.Seconds(0.2f);
+        Assert.False(bg.Enabled);
+    }
+
     [Theory]
     [InlineData(true, UIManager.HeaderShownY)]
     [InlineData(false, UIManager.HeaderHiddenY)]

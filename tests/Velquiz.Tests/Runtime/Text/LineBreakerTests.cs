@@ -19,13 +19,30 @@ public class LineBreakerTests
     [InlineData("あい\nうえおかきくけ", 50f, "あい|うえおかき|くけ")]
     [InlineData("あ\r\n\nい", 50f, "あ||い")]
     [InlineData("。。。。。。。", 50f, "。。。。。|。。")]
-    [InlineData("abc defghij", 30f, "abc |defghi|j")]
+    [InlineData("abc defghij", 30f, "abc |defgh|ij")]
     [InlineData("あいう hello", 50f, "あいう |hello")]
     [InlineData("あいうえおかき", 0f, "あいうえおかき")]
     [InlineData("", 50f, "")]
     [InlineData("𠮷𠮷𠮷𠮷𠮷𠮷", 25f, "𠮷|𠮷|𠮷|𠮷|𠮷|𠮷")]
     [InlineData("𠮷。あ", 25f, "𠮷|。あ")]
     public void Lines_break_by_character_without_forbidden_starts_or_ends(string text, float width, string expected)
+    {
+        var lines = LineBreaker.BreakToStrings(text, width, 10f, Measurer);
+        Assert.Equal(expected, string.Join("|", lines));
+    }
+
+    // A paragraph's last line never keeps one character alone (nor one with its full stop): the line
+    // above gives up a character or more, as the start and end rules allow, when it fits.
+    [Theory]
+    [InlineData("あいうえおかきくけこさ", 50f, "あいうえお|かきくけ|こさ")]
+    [InlineData("あいうえおかきくけこさ。", 50f, "あいうえお|かきくけ|こさ。")]
+    [InlineData("あいうえおかきくけっさ", 50f, "あいうえお|かきく|けっさ")]
+    [InlineData("あいうえおかきく「けさ", 50f, "あいうえお|かきく|「けさ")]
+    [InlineData("あいうえおかき", 35f, "あいう|えお|かき")]
+    [InlineData("あいうえおか\nき", 50f, "あいうえ|おか|き")]
+    [InlineData("あいうえお", 20f, "あい|うえ|お")]
+    [InlineData("あ。", 50f, "あ。")]
+    public void A_last_line_does_not_hold_a_lone_character(string text, float width, string expected)
     {
         var lines = LineBreaker.BreakToStrings(text, width, 10f, Measurer);
         Assert.Equal(expected, string.Join("|", lines));

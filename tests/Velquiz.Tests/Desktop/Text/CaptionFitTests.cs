@@ -1,0 +1,95 @@
+using Velquiz.Desktop.Text;
+using Velquiz.Game.Content;
+using Velquiz.Game.Play;
+using Velquiz.Runtime;
+
+namespace Velquiz.Tests.Desktop;
+
+/// <summary>
+/// A caption that runs past its tile looks broken (letters over the edge of a button or off a card):
+/// every shown label of every screen and dialog, measured with the real font as the window lays it
+/// out, stays inside its own box, and a button's caption stays on the lines it was written on.
+/// Scrolling texts, which grow to their lines, are not captions.
+/// </summary>
+public class CaptionFitTests
+{
+    // Line heights round to whole pixels and glyph advances to the rasterised size.
+    private const float Tolerance = 1.5f;
+
+    [Fact]
+    public void No_label_of_any_screen_or_dialog_runs_past_its_box()
+    {
+        var measurer = new FontTextMeasurer(DemoWindow.FontData());
+        using var game = new ScreensGame(File.ReadAllText(RepoFiles.ContentJson), measurer: measurer);
+        game.WaitLoaded();
+        var layout = game.Game.Layout;
+        var overflows = new SortedSet<string>(StringComparer.Ordinal);
+
+        // Each stage is entered on the screen that plays it, so every stage's title and captions are measured.
+        var stages = RemoteDataManager.Instance.GetData();
+        for (var stage = 0; stage < stages.Count; stage++)
+        {
+            game.State.SelectStageNumber = stage;
+            game.State.CurrentSection = 0;
+            Enter(game, StageScreens.Current(), measurer, overflows);
+        }
+        // The other screens are entered as the player meets them, so texts set on entry are measured too.
+        game.State.SelectStageNumber = 0;
+        foreach (var layer in layout.LayerObjects)
+        {
+            if (layer.Name is not (StageScreens.Play or StageScreens.Item or StageScreens.Shindan or StageScreens.Mojiire))
+                Enter(game, layer.Name, measurer, overflows);
+        }
+        // Dialogs are shown one at a time over the stage screen, as in play.
+        game.Layers.SetLayer(StageScreens.Play);
+        foreach (var dialog in layout.DialogObjects)
+        {
+            game.UI.ShowNoAniDialog(dialog.Name);
+            game.Step(3);
+            Walk(dialog, dialog.Name, measurer, overflows);
+            game.UI.HideDialog(dialog.Name);
+            game.Step(3);
+        }
+        Walk(layout.TrapDialog, layout.TrapDialog.Name, measurer, overflows, includeHidden: true);
+
+        Assert.True(overflows.Count == 0, "labels running past their box:\n" + string.Join("\n", overflows));
+    }
+
+    private static void Enter(ScreensGame game, string key, ITextMeasurer measurer, ISet<string> overflows)
+    {
+        game.Layers.SetLayer(key);
+        game.Step(3);
+        var layout = game.Game.Layout;
+        Walk(layout.LayerObjects.Single(l => l.Name == key), key, measurer, overflows);
+        Walk(layout.Header, layout.Header.Name, measurer, overflows);
+    }
+
+    private static bool IsButton(SceneObject? o) =>
+        o != null && (o.Name.StartsWith("btn_", StringComparison.Ordinal) || o.Name == "Button");
+
+    private static void Walk(SceneObject node, string path, ITextMeasurer measurer, ISet<string> overflows, bool includeHidden = false)
+    {
+        if (!node.ActiveSelf && !includeHidden)
+            return;
+        if (node.GetComponent<ScrollView>() != null)
+            return;
+        if (node.GetComponent<Text>() is { Enabled: true } label && label.Value.Length > 0)
+        {
+            var box = node.RectSize;
+            var width = label.PreferredWidth(measurer);
+            var height = label.PreferredHeight(measurer);
+            if (width > box.X + Tolerance || height > box.Y + Tolerance)
+                overflows.Add($"{path} \"{LineText.Escape(label.Value)}\" size {label.FontSize}: {width:0}x{height:0} in {box.X:0}x{box.Y:0}");
+            // A button's caption broken in two reads as two words ("増や|し"); it is set smaller instead.
+            var lines = label.GetLines(measurer).Count;
+            var written = label.Value.Count(c => c == '\n') + 1;
+            if (IsButton(node.Parent) && lines > written)
+                overflows.Add($"{path} \"{LineText.Escape(label.Value)}\" size {label.FontSize}: broken over {lines} lines");
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            Walk(child, path + "/" + child.Name, measurer, overflows, includeHidden);
+        }
+    }
+}
