@@ -13,7 +13,13 @@ namespace Velquiz.Tests.Game;
 /// </summary>
 public sealed class StageBatchingTests
 {
-    private static readonly JsonSerializerOptions s_plain = new() { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+    // Generated documents can hold numbers too large for a float field, read as infinity; the two
+    // readings are compared as text, so such a value must be writable.
+    private static readonly JsonSerializerOptions s_plain = new()
+    {
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     private static readonly string[] s_textKeys = ["illust", "question", "answer", "hint", "correct", "w1", "w14", "item_img1", "bad", "result"];
 
