@@ -16,7 +16,9 @@ public sealed class BenchGame : IDisposable
     private readonly string _dataFolder;
     private readonly ContentHost _server;
 
-    public BenchGame(int stages)
+    /// <param name="stages">Stages of the content document.</param>
+    /// <param name="recordTrace">Keep every trace line in memory, as tests read them; off for a measure of the game's own frames.</param>
+    public BenchGame(int stages, bool recordTrace = true)
     {
         _contentFolder = BenchContent.Folder(stages);
         _dataFolder = Directory.CreateTempSubdirectory("velquiz-bench-data-").FullName;
@@ -28,6 +30,7 @@ public sealed class BenchGame : IDisposable
             Seed = 7,
             RethrowErrors = true,
             Online = true,
+            RecordTrace = recordTrace,
         });
         View = GameFactory.Create(Host.Scene, new GameSetup(_dataFolder, _server.ContentUrl, null, Offline: false, Seed: 7, Debug: false), openBrowser: false);
         if (!Host.RunUntil(() => GameManager.Instance.LoadDone, 30f))

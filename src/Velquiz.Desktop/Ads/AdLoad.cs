@@ -19,10 +19,17 @@ public sealed class AdLoad
     /// <summary>Seconds before a request is given up as a network failure.</summary>
     public const float TimeoutSeconds = 15f;
 
-    private readonly IHttp _http;
     private readonly string _authority;
+    private readonly string _replyUrl;
+    private IHttp _http;
     private IHttpRequest _request;
     private AdReply? _reply;
+
+    // The last failure and the texts made from it: a unit that fails the same way again (no network,
+    // retried every few seconds) reports it without building the texts anew.
+    private int _failedCode;
+    private string? _failedPrefix, _failedDetail, _errorText, _traceText;
+    private AdLoadError? _lastError;
 
     public AdLoad(IHttp http, string endpoint, AdFormat format, string unit)
     {
@@ -30,7 +37,8 @@ public sealed class AdLoad
         _authority = Uri.TryCreate(endpoint, UriKind.Absolute, out var e) ? e.Authority : endpoint;
         Format = format;
         Unit = unit;
-        _request = http.Get(endpoint.TrimEnd('/') + "/ads/" + format.PathName() + "?unit=" + Uri.EscapeDataString(unit), TimeoutSeconds);
+        _replyUrl = endpoint.TrimEnd('/') + "/ads/" + format.PathName() + "?unit=" + Uri.EscapeDataString(unit);
+        _request = http.Get(_replyUrl, TimeoutSeconds);
     }
 
     public AdFormat Format { get; }
@@ -42,6 +50,26 @@ public sealed class AdLoad
     public AdCreative? Creative { get; private set; }
 
     public AdLoadError? Error { get; private set; }
+
+    /// <summary>The failure as "code message", for the debugger's list.</summary>
+    internal string ErrorText => _errorText ??= Error?.ToString() ?? "";
+
+    /// <summary>The trace line's text of the failure.</summary>
+    internal string TraceText => _traceText ??= $"network {Format.PathName()} unit={Unit} failed {Error}";
+
+    /// <summary>
+    /// Asks for the unit's ad again through <paramref name="http"/>, as a new load would; the reply's
+    /// request is sent again where the service allows it, so a retry builds no new request.
+    /// </summary>
+    internal void Restart(IHttp http)
+    {
+        var again = ReferenceEquals(http, _http) && _request.IsDone && ReferenceEquals(_request.Url, _replyUrl);
+        _http = http;
+        _reply = null;
+        Creative = null;
+        Error = null;
+        _request = again ? http.Resend(_request, TimeoutSeconds) : http.Get(_replyUrl, TimeoutSeconds);
+    }
 
     /// <summary>Moves the load on; true on the frame it finishes.</summary>
     public bool Poll()
@@ -59,7 +87,7 @@ public sealed class AdLoad
     {
         if (_request.IsNetworkError)
         {
-            Fail(AdLoadError.Network, "ad request failed: " + (_request.Error ?? "no answer"));
+            Fail(AdLoadError.Network, "ad request failed: ", _request.Error ?? "no answer");
             return;
         }
         AdReply? reply;
@@ -95,7 +123,7 @@ public sealed class AdLoad
     {
         if (_request.IsNetworkError)
         {
-            Fail(AdLoadError.BadCreative, "creative download failed: " + (_request.Error ?? "no answer"));
+            Fail(AdLoadError.BadCreative, "creative download failed: ", _request.Error ?? "no answer");
             return;
         }
         if (_request.IsHttpError)
@@ -121,8 +149,17 @@ public sealed class AdLoad
     }
 
     /// <summary>Ends the load; transport messages can name the host, which may be the operator's, so it is left out.</summary>
-    private void Fail(int code, string message) =>
-        Error = new AdLoadError(code, _authority.Length == 0 ? message : message.Replace(_authority, "ad endpoint", StringComparison.OrdinalIgnoreCase));
+    private void Fail(int code, string prefix, string detail = "")
+    {
+        if (Error == null && _failedPrefix != null && code == _failedCode && ReferenceEquals(prefix, _failedPrefix) && string.Equals(detail, _failedDetail, StringComparison.Ordinal))
+        {
+            Error = _lastError;
+            return;
+        }
+        var message = prefix + detail;
+        Error = _lastError = new AdLoadError(code, _authority.Length == 0 ? message : message.Replace(_authority, "ad endpoint", StringComparison.OrdinalIgnoreCase));
+        (_failedCode, _failedPrefix, _failedDetail, _errorText, _traceText) = (code, prefix, detail, null, null);
+    }
 
     /// <summary>The endpoint's JSON reply: a creative, or an error with its code.</summary>
     private sealed record AdReply(string? ImageUrl, string? ClickUrl, float Duration, string? RewardLabel, int RewardAmount, string? Error, int? Code)

@@ -61,11 +61,19 @@ public sealed class DesktopAdNetworks : IAdNetworks
     public IRectangleAdView CreateRectangleView(string unitId, AdSize size, AdAnchor anchor) =>
         new DesktopRectangleView(this, unitId, size, anchor);
 
-    /// <summary>Starts one load for a unit and marks it loading.</summary>
-    internal AdLoad StartLoad(AdFormat format, string unit)
+    /// <summary>
+    /// Starts one load for a unit and marks it loading; a finished load of the same unit given as
+    /// <paramref name="again"/> is started anew instead of making another.
+    /// </summary>
+    internal AdLoad StartLoad(AdFormat format, string unit, AdLoad? again = null)
     {
         Touch(format, unit).State = "loading";
         _statsVersion++;
+        if (again is { Finished: true } && again.Format == format && string.Equals(again.Unit, unit, StringComparison.Ordinal))
+        {
+            again.Restart(Scene.Services.Http);
+            return again;
+        }
         return new AdLoad(Scene.Services.Http, Endpoint, format, unit);
     }
 
@@ -73,12 +81,12 @@ public sealed class DesktopAdNetworks : IAdNetworks
     internal void Finished(AdLoad load)
     {
         var stats = Touch(load.Format, load.Unit);
-        if (load.Error is { } error)
+        if (load.Error != null)
         {
             stats.State = "failed";
             stats.Failures++;
-            stats.LastError = error.ToString();
-            Scene.Services.Trace.Write(TraceKinds.Ad, $"network {load.Format.PathName()} unit={load.Unit} failed {error}");
+            stats.LastError = load.ErrorText;
+            Scene.Services.Trace.Write(TraceKinds.Ad, load.TraceText);
         }
         else
         {

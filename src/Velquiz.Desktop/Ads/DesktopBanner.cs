@@ -16,6 +16,7 @@ public sealed class DesktopBanner(DesktopAdNetworks network) : IMediationBanner,
 
     private string? _unit;
     private AdLoad? _load;
+    private AdLoad? _last;
     private float _untilRefresh;
     private string _click = "";
     private bool _bound;
@@ -89,5 +90,6 @@ public sealed class DesktopBanner(DesktopAdNetworks network) : IMediationBanner,
         }
     }
 
-    private void StartLoad() => _load = network.StartLoad(AdFormat.Banner, _unit!);
+    // The last load is started again for each refresh: the banner asks every half minute for as long as the game runs.
+    private void StartLoad() => _load = _last = network.StartLoad(AdFormat.Banner, _unit!, _last);
 }

@@ -45,6 +45,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
     public Action? KeyRewardCallback;
 
     private IMediationNetwork? _network;
+    private readonly CodeText _bannerFailed = new("MAX === On Banner Failed Event = ");
 
     protected override void OnCreated()
     {
@@ -135,7 +136,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
     }
 
     public void OnBannerAdLoadFailedEvent(string adUnitId, AdError error) =>
-        Log.Info("MAX === On Banner Failed Event = " + error.Code);
+        Log.Info(_bannerFailed.For(error.Code));
 
     // ---- Interstitial ----
 

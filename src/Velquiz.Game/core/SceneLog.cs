@@ -1,3 +1,4 @@
+using System.Text;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Core;
@@ -22,7 +23,12 @@ public sealed class SceneLog : ILogSink
     public const int MaxLineChars = 8192;
 
     private readonly Scene _scene;
+    private readonly Lock _fileGate = new();
     private long _fileBytes = -1;
+    private IFileAppender? _appender;
+    private IFileStore? _filesOfAppender;
+    private char[] _chars = new char[256];
+    private byte[] _bytes = new byte[768];
 
     private SceneLog(Scene scene)
     {
@@ -57,16 +63,50 @@ public sealed class SceneLog : ILogSink
         services.Trace.Write(kind, text);
         if (!WriteFile)
             return;
+        // Lines may come from more than one thread; the buffers and the open file are shared.
+        lock (_fileGate)
+            AppendToFile(services, kind, text);
+    }
+
+    private void AppendToFile(SceneServices services, string kind, string text)
+    {
         var files = services.Files;
+        if (!ReferenceEquals(files, _filesOfAppender))
+        {
+            CloseFile();
+            _fileBytes = -1;
+        }
         if (_fileBytes < 0)
             _fileBytes = Math.Max(0, files.SizeOf(FileName));
         if (_fileBytes >= MaxFileBytes)
         {
+            CloseFile();
             files.Move(FileName, PreviousFileName, overwrite: true);
             _fileBytes = 0;
         }
-        var line = Trace.Format(services.Clock.PreciseTime, kind, text) + "\n";
-        if (files.AppendAllText(FileName, line))
-            _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line);
+        // The line is made in buffers kept from line to line, so logging costs the frame loop nothing
+        // to collect: a retry logged every few seconds for as long as the game runs adds up.
+        int chars;
+        while (!Trace.TryFormat(_chars, services.Clock.PreciseTime, kind, text, out chars) || chars + 1 > _chars.Length)
+            _chars = new char[Math.Max(_chars.Length * 2, text.Length + 64)];
+        _chars[chars++] = '\n';
+        var most = Encoding.UTF8.GetMaxByteCount(chars);
+        if (_bytes.Length < most)
+            _bytes = new byte[Math.Max(_bytes.Length * 2, most)];
+        var bytes = Encoding.UTF8.GetBytes(_chars.AsSpan(0, chars), _bytes);
+        if (_appender == null)
+        {
+            _appender = files.OpenAppender(FileName);
+            _filesOfAppender = files;
+        }
+        if (_appender != null && _appender.Append(_bytes.AsSpan(0, bytes)))
+            _fileBytes += bytes;
+    }
+
+    private void CloseFile()
+    {
+        _appender?.Dispose();
+        _appender = null;
+        _filesOfAppender = null;
     }
 }

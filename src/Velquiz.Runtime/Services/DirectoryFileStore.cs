@@ -205,6 +205,25 @@ public sealed class DirectoryFileStore : IFileStore
         }
     }
 
+    public IFileAppender? OpenAppender(string name)
+    {
+        var full = ResolveOrReport(name, "append");
+        if (full == null)
+            return null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            // Others may read, write and move the file while it is held, as they could between appends.
+            var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            return new StreamAppender(stream, e => Fail("append", name, e));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail("append", name, e);
+            return null;
+        }
+    }
+
     public bool Copy(string from, string to, bool overwrite = true) =>
         Transfer(from, to, "copy", (a, b) => File.Copy(a, b, overwrite));
 

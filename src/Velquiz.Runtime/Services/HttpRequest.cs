@@ -8,12 +8,16 @@ public sealed class HttpRequest : IHttpRequest
     private string? _text;
     private Action? _abort;
 
-    internal HttpRequest(string url)
+    internal HttpRequest(string url, IHttp? issuer = null)
     {
         Url = url;
+        Issuer = issuer;
     }
 
     public string Url { get; }
+
+    /// <summary>The service that may start this request again (<see cref="IHttp.Resend"/>).</summary>
+    internal IHttp? Issuer { get; }
 
     public bool IsDone { get; private set; }
 
@@ -38,6 +42,19 @@ public sealed class HttpRequest : IHttpRequest
     }
 
     internal void OnAbort(Action abort) => _abort = abort;
+
+    /// <summary>Back to a request in flight for the same address, for its issuer to send again.</summary>
+    internal void Restart()
+    {
+        IsDone = false;
+        IsNetworkError = false;
+        IsBodyTooLarge = false;
+        StatusCode = 0;
+        Error = null;
+        Bytes = null;
+        _text = null;
+        _abort = null;
+    }
 
     internal void CompleteWithAnswer(int status, byte[] body)
     {

@@ -46,6 +46,13 @@ public interface IFileStore
     /// </summary>
     bool AppendDurably(string name, string text) => AppendAllText(name, text);
 
+    /// <summary>
+    /// The file held open for appending, made when missing; null (with an error traced) when it cannot
+    /// be opened. Moving or deleting the file while it is held is for the holder to do, after
+    /// disposing it. A store with no files to hold open appends through <see cref="AppendAllText"/>.
+    /// </summary>
+    IFileAppender? OpenAppender(string name) => new TextAppender(this, name);
+
     bool Copy(string from, string to, bool overwrite = true);
 
     bool Move(string from, string to, bool overwrite = true);

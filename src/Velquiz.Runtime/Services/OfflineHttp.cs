@@ -9,7 +9,17 @@ public sealed class OfflineHttp : IHttp
 
     public IHttpRequest Get(string url, float timeoutSeconds = 0f)
     {
-        var r = new HttpRequest(url);
+        var r = new HttpRequest(url, this);
+        _pending.Add(r);
+        return r;
+    }
+
+    /// <summary>A finished request of this service is started again as it is; any other is asked anew.</summary>
+    public IHttpRequest Resend(IHttpRequest finished, float timeoutSeconds = 0f)
+    {
+        if (finished is not HttpRequest { IsDone: true } r || r.Issuer != this)
+            return Get(finished.Url, timeoutSeconds);
+        r.Restart();
         _pending.Add(r);
         return r;
     }

@@ -17,6 +17,30 @@ public sealed class Trace : ITrace
     public static string Format(double time, string kind, string text) =>
         "t=" + time.ToString("F3", CultureInfo.InvariantCulture) + " " + kind + " " + LineText.Escape(text);
 
+    /// <summary>
+    /// <see cref="Format"/> into <paramref name="destination"/>, for a writer that keeps its own
+    /// buffer; false when it is too short. The text is copied only when it has something to escape.
+    /// </summary>
+    public static bool TryFormat(Span<char> destination, double time, string kind, string text, out int written)
+    {
+        written = 0;
+        var escaped = LineText.Escape(text);
+        if (destination.Length < 3 || !time.TryFormat(destination[2..], out var digits, "F3", CultureInfo.InvariantCulture))
+            return false;
+        var length = 2 + digits + 1 + kind.Length + 1 + escaped.Length;
+        if (destination.Length < length)
+            return false;
+        "t=".CopyTo(destination);
+        var at = 2 + digits;
+        destination[at++] = ' ';
+        kind.CopyTo(destination[at..]);
+        at += kind.Length;
+        destination[at++] = ' ';
+        escaped.CopyTo(destination[at..]);
+        written = length;
+        return true;
+    }
+
     public void Write(string kind, string text)
     {
         if (_listeners.Count == 0)

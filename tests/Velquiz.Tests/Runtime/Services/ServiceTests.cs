@@ -307,4 +307,28 @@ public sealed class ServiceTests : IDisposable
         Assert.True(r.IsNetworkError);
         Assert.Equal("Request timeout", r.Error);
     }
+
+    [Fact]
+    public void The_offline_service_sends_a_finished_request_again_as_the_same_object_and_only_its_own()
+    {
+        var http = new OfflineHttp();
+        var first = http.Get("http://ads.test/ads/banner?unit=b");
+        http.Poll();
+        Assert.True(first.IsDone && first.IsNetworkError);
+
+        var again = http.Resend(first);
+        Assert.Same(first, again);
+        Assert.Equal((false, false, null, 1), (again.IsDone, again.IsNetworkError, again.Error, http.PendingCount));
+        http.Poll();
+        Assert.Equal((true, true, "Cannot connect to destination host", 0), (again.IsDone, again.IsNetworkError, again.Error, http.PendingCount));
+
+        // One still in flight, or one of another service (the network before it went away), is asked anew.
+        var other = new OfflineHttp().Get("http://ads.test/x");
+        foreach (var request in new[] { http.Get("http://ads.test/y"), other })
+        {
+            var asked = http.Resend(request);
+            Assert.NotSame(request, asked);
+            Assert.Equal(request.Url, asked.Url);
+        }
+    }
 }
