@@ -18,11 +18,13 @@ public static class ItemPlayLayerBuilder
             var picture = layer.Find("StageImage")!;
             // No answer region on this screen: the items are the answer.
             picture.Find("AnswerLayer")?.SetActive(false);
-            picture.SizeDelta = new System.Numerics.Vector2(600, 640);
-            picture.AnchoredPosition = new System.Numerics.Vector2(0, 70);
-            select = Ui.Node("ItemSelect", layer, 0, -330, 750, 220);
-            ui.Picture("btn_A", select, -165, 0, 270, 216).PreserveAspect = true;
-            ui.Picture("btn_B", select, 165, 0, 270, 216).PreserveAspect = true;
+            // Kept at the picture's 750:800 shape, between the progress row and the items, which
+            // in turn stay clear of the button row.
+            picture.SizeDelta = new System.Numerics.Vector2(560, 597);
+            picture.AnchoredPosition = new System.Numerics.Vector2(0, 85);
+            select = Ui.Node("ItemSelect", layer, 0, -322, 750, 190);
+            ui.Picture("btn_A", select, -160, 0, 250, 190).PreserveAspect = true;
+            ui.Picture("btn_B", select, 160, 0, 250, 190).PreserveAspect = true;
             var confirm = ui.Panel("ItemConfirm", layer, 0, 0, 640, 640, "image/popup");
             var imageBg = ui.Image("ImageBg", confirm.SceneObject, 0, 100, 420, 300, Palette.Background);
             imageBg.RaycastTarget = false;

@@ -71,6 +71,8 @@ public static class PlayLayerBuilder
 
         var caption = Ui.Label("StageText", layer, -150, 500, 380, 70, "CASE 1", 48, Palette.Accent, TextAlignment.MiddleLeft);
         caption.Bold = true;
+        // The caption shows over the stage picture while it is zoomed for the title.
+        ui.Plated(caption);
         var badge = ui.Image("stage_clear", layer, 235, 500, 240, 72, Palette.Bar, S(skin.StageClear));
         badge.RaycastTarget = false;
         Ui.Label("clear_text", badge.SceneObject, 22, 0, 170, 60, "0/0", 30, Palette.Light);

@@ -29,6 +29,9 @@ public static class TopLayerBuilder
         ui.IconButton("btn_music", layer, -220, -400, "♪", "音楽", Palette.ButtonBlue, S(skin.BtnMusic_On));
         ui.IconButton("btn_review", layer, 0, -400, "★", "レビュー", Palette.AccentDark, S(skin.BtnReview));
         ui.IconButton("btn_i", layer, 220, -400, "i", "プライバシー", Palette.ButtonBlue, S(skin.BtnI));
+        // The captions lie over the lit windows of the town: each gets a soft plate.
+        foreach (var name in new[] { "btn_music", "btn_review", "btn_i" })
+            ui.Plated(layer.Find(name + "_caption")!.GetComponent<Text>()!);
 
         var screen = layer.AddComponent<TopLayer>();
         screen._bgmOn = ui.Sprite(S(skin.BtnMusic_On));

@@ -137,6 +137,22 @@ public sealed class Ui
         return label;
     }
 
+    /// <summary>
+    /// Puts a soft dark plate under a caption that lies over a busy picture: a sibling named
+    /// "NAME_plate" drawn just before the caption, kept to its text by <see cref="TextPlate"/>.
+    /// </summary>
+    public Text Plated(Text label)
+    {
+        var caption = label.SceneObject;
+        var plate = Image(caption.Name + "_plate", caption.Parent!, 0, 0, 100, 50, Palette.BackgroundDeep, "image/count_well");
+        plate.Color = plate.Color.WithAlpha(0.8f);
+        plate.RaycastTarget = false;
+        plate.SceneObject.SetSiblingIndex(caption.SiblingIndex);
+        plate.SceneObject.SetActive(caption.ActiveSelf);
+        caption.AddComponent<TextPlate>()._plate = plate.SceneObject;
+        return label;
+    }
+
     /// <summary>A paper panel, the body of a dialog.</summary>
     public Image Panel(string name, SceneObject parent, float x, float y, float w, float h, string? sprite = null) =>
         Image(name, parent, x, y, w, h, Palette.Panel, sprite);

@@ -97,6 +97,27 @@ public sealed class DesktopAdNetworkTests : IDisposable
         Assert.Equal(3, _host.TraceLines.Count(l => l.EndsWith("ad network rectangle unit=unit-2 failed 204 No fill", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_banner_shown_before_its_ad_draws_nothing_until_the_ad_arrives(int fill, bool arrives)
+    {
+        using var server = AdHost($$"""{ "fill": {{fill}}, "latency": 0.2, "error": "No fill" }""");
+        var network = Network(server.Origin);
+        var banner = network.Mediation.Banner;
+        var (loaded, failed) = (0, 0);
+        banner.Loaded += _ => loaded++;
+        banner.LoadFailed += (_, _) => failed++;
+        banner.Create("banner-unit", AdHorizontal.Center, AdVertical.Bottom, new Color(0f, 0f, 0f, 1f));
+        banner.Show("banner-unit");
+        Assert.False(network.Overlay.Banner.ActiveSelf, "no empty black strip before an ad");
+
+        StepUntil(() => loaded + failed == 1);
+        Assert.Equal(arrives, network.Overlay.Banner.ActiveSelf);
+        banner.Hide("banner-unit");
+        Assert.False(network.Overlay.Banner.ActiveSelf);
+    }
+
     [Fact]
     public void Latency_holds_the_answer_back_for_that_long()
     {

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using CsCheck;
 using Velquiz.Game.Content;
@@ -13,13 +14,9 @@ namespace Velquiz.Tests.Game;
 /// </summary>
 public sealed class StageBatchingTests
 {
-    // Generated documents can hold numbers too large for a float field, read as infinity; the two
-    // readings are compared as text, so such a value must be writable.
-    private static readonly JsonSerializerOptions s_plain = new()
-    {
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    // A generated document may carry a number too large for a float (a trap time of -5e49 reads as
+    // negative infinity); the comparison writes it as a name rather than failing to write it.
+    private static readonly JsonSerializerOptions s_plain = new() { TypeInfoResolver = new DefaultJsonTypeInfoResolver(), NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     private static readonly string[] s_textKeys = ["illust", "question", "answer", "hint", "correct", "w1", "w14", "item_img1", "bad", "result"];
 

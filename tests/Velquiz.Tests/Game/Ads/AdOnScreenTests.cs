@@ -1,0 +1,73 @@
+using Velquiz.Game.Ads;
+using Velquiz.Game.Play;
+using static Velquiz.Game.Ads.RectangleManager;
+
+namespace Velquiz.Tests.Game;
+
+/// <summary>
+/// The result screens draw their "スポンサー" frame only round a rectangle that is on the screen
+/// with its ad: a view shown before it loaded, a slot whose ad came in while hidden, or a trap
+/// rectangle in the middle of the screen leaves no frame behind.
+/// </summary>
+public class AdOnScreenTests
+{
+    private static CoreScene Scene() => new CoreScene(null, new FakeHttp(null)).WithPackedResources();
+
+    [Fact]
+    public void Slot_one_is_on_the_screen_only_while_the_shown_position_has_its_ad()
+    {
+        using var game = Scene();
+        var slot = game.Add<RectangleManager>();
+        slot.Setup();
+        slot.ShowRectangle(RectanglePosition.AfterResult);
+        Assert.False(ResultAds.IsRectangleOnScreen(), "shown before it loaded");
+
+        game.Ads.Views[(int)RectanglePosition.BeforeResult].Fill();
+        Assert.False(ResultAds.IsRectangleOnScreen(), "another position's ad");
+        game.Ads.Views[(int)RectanglePosition.AfterResult].Fill();
+        Assert.True(ResultAds.IsRectangleOnScreen());
+
+        slot.HideRectangleAll();
+        Assert.False(ResultAds.IsRectangleOnScreen());
+    }
+
+    [Fact]
+    public void A_single_view_slot_is_on_the_screen_from_its_show_of_a_loaded_ad_to_its_hide()
+    {
+        using var game = Scene();
+        var slot = game.Add<RectangleManager3rd>();
+        var trap = game.Add<TrapRectangleManager>();
+        slot.Setup();
+        trap.Setup();
+        slot.ShowRectangle();
+        Assert.False(ResultAds.IsRectangleOnScreen(), "nothing loaded, nothing shown");
+
+        game.Ads.Live(slot.AndroidAdUnitId).Single().Fill();
+        Assert.False(ResultAds.IsRectangleOnScreen(), "an ad that arrives stays hidden");
+        slot.ShowRectangle();
+        Assert.True(ResultAds.IsRectangleOnScreen());
+        slot.HideRectangle();
+        Assert.False(ResultAds.IsRectangleOnScreen());
+
+        game.Ads.Live(trap.AndroidAdUnitId).Single().Fill();
+        trap.ShowRectangle();
+        Assert.False(ResultAds.IsRectangleOnScreen(), "a trap rectangle has its own panel");
+    }
+
+    [Fact]
+    public void The_second_network_counts_only_as_a_normal_rectangle_with_an_ad()
+    {
+        using var game = Scene();
+        var adg = game.Add<AdgRectangleManager>();
+        adg.SetupADG();
+        adg.ShowADGRectangle(0);
+        Assert.False(ResultAds.IsRectangleOnScreen());
+        game.Ads.Second.Receive();
+        Assert.True(ResultAds.IsRectangleOnScreen());
+        adg.ShowADGRectangle(1);
+        Assert.False(ResultAds.IsRectangleOnScreen(), "shown as a trap in the middle");
+        adg.ShowADGRectangle(0);
+        adg.HideADGRectangle();
+        Assert.False(ResultAds.IsRectangleOnScreen());
+    }
+}
