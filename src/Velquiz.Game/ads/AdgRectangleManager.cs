@@ -24,6 +24,9 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>
     private bool _received;
     private bool _normalShown;
 
+    /// <summary>True once the view has an ad to show.</summary>
+    public bool HasAd => _received;
+
     /// <summary>True while the view is shown at the bottom as a normal rectangle with an ad in it.</summary>
     public bool IsShowingAd => _normalShown && _received;
 

@@ -123,7 +123,8 @@ public partial class GameManager : SceneSingleton<GameManager>
         if (LoadDone)
             return;
         var remote = RemoteDataManager.Instance;
-        if (!remote.done)
+        // A document that has arrived counts at this check, even before its routine's next frame.
+        if (!remote.TakeArrived())
         {
             getRemoteCount += 1;
             // A document that arrived unusable, or a download that failed with none other on its

@@ -23,6 +23,17 @@ public static class ResultFrame
     /// </summary>
     public static SceneObject BottomAdFrame(Ui ui, SceneObject layer) => AdFrame(ui, layer, -377f, 560f);
 
+    /// <summary>
+    /// What stands above a screen's ad frame moves down by <paramref name="shift"/> while the frame
+    /// is empty, so a screen without an ad is not top-heavy over a blank lower half.
+    /// </summary>
+    public static void CentreWhenEmpty(SceneObject frame, float shift, params SceneObject[] group)
+    {
+        var sponsor = frame.GetComponent<Velquiz.Game.Play.SponsorFrame>()!;
+        sponsor._group = group;
+        sponsor.GroupShift = shift;
+    }
+
     /// <summary>The full-screen trap panel "Trap" with its close button; hidden until a trap comes up.</summary>
     public static SceneObject Trap(Ui ui, SceneObject layer)
     {

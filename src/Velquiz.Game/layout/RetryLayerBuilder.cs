@@ -12,13 +12,15 @@ public static class RetryLayerBuilder
         var skin = new ResourceSetter.RetryResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
         var layer = LayerFrame.Layer(ui, parent, "RetryLayer", S(skin.Bg), Palette.Background);
-        Ui.Label("txt_title", layer, 0, 440, 640, 160, "もう一度\n推理してみよう", 52, Palette.Light);
-        ui.Button("btn_retry", layer, 0, 250, 420, 120, "もう一度", Palette.Accent, S(skin.BtnRetry), 38, Palette.Ink);
-        ui.Button("btn_answer", layer, 0, 100, 420, 120, "動画で答えを見る", Palette.ButtonGreen, S(skin.BtnAnswer), 34);
+        var title = Ui.Label("txt_title", layer, 0, 440, 640, 160, "もう一度\n推理してみよう", 52, Palette.Light);
+        var retry = ui.Button("btn_retry", layer, 0, 250, 420, 120, "もう一度", Palette.Accent, S(skin.BtnRetry), 38, Palette.Ink);
+        var answer = ui.Button("btn_answer", layer, 0, 100, 420, 120, "動画で答えを見る", Palette.ButtonGreen, S(skin.BtnAnswer), 34);
         // The three choices form one column of equal buttons.
-        ui.Button("btn_list", layer, 0, -50, 420, 120, "一覧へ", Palette.ButtonBlue, S(skin.BtnList), 34);
-        // The rectangle ad of the retry screen's turn lies in this frame at the bottom.
+        var list = ui.Button("btn_list", layer, 0, -50, 420, 120, "一覧へ", Palette.ButtonBlue, S(skin.BtnList), 34);
+        // The rectangle ad of the retry screen's turn lies in this frame at the bottom; without one
+        // the title and the column stand in the middle of the screen.
         var ad = ResultFrame.BottomAdFrame(ui, layer);
+        ResultFrame.CentreWhenEmpty(ad, -220f, title.SceneObject, retry, answer, list);
         var screen = layer.AddComponent<RetryLayer>();
         screen._AD = ad;
         return screen;

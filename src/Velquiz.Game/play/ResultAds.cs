@@ -47,6 +47,15 @@ public static class ResultAds
         || (RectangleManager5th.TryGet(out var fifth) && fifth.IsShowingAd)
         || (AdgRectangleManager.TryGet(out var adg) && adg.IsShowingAd);
 
+    /// <summary>True when any rectangle slot (not a trap slot) has an ad loaded, so one is likely to be shown.</summary>
+    public static bool IsRectangleLoaded() =>
+        (RectangleManager.TryGet(out var first) && first.isLoaded)
+        || (RectangleManager2nd.TryGet(out var second) && second.isLoaded)
+        || (RectangleManager3rd.TryGet(out var third) && third.isLoaded)
+        || (RectangleManager4th.TryGet(out var fourth) && fourth.isLoaded)
+        || (RectangleManager5th.TryGet(out var fifth) && fifth.isLoaded)
+        || (AdgRectangleManager.TryGet(out var adg) && adg.HasAd);
+
     /// <summary>Draws a trap slot by the remote trap weights and shows it.</summary>
     public static void ShowTrapRectangle()
     {

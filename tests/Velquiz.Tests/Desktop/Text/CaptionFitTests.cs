@@ -1,5 +1,6 @@
 using Velquiz.Desktop.Text;
 using Velquiz.Game.Content;
+using Velquiz.Game.Screens;
 using Velquiz.Game.Play;
 using Velquiz.Runtime;
 
@@ -25,8 +26,12 @@ public class CaptionFitTests
         var layout = game.Game.Layout;
         var overflows = new SortedSet<string>(StringComparer.Ordinal);
 
-        // Each stage is entered on the screen that plays it, so every stage's title and captions are measured.
+        // Every case solved: the stage list and the notes show every stage's real texts, not the locked ones.
         var stages = RemoteDataManager.Instance.GetData();
+        for (var stage = 0; stage < stages.Count; stage++)
+            game.State.LevelCompleted(stage);
+
+        // Each stage is entered on the screen that plays it, so every stage's title and captions are measured.
         for (var stage = 0; stage < stages.Count; stage++)
         {
             game.State.SelectStageNumber = stage;
@@ -40,6 +45,20 @@ public class CaptionFitTests
             if (layer.Name is not (StageScreens.Play or StageScreens.Item or StageScreens.Shindan or StageScreens.Mojiire))
                 Enter(game, layer.Name, measurer, overflows);
         }
+        // Every page of every tab of the notes.
+        Enter(game, "ListLayer", measurer, overflows);
+        var notes = game.Object("ListLayer").GetComponent<ListLayer>()!;
+        foreach (var tab in new[] { "CaseList", "SiteList", "SuspectList", "SpecialList" })
+        {
+            game.Tap("ListLayer/" + tab);
+            for (var page = 1; page <= notes.PageCount; page++)
+            {
+                game.Step(2);
+                Walk(game.Object("ListLayer"), $"ListLayer[{tab} p{page}]", measurer, overflows);
+                game.Tap("ListLayer/page/btn_next");
+            }
+        }
+
         // Dialogs are shown one at a time over the stage screen, as in play.
         game.Layers.SetLayer(StageScreens.Play);
         foreach (var dialog in layout.DialogObjects)

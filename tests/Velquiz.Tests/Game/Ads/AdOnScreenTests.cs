@@ -71,3 +71,46 @@ public class AdOnScreenTests
         Assert.False(ResultAds.IsRectangleOnScreen());
     }
 }
+
+/// <summary>
+/// On the retry screen (which shows its rectangle half a second after it arrives) the shaded frame
+/// shows only round an ad; entered with none loaded, the title and the button column stand lower,
+/// in the middle of the screen, and an ad arriving while the screen is up brings the frame and
+/// lifts the column. Entered with one loaded, the column stays put while the ad comes.
+/// </summary>
+public class SponsorFrameScreenTests
+{
+    [Theory]
+    [InlineData(true, 250f)]
+    [InlineData(false, 30f)]
+    public void The_retry_screen_frames_an_ad_or_centres_its_column_without_one(bool fill, float retryY)
+    {
+        using var g = new PlayGame(options: o => ((FakeAdNetworks)o.AdNetworks!).AutoFill = fill);
+        g.MissToRetry();
+        Assert.Equal(retryY, g.Obj("RetryLayer/btn_retry").AnchoredPosition.Y, 0.01f);
+        g.Wait(0.8f);
+
+        var frame = g.Obj("RetryLayer/AD");
+        Assert.Equal(fill, frame.GetComponent<Velquiz.Runtime.Image>()!.Enabled);
+        Assert.Equal(fill, frame.Find("Text")!.ActiveSelf);
+        Assert.Equal(retryY, g.Obj("RetryLayer/btn_retry").AnchoredPosition.Y, 0.01f);
+        Assert.Equal(retryY - 300f, g.Obj("RetryLayer/btn_list").AnchoredPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void An_ad_that_arrives_while_the_screen_is_up_brings_the_frame_and_lifts_the_column()
+    {
+        FakeAdNetworks? ads = null;
+        using var g = new PlayGame(options: o => (ads = (FakeAdNetworks)o.AdNetworks!).AutoFill = false);
+        g.MissToRetry();
+        g.Wait(0.6f);
+        Assert.Equal(30f, g.Obj("RetryLayer/btn_retry").AnchoredPosition.Y, 0.01f);
+        var shown = ads!.Views.Where(v => v.Visible && !v.Destroyed).ToList();
+        Assert.NotEmpty(shown);
+
+        shown.ForEach(v => v.Fill());
+        g.Wait(0.4f);
+        Assert.True(g.Obj("RetryLayer/AD").GetComponent<Velquiz.Runtime.Image>()!.Enabled);
+        Assert.Equal(250f, g.Obj("RetryLayer/btn_retry").AnchoredPosition.Y, 0.01f);
+    }
+}

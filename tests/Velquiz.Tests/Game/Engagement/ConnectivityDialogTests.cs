@@ -9,9 +9,9 @@ public class ConnectivityDialogTests
     {
         using var game = new ScreensGame(serveContent: false);
 
-        // The download is refused at once: the error shows at the next check, not after the whole wait.
+        // The download is refused before the start-up's check, which shows the error at once, not after the whole wait.
         Assert.True(game.Host.RunUntil(() => game.Game.IsDialogShown("OffLineDialog"), 13f), "no offline dialog after the content wait");
-        Assert.InRange(game.Host.Time, 0.9f, 2.2f);
+        Assert.InRange(game.Host.Time, 0f, 0.5f);
         game.Seconds(0.5f);
         game.Tap("OffLineDialog/btn_close");
         game.Seconds(0.5f);
