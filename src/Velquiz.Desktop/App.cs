@@ -210,8 +210,6 @@ public static class App
         var clock = new FrameClock();
         using var http = setup.Offline ? null : new HttpClientService();
         var services = HostServices.Create(clock, setup.DataDirectory, AssetFolders.Resources, setup.Seed, http);
-        // The window keeps drawing while a large content document is read.
-        services.Work = new ThreadPoolWork();
         if (options.Trace)
             services.Trace.AddListener(output.WriteLine);
         // The window decodes every picture a screen loads ahead of drawing it.

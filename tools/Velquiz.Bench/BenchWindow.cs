@@ -30,7 +30,7 @@ public sealed class BenchWindow : IDisposable
         var font = FontLocator.Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
         _fonts = new FontBook(File.ReadAllBytes(font));
         var pictures = new PictureLoader();
-        var services = new SceneServices(new FrameClock()) { TextMeasurer = _fonts.Measurer, Http = _http, Work = new ThreadPoolWork() };
+        var services = new SceneServices(new FrameClock()) { TextMeasurer = _fonts.Measurer, Http = _http };
         services.Files = new DirectoryFileStore(_dataFolder, services.Trace);
         services.Resources = new PreloadingResources(
             new DirectoryResources(AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources"), services.Trace), pictures);

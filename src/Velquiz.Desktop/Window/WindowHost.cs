@@ -149,6 +149,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             FollowFocus();
             FeedMouse();
         }
+        if (_scene.FrameCount == 0)
+            StartGrace.Wait(_scene.Services.Http);
         // With a fixed time step every update stands for exactly one frame; the same delta as the headless
         // host keeps game times, and so traces, identical between the two.
         _scene.RunFrame(FrameSeconds);

@@ -18,7 +18,7 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
     public string m_RemoteUrl = "https://example.com/velquiz/content.json";
 
     private RemoteData? remoteData;
-    private readonly List<(IHttpRequest Request, double StartedAt)> _inFlight = [];
+    private readonly List<Download> _inFlight = [];
     private readonly HashSet<IHttpRequest> _abandoned = [];
 
     /// <summary>True once a document has been read; never reset during the run.</summary>
@@ -36,11 +36,12 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
     /// </summary>
     public void AbandonWaiting()
     {
-        foreach (var (request, startedAt) in _inFlight)
+        foreach (var download in _inFlight)
         {
+            var request = download.Request;
             if (_abandoned.Add(request))
             {
-                var waited = (Scene.Clock.PreciseTime - startedAt).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+                var waited = (Scene.Clock.PreciseTime - download.StartedAt).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
                 Log.Error("RemoteDataManager: no answer from " + request.Url + " after " + waited + " s; the request is abandoned");
             }
         }
@@ -52,11 +53,28 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
     protected override void OnCreated()
     {
         m_RemoteUrl = GameSettings.Of(Scene).EditorSettings.REMOTE_URL;
-        StartRoutine(Download(m_RemoteUrl));
+        StartDownload(m_RemoteUrl);
     }
 
     /// <summary>Starts another download of the same address; an earlier one still running is left alone.</summary>
-    public void RetryDownload() => StartRoutine(Download(m_RemoteUrl));
+    public void RetryDownload() => StartDownload(m_RemoteUrl);
+
+    /// <summary>
+    /// Takes a download whose answer has already arrived and been read, without waiting for its
+    /// routine's next frame, so the start-up's check sees a document that came back while the game
+    /// was being set up; true once a document is kept (<see cref="done"/>).
+    /// </summary>
+    public bool TakeArrived()
+    {
+        var http = Scene.Services.Http;
+        for (var i = _inFlight.Count - 1; i >= 0 && i < _inFlight.Count; i--)
+        {
+            var download = _inFlight[i];
+            if (http.Publish(download.Request))
+                Finish(download);
+        }
+        return done;
+    }
 
     /// <summary>The stage list: the Android array whenever present, else the plain one. Empty before any document.</summary>
     public List<EtokiData> GetData() => remoteData?.Stages ?? [];
@@ -96,36 +114,49 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
         return index >= 0 && index < stages.Count && stages[index].IsPlayable;
     }
 
-    private IEnumerator Download(string url)
+    /// <summary>
+    /// Asks for the document at once, not at the routine's first frame, and has it read off the frame
+    /// loop as soon as it arrives; the routine, or an earlier <see cref="TakeArrived"/>, takes the result.
+    /// </summary>
+    private void StartDownload(string url)
     {
-        IHttpRequest request;
+        IHttpReadRequest<ContentRead> request;
         try
         {
-            request = Scene.Services.Http.Get(url);
+            request = Scene.Services.Http.GetAndRead(url, ContentRead.Of);
         }
         catch (Exception e)
         {
             Fail(ContentFailure.Network, "RemoteDataManager: the content could not be requested from " + url + ": " + e.Message);
-            yield break;
+            return;
         }
+        var download = new Download(request, url, Scene.Clock.PreciseTime);
+        _inFlight.Add(download);
+        StartRoutine(Follow(download));
+    }
 
-        var entry = (request, Scene.Clock.PreciseTime);
-        _inFlight.Add(entry);
-        try
-        {
-            while (!request.IsDone)
-                yield return null;
-        }
-        finally
-        {
-            _inFlight.Remove(entry);
-        }
+    private IEnumerator Follow(Download download)
+    {
+        while (!download.Request.IsDone && !download.Finished)
+            yield return null;
+        Finish(download);
+    }
+
+    /// <summary>What an arrived download gives, once; a download taken early is left alone by its routine.</summary>
+    private void Finish(Download download)
+    {
+        if (download.Finished)
+            return;
+        download.Finished = true;
+        _inFlight.Remove(download);
+        var request = download.Request;
+        var url = download.Url;
         var abandoned = _abandoned.Remove(request);
 
         if (request.IsBodyTooLarge)
         {
             Fail(ContentFailure.Unusable, "RemoteDataManager: the content server answered " + url + " with a body too large to be the document (" + request.Error + "); not read");
-            yield break;
+            return;
         }
         if (request.IsNetworkError)
         {
@@ -133,31 +164,26 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
                 Log.Info("RemoteDataManager: the abandoned request to " + url + " ended: " + (request.Error ?? "network error"));
             else
                 Fail(ContentFailure.Network, "RemoteDataManager: the content could not be downloaded from " + url + ": " + (request.Error ?? "network error"));
-            yield break;
+            return;
         }
         var status = request.StatusCode;
         if (status is >= 300 and < 400)
         {
             Fail(ContentFailure.Unusable, "RemoteDataManager: the content server answered HTTP " + status +
                 " for " + url + ", a redirect that was not followed (a redirect loop, or one to an address that is not http or https)");
-            yield break;
+            return;
         }
         // An error page is not the document, even when it happens to be JSON.
         if (status is < 200 or >= 300)
         {
             Fail(ContentFailure.Unusable, "RemoteDataManager: the content server answered HTTP " + status + " for " + url + "; there is no document");
-            yield break;
+            return;
         }
-        // The document is read off the frame thread; the frame loop only takes the finished records.
-        var body = request.Bytes ?? [];
-        var reading = Scene.Services.Work.Run(() => (Usable: ContentReader.TryRead(body, out var document, out var error), Document: document, Error: error));
-        while (!reading.IsDone)
-            yield return null;
-        var (usable, read, why) = reading.Result;
-        if (!Keep(usable, read, why))
+        var read = request.Result;
+        if (read == null || !Keep(read.Usable, read.Document, read.Error))
         {
             Fail(ContentFailure.Unusable, null);
-            yield break;
+            return;
         }
         done = true;
         LastFailure = ContentFailure.None;
@@ -170,5 +196,23 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
         if (message != null)
             Log.Error(message);
         Log.Error("### データ取得 失敗");
+    }
+
+    /// <summary>One download: its request, the address asked and when it was asked (game seconds).</summary>
+    private sealed class Download(IHttpReadRequest<ContentRead> request, string url, double startedAt)
+    {
+        public IHttpReadRequest<ContentRead> Request { get; } = request;
+
+        public string Url { get; } = url;
+
+        public double StartedAt { get; } = startedAt;
+
+        public bool Finished { get; set; }
+    }
+
+    /// <summary>The reader's verdict on a body; made off the frame loop, so it touches no scene object.</summary>
+    private sealed record ContentRead(bool Usable, RemoteData? Document, string Error)
+    {
+        public static ContentRead Of(byte[] body) => new(ContentReader.TryRead(body, out var document, out var error), document, error);
     }
 }

@@ -123,7 +123,8 @@ public partial class GameManager : SceneSingleton<GameManager>
         if (LoadDone)
             return;
         var remote = RemoteDataManager.Instance;
-        if (!remote.done)
+        // A document that has arrived counts at this check, even before its routine's next frame.
+        if (!remote.TakeArrived())
         {
             getRemoteCount += 1;
             // A document that arrived unusable, or a download that failed with none other on its
@@ -190,11 +191,16 @@ public partial class GameManager : SceneSingleton<GameManager>
         LayerManager.Instance.Initialize();
     }
 
+    // The short slide is the connectivity popup's own: left in the shared setting, it would make
+    // the next dialog whose opener sets none (the hint, word, questionnaire and review dialogs) pop
+    // in without its slide, only because the device had been offline a moment before.
     private static void ShowDialogWithoutAnimation(string dialog, float dispTime)
     {
         var ui = UIManager.Instance;
+        var usual = ui.DialogDispTime;
         ui.DialogDispTime = dispTime;
         ui.ShowNoAniDialog(dialog);
+        ui.DialogDispTime = usual;
     }
 
     /// <summary>The one house-ad request of the run; a scene without the house ad has nothing to ask.</summary>

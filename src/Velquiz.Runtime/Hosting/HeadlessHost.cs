@@ -62,7 +62,9 @@ public sealed class HeadlessHost : IDisposable
     public void Step()
     {
         Scene.Current = Scene;
-        if (Services.Http.PendingCount > 0)
+        if (Scene.FrameCount == 0)
+            StartGrace.Wait(Services.Http);
+        else if (Services.Http.PendingCount > 0)
         {
             var frame = TimeSpan.FromSeconds(FrameSeconds);
             if (Services.Http is HttpClientService paced)

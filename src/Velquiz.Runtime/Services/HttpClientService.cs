@@ -37,9 +37,26 @@ public sealed class HttpClientService : IHttp, IDisposable
     /// <summary>The clock whose real time stamps each request's start (for <see cref="WaitForRecent"/>).</summary>
     public IClock? Clock { get; set; }
 
-    public IHttpRequest Get(string url, float timeoutSeconds = 0f)
+    public IHttpRequest Get(string url, float timeoutSeconds = 0f) => Start(url, timeoutSeconds, null, null);
+
+    public IHttpReadRequest<T> GetAndRead<T>(string url, Func<byte[], T> read, float timeoutSeconds = 0f)
     {
+        ArgumentNullException.ThrowIfNull(read);
         var request = new HttpRequest(url);
+        var reading = new HttpReadRequest<T>(request);
+        Start(url, timeoutSeconds, request, o =>
+        {
+            // On the transfer's own thread: the frame loop sees the request done only with the result.
+            if (o.Body != null && o.Status is >= 200 and < 300)
+                reading.Read(read, o.Body);
+            return o;
+        }, reading);
+        return reading;
+    }
+
+    private HttpRequest Start(string url, float timeoutSeconds, HttpRequest? request, Func<Outcome, Outcome>? then, IHttpRequest? handle = null)
+    {
+        request ??= new HttpRequest(url);
         var seconds = timeoutSeconds > 0f ? timeoutSeconds : _defaultTimeoutSeconds;
         Task<Outcome> task;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -50,9 +67,14 @@ public sealed class HttpClientService : IHttp, IDisposable
             request.OnAbort(() => Cancel(cancel));
             task = FetchAsync(uri, cancel);
         }
-        _pending.Add(new Pending(request, task, Clock?.RealTime ?? 0.0));
+        if (then != null)
+            task = ThenAsync(task, then);
+        _pending.Add(new Pending(request, handle ?? request, task, Clock?.RealTime ?? 0.0));
         return request;
     }
+
+    private static async Task<Outcome> ThenAsync(Task<Outcome> transfer, Func<Outcome, Outcome> then) =>
+        then(await transfer.ConfigureAwait(false));
 
     private static void Cancel(CancellationTokenSource cancel)
     {
@@ -121,17 +143,46 @@ public sealed class HttpClientService : IHttp, IDisposable
     {
         for (var i = 0; i < _pending.Count; i++)
         {
-            var p = _pending[i];
-            if (!p.Task.IsCompleted)
-                continue;
-            var o = p.Task.IsCompletedSuccessfully ? p.Task.Result : new Outcome(0, null, "Request failed");
-            if (o.Body != null)
-                p.Request.CompleteWithAnswer(o.Status, o.Body);
-            else
-                p.Request.CompleteWithNetworkError(o.Error ?? "Request failed", o.TooLarge);
-            _pending.RemoveAt(i);
-            i--;
+            if (TryPublishAt(i))
+                i--;
         }
+    }
+
+    public bool Publish(IHttpRequest request)
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (ReferenceEquals(_pending[i].Handle, request))
+            {
+                TryPublishAt(i);
+                break;
+            }
+        }
+        return request.IsDone;
+    }
+
+    private bool TryPublishAt(int index)
+    {
+        var p = _pending[index];
+        if (!p.Task.IsCompleted)
+            return false;
+        var o = p.Task.IsCompletedSuccessfully ? p.Task.Result : new Outcome(0, null, "Request failed");
+        if (o.Body != null)
+            p.Request.CompleteWithAnswer(o.Status, o.Body);
+        else
+            p.Request.CompleteWithNetworkError(o.Error ?? "Request failed", o.TooLarge);
+        _pending.RemoveAt(index);
+        return true;
+    }
+
+    public bool WaitForAll(TimeSpan timeout)
+    {
+        if (_pending.Count == 0)
+            return true;
+        var tasks = new Task[_pending.Count];
+        for (var i = 0; i < tasks.Length; i++)
+            tasks[i] = _pending[i].Task;
+        return Task.WaitAll(tasks, timeout);
     }
 
     public bool WaitForAny(TimeSpan timeout)
@@ -180,7 +231,8 @@ public sealed class HttpClientService : IHttp, IDisposable
 
     public void Dispose() => _client.Dispose();
 
-    private readonly record struct Pending(HttpRequest Request, Task<Outcome> Task, double StartedAt);
+    /// <summary>A request in flight: the object it completes, the one its caller holds (the same, or its read), its transfer.</summary>
+    private readonly record struct Pending(HttpRequest Request, IHttpRequest Handle, Task<Outcome> Task, double StartedAt);
 
     private readonly record struct Outcome(int Status, byte[]? Body, string? Error, bool TooLarge = false);
 }

@@ -21,4 +21,21 @@ public interface IHttp
 
     /// <summary>Blocks the caller until some pending request finishes or the timeout passes; used by hosts to let network time pass.</summary>
     bool WaitForAny(TimeSpan timeout);
+
+    /// <summary>
+    /// Starts a GET whose 2xx answer body is read by <paramref name="read"/> as soon as it has arrived,
+    /// off the frame loop where the service has threads of its own; the request is published only once
+    /// the read has ended, so a large document costs the frames nothing.
+    /// </summary>
+    IHttpReadRequest<T> GetAndRead<T>(string url, Func<byte[], T> read, float timeoutSeconds = 0f) =>
+        new HttpReadRequest<T>(Get(url, timeoutSeconds), read);
+
+    /// <summary>
+    /// Publishes <paramref name="request"/> now if its transfer (and read) has already ended, instead of
+    /// at the next frame's poll; true once it is done. For the frame loop's thread only.
+    /// </summary>
+    bool Publish(IHttpRequest request) => request.IsDone;
+
+    /// <summary>Blocks the caller until every pending request has finished or the timeout passes (hosts, before the first frame).</summary>
+    bool WaitForAll(TimeSpan timeout) => WaitForAny(timeout);
 }

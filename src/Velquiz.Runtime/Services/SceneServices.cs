@@ -20,7 +20,6 @@ public sealed class SceneServices
         Files = new MemoryFileStore();
         Random = new SeededRandom(0);
         TextMeasurer = new ApproximateTextMeasurer();
-        Work = new InlineWork();
     }
 
     public FrameClock Clock { get; }
@@ -45,9 +44,6 @@ public sealed class SceneServices
     public IRandom Random { get; set; }
 
     public ITextMeasurer TextMeasurer { get; set; }
-
-    /// <summary>Work handed off the frame thread; inline by default (headless), the thread pool in the window.</summary>
-    public IBackgroundWork Work { get; set; }
 
     /// <summary>Registers an extra service (game or platform specific) under its type.</summary>
     public void Set<T>(T service)

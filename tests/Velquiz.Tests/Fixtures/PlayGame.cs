@@ -35,7 +35,7 @@ public sealed class PlayGame : IDisposable
             Ui.Initialize();
             Layers.Initialize();
         }
-        Assert.True(Host.RunUntil(() => Gm.LoadDone && Game.CurrentLayer == "TopLayer", 15), "the game never got ready: " + Game.CurrentLayer);
+        Assert.True(Host.RunUntil(() => StartUp.TakesTaps(Game) && Game.CurrentLayer == "TopLayer", 15), "the game never got ready: " + Game.CurrentLayer);
     }
 
     public HeadlessHost Host { get; }

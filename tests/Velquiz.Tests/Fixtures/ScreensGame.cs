@@ -63,11 +63,11 @@ public sealed class ScreensGame : IDisposable
         Host.StepSeconds(seconds);
     }
 
-    /// <summary>Runs until the content is loaded and the progress is set up.</summary>
+    /// <summary>Runs until the content is loaded, the progress is set up and the screen takes taps.</summary>
     public void WaitLoaded()
     {
         Scene.Current = Scene;
-        Assert.True(Host.RunUntil(() => State.LoadDone, 5f), "the content never finished loading");
+        Assert.True(Host.RunUntil(() => StartUp.TakesTaps(Game), 5f), "the content never finished loading");
     }
 
     public SceneObject Object(string keyPath) =>

@@ -39,6 +39,31 @@ public class HeadlessStartupTests
         Assert.Empty(host.Scene.Errors);
     }
 
+    public static TheoryData<bool, double> ContentHosts => new()
+    {
+        // A quick host: the document is back while the game is set up, so the start-up loads it.
+        { true, 0.017 },
+        // A host that never answers: the first frame waits its grace, then the checks go on each second
+        // and the eleventh, at 10.017, shows the offline dialog a moment later.
+        { false, 10.033 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ContentHosts))]
+    public void The_start_up_loads_a_document_that_came_back_while_the_game_was_set_up(bool answers, double offlineOrLoadedAt)
+    {
+        using var server = new LoopbackServer(_ => answers ? LoopbackServer.Json(TestContent.Stages(2)) : null);
+        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false, HttpTimeoutSeconds = 30 });
+        var game = Build(host, server.Url("/content.json"));
+
+        host.Step();
+        Assert.Equal(answers, game.Game.LoadDone);
+        host.StepSeconds(11.5f);
+
+        var at = answers ? Times(host, "log セーブデータを作成") : Times(host, "dialog show OffLineDialog");
+        Assert.InRange(Assert.Single(at), offlineOrLoadedAt - 0.001, offlineOrLoadedAt + 0.05);
+    }
+
     [Fact]
     public void Unreachable_content_host_shows_the_offline_dialog_at_the_check_after_the_refusal_and_closing_it_retries()
     {
@@ -47,8 +72,9 @@ public class HeadlessStartupTests
 
         host.StepSeconds(3f);
 
+        // Refused while the game was set up, so the start-up's own check already knows.
         var at = Assert.Single(Times(host, "dialog show OffLineDialog"));
-        Assert.InRange(at, 0.9, 2.2);
+        Assert.InRange(at, 0.0, 0.05);
         Assert.True(game.IsDialogShown("OffLineDialog"));
         Assert.False(game.Game.LoadDone);
 

@@ -25,7 +25,8 @@ public sealed class SettledFrameTests
         // The host's record of every trace line is the tests' memory of a run, not the game's work.
         using var host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = data.Path, Online = true, RecordTrace = false });
         GameFactory.Create(host.Scene, new GameSetup(data.Path, server.ContentUrl, null, Offline: false, Seed: 7, Debug: false), openBrowser: false);
-        Assert.True(host.RunUntil(() => GameManager.Instance.LoadDone, 30f), "the content never loaded");
+        // Loaded, and the ad network's first loads answered over the real network before it goes away.
+        Assert.True(host.RunUntil(() => GameManager.Instance.LoadDone && host.Services.Http.PendingCount == 0, 30f), "the content never loaded");
         LayerManager.Instance.SetLayer(screen);
         // The network goes away; the first failed retry makes the texts every later one reuses.
         host.Services.Http = new OfflineHttp();

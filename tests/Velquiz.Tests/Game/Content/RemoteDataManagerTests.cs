@@ -27,63 +27,23 @@ public class RemoteDataManagerTests
         Assert.Contains("### データ取得 成功", game.Lines("log"));
     }
 
-    /// <summary>Background work that ends only when the test says so.</summary>
-    private sealed class GatedWork : IBackgroundWork
-    {
-        private readonly List<Action> _pending = [];
-
-        public int Pending => _pending.Count;
-
-        public IBackgroundJob<T> Run<T>(Func<T> work)
-        {
-            var job = new Job<T>();
-            _pending.Add(() => job.Finish(work()));
-            return job;
-        }
-
-        public void FinishAll()
-        {
-            foreach (var finish in _pending)
-                finish();
-            _pending.Clear();
-        }
-
-        private sealed class Job<T> : IBackgroundJob<T>
-        {
-            private T _result = default!;
-
-            public bool IsDone { get; private set; }
-
-            public T Result => IsDone ? _result : throw new InvalidOperationException("not done");
-
-            public void Finish(T result)
-            {
-                _result = result;
-                IsDone = true;
-            }
-        }
-    }
-
     [Fact]
-    public void The_document_is_read_off_the_frame_and_the_game_takes_only_the_finished_records()
+    public void A_document_that_has_arrived_is_taken_by_the_check_before_its_routine_runs()
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Json(Good));
-        using var game = Game(server);
-        var work = new GatedWork();
-        game.Scene.Services.Work = work;
+        var http = new HttpClientService(5f);
+        using var game = new CoreScene(null, http, server.Url("/content.json"));
+        // Asked for when the manager is created, before any frame.
         var remote = game.Add<RemoteDataManager>();
-        game.StepUntil(() => work.Pending == 1, 5f, "download");
-
-        var before = game.Scene.Clock.Time;
-        game.Step(30);
-        Assert.True(game.Scene.Clock.Time > before, "frames stopped while the document was read");
+        Assert.Equal(1, http.PendingCount);
+        Assert.True(http.WaitForAll(TimeSpan.FromSeconds(5)));
         Assert.False(remote.done);
-        Assert.Empty(remote.GetData());
 
-        work.FinishAll();
-        game.Step();
-        Assert.True(remote.done);
+        Assert.True(remote.TakeArrived());
         Assert.Equal(2, remote.GetData().Count);
+        Assert.Equal(0, http.PendingCount);
+        game.Step(3);
+        Assert.Single(game.Lines("log"), "### データ取得 成功");
     }
 
     public static TheoryData<string, int, string, string> BadBodies => new()

@@ -23,29 +23,23 @@ public class StartupTests
     }
 
     [Fact]
-    public void Refused_content_shows_the_offline_dialog_at_the_next_check_and_closing_it_starts_over()
+    public void Refused_content_shows_the_offline_dialog_at_the_first_check_that_knows_and_closing_it_starts_over()
     {
         var http = new FakeHttp(null);
         using var game = new CoreScene(null, http);
         game.AddBaseManagers();
         var manager = game.Add<GameManager>();
 
-        var checks = new List<double>();
-        var seen = 0;
+        // Asked for when its manager was created, the download is refused before the start-up's
+        // check, which gives up at once: no wait series is counted at all.
+        var highest = 0;
         for (var frame = 0; frame < 12 * 60; frame++)
         {
             game.Step();
-            if (manager.getRemoteCount != seen)
-            {
-                seen = manager.getRemoteCount;
-                if (seen > 0)
-                    checks.Add(game.Scene.Clock.PreciseTime);
-            }
+            highest = Math.Max(highest, manager.getRemoteCount);
         }
 
-        // The first check comes before the refusal; the second sees it and gives up at once,
-        // so its count is already back to 0 when the frame ends.
-        Assert.InRange(Assert.Single(checks), -0.05, 0.1);
+        Assert.Equal(0, highest);
         Assert.Contains("### データ取得 失敗", game.Lines("error"));
         Assert.Equal(0, manager.getRemoteCount);
         Assert.False(manager.LoadDone);

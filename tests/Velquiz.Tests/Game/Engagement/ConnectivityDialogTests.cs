@@ -9,9 +9,9 @@ public class ConnectivityDialogTests
     {
         using var game = new ScreensGame(serveContent: false);
 
-        // The download is refused at once: the error shows at the next check, not after the whole wait.
+        // The download is refused before the start-up's check, which shows the error at once, not after the whole wait.
         Assert.True(game.Host.RunUntil(() => game.Game.IsDialogShown("OffLineDialog"), 13f), "no offline dialog after the content wait");
-        Assert.InRange(game.Host.Time, 0.9f, 2.2f);
+        Assert.InRange(game.Host.Time, 0f, 0.5f);
         game.Seconds(0.5f);
         game.Tap("OffLineDialog/btn_close");
         game.Seconds(0.5f);
@@ -47,5 +47,25 @@ public class ConnectivityDialogTests
         game.Seconds(0.5f);
         Assert.False(game.Game.IsDialogShown("NetworkDialog"));
         Assert.False(game.UI.OverFade.Enabled);
+    }
+
+    [Fact]
+    public void The_network_popup_comes_in_at_once_but_the_next_dialog_still_slides_in()
+    {
+        using var game = new ScreensGame(reachable: false);
+        game.WaitLoaded();
+        game.Seconds(0.3f);
+        Assert.True(game.Game.IsDialogShown("NetworkDialog"));
+        game.Reachability.IsInternetReachable = true;
+        game.Tap("NetworkDialog/btn_close");
+        game.Seconds(0.6f);
+
+        game.UI.ShowDialog("HowToPlayDialog");
+        game.Seconds(0.1f);
+
+        var y = game.UI.GetDialog("HowToPlayDialog")!.SceneObject.LocalPosition.Y;
+        Assert.InRange(y, DialogBase.HiddenY + 1f, DialogBase.ShownY - 100f);
+        game.Seconds(0.5f);
+        Assert.True(game.Game.IsDialogShown("HowToPlayDialog"));
     }
 }

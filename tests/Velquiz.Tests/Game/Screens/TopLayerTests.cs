@@ -115,13 +115,16 @@ public class TopLayerTests
     [Fact]
     public void The_start_button_is_greyed_with_a_loading_caption_until_the_content_is_ready()
     {
-        using var game = new ScreensGame();
+        using var game = new ScreensGame(serveContent: false);
         game.Step();
         var start = game.Object("TopLayer/btn_start").GetComponent<Image>()!;
         Assert.False(game.State.LoadDone);
         Assert.True(game.Object("TopLayer/txt_loading").ActiveSelf);
         var waiting = start.Color;
 
+        // The content comes with the download the offline dialog's close asks for.
+        game.Http.Body = TestContent.Stages(3);
+        game.State.GetRemoteData();
         game.WaitLoaded();
         game.Step();
 

@@ -24,6 +24,8 @@ public class HeadlessHostTests
         });
 
         using var host = new HeadlessHost();
+        // Past the first frame, which would wait its start grace for the answer.
+        host.Step();
         var request = host.Services.Http.Get("http://127.0.0.1:" + port + "/slow");
         Assert.True(host.RunUntil(() => request.IsDone, 10f));
         Assert.Equal("ok", request.Text);
@@ -45,6 +47,14 @@ public class HeadlessHostTests
         http.PendingCount = 1;
         host.Step(3);
         Assert.Equal(Enumerable.Repeat(TimeSpan.FromSeconds(host.FrameSeconds), 3), http.Waits);
+
+        // Requests made while the game was set up get the start grace before the first frame.
+        var early = new RecordingHttp { PendingCount = 1 };
+        using var starting = new HeadlessHost(new HeadlessHostOptions { Online = false });
+        starting.Services.Http = early;
+        starting.Step(3);
+        var frame = TimeSpan.FromSeconds(starting.FrameSeconds);
+        Assert.Equal([StartGrace.Time, frame, frame], early.Waits);
     }
 
     [Fact]

@@ -250,6 +250,49 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_read_request_is_read_beside_the_frame_loop_and_published_only_with_its_result()
+    {
+        using var server = new LoopbackServer(path => path == "/doc" ? LoopbackServer.Json("{\"n\":3}") : LoopbackServer.Html("gone", 404));
+        using var http = new HttpClientService(5f);
+        using var gate = new ManualResetEventSlim();
+        var frameThread = Environment.CurrentManagedThreadId;
+        var readOn = new List<int>();
+        string Read(byte[] body)
+        {
+            lock (readOn)
+                readOn.Add(Environment.CurrentManagedThreadId);
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return Encoding.UTF8.GetString(body);
+        }
+        var doc = http.GetAndRead(server.Url("/doc"), Read);
+        var missing = http.GetAndRead(server.Url("/missing"), Read);
+        var broken = http.GetAndRead<int>(server.Url("/doc"), _ => throw new FormatException("not a number"));
+
+        // The answer is in, but the read holds it back: frames go on and see nothing half done.
+        for (var i = 0; i < 100 && server.RequestCount < 3; i++)
+            http.WaitForAny(TimeSpan.FromMilliseconds(20));
+        for (var i = 0; i < 10; i++)
+        {
+            http.Poll();
+            Thread.Sleep(5);
+        }
+        Assert.False(doc.IsDone);
+        Assert.Null(doc.Result);
+
+        gate.Set();
+        Assert.True(http.WaitForAll(TimeSpan.FromSeconds(5)));
+        // Taken at once by the one who asks, without waiting for the next poll.
+        Assert.True(http.Publish(doc));
+        Assert.Equal("{\"n\":3}", doc.Result);
+        Assert.DoesNotContain(frameThread, readOn);
+        http.Poll();
+        Assert.Equal((true, 404, null), (missing.IsDone, missing.StatusCode, missing.Result));
+        Assert.Single(readOn);
+        Assert.True(broken.IsDone);
+        Assert.IsType<FormatException>(Assert.Throws<InvalidOperationException>(() => broken.Result).InnerException);
+    }
+
+    [Fact]
     public void A_request_that_gets_no_answer_times_out_as_a_network_error()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
