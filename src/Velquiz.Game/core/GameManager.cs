@@ -191,11 +191,16 @@ public partial class GameManager : SceneSingleton<GameManager>
         LayerManager.Instance.Initialize();
     }
 
+    // The short slide is the connectivity popup's own: left in the shared setting, it would make
+    // the next dialog whose opener sets none (the hint, word, questionnaire and review dialogs) pop
+    // in without its slide, only because the device had been offline a moment before.
     private static void ShowDialogWithoutAnimation(string dialog, float dispTime)
     {
         var ui = UIManager.Instance;
+        var usual = ui.DialogDispTime;
         ui.DialogDispTime = dispTime;
         ui.ShowNoAniDialog(dialog);
+        ui.DialogDispTime = usual;
     }
 
     /// <summary>The one house-ad request of the run; a scene without the house ad has nothing to ask.</summary>

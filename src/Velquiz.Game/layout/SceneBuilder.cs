@@ -34,6 +34,7 @@ public static class SceneBuilder
             ShindanLayerBuilder.Build(ui, layers, titleTemplate),
             MojiireLayerBuilder.Build(ui, layers, titleTemplate),
             ItemPlayLayerBuilder.Build(ui, layers, titleTemplate),
+            EndingLayerBuilder.Build(ui, layers),
         ];
 
         var header = HeaderBuilder.Build(ui, root, out var keyText);

@@ -156,10 +156,7 @@ public partial class PlayLayer : LayerBase
     {
         if (_frame.PictureObject == null)
             return;
-        var click = _frame.PictureObject.GetComponent<CustomClickEvent>() ?? _frame.PictureObject.AddComponent<CustomClickEvent>();
-        click.RegisterCallback(CallbackType.PointerClick, OnClickStageImage, Animation.None);
-        click.RegisterCallback(CallbackType.PointerDown, static () => { }, Animation.None);
-        click.RegisterCallback(CallbackType.PointerUp, static () => { }, Animation.None);
+        ClickBinding.RegisterWithoutFeedback(_frame.PictureObject, OnClickStageImage);
     }
 
     private void BindWordSlots(List<SceneObject> slots, string pathPrefix, Func<WordController, Action> handler)

@@ -109,6 +109,9 @@ public sealed class ShindanLayer : LayerBase
 
         ShowShindanSelect();
         game.isPlaying = true;
+        // A row of the stage list readies the dialog backdrop for the question the picture screens
+        // open next; the diagnosis opens none, and the backdrop left up would take all its taps.
+        UIManager.Instance.FadeOutOverFade(0f);
         SoundManager.Instance.Play("scene_switch");
     }
 

@@ -48,20 +48,23 @@ public static class SectionClear
 
     /// <summary>
     /// On from a finished section, cross-faded with the header: to <paramref name="target"/> when
-    /// given, else to the screen of what comes next, or after the last stage to the list with the
-    /// selection back on the first stage. The next screen is told it is entered as a next.
+    /// given, else to the screen of what comes next, or after the last stage to the closing screen
+    /// (without the header; it leads to the list) with the selection back on the first stage. The
+    /// next screen is told it is entered as a next.
     /// </summary>
     public static void GoOn(string? target = null)
     {
         var game = GameManager.Instance;
+        var header = true;
         if (target == null && PastLastStage(game))
         {
             WrapToFirstStage(game);
-            target = "StageSelectLayer";
+            target = EndingLayer.Key;
+            header = false;
         }
         game.IsNext = true;
         game.IsRetry = false;
-        LayerManager.Instance.ChangeLayer(target ?? StageScreens.Current(), true);
+        LayerManager.Instance.ChangeLayer(target ?? StageScreens.Current(), header);
     }
 
     /// <summary>After the last stage the selection and the resume point go back to the first stage.</summary>

@@ -66,10 +66,7 @@ public sealed class TopLayer : LayerBase
         if (logo == null || image == null)
             return;
         image.RaycastTarget = true;
-        var events = logo.GetComponent<CustomClickEvent>() ?? logo.AddComponent<CustomClickEvent>();
-        events.RegisterCallback(CallbackType.PointerDown, static () => { }, Animation.None);
-        events.RegisterCallback(CallbackType.PointerUp, static () => { }, Animation.None);
-        events.RegisterCallback(CallbackType.PointerClick, () => GameManager.Instance.SetDebugMode(), Animation.None);
+        ClickBinding.RegisterWithoutFeedback(logo, () => GameManager.Instance.SetDebugMode());
     }
 
     public override void Initialize()

@@ -27,6 +27,18 @@ internal static class ClickBinding
         events.RegisterCallback(type, action, Animation.Default);
     }
 
+    /// <summary>
+    /// A click on <paramref name="target"/> with no press feedback at all: for a picture or a whole
+    /// screen that takes taps without being drawn as a control, whose scale must not move.
+    /// </summary>
+    public static void RegisterWithoutFeedback(SceneObject target, Action click)
+    {
+        var events = target.GetComponent<CustomClickEvent>() ?? target.AddComponent<CustomClickEvent>();
+        events.RegisterCallback(CallbackType.PointerDown, static () => { }, Animation.None);
+        events.RegisterCallback(CallbackType.PointerUp, static () => { }, Animation.None);
+        events.RegisterCallback(CallbackType.PointerClick, click, Animation.None);
+    }
+
     public static void AddButtonClick(SceneObject? child, Action action)
     {
         if (child == null)

@@ -28,6 +28,11 @@ public sealed class TourSmokeTests : IDisposable
             .Select(l => l["screenshot ".Length..].Trim())
             .ToList();
 
+        // A new player's save with the last case opened, so the tour ends on the closing screen.
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        File.Copy(RepoFiles.Script(Path.Combine("Desktop", "Scripts", "tour-save.json")), Path.Combine(data, "save.json"));
+
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -35,7 +40,7 @@ public sealed class TourSmokeTests : IDisposable
             UseShellExecute = false,
             WorkingDirectory = _dir,
         };
-        foreach (var a in new[] { typeof(App).Assembly.Location, "--script", script, "--data-dir", Path.Combine(_dir, "data"), "--seed", "7", "--ads", "fill=1,latency=0.1", "--window", "300x533" })
+        foreach (var a in new[] { typeof(App).Assembly.Location, "--script", script, "--data-dir", data, "--seed", "7", "--ads", "fill=1,latency=0.1", "--window", "300x533" })
             start.ArgumentList.Add(a);
         var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
         using var process = new Process { StartInfo = start };

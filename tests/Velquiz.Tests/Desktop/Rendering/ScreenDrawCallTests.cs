@@ -18,7 +18,9 @@ public sealed class ScreenDrawCallTests(ITestOutputHelper output)
     [InlineData("tests/Velquiz.Tests/Desktop/Scripts/tour.txt")]
     public void Every_screen_a_script_visits_draws_in_a_handful_of_GL_calls(string script)
     {
-        using var w = new GameWindow();
+        // A script's prepared save, when it has one, lies beside it.
+        var save = Path.Combine(RepoFiles.Root, Path.ChangeExtension(script, null) + "-save.json");
+        using var w = new GameWindow(File.Exists(save) ? save : null);
         var commands = ScriptParser.Parse(File.ReadAllText(Path.Combine(RepoFiles.Root, script))).Where(c => c is not ScreenshotCommand).ToList();
         var error = new StringWriter();
         var runner = new ScriptRunner(commands, new SceneDriverHost(w.Scene, w.Game, _ => true), error);

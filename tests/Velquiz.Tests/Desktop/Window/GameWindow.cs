@@ -20,10 +20,13 @@ internal sealed class GameWindow : IDisposable
     private readonly ContentHost _content;
     private readonly HttpClientService _http = new();
 
-    public GameWindow()
+    /// <param name="save">A save file to start from instead of a new player's.</param>
+    public GameWindow(string? save = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("window tests need a display: run them under 'xvfb-run -a' (bash scripts/test does)");
+        if (save != null)
+            File.Copy(save, Path.Combine(_data.Path, "save.json"));
         _content = ContentHost.Start(AssetFolders.Server ?? throw new InvalidOperationException("no assets/server"));
         Fonts = new FontBook(DemoWindow.FontData());
         Pictures = new PictureLoader();

@@ -48,4 +48,24 @@ public class ConnectivityDialogTests
         Assert.False(game.Game.IsDialogShown("NetworkDialog"));
         Assert.False(game.UI.OverFade.Enabled);
     }
+
+    [Fact]
+    public void The_network_popup_comes_in_at_once_but_the_next_dialog_still_slides_in()
+    {
+        using var game = new ScreensGame(reachable: false);
+        game.WaitLoaded();
+        game.Seconds(0.3f);
+        Assert.True(game.Game.IsDialogShown("NetworkDialog"));
+        game.Reachability.IsInternetReachable = true;
+        game.Tap("NetworkDialog/btn_close");
+        game.Seconds(0.6f);
+
+        game.UI.ShowDialog("HowToPlayDialog");
+        game.Seconds(0.1f);
+
+        var y = game.UI.GetDialog("HowToPlayDialog")!.SceneObject.LocalPosition.Y;
+        Assert.InRange(y, DialogBase.HiddenY + 1f, DialogBase.ShownY - 100f);
+        game.Seconds(0.5f);
+        Assert.True(game.Game.IsDialogShown("HowToPlayDialog"));
+    }
 }

@@ -21,11 +21,16 @@ public sealed class PlayScriptTests : IDisposable
     }
 
     [Fact]
-    public void The_play_through_clears_every_stage_and_ends_on_the_stage_list()
+    public void The_play_through_clears_every_stage_and_ends_on_the_stage_list_after_the_ending()
     {
         var (code, error, output) = Run("play-through.txt");
         Assert.True(code == 0, error);
         Assert.DoesNotContain("expect fail", output, StringComparison.Ordinal);
+        // Sixteen stages finished, one ending: after the last one's result, leading to the list.
+        var layers = output.Split('\n').Where(l => l.Contains(" layer ", StringComparison.Ordinal)).ToList();
+        var ending = Assert.Single(layers, l => l.Contains(" layer EndingLayer", StringComparison.Ordinal));
+        Assert.EndsWith(" layer EndingLayer from ResultLayer", ending.TrimEnd(), StringComparison.Ordinal);
+        Assert.EndsWith(" layer StageSelectLayer from EndingLayer", layers[layers.IndexOf(ending) + 1].TrimEnd(), StringComparison.Ordinal);
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "save.json")));
         var stages = save.RootElement.GetProperty("game_manager").GetProperty("level_save_data").EnumerateArray().ToList();
         Assert.NotEmpty(stages);

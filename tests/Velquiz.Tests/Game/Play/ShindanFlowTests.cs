@@ -44,6 +44,25 @@ public class ShindanFlowTests
         Assert.False(g.Dialog("QuestionDialog"));
     }
 
+    // The list's row tap readies the dialog backdrop for the play screens' question; the diagnosis
+    // asks none, so it must not be left covered by it.
+    [Fact]
+    public void Entered_from_the_stage_list_the_diagnosis_takes_its_taps()
+    {
+        using var g = new PlayGame(VariantContent.Json());
+        g.Gm.levelSaveDataList[VariantContent.DiagnosisStage].status = (int)StageSelectLayer.StageStatus.Open;
+        g.Layers.ChangeLayer("StageSelectLayer", true);
+        g.WaitForLayer("StageSelectLayer");
+        g.Wait(0.5f);
+
+        g.Screen<StageSelectLayer>("StageSelectLayer").OnPointerClickBtnListItem(VariantContent.DiagnosisStage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        g.WaitForLayer("ShindanLayer");
+        g.Wait(0.5f);
+
+        Choose(g, "A");
+        Assert.Equal(1, g.Gm.SelectedShindanNum);
+    }
+
     [Fact]
     public void C_then_no_leaves_the_selection_up_and_clears_the_choice()
     {
@@ -151,7 +170,8 @@ public class ShindanFlowTests
             if (visit == 0)
                 g.WaitForLayer("ShindanLayer");
         }
-        g.WaitForLayer("StageSelectLayer");
+        // The diagnosis is the document's last stage: its end is the ending of the game.
+        g.WaitForLayer(EndingLayer.Key);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class RetryAndNextTests
     }
 
     [Fact]
-    public void The_last_section_of_the_last_stage_wraps_to_stage_zero_and_the_list()
+    public void The_last_section_of_the_last_stage_wraps_to_stage_zero_and_ends_on_the_list_after_the_ending()
     {
         using var g = new PlayGame();
         g.Gm.LastCompletedLevel = 1;
@@ -97,6 +97,8 @@ public class RetryAndNextTests
         g.Tap("NextLayer/btn_next");
         g.WaitForLayer("ScoreLayer");
         g.Tap("ScoreLayer/btn_next");
+        g.WaitForLayer(EndingLayer.Key);
+        g.Tap("EndingLayer/btn_list");
         g.WaitForLayer("StageSelectLayer");
         Assert.Equal(0, g.Gm.SelectStageNumber);
         Assert.Equal("0", g.Gm.SelectStageName);
