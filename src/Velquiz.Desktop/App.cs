@@ -220,11 +220,34 @@ public static class App
         services.TextMeasurer = fonts.Measurer;
 
         var scene = new Scene(services);
-        var view = GameFactory.Create(scene, setup, openBrowser: true);
-        using var window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text), pictures);
+        // The game is built on a worker while this thread opens the window and its GL context, the two
+        // longest steps of the start; nothing else touches the scene until the build is joined.
+        var building = Task.Run(() => GameFactory.Create(scene, setup, openBrowser: true));
+        using var window = OpenWindow(scene, fonts, options, signal, services, pictures, building);
+        var view = building.GetAwaiter().GetResult();
+        Scene.Current = scene;
         var code = DriveWindow(window, scene, view, script, error);
         output.Flush();
         return code;
+    }
+
+    /// <summary>The window with its GL context made; should that fail, the build is waited for before the failure goes on.</summary>
+    private static WindowHost OpenWindow(Scene scene, FontBook fonts, Options options, QuitSignal signal, SceneServices services, PictureLoader pictures, Task building)
+    {
+        WindowHost? window = null;
+        try
+        {
+            window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text), pictures);
+            window.OpenDevice();
+            return window;
+        }
+        catch
+        {
+            window?.Dispose();
+            // The worker must not be left building into a scene nobody runs; the window's failure is the one told.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            throw;
+        }
     }
 
     /// <summary>
