@@ -7,7 +7,7 @@ namespace Velquiz.Game.Ads;
 /// The second rectangle network's slot. It serves normal rectangles at the bottom and trap
 /// rectangles in the middle of the screen from one view, which the first show creates.
 /// </summary>
-public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>
+public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, IRectangleSlot
 {
     /// <summary>Seconds before a failed or unconnected request is made again.</summary>
     public const float RetrySeconds = 3f;

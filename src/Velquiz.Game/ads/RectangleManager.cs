@@ -8,7 +8,7 @@ namespace Velquiz.Game.Ads;
 /// bottom. Unlike the other slots it shows a position's view whether or not an ad has loaded, and
 /// a failed load of any view sets the whole slot up again 3 s later.
 /// </summary>
-public sealed class RectangleManager : SceneSingleton<RectangleManager>
+public sealed class RectangleManager : SceneSingleton<RectangleManager>, IRectangleSlot
 {
     /// <summary>Where on the screen the first slot's rectangle is placed; each position has its own view.</summary>
     public enum RectanglePosition
@@ -30,6 +30,8 @@ public sealed class RectangleManager : SceneSingleton<RectangleManager>
 
     private readonly HashSet<IRectangleAdView> _filled = [];
     private IRectangleAdView? _shown;
+
+    public bool HasAd => isLoaded;
 
     /// <summary>True while a position's view is shown with an ad in it (a view shown unloaded shows nothing).</summary>
     public bool IsShowingAd => _shown != null && _filled.Contains(_shown);

@@ -10,7 +10,7 @@ namespace Velquiz.Game.Ads;
 /// a failed load waits for the next start). The view is kept loaded and hidden so a show is
 /// instant, and every hide of a loaded slot requests a fresh ad.
 /// </summary>
-public abstract class SingleViewRectangleSlot<T> : SceneSingleton<T>
+public abstract class SingleViewRectangleSlot<T> : SceneSingleton<T>, IRectangleSlot
     where T : SingleViewRectangleSlot<T>
 {
     /// <summary>Seconds before a failed rectangle slot is set up again.</summary>
@@ -22,6 +22,8 @@ public abstract class SingleViewRectangleSlot<T> : SceneSingleton<T>
     public bool isLoaded;
 
     private bool _showing;
+
+    public bool HasAd => isLoaded;
 
     /// <summary>True while the slot's loaded ad is on the screen.</summary>
     public bool IsShowingAd => _showing;

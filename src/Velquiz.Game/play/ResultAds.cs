@@ -39,22 +39,19 @@ public static class ResultAds
     /// True while a rectangle of any slot is on the screen with its ad, at the bottom where the
     /// result screens keep its frame (trap rectangles come up on their own panel).
     /// </summary>
-    public static bool IsRectangleOnScreen() =>
-        (RectangleManager.TryGet(out var first) && first.IsShowingAd)
-        || (RectangleManager2nd.TryGet(out var second) && second.IsShowingAd)
-        || (RectangleManager3rd.TryGet(out var third) && third.IsShowingAd)
-        || (RectangleManager4th.TryGet(out var fourth) && fourth.IsShowingAd)
-        || (RectangleManager5th.TryGet(out var fifth) && fifth.IsShowingAd)
-        || (AdgRectangleManager.TryGet(out var adg) && adg.IsShowingAd);
+    public static bool IsRectangleOnScreen() => AnySlot(static slot => slot.IsShowingAd);
 
     /// <summary>True when any rectangle slot (not a trap slot) has an ad loaded, so one is likely to be shown.</summary>
-    public static bool IsRectangleLoaded() =>
-        (RectangleManager.TryGet(out var first) && first.isLoaded)
-        || (RectangleManager2nd.TryGet(out var second) && second.isLoaded)
-        || (RectangleManager3rd.TryGet(out var third) && third.isLoaded)
-        || (RectangleManager4th.TryGet(out var fourth) && fourth.isLoaded)
-        || (RectangleManager5th.TryGet(out var fifth) && fifth.isLoaded)
-        || (AdgRectangleManager.TryGet(out var adg) && adg.HasAd);
+    public static bool IsRectangleLoaded() => AnySlot(static slot => slot.HasAd);
+
+    // The six rectangle slots in the order of the draw; the lambdas are static, so asking every frame allocates nothing.
+    private static bool AnySlot(Func<IRectangleSlot, bool> test) =>
+        Test<RectangleManager>(test) || Test<RectangleManager2nd>(test) || Test<RectangleManager3rd>(test)
+        || Test<RectangleManager4th>(test) || Test<RectangleManager5th>(test) || Test<AdgRectangleManager>(test);
+
+    private static bool Test<T>(Func<IRectangleSlot, bool> test)
+        where T : SceneSingleton<T>, IRectangleSlot =>
+        SceneSingleton<T>.TryGet(out var slot) && test(slot);
 
     /// <summary>Draws a trap slot by the remote trap weights and shows it.</summary>
     public static void ShowTrapRectangle()

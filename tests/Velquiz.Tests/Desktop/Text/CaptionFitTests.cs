@@ -1,7 +1,9 @@
 using Velquiz.Desktop.Text;
 using Velquiz.Game.Content;
 using Velquiz.Game.Screens;
+using Velquiz.Game.Platform;
 using Velquiz.Game.Play;
+using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Desktop;
@@ -70,6 +72,16 @@ public class CaptionFitTests
             game.Step(3);
         }
         Walk(layout.TrapDialog, layout.TrapDialog.Name, measurer, overflows, includeHidden: true);
+
+        // The device's own sheets: the key offer's confirmation and the share sheet with this stage's message.
+        var native = layout.DeviceOverlay.GetComponentInChildren<NativeDialog>(true)!;
+        native.Open(Header.KeyOfferText, null, null);
+        var share = layout.DeviceOverlay.GetComponentInChildren<ShareSheet>(true)!;
+        share.Open(ShareMessage.Build(game.Scene), RemoteDataManager.Instance.GetStatus()?.ShareLink);
+        game.Step(2);
+        Walk(layout.DeviceOverlay, layout.DeviceOverlay.Name, measurer, overflows);
+        native.No();
+        share.Close();
 
         Assert.True(overflows.Count == 0, "labels running past their box:\n" + string.Join("\n", overflows));
     }
