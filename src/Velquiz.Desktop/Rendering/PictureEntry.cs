@@ -5,7 +5,9 @@ namespace Velquiz.Desktop.Rendering;
 /// <summary>What the window keeps on a sprite (<see cref="Sprite.HostTexture"/>): its decoding, then where its pixels are on the GPU.</summary>
 internal sealed class PictureEntry
 {
-    private readonly TaskCompletionSource<DecodedPicture> _decoding = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // Dropped with the pixels at the upload: the completed task would otherwise keep them alive for the
+    // life of the sprite, every picture ever drawn, as a second copy of what is on the GPU.
+    private TaskCompletionSource<DecodedPicture>? _decoding = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _claimed;
 
     /// <summary>The pixels, once decoded (or the error that stopped the decoding); null once uploaded, so they are not kept.</summary>
@@ -14,7 +16,11 @@ internal sealed class PictureEntry
     public PictureEntry() => Decoding = _decoding.Task;
 
     /// <summary>Lets go of the decoded pixels once they are on the GPU.</summary>
-    public void Release() => Decoding = null;
+    public void Release()
+    {
+        Decoding = null;
+        _decoding = null;
+    }
 
     /// <summary>The decoded pixels count against the loader's bytes waiting for upload.</summary>
     public bool CountedWaiting { get; set; }
@@ -48,6 +54,8 @@ internal sealed class PictureEntry
     /// <summary>Decodes with <paramref name="decode"/> and completes <see cref="Decoding"/>; <paramref name="decoded"/> runs first, with the pixels.</summary>
     public void Complete(Func<DecodedPicture> decode, Action<DecodedPicture>? decoded = null)
     {
+        // Only the one claimant completes it, before anything can release it.
+        var decoding = _decoding!;
         DecodedPicture picture;
         try
         {
@@ -55,10 +63,10 @@ internal sealed class PictureEntry
         }
         catch (Exception e)
         {
-            _decoding.SetException(e);
+            decoding.SetException(e);
             return;
         }
         decoded?.Invoke(picture);
-        _decoding.SetResult(picture);
+        decoding.SetResult(picture);
     }
 }

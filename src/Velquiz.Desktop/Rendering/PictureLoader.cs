@@ -17,11 +17,15 @@ public sealed class PictureLoader
 
     private static readonly int s_workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
+    private readonly Func<Sprite, DecodedPicture> _decode;
     private readonly ConcurrentQueue<Sprite> _decoded = new();
     private readonly Queue<(Sprite Sprite, PictureEntry Entry)> _asked = new();
     private readonly Lock _lock = new();
     private long _waitingBytes;
     private int _running;
+
+    /// <param name="decode">Turns a sprite's file into pixels; the PNG decoder unless a test watches its pixels.</param>
+    public PictureLoader(Func<Sprite, DecodedPicture>? decode = null) => _decode = decode ?? DecodedPicture.Decode;
 
     /// <summary>Asks for the sprite's pixels unless they have been asked for already.</summary>
     public void Request(Sprite sprite)
@@ -60,9 +64,9 @@ public sealed class PictureLoader
         return picture;
     }
 
-    private static DecodedPicture Decode(Sprite sprite)
+    private DecodedPicture Decode(Sprite sprite)
     {
-        var picture = DecodedPicture.Decode(sprite);
+        var picture = _decode(sprite);
         return AtlasRule.WantsThumbnail(sprite) ? picture.WithThumbnail(AtlasRule.ThumbnailFactor) : picture;
     }
 

@@ -91,6 +91,9 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         _scene.TextChanged += _renderer.NoteTextChanged;
     }
 
+    /// <summary>Makes the GL context now rather than when the frame loop starts, so the caller can overlap other start-up work with it.</summary>
+    public void OpenDevice() => _graphics.ApplyChanges();
+
     /// <summary>Runs paced frames until the app ends, without the platform's event loop.</summary>
     public void RunStepped()
     {

@@ -47,6 +47,37 @@ public sealed class PictureLoadingTests
         new(new DirectoryResources(AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources"), w.Scene.Services.Trace), w.Window.Pictures);
 
     [Fact]
+    public void Uploaded_pictures_keep_no_copy_of_their_pixels_whether_packed_or_on_a_texture_of_their_own()
+    {
+        using var w = EmptyWindow();
+        var made = new List<WeakReference>();
+        var loader = new PictureLoader(sprite =>
+        {
+            var picture = DecodedPicture.Decode(sprite);
+            lock (made)
+                made.Add(new WeakReference(picture.Pixels));
+            return picture;
+        });
+        using var textures = new TextureCache(w.Window.GraphicsDevice, loader);
+        // An interface-sized picture goes on the atlas page, a screen-sized one on a texture of its own.
+        List<Sprite> sprites = [Sprite.FromPng(TinyPng.Make(300, 200), "packed")!, Sprite.FromPng(TinyPng.Make(900, 1200), "single")!];
+        foreach (var sprite in sprites)
+            loader.Request(sprite);
+        Assert.True(SpinWait.SpinUntil(() => sprites.All(PictureLoader.IsDecoded), TimeSpan.FromSeconds(10)), "never decoded");
+
+        textures.UploadDecoded();
+        foreach (var sprite in sprites)
+            Assert.True(textures.TryGet(sprite, out _));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(2, made.Count);
+        Assert.All(made, pixels => Assert.False(pixels.IsAlive, "decoded pixels outlived their upload"));
+        GC.KeepAlive(sprites);
+    }
+
+    [Fact]
     public void Pictures_asked_for_when_a_screen_is_built_are_decoded_before_its_first_frame_and_share_one_atlas_page_with_the_glyphs()
     {
         using var w = EmptyWindow();
