@@ -14,8 +14,46 @@ public static class App
 {
     public static int Run(Options options, TextReader input, TextWriter output, TextWriter error)
     {
-        IReadOnlyList<ScriptCommand>? script = null;
-        byte[]? font;
+        var seed = options.Seed ?? Environment.TickCount;
+        // The content host starts beside the font look-up, which waits on a child process; what it
+        // says is told, and a host nobody uses is closed, where it was started one after the other.
+        var hostStart = Task.Run(() => StartContentHost(options, seed));
+        var handedOver = false;
+        try
+        {
+            var code = Prepare(options, input, error, out var script, out var font, out var dataDir, out var dataLock);
+            using (dataLock)
+            {
+                if (code != ExitCodes.Ok)
+                    return code;
+                var (host, problem, fatal) = hostStart.GetAwaiter().GetResult();
+                handedOver = true;
+                if (problem != null)
+                    error.WriteLine(problem);
+                if (fatal)
+                    return ExitCodes.Failed;
+                return RunGame(options, output, error, seed, script, font, dataDir, host);
+            }
+        }
+        finally
+        {
+            if (!handedOver)
+            {
+                ((IAsyncResult)hostStart).AsyncWaitHandle.WaitOne();
+                if (hostStart.IsCompletedSuccessfully)
+                    hostStart.Result.Host?.Dispose();
+            }
+        }
+    }
+
+    /// <summary>Script, font, data directory and its lock, in that order; anything but <see cref="ExitCodes.Ok"/> ends the run.</summary>
+    private static int Prepare(Options options, TextReader input, TextWriter error,
+        out IReadOnlyList<ScriptCommand>? script, out byte[]? font, out string dataDir, out DataDirectoryLock? dataLock)
+    {
+        script = null;
+        font = null;
+        dataDir = "";
+        dataLock = null;
         try
         {
             if (options.Script != null)
@@ -33,7 +71,7 @@ public static class App
             return ExitCodes.Usage;
         }
 
-        var dataDir = DataDirectory.Resolve(options.DataDir);
+        dataDir = DataDirectory.Resolve(options.DataDir);
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -43,37 +81,37 @@ public static class App
             error.WriteLine($"velquiz: cannot use the data directory {dataDir}: {e.Message}");
             return ExitCodes.Usage;
         }
-        using var dataLock = DataDirectoryLock.TryAcquire(dataDir);
+        dataLock = DataDirectoryLock.TryAcquire(dataDir);
         if (dataLock == null)
         {
             error.WriteLine($"velquiz: the game is already running with this data ({dataDir}); close it first, or give another --data-dir");
             return ExitCodes.DataInUse;
         }
+        return ExitCodes.Ok;
+    }
 
-        ContentHost? host = null;
-        var seed = options.Seed ?? Environment.TickCount;
+    /// <summary>The game's own content host, unless the options name both addresses; a problem to tell, fatal when the host could not start.</summary>
+    private static (ContentHost? Host, string? Problem, bool Fatal) StartContentHost(Options options, int seed)
+    {
         // The QA override of the ads shapes the game's own host, so it is started for it.
-        if (options.ContentUrl == null || options.HouseAdUrl == null || options.Ads != null)
+        if (options.ContentUrl != null && options.HouseAdUrl != null && options.Ads == null)
+            return (null, null, false);
+        var served = AssetFolders.Server;
+        if (served == null)
+            return (null, "velquiz: assets/server not found beside the program; there is no content to serve", false);
+        try
         {
-            var served = AssetFolders.Server;
-            if (served == null)
-            {
-                error.WriteLine("velquiz: assets/server not found beside the program; there is no content to serve");
-            }
-            else
-            {
-                try
-                {
-                    host = ContentHost.Start(served, ads: options.Ads, seed: seed);
-                }
-                catch (IOException e)
-                {
-                    error.WriteLine($"velquiz: cannot start the content host: {e.Message}");
-                    return ExitCodes.Failed;
-                }
-            }
+            return (ContentHost.Start(served, ads: options.Ads, seed: seed), null, false);
         }
+        catch (IOException e)
+        {
+            return (null, $"velquiz: cannot start the content host: {e.Message}", true);
+        }
+    }
 
+    private static int RunGame(Options options, TextWriter output, TextWriter error, int seed,
+        IReadOnlyList<ScriptCommand>? script, byte[]? font, string dataDir, ContentHost? host)
+    {
         using (host)
         {
             var setup = new GameSetup(
