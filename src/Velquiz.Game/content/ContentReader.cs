@@ -15,7 +15,8 @@ namespace Velquiz.Game.Content;
 /// not a JSON object, has no usable "status_android", or has no stage that can be played.
 /// The reader makes one pass over the UTF-8 bytes: members it does not need are only stepped over,
 /// the stages are bound by <see cref="StageReader"/> as they are met and the status records by a
-/// generated context.
+/// generated context. A large document is split among threads (<see cref="StageBatching"/>) with the
+/// same result; whatever fails there is read again this way, in order.
 /// </summary>
 public static class ContentReader
 {
