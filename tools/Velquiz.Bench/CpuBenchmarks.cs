@@ -63,9 +63,12 @@ public static class CpuBenchmarks
                 continue;
             var median = report.ResultStatistics?.Median ?? double.NaN;
             yield return new BenchRow($"headless frame, {screen} (vs empty scene)", median / 1e3, "µs", empty / 1e3);
+            // Every thread of the process; the bar is held by the frame thread's own count below.
             var bytes = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0;
-            yield return new BenchRow($"headless frame allocation, {screen}", bytes, "B", MaxValue: 0);
+            yield return new BenchRow($"headless frame allocation, whole process, {screen}", bytes, "B");
         }
+        foreach (var row in FrameThreadAllocation.Run(quick))
+            yield return row;
     }
 
     private static double Median(Summary summary, string method, string parameter, object value)
