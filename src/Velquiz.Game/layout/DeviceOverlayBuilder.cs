@@ -26,6 +26,9 @@ public static class DeviceOverlayBuilder
         var component = root.AddComponent<ShareSheet>();
         component._text = text;
         component._link = link;
+        component._group = root.AddComponent<CanvasGroup>();
+        component._sheet = sheet;
+        component._sheetY = sheet.AnchoredPosition.Y;
         close.AddComponent<Button>().OnClick.AddListener(component.Close);
         root.SetActive(false);
         return component;
@@ -48,6 +51,8 @@ public static class DeviceOverlayBuilder
         yes.Find("Text")!.GetComponent<Text>()!.Bold = true;
         var component = root.AddComponent<NativeDialog>();
         component._message = message;
+        component._group = root.AddComponent<CanvasGroup>();
+        component._panel = panel;
         component._yesLabel = yes.Find("Text")?.GetComponent<Text>();
         component._noLabel = no.Find("Text")?.GetComponent<Text>();
         yes.AddComponent<Button>().OnClick.AddListener(component.Yes);

@@ -8,6 +8,8 @@ public sealed class NativeDialog : Behaviour
     public Text? _message;
     public Text? _yesLabel;
     public Text? _noLabel;
+    public CanvasGroup? _group;
+    public SceneObject? _panel;
     private Action? _onYes;
     private Action? _onNo;
 
@@ -39,6 +41,7 @@ public sealed class NativeDialog : Behaviour
         if (_noLabel != null)
             _noLabel.Value = NoLabel;
         SceneObject.SetActive(true);
+        OverlayArrival.Alert(_group, _panel);
     }
 
     public void Yes() => Answer(_onYes);

@@ -7,6 +7,9 @@ public sealed class ShareSheet : Behaviour
 {
     public Text? _text;
     public Text? _link;
+    public CanvasGroup? _group;
+    public SceneObject? _sheet;
+    public float _sheetY;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -23,6 +26,7 @@ public sealed class ShareSheet : Behaviour
         if (_link != null)
             _link.Value = link ?? string.Empty;
         SceneObject.SetActive(true);
+        OverlayArrival.Sheet(_group, _sheet, _sheetY);
     }
 
     public void Close() => SceneObject.SetActive(false);

@@ -78,12 +78,16 @@ public sealed class ParticleManager : SceneSingleton<ParticleManager>
             Log.Error("ParticleManager: effect not preloaded: " + name);
             return null;
         }
-        // Effects draw above every screen and dialog.
+        // Effects draw above every screen and dialog, but under the switch cover: a burst still
+        // flying when its screen is left goes dark with that screen instead of sparkling over the
+        // cover while the next one comes out of it.
         var carrier = new SceneObject("Particle_" + name, Scene.Root)
         {
             LocalPosition = position,
         };
         carrier.SetAsLastSibling();
+        if (Scene.Root.Find("FadeLayer") is { } cover)
+            carrier.SetSiblingIndex(cover.SiblingIndex);
         var particle = carrier.AddComponent<ParticleBurst>();
         particle.Build(template, color);
         return particle;

@@ -54,6 +54,43 @@ public class DeviceStandInTests
         Assert.DoesNotContain(game.Trace, l => l.Contains(" url file:", StringComparison.Ordinal));
     }
 
+    // Both overlays come in with a short fade, the alert settling in size and the sheet rising into
+    // place, and a tap straight after opening still lands on the button.
+    [Theory]
+    [InlineData("NativeDialog", "NativeDialog/panel", "NativeDialog/panel/btn_yes")]
+    [InlineData("ShareSheet", "ShareSheet/sheet", "ShareSheet/sheet/btn_close")]
+    public void A_device_overlay_fades_and_settles_in_and_takes_a_tap_at_once(string key, string panelPath, string button)
+    {
+        using var game = new ScreensGame();
+        game.WaitLoaded();
+        game.Seconds(0.6f);
+        var native = game.Game.Managers.GetComponent<NativeManager>()!;
+        var panel = game.Object(panelPath);
+        var rest = (panel.AnchoredPosition, panel.LocalScale);
+        var answered = false;
+        if (key == "NativeDialog")
+            native.ShowDialog("動画を見ますか？", () => answered = true, null);
+        else
+            native.ShareSheet!.Open("共有する文", "https://example.org/store");
+        var group = game.Object(key).GetComponent<CanvasGroup>()!;
+
+        game.Seconds(0.1f);
+        Assert.InRange(group.Alpha, 0.05f, 0.99f);
+        Assert.NotEqual(rest, (panel.AnchoredPosition, panel.LocalScale));
+        game.Seconds(0.2f);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(rest, (panel.AnchoredPosition, panel.LocalScale));
+
+        // Opened again and tapped in the very next frames.
+        if (key == "NativeDialog")
+            native.ShowDialog("もう一度", () => answered = true, null);
+        else
+            native.ShareSheet!.Open("共有する文", null);
+        game.Tap(button);
+        Assert.False(game.Object(key).ActiveSelf);
+        Assert.Equal(key == "NativeDialog", answered);
+    }
+
     [Fact]
     public void The_native_dialog_shows_its_labels_and_runs_only_the_chosen_answer()
     {

@@ -36,6 +36,18 @@ public class EffectsTests
     }
 
     [Fact]
+    public void In_the_game_a_burst_draws_over_the_dialogs_but_under_the_switch_cover()
+    {
+        using var game = new ScreensGame();
+        game.WaitLoaded();
+        var burst = game.Game.Managers.GetComponent<ParticleManager>()!.PlayParticle("clear", Vector3.Zero, 1f)!;
+
+        var at = burst.SceneObject.SiblingIndex;
+        Assert.True(at > game.Game.Layout.Dialogs.SiblingIndex, "under the dialogs");
+        Assert.True(at < game.Game.Layout.Fade.SceneObject.SiblingIndex, "over the switch cover");
+    }
+
+    [Fact]
     public void Finished_effects_are_destroyed_by_the_task_and_two_at_once_within_two_frames()
     {
         var (game, particles) = StartParticles();
