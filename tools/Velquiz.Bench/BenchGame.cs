@@ -52,6 +52,17 @@ public sealed class BenchGame : IDisposable
         Host.StepSeconds(settleSeconds);
     }
 
+    /// <summary>
+    /// From here on every request fails at once. The service the game went online with is closed: its
+    /// idle connections' housekeeping runs on other threads, allocates there, and is no part of a frame.
+    /// </summary>
+    public void GoOffline()
+    {
+        var online = Host.Services.Http;
+        Host.Services.Http = new OfflineHttp();
+        (online as IDisposable)?.Dispose();
+    }
+
     public void Step()
     {
         Scene.Current = Scene;

@@ -32,9 +32,12 @@ public static class CpuBenchmarks
         // size stays the same from iteration to iteration instead of following the pilot stage.
         var frameJob = job.WithInvocationCount(quick ? 1 : 2048).WithUnrollFactor(1);
 
+        // The frames go first: the allocation count takes in every thread of the process, and after
+        // the content reader's runs (which bind on many pool threads) a few kilobytes show up on other
+        // threads while the frames run, read as 2 B a frame, though the game's thread allocates nothing.
+        var frames = BenchmarkRunner.Run<ScreenFrameBench>(Config(frameJob));
         var parse = BenchmarkRunner.Run<ContentParseBench>(Config(job));
         var list = BenchmarkRunner.Run<StageListBench>(Config(once));
-        var frames = BenchmarkRunner.Run<ScreenFrameBench>(Config(frameJob));
 
         foreach (var stages in new[] { 8, 1000, 10000 })
         {

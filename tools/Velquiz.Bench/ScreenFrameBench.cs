@@ -28,7 +28,7 @@ public class ScreenFrameBench
         _game.Show(Screen, 3f);
         // From here on requests fail at once: the headless host holds a frame back while a request is
         // young (to keep pace with the network), and the ads' reloads would time the network, not the game.
-        _game.Host.Services.Http = new OfflineHttp();
+        _game.GoOffline();
         _game.Host.StepSeconds(6f);
     }
 

@@ -15,7 +15,8 @@ namespace Velquiz.Game.Content;
 /// not a JSON object, has no usable "status_android", or has no stage that can be played.
 /// The reader makes one pass over the UTF-8 bytes: members it does not need are only stepped over,
 /// the stages are bound by <see cref="StageReader"/> as they are met and the status records by a
-/// generated context.
+/// generated context. A large document is split among threads (<see cref="StageBatching"/>) with the
+/// same result; whatever fails there is read again this way, in order.
 /// </summary>
 public static class ContentReader
 {
@@ -73,10 +74,21 @@ public static class ContentReader
     private static bool? TryReadOnce(ReadOnlyMemory<byte> utf8, StageBatching batching, out RemoteData? document, out string error)
     {
         document = null;
-        var lists = new List<StageList>(1);
+        error = string.Empty;
+        var lists = new List<StageList>(2);
+        LiftedLists? lifted = null;
+        var read = utf8;
+        if (batching.Splits(utf8.Length))
+        {
+            // The large lists are lifted out for workers; the reader goes through the small rest.
+            if (DocumentOutline.TryMake(utf8.Span, batching.BatchBytes) is not { } outline)
+                return null;
+            lifted = new LiftedLists(utf8, outline);
+            read = lifted.Skeleton;
+        }
         try
         {
-            var reader = new Utf8JsonReader(utf8.Span, new JsonReaderOptions { MaxDepth = MaxDepth });
+            var reader = new Utf8JsonReader(read.Span, new JsonReaderOptions { MaxDepth = MaxDepth });
             if (!reader.Read())
             {
                 error = "not a JSON document: it is empty";
@@ -87,14 +99,14 @@ public static class ContentReader
                 error = "the document is " + Describe(reader.TokenType) + ", not an object";
                 return false;
             }
-            return TryReadRoot(ref reader, utf8, batching, lists, out document, out error);
+            return TryReadRoot(ref reader, read, lifted, batching, lists, out document, out error);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             document = null;
-            error = string.Empty;
-            if (lists.Count > 0 && batching.Splits(utf8.Length))
+            if (lifted != null)
             {
+                // Where the fault stands among the lifted lists' is for the in-order read to say.
                 foreach (var list in lists)
                     list.Abandon();
                 return null;
@@ -105,7 +117,7 @@ public static class ContentReader
         }
     }
 
-    private static bool? TryReadRoot(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, StageBatching batching, List<StageList> lists, out RemoteData? document, out string error)
+    private static bool? TryReadRoot(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, LiftedLists? lifted, StageBatching batching, List<StageList> lists, out RemoteData? document, out string error)
     {
         document = null;
         error = string.Empty;
@@ -138,7 +150,7 @@ public static class ContentReader
                     androidList = null;
                     androidFault = null;
                     if (reader.TokenType == JsonTokenType.StartArray)
-                        androidList = StageList.Read(ref reader, body, batching, lists);
+                        androidList = StageList.Read(ref reader, body, lifted, batching, lists);
                     else if (reader.TokenType != JsonTokenType.Null)
                         androidFault = "\"data_android\" is " + Describe(reader.TokenType) + ", not a stage list; \"data\" is played";
                     break;
@@ -148,8 +160,10 @@ public static class ContentReader
         // Anything after the closing brace makes the document malformed.
         reader.Read();
 
-        // Every list is joined, a replaced one too: a stage of it that could not be read at all
-        // refuses the document, as it would have when read in order.
+        // Every list is joined, a replaced one and the lifted ones only checked too: a stage that
+        // could not be read at all, or bytes that are not JSON, refuse the document, as they would
+        // have when read in order.
+        lifted?.CheckTheRest(batching, lists);
         List<EtokiData>? android = null;
         foreach (var list in lists)
         {
@@ -188,7 +202,7 @@ public static class ContentReader
         }
         else if (hasPlain && plain.TokenType == JsonTokenType.StartArray)
         {
-            if (!StageList.Read(ref plain, body, batching, lists).TryJoin(out stages))
+            if (!StageList.Read(ref plain, body, lifted, batching, lists).TryJoin(out stages))
                 return null;
             read.Data = stages;
         }

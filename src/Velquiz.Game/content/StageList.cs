@@ -3,12 +3,13 @@ using System.Text.Json;
 namespace Velquiz.Game.Content;
 
 /// <summary>
-/// One stage array of the document being read: bound at once on the reading thread, or handed out in
-/// batches (<see cref="StageBatching"/>) to workers and joined when the document has been stepped
-/// through. A stage's reading depends only on its own bytes and its place in the list, so a batch
-/// binds it from a reader of its own over those bytes exactly as the document's reader would have.
-/// The document's reader has already checked those bytes as JSON, so a worker meets no malformed
-/// text; should a worker fail anyway, the list says so and the caller reads the document again in
+/// One stage array of the document being read: bound at once on the reading thread, or, for a list
+/// the <see cref="DocumentOutline"/> lifted out, handed out in batches (<see cref="StageBatching"/>)
+/// to workers and joined when the document has been read. A stage's reading depends only on its own
+/// bytes and its place in the list, so a batch binds it from a reader of its own over those bytes
+/// exactly as the document's reader would have; that reader also checks the bytes as JSON, at the
+/// depth the element stands in the document. A lifted list the game does not bind is only checked.
+/// Should a worker meet anything wrong, the list says so and the caller reads the document again in
 /// order, which then fails or succeeds as it would have.
 /// </summary>
 internal sealed class StageList
@@ -29,38 +30,45 @@ internal sealed class StageList
 
     /// <summary>
     /// The stage list the reader stands on (its opening bracket); the reader is left on its closing
-    /// bracket. A batched list is added to <paramref name="lists"/> before its first batch starts, so
-    /// a caller that meets a fault in the document can abandon it.
+    /// bracket. A list lifted out of the document is bound in batches from <paramref name="lifted"/>'s
+    /// bytes. The list is added to <paramref name="lists"/> before its first batch starts, so a caller
+    /// that meets a fault in the document can abandon it.
     /// </summary>
-    public static StageList Read(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, StageBatching batching, List<StageList> lists)
+    public static StageList Read(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, LiftedLists? lifted, StageBatching batching, List<StageList> lists)
     {
-        if (!batching.Splits(body.Length))
+        var spans = lifted?.Take(reader.TokenStartIndex);
+        if (spans == null)
         {
             var read = new StageList(ReadInOrder(ref reader, body.Span), null);
             lists.Add(read);
             return read;
         }
+        reader.Skip();
+        return InBatches(lifted!.Body, spans, batching, bind: true, lists);
+    }
+
+    /// <summary>Checks the elements of a lifted list the game does not bind as JSON, in batches.</summary>
+    public static StageList Check(ReadOnlyMemory<byte> body, List<(int Start, int End)> spans, StageBatching batching, List<StageList> lists) =>
+        InBatches(body, spans, batching, bind: false, lists);
+
+    private static StageList InBatches(ReadOnlyMemory<byte> body, List<(int Start, int End)> spans, StageBatching batching, bool bind, List<StageList> lists)
+    {
         var list = new StageList(null, []);
         lists.Add(list);
-        var batch = new Batch(list, body, 0);
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        var first = 0;
+        for (var i = 0; i < spans.Count; i++)
         {
-            var start = (int)reader.TokenStartIndex;
-            reader.Skip();
-            batch.Add(start, (int)reader.BytesConsumed);
-            if (batch.Bytes >= batching.BatchBytes)
+            if (spans[i].End - spans[first].Start >= batching.BatchBytes || i == spans.Count - 1)
             {
-                list.Start(batch);
-                batch = new Batch(list, body, batch.FirstIndex + batch.Count);
+                list.Start(new Batch(list, body, spans, first, i + 1, bind));
+                first = i + 1;
             }
         }
-        if (batch.Count > 0)
-            list.Start(batch);
         return list;
     }
 
     /// <summary>
-    /// The stages in their order, once every batch is bound; false when a worker failed, and the
+    /// The stages in their order, once every batch is done; false when a worker failed, and the
     /// document must be read again in order to learn what the failure means.
     /// </summary>
     public bool TryJoin(out List<EtokiData> stages)
@@ -79,7 +87,7 @@ internal sealed class StageList
                 stages = [];
                 return false;
             }
-            count += batch.Count;
+            count += batch.Stages.Length;
         }
         _readers.Dispose();
         stages = new List<EtokiData>(count);
@@ -94,7 +102,7 @@ internal sealed class StageList
     private void Start(Batch batch)
     {
         _batches!.Add(batch);
-        batch.Done = Task.Run(batch.Bind);
+        batch.Done = Task.Run(batch.Run);
     }
 
     private static List<EtokiData> ReadInOrder(ref Utf8JsonReader reader, ReadOnlySpan<byte> body)
@@ -106,39 +114,36 @@ internal sealed class StageList
         return stages;
     }
 
-    /// <summary>Whole stages next to each other in the list, by where each starts and ends in the document.</summary>
-    private sealed class Batch(StageList list, ReadOnlyMemory<byte> body, int firstIndex)
+    /// <summary>Elements <paramref name="from"/> to <paramref name="to"/> of a lifted list, by where each starts and ends in the document.</summary>
+    private sealed class Batch(StageList list, ReadOnlyMemory<byte> body, List<(int Start, int End)> spans, int from, int to, bool bind)
     {
-        private readonly List<(int Start, int End)> _spans = [];
-
-        public int FirstIndex { get; } = firstIndex;
-
-        public int Count => _spans.Count;
-
-        public int Bytes => _spans.Count == 0 ? 0 : _spans[^1].End - _spans[0].Start;
-
         public EtokiData[] Stages { get; private set; } = [];
 
         public Task Done { get; set; } = Task.CompletedTask;
 
         public Exception? Fault { get; private set; }
 
-        public void Add(int start, int end) => _spans.Add((start, end));
-
-        public void Bind()
+        public void Run()
         {
             try
             {
-                var stages = new EtokiData[_spans.Count];
-                var stageReader = list._readers.Value!;
-                var options = new JsonReaderOptions { MaxDepth = ContentReader.MaxDepth };
-                for (var i = 0; i < stages.Length && !list._abandoned; i++)
+                var stages = bind ? new EtokiData[to - from] : [];
+                var stageReader = bind ? list._readers.Value! : null;
+                // A reader of its own counts depth from the element, which stands inside the root object and the list.
+                var options = new JsonReaderOptions { MaxDepth = ContentReader.MaxDepth - DocumentOutline.ElementDepth };
+                for (var i = from; i < to && !list._abandoned; i++)
                 {
-                    var (start, end) = _spans[i];
+                    var (start, end) = spans[i];
                     var bytes = body.Span[start..end];
                     var reader = new Utf8JsonReader(bytes, options);
                     reader.Read();
-                    stages[i] = ContentReader.ReadStage(ref reader, bytes, FirstIndex + i, stageReader);
+                    if (bind)
+                        stages[i - from] = ContentReader.ReadStage(ref reader, bytes, i, stageReader!);
+                    else
+                        reader.Skip();
+                    // The element must be one whole value: "1 2" between two commas is not.
+                    if (reader.BytesConsumed != bytes.Length)
+                        throw new JsonException("more than one value in a list element");
                 }
                 Stages = stages;
             }

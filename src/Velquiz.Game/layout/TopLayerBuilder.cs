@@ -25,6 +25,8 @@ public static class TopLayerBuilder
         // Shown under the start button, greyed, until the content is ready.
         var loading = Ui.Label("txt_loading", layer, 0, -212, 460, 44, TopLayer.LoadingText, 28, Palette.Light);
         loading.SceneObject.SetActive(false);
+        // It lies over the clock tower: a plate keeps it readable.
+        ui.Plated(loading);
 
         ui.IconButton("btn_music", layer, -220, -400, "♪", "音楽", Palette.ButtonBlue, S(skin.BtnMusic_On));
         ui.IconButton("btn_review", layer, 0, -400, "★", "レビュー", Palette.AccentDark, S(skin.BtnReview));

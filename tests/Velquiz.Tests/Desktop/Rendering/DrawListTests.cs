@@ -138,34 +138,42 @@ public sealed class DrawListTests
         Assert.Equal(recording.Commands.Count(c => c.Kind == DrawCommandKind.Sprite), renderer.SpritesSubmitted);
     }
 
-    // A 10x40 picture with 8 rows kept at the top and 4 at the bottom, drawn 100 wide (ten times):
-    // the bands keep that scale and the middle takes the rest; a rectangle lower than both bands
-    // shrinks them together and draws no middle.
-    [Theory]
-    [InlineData(300f, "8:80,28:180,4:40")]
-    [InlineData(120f, "8:80,4:40")]
-    [InlineData(60f, "8:40,4:20")]
-    public void A_vertically_sliced_picture_keeps_its_bands_and_stretches_only_its_middle(float height, string expected)
+    // The 640x820 popup with its top 130 and bottom 44 rows kept, drawn 320 wide (half size): the
+    // bands keep that scale and the middle takes the rest; a rectangle lower than both bands
+    // shrinks them together and draws no middle. One window for the cases (a window per case
+    // only repeats the device's set-up).
+    [Fact]
+    public void A_vertically_sliced_picture_keeps_its_bands_and_stretches_only_its_middle()
     {
+        (float Height, string Bands)[] cases = [(500f, "130:65,646:413,44:22"), (87f, "130:65,44:22"), (60f, "130:45,44:15")];
         using var w = new DemoWindow();
         foreach (var child in w.Scene.Root.Children.ToList())
             child.SetActive(false);
         Scene.Current = w.Scene;
-        var image = new SceneObject("sliced", w.Scene.Root) { SizeDelta = new Vector2(100f, height) }.AddComponent<Image>();
-        image.Sprite = Sprite.FromPng(TinyPng.Make(10, 40), "sliced");
+        var resources = new PreloadingResources(new DirectoryResources(AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources"), w.Scene.Services.Trace), w.Window.Pictures);
+        var image = new SceneObject("sliced", w.Scene.Root).AddComponent<Image>();
+        var popup = resources.LoadSprite("image/popup")!;
+        // Drawn once its worker has decoded it, as the game's screens are (they are built long before).
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(popup), TimeSpan.FromSeconds(10)), "the popup never decoded");
+        image.Sprite = popup;
         image.Type = ImageType.SlicedVertical;
-        image.BorderTop = 8;
-        image.BorderBottom = 4;
-        w.Frames(2);
-        var recording = new DrawList();
-        w.Window.Renderer!.Recording = recording;
-        w.Window.RenderScreen();
+        image.BorderTop = 130;
+        image.BorderBottom = 44;
+        foreach (var (height, expected) in cases)
+        {
+            image.SceneObject.SizeDelta = new Vector2(320f, height);
+            w.Frames(2);
+            var recording = new DrawList();
+            w.Window.Renderer!.Recording = recording;
+            w.Window.RenderScreen();
+            w.Window.Renderer.Recording = null;
 
-        var bands = recording.Commands.Where(c => c.Kind == DrawCommandKind.Sprite && ReferenceEquals(c.Graphic, image)).ToList();
-        Assert.Equal(expected, string.Join(",", bands.Select(c => $"{c.Source.Height}:{MathF.Round(c.Source.Height * c.Scale.Y)}")));
-        // Top to bottom, edge to edge: each band starts where the one above it ends.
-        for (var i = 1; i < bands.Count; i++)
-            Assert.Equal(bands[i - 1].Position.Y + (bands[i - 1].Source.Height * bands[i - 1].Scale.Y), bands[i].Position.Y, 0.01f);
-        Assert.All(bands, c => Assert.Equal(100f, c.Source.Width * c.Scale.X, 0.01f));
+            var bands = recording.Commands.Where(c => c.Kind == DrawCommandKind.Sprite && ReferenceEquals(c.Graphic, image)).ToList();
+            Assert.Equal(expected, string.Join(",", bands.Select(c => $"{c.Source.Height}:{MathF.Round(c.Source.Height * c.Scale.Y)}")));
+            // Top to bottom, edge to edge: each band starts where the one above it ends.
+            for (var i = 1; i < bands.Count; i++)
+                Assert.Equal(bands[i - 1].Position.Y + (bands[i - 1].Source.Height * bands[i - 1].Scale.Y), bands[i].Position.Y, 0.01f);
+            Assert.All(bands, c => Assert.Equal(320f, c.Source.Width * c.Scale.X, 0.01f));
+        }
     }
 }

@@ -82,6 +82,49 @@ public sealed class StageBatchingTests
         Gen.Select(s_body, Gen.Int[1, 300]).Sample((body, batchBytes) => AssertSameInBatches(body, batchBytes, Encoding.UTF8.GetString(body)), iter: 3000);
     }
 
+    // Texts of backslashes and quotes, so escapes also fall across the 64-byte blocks the outline reads.
+    private static readonly Gen<string> s_escapes = Gen.OneOf(Gen.Const("\"\\\\\""), Gen.Const("\"a\\\"[,]\""), Gen.Const("\"\\\\\\\"}\""), Gen.Const("\"{[,\""));
+
+    [Fact]
+    public void The_outline_finds_the_lists_and_elements_the_reader_finds()
+    {
+        var lists = s_stages.Select(l => "\"data\":" + l).Array[1, 4];
+        Gen.Select(lists, s_escapes.Array[0, 4], Gen.Int[0, 63], Gen.Int[1, 40]).Sample((members, texts, pad, minBytes) =>
+        {
+            var json = new string(' ', pad) + "{\"t\":[" + string.Join(",", texts) + "]," + string.Join(", \n", members) + "}";
+            var body = Encoding.UTF8.GetBytes(json);
+            var outline = DocumentOutline.TryMake(body, minBytes);
+            Assert.NotNull(outline);
+
+            // What the reader finds: each list under the root of at least minBytes, and its elements.
+            var expected = new List<List<(int, int)>>();
+            var reader = new Utf8JsonReader(body);
+            reader.Read();
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                reader.Read();
+                var open = (int)reader.TokenStartIndex;
+                if (reader.TokenType != JsonTokenType.StartArray)
+                {
+                    reader.Skip();
+                    continue;
+                }
+                var elements = new List<(int, int)>();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                {
+                    var start = (int)reader.TokenStartIndex;
+                    reader.Skip();
+                    elements.Add((start, (int)reader.BytesConsumed));
+                }
+                if ((int)reader.TokenStartIndex - open - 1 >= minBytes)
+                    expected.Add(elements);
+            }
+            Assert.Equal(expected, outline!.Lists.OrderBy(l => l.Key).Select(l => l.Value.Select(e => (e.Start, e.End)).ToList()));
+            var skeleton = Encoding.UTF8.GetString(outline.Skeleton);
+            Assert.True(JsonDocument.Parse(skeleton).RootElement.ValueKind == JsonValueKind.Object, skeleton);
+        }, iter: 2000);
+    }
+
     public static TheoryData<string, string> Documents => new()
     {
         // A worker that cannot read a stage at all (its fault's key is not UTF-8) has the document read
