@@ -16,16 +16,13 @@ namespace Velquiz.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     /// <summary>
-    /// Width of an atlas page. One page holds every interface picture of the game, the thumbnails and
-    /// the glyphs of its texts; a second page would split labels between textures.
+    /// Width of an atlas page. One page of 4096x2048 (32 MiB) holds every interface picture of the game
+    /// and the glyphs of its texts; a second page would split labels between textures.
     /// </summary>
     public const int PageWidth = 4096;
 
-    /// <summary>
-    /// Height of an atlas page: a tour of every screen packs its rows down to about row 2,300, so 3,072
-    /// leaves a quarter spare for the glyphs of texts not seen there, at 48 MiB rather than 64.
-    /// </summary>
-    public const int PageHeight = 3072;
+    /// <summary>Height of an atlas page.</summary>
+    public const int PageHeight = 4096;
 
     /// <summary>
     /// Thumbnails take at most an eighth of a page (about 56 stage pictures); with thousands of stages

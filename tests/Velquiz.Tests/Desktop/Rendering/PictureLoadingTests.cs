@@ -68,8 +68,8 @@ public sealed class PictureLoadingTests
         textures.UploadDecoded();
         foreach (var sprite in sprites)
             Assert.True(textures.TryGet(sprite, out _));
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        // Pixel arrays have no finalizers, so one full collection tells; waiting for finalizers here could
+        // wait on graphics resources whose clean-up needs this very thread.
         GC.Collect();
 
         Assert.Equal(2, made.Count);
