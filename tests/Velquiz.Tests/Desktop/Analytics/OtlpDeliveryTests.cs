@@ -15,7 +15,10 @@ public sealed class OtlpDeliveryTests
     private sealed record Played(List<string> PlayerTrace, List<string> Recorded, double LongestFrameMs, List<AnalyticsReport> Reports);
 
     // Start, a wrong tap on the first section, the miss screen's next button.
-    private static Played PlayAMiss(IAnalyticsDelivery? delivery)
+    // With shutDownOnce the delivery is given up to 10 s of real time, until that holds of its reports,
+    // before it is shut down: the play takes well under a second, and on a busy machine the first export
+    // may not have been sent or ended by then.
+    private static Played PlayAMiss(IAnalyticsDelivery? delivery, Func<List<AnalyticsReport>, bool>? shutDownOnce = null)
     {
         using var g = new PlayGame(options: o => o.AnalyticsDelivery = delivery);
         var timer = g.Game.Managers.AddComponent<FrameTimer>();
@@ -24,6 +27,15 @@ public sealed class OtlpDeliveryTests
 
         var recorder = AnalyticsRecorder.Of(g.Host.Scene);
         var reports = new List<AnalyticsReport>();
+        if (shutDownOnce != null)
+        {
+            SpinWait.SpinUntil(() =>
+            {
+                while (recorder.TryTakeReport(out var early))
+                    reports.Add(early);
+                return shutDownOnce(reports);
+            }, TimeSpan.FromSeconds(10));
+        }
         (delivery as IDisposable)?.Dispose();
         while (recorder.TryTakeReport(out var report))
             reports.Add(report);
@@ -79,7 +91,8 @@ public sealed class OtlpDeliveryTests
         var baseline = PlayAMiss(delivery: null);
         using var receiver = new OtlpReceiver(mode);
 
-        var played = PlayAMiss(Delivery(receiver, shutdownSeconds: 0.5));
+        var played = PlayAMiss(Delivery(receiver, shutdownSeconds: 0.5),
+            shutDownOnce: reports => mode == OtlpReceiver.Mode.Hang ? receiver.Requests > 0 : reports.Count > 0);
 
         Assert.Equal(baseline.PlayerTrace, played.PlayerTrace);
         Assert.Equal(baseline.Recorded, played.Recorded);
