@@ -20,11 +20,20 @@ public static class FrameThreadAllocation
             game.Show(screen, 3f);
             game.GoOffline();
             game.Host.StepSeconds(6f);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++)
-                game.Step();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            yield return new BenchRow($"headless frame allocation on its thread, {screen} ({frames} frames)", (double)bytes / frames, "B", MaxValue: 0);
+            // Two windows of the same length: the first takes in what the game allocates only once after
+            // going offline; the second is the steady state the bar is about.
+            var first = AllocatedOver(game, frames);
+            var steady = AllocatedOver(game, frames);
+            yield return new BenchRow($"headless frame allocation on its thread, {screen}, first {frames} frames", (double)first / frames, "B");
+            yield return new BenchRow($"headless frame allocation on its thread, {screen}, next {frames} frames", (double)steady / frames, "B", MaxValue: 0);
         }
+    }
+
+    private static long AllocatedOver(BenchGame game, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+            game.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
