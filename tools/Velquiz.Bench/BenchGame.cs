@@ -53,6 +53,22 @@ public sealed class BenchGame : IDisposable
     }
 
     /// <summary>
+    /// The 8-stage game settled on <paramref name="screen"/> with the network gone, as the headless frame
+    /// measures take it. The host's record of every trace line is the tests' memory of a run, not the
+    /// game's work, and would grow by each line the game logs; the game still formats and writes its log
+    /// file. Offline, requests fail at once: the headless host holds a frame back while a request is young
+    /// (to keep pace with the network), and the ads' reloads would time the network, not the game.
+    /// </summary>
+    public static BenchGame SettledOffline(string screen)
+    {
+        var game = new BenchGame(8, recordTrace: false);
+        game.Show(screen, 3f);
+        game.GoOffline();
+        game.Host.StepSeconds(6f);
+        return game;
+    }
+
+    /// <summary>
     /// From here on every request fails at once. The service the game went online with is closed: its
     /// idle connections' housekeeping runs on other threads, allocates there, and is no part of a frame.
     /// </summary>

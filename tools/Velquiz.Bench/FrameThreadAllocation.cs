@@ -16,10 +16,7 @@ public static class FrameThreadAllocation
         var frames = quick ? 600 : 7200;
         foreach (var screen in s_screens)
         {
-            using var game = new BenchGame(8, recordTrace: false);
-            game.Show(screen, 3f);
-            game.GoOffline();
-            game.Host.StepSeconds(6f);
+            using var game = BenchGame.SettledOffline(screen);
             // Two windows of the same length: the first takes in what the game allocates only once after
             // going offline; the second is the steady state the bar is about.
             var first = AllocatedOver(game, frames);

@@ -22,14 +22,7 @@ public class ScreenFrameBench
             _empty = new HeadlessHost(new HeadlessHostOptions { RethrowErrors = true });
             return;
         }
-        // The host's record of every trace line is the tests' memory of a run, not the game's work, and
-        // would grow by each line the game logs; the game still formats and writes its log file.
-        _game = new BenchGame(8, recordTrace: false);
-        _game.Show(Screen, 3f);
-        // From here on requests fail at once: the headless host holds a frame back while a request is
-        // young (to keep pace with the network), and the ads' reloads would time the network, not the game.
-        _game.GoOffline();
-        _game.Host.StepSeconds(6f);
+        _game = BenchGame.SettledOffline(Screen);
     }
 
     [Benchmark]

@@ -27,18 +27,16 @@ public sealed class OtlpDeliveryTests
 
         var recorder = AnalyticsRecorder.Of(g.Host.Scene);
         var reports = new List<AnalyticsReport>();
-        if (shutDownOnce != null)
+        List<AnalyticsReport> TakeReports()
         {
-            SpinWait.SpinUntil(() =>
-            {
-                while (recorder.TryTakeReport(out var early))
-                    reports.Add(early);
-                return shutDownOnce(reports);
-            }, TimeSpan.FromSeconds(10));
+            while (recorder.TryTakeReport(out var report))
+                reports.Add(report);
+            return reports;
         }
+        if (shutDownOnce != null)
+            SpinWait.SpinUntil(() => shutDownOnce(TakeReports()), TimeSpan.FromSeconds(10));
         (delivery as IDisposable)?.Dispose();
-        while (recorder.TryTakeReport(out var report))
-            reports.Add(report);
+        TakeReports();
         var player = g.Host.TraceLines.Select(l => l.Split(' ', 3)).Where(p => p.Length == 3 && PlayerKinds.Contains(p[1])).Select(p => p[0] + " " + p[1] + " " + p[2]).ToList();
         var file = Path.Combine(g.Host.DataDirectory, AnalyticsRecorder.FileName);
         var recorded = File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement).Select(r => r.GetProperty("service").GetString() + "/" + r.GetProperty("name").GetString()).ToList();
