@@ -6,7 +6,7 @@ namespace Velquiz.Bench;
 /// <summary>
 /// Measures the game against floors taken in the same run and prints one table of ratios; the results
 /// also go to results.json under the output folder. --quick checks that every measurement runs (CI);
-/// --cpu-only and --window-only run one side.
+/// --cpu-only and --window-only run one side, --startup-only only the child-process start and memory.
 /// </summary>
 public static class Program
 {
@@ -24,11 +24,13 @@ public static class Program
         Directory.CreateDirectory(outFolder);
 
         var rows = new List<BenchRow>();
-        if (!args.Contains("--window-only"))
+        var startupOnly = args.Contains("--startup-only");
+        if (!args.Contains("--window-only") && !startupOnly)
             rows.AddRange(CpuBenchmarks.Run(quick, outFolder));
         if (!args.Contains("--cpu-only"))
         {
-            rows.AddRange(WindowBenchmarks.Run(quick));
+            if (!startupOnly)
+                rows.AddRange(WindowBenchmarks.Run(quick));
             rows.AddRange(StartupBenchmarks.Run(quick));
         }
 
