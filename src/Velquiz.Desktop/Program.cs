@@ -1,5 +1,6 @@
 using Velquiz.Desktop.CommandLine;
 using Velquiz.Desktop.Content;
+using Velquiz.Desktop.Platform;
 
 namespace Velquiz.Desktop;
 
@@ -7,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.Tune();
         if (args.Length > 0 && args[0] == "validate")
             return ValidateCommand.Run(args[1..], Console.Out, Console.Error);
         Options options;

@@ -12,8 +12,12 @@ namespace Velquiz.Desktop.Rendering;
 /// </summary>
 public sealed class PictureLoader
 {
-    /// <summary>Decoded bytes allowed to wait for their upload before further decoding pauses.</summary>
-    public const long MaxWaitingBytes = 32L << 20;
+    /// <summary>
+    /// Decoded bytes allowed to wait for their upload before further decoding pauses: two screen-sized
+    /// backgrounds. Uploads come every frame, so a small allowance hardly slows the decoding, while each
+    /// MiB waiting is a MiB of the process's peak memory during the start.
+    /// </summary>
+    public const long MaxWaitingBytes = 8L << 20;
 
     private static readonly int s_workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 

@@ -16,13 +16,17 @@ namespace Velquiz.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     /// <summary>
-    /// Width of an atlas page. One page of 4096x2048 (32 MiB) holds every interface picture of the game
+    /// Width of an atlas page. One page holds every interface picture of the game, the stage thumbnails
     /// and the glyphs of its texts; a second page would split labels between textures.
     /// </summary>
     public const int PageWidth = 4096;
 
-    /// <summary>Height of an atlas page.</summary>
-    public const int PageHeight = 4096;
+    /// <summary>
+    /// Height of an atlas page: a tour of every screen and dialog packs it down to about row 2,500 to
+    /// 2,700, so 3,072 rows (48 MiB, every texel of it resident in the software driver) leave room for
+    /// the glyphs of texts not seen there. Should it fill, the font opens a page of its own.
+    /// </summary>
+    public const int PageHeight = 3072;
 
     /// <summary>
     /// Thumbnails take at most an eighth of a page (about 56 stage pictures); with thousands of stages
