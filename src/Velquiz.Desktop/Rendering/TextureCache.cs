@@ -16,7 +16,7 @@ namespace Velquiz.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     /// <summary>
-    /// Width of an atlas page. One page of 4096x2048 (32 MiB) holds every interface picture of the game
+    /// Width of an atlas page. One page of 4096x4096 (64 MiB) holds every interface picture of the game
     /// and the glyphs of its texts; a second page would split labels between textures.
     /// </summary>
     public const int PageWidth = 4096;
@@ -238,12 +238,10 @@ public sealed class TextureCache : IDisposable
 
     private void NewPage()
     {
+        // Left as the driver makes it, not cleared: clearing wrote the whole 64 MiB page at start, and
+        // made every texel of it resident in the driver's copy. Nothing samples a texel that was not
+        // written: each packed picture carries a written one-texel border, and each glyph its padding.
         var texture = new Texture2D(_device, PageWidth, PageHeight);
-        // A new texture's texels are undefined; cleared in strips so no page-sized array is ever made.
-        const int strip = 64;
-        var clear = new byte[PageWidth * strip * 4];
-        for (var y = 0; y < PageHeight; y += strip)
-            texture.SetData(0, new XnaRect(0, y, PageWidth, strip), clear, 0, clear.Length);
         _owned.Add(texture);
         var page = new FontAtlas(PageWidth, PageHeight, 4096, texture);
         _pages.Add(page);

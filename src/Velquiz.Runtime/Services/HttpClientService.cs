@@ -65,7 +65,9 @@ public sealed class HttpClientService : IHttp, IDisposable
         {
             var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
             request.OnAbort(() => Cancel(cancel));
-            task = FetchAsync(uri, cancel);
+            // On the pool: the client's first request sets up its handler synchronously (tens of ms), and
+            // the caller is the frame loop or the start-up.
+            task = Task.Run(() => FetchAsync(uri, cancel));
         }
         if (then != null)
             task = ThenAsync(task, then);
