@@ -5,17 +5,18 @@ namespace Velquiz.Bench;
 /// <summary>
 /// The program as a player starts it, in child processes: time from exec to the line that says the
 /// game has loaded its progress, and peak memory after visiting every screen, each against a bare
-/// MonoGame window of the same size.
+/// MonoGame window of the same size. Both programs are run as published by scripts/bench (ReadyToRun,
+/// as the game is played), given as <c>--game</c> and <c>--bare</c>.
 /// </summary>
 public static class StartupBenchmarks
 {
     private const string LoadedLine = " log セーブデータを作成";
 
-    public static IEnumerable<BenchRow> Run(bool quick)
+    public static IEnumerable<BenchRow> Run(bool quick, string? game, string? bare)
     {
+        if (game == null || bare == null || !File.Exists(game) || !File.Exists(bare))
+            throw new InvalidOperationException("the start-up rows need the published game and bare window (--game DLL --bare DLL); run them with bash scripts/bench");
         var runs = quick ? 1 : 5;
-        var game = typeof(Velquiz.Desktop.App).Assembly.Location;
-        var self = typeof(StartupBenchmarks).Assembly.Location;
         var quitScript = Script("wait-for layer TopLayer 30\nwait 1.5\nexpect state LoadDone true\nquit\n");
         var bareStart = new List<double>();
         var gameStart = new List<double>();
@@ -23,9 +24,9 @@ public static class StartupBenchmarks
         var gameMemory = 0L;
         for (var i = 0; i < runs; i++)
         {
-            var bare = RunChild(self, ["--bare-window"], "first frame");
-            bareStart.Add(bare.Seconds);
-            bareMemory = Math.Max(bareMemory, bare.PeakBytes);
+            var floor = RunChild(bare, [], "first frame");
+            bareStart.Add(floor.Seconds);
+            bareMemory = Math.Max(bareMemory, floor.PeakBytes);
             var data = Directory.CreateTempSubdirectory("velquiz-bench-start-").FullName;
             var start = RunChild(game, ["--trace", "--script", quitScript, "--data-dir", data, "--house-ad-url", "none"], LoadedLine);
             gameStart.Add(start.Seconds);

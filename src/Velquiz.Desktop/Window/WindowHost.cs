@@ -19,7 +19,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly Scene _scene;
-    private readonly FontBook _fonts;
+    private readonly Task<FontBook> _fonts;
     private readonly QuitSignal? _signal;
     private readonly Action<string>? _warn;
     private readonly PictureLoader _pictures;
@@ -38,6 +38,15 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     /// ahead: pass the loader the scene's resources hand their sprites to (<see cref="PreloadingResources"/>).
     /// </summary>
     public WindowHost(Scene scene, FontBook fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
+        : this(scene, Task.FromResult(fonts), size, signal, warn, pictures)
+    {
+    }
+
+    /// <summary>
+    /// A window whose font is still being read, so that the window and its GL context are made meanwhile;
+    /// <paramref name="fonts"/> must be done before the frame loop starts.
+    /// </summary>
+    public WindowHost(Scene scene, Task<FontBook> fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
     {
         _scene = scene;
         _pictures = pictures ?? new PictureLoader();
@@ -86,8 +95,9 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         _target = new RenderTarget2D(GraphicsDevice, Screen.Width, Screen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _present = new SpriteBatch(GraphicsDevice);
-        _textures = new TextureCache(GraphicsDevice, _pictures, _fonts, _warn);
-        _renderer = new SceneRenderer(GraphicsDevice, _textures, _fonts);
+        var fonts = _fonts.IsCompletedSuccessfully ? _fonts.Result : throw new InvalidOperationException("the window's font was not read before its frame loop started");
+        _textures = new TextureCache(GraphicsDevice, _pictures, fonts, _warn);
+        _renderer = new SceneRenderer(GraphicsDevice, _textures, fonts);
         _scene.TextChanged += _renderer.NoteTextChanged;
     }
 
