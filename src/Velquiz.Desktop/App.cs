@@ -60,6 +60,8 @@ public static class App
         {
             if (code != ExitCodes.Ok)
                 return code;
+            // Before anything can print the load-done line: a SIGTERM that follows it ends the game the orderly way.
+            using var signal = new QuitSignal();
             var clock = new FrameClock();
             using var http = options.Offline ? null : new HttpClientService();
             var services = HostServices.Create(clock, dataDir, AssetFolders.Resources, seed, http);
@@ -76,7 +78,6 @@ public static class App
             var built = default(WindowStart);
             try
             {
-                using var signal = new QuitSignal();
                 using var window = OpenWindow(scene, fonts, options, signal, services, pictures, building);
                 built = building.GetAwaiter().GetResult();
                 if (built.Code != ExitCodes.Ok)
@@ -116,6 +117,8 @@ public static class App
             fonts = new FontBook(font!);
             scene.Services.TextMeasurer = fonts.Measurer;
             var view = GameFactory.Create(scene, Setup(options, seed, dataDir, host), openBrowser: true);
+            if (script == null)
+                WindowHost.RunFirstFrame(scene);
             return new WindowStart(ExitCodes.Ok, script, fonts, host, view);
         }
         catch

@@ -17,7 +17,6 @@ public static class StartupBenchmarks
         if (game == null || bare == null || !File.Exists(game) || !File.Exists(bare))
             throw new InvalidOperationException("the start-up rows need the published game and bare window (--game DLL --bare DLL); run them with bash scripts/bench");
         var runs = quick ? 1 : 5;
-        var quitScript = Script("wait-for layer TopLayer 30\nwait 1.5\nexpect state LoadDone true\nquit\n");
         var bareStart = new List<double>();
         var gameStart = new List<double>();
         var bareMemory = 0L;
@@ -28,7 +27,8 @@ public static class StartupBenchmarks
             bareStart.Add(floor.Seconds);
             bareMemory = Math.Max(bareMemory, floor.PeakBytes);
             var data = Directory.CreateTempSubdirectory("velquiz-bench-start-").FullName;
-            var start = RunChild(game, ["--trace", "--script", quitScript, "--data-dir", data, "--house-ad-url", "none"], LoadedLine);
+            // As a player starts it, without a script; ended the orderly way once it has loaded.
+            var start = RunChild(game, ["--trace", "--data-dir", data, "--house-ad-url", "none"], LoadedLine, endOnLine: true);
             gameStart.Add(start.Seconds);
             Directory.Delete(data, true);
         }
@@ -63,8 +63,11 @@ public static class StartupBenchmarks
         return file;
     }
 
-    /// <summary>Starts `dotnet DLL ARGS`, times it until a line ending with <paramref name="until"/>, and samples its peak memory until it exits.</summary>
-    private static (double Seconds, long PeakBytes) RunChild(string dll, string[] args, string? until)
+    /// <summary>
+    /// Starts `dotnet DLL ARGS`, times it until a line ending with <paramref name="until"/> (then sends it
+    /// SIGTERM when <paramref name="endOnLine"/>), and samples its peak memory until it exits.
+    /// </summary>
+    private static (double Seconds, long PeakBytes) RunChild(string dll, string[] args, string? until, bool endOnLine = false)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
@@ -76,7 +79,11 @@ public static class StartupBenchmarks
         process.OutputDataReceived += (_, e) =>
         {
             if (until != null && double.IsNaN(seen) && e.Data != null && e.Data.EndsWith(until, StringComparison.Ordinal))
+            {
                 seen = clock.Elapsed.TotalSeconds;
+                if (endOnLine)
+                    _ = Kill(process.Id, SigTerm);
+            }
         };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -113,6 +120,11 @@ public static class StartupBenchmarks
         }
         return 0;
     }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

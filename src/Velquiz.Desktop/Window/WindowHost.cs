@@ -14,7 +14,8 @@ namespace Velquiz.Desktop.Window;
 /// </summary>
 public sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
-    private const float FrameSeconds = 1f / 60f;
+    /// <summary>Game time of one frame: with a fixed time step every update stands for exactly one.</summary>
+    public const float FrameSeconds = 1f / 60f;
     private static readonly TimeSpan FrameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
     private readonly GraphicsDeviceManager _graphics;
@@ -162,11 +163,28 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             FollowFocus();
             FeedMouse();
         }
-        if (_scene.FrameCount == 0)
-            StartGrace.Wait(_scene.Services.Http);
-        // With a fixed time step every update stands for exactly one frame; the same delta as the headless
-        // host keeps game times, and so traces, identical between the two.
-        _scene.RunFrame(FrameSeconds);
+        Step(_scene);
+    }
+
+    /// <summary>
+    /// Runs the scene's first frame on the calling thread, before the window's frame loop: an unscripted
+    /// start runs it on the worker that built the game while the window and its GL context are still being
+    /// made. The window's first update then runs the second frame. A scripted start leaves the first frame
+    /// to the window, since the script's first steps run before it on the window's thread.
+    /// </summary>
+    public static void RunFirstFrame(Scene scene)
+    {
+        if (scene.FrameCount != 0)
+            throw new InvalidOperationException("the scene has already run its first frame");
+        Step(scene);
+    }
+
+    private static void Step(Scene scene)
+    {
+        if (scene.FrameCount == 0)
+            StartGrace.Wait(scene.Services.Http);
+        // The same delta as the headless host keeps game times, and so traces, identical between the two.
+        scene.RunFrame(FrameSeconds);
     }
 
     /// <summary>
