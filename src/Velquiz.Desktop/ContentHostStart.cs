@@ -31,6 +31,24 @@ internal sealed class ContentHostStart : IDisposable
             _starting.Result.Host?.Dispose();
     }
 
+    /// <summary>
+    /// One request to the host, on the pool, while the game is still being built: the first request
+    /// of a process sets up both the client's and the listener's HTTP stack (about 30 ms), which would
+    /// otherwise hold the game's content download.
+    /// </summary>
+    private static void Warm(ContentHost host)
+    {
+        try
+        {
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+            using var _ = client.GetAsync(host.Origin + "/").GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or ObjectDisposedException)
+        {
+            // The game's own requests will tell.
+        }
+    }
+
     /// <summary>The host, unless the options name both addresses; a problem to tell, fatal when the host could not start.</summary>
     private static (ContentHost? Host, string? Problem, bool Fatal) Start(Options options, int seed)
     {
@@ -42,7 +60,9 @@ internal sealed class ContentHostStart : IDisposable
             return (null, "velquiz: assets/server not found beside the program; there is no content to serve", false);
         try
         {
-            return (ContentHost.Start(served, ads: options.Ads, seed: seed), null, false);
+            var host = ContentHost.Start(served, ads: options.Ads, seed: seed);
+            _ = Task.Run(() => Warm(host));
+            return (host, null, false);
         }
         catch (IOException e)
         {
