@@ -55,11 +55,23 @@ public static class App
     /// </summary>
     private static int StartWindow(Options options, TextReader input, TextWriter output, TextWriter error, int seed, ContentHostStart hostStart)
     {
+        // The font look-up waits on fontconfig's child process, so it starts first. What it has to tell
+        // waits until the data directory turns out free, so that a refused start tells one thing.
+        var told = new StringWriter();
+        StartWarmUp.Begin();
+        var reading = Task.Run(() =>
+        {
+            var read = ReadInputs(options, input, told, out var script, out var font);
+            return new Inputs(read, script, font);
+        });
         var code = LockData(options, error, out var dataDir, out var dataLock);
         using (dataLock)
         {
             if (code != ExitCodes.Ok)
+            {
+                ((IAsyncResult)reading).AsyncWaitHandle.WaitOne();
                 return code;
+            }
             // Before anything can print the load-done line: a SIGTERM that follows it ends the game the orderly way.
             using var signal = new QuitSignal();
             var clock = new FrameClock();
@@ -73,12 +85,12 @@ public static class App
             services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
             var scene = new Scene(services);
             // Nothing else touches the scene until the build is joined.
-            var building = Task.Run(() => BuildForWindow(options, input, error, seed, dataDir, hostStart, scene));
-            var fonts = building.ContinueWith(b => b.Result.Fonts!, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously);
+            var fonts = new TaskCompletionSource<FontBook>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var building = Task.Run(() => BuildForWindow(options, reading, told, error, seed, dataDir, hostStart, scene, fonts));
             var built = default(WindowStart);
             try
             {
-                using var window = OpenWindow(scene, fonts, options, signal, services, pictures, building);
+                using var window = OpenWindow(scene, fonts.Task, options, signal, services, pictures, building);
                 built = building.GetAwaiter().GetResult();
                 if (built.Code != ExitCodes.Ok)
                     return built.Code;
@@ -101,20 +113,37 @@ public static class App
     /// <summary>What the worker hands the window: the exit code when the start failed, else the script, font and game.</summary>
     private readonly record struct WindowStart(int Code, IReadOnlyList<ScriptCommand>? Script = null, FontBook? Fonts = null, ContentHost? Host = null, IAutomationView? View = null);
 
-    private static WindowStart BuildForWindow(Options options, TextReader input, TextWriter error, int seed, string dataDir, ContentHostStart hostStart, Scene scene)
+    /// <summary>The script and font as read, with the exit code that ends the run when they cannot be.</summary>
+    private readonly record struct Inputs(int Code, IReadOnlyList<ScriptCommand>? Script, byte[]? Font);
+
+    /// <summary>
+    /// On the worker: the inputs, the content host, the font (handed to the window as soon as it is
+    /// read, through <paramref name="fontsRead"/>), the game and, unscripted, its first frame.
+    /// </summary>
+    private static WindowStart BuildForWindow(Options options, Task<Inputs> reading, StringWriter told, TextWriter error, int seed, string dataDir,
+        ContentHostStart hostStart, Scene scene, TaskCompletionSource<FontBook> fontsRead)
     {
-        var code = ReadInputs(options, input, error, out var script, out var font);
-        if (code != ExitCodes.Ok)
-            return new WindowStart(code);
-        var (host, problem, fatal) = hostStart.Take();
-        if (problem != null)
-            error.WriteLine(problem);
-        if (fatal)
-            return new WindowStart(ExitCodes.Failed);
         FontBook? fonts = null;
+        ContentHost? host = null;
         try
         {
+            var (code, script, font) = reading.GetAwaiter().GetResult();
+            error.Write(told.ToString());
+            if (code != ExitCodes.Ok)
+            {
+                fontsRead.SetCanceled();
+                return new WindowStart(code);
+            }
+            (host, var problem, var fatal) = hostStart.Take();
+            if (problem != null)
+                error.WriteLine(problem);
+            if (fatal)
+            {
+                fontsRead.SetCanceled();
+                return new WindowStart(ExitCodes.Failed);
+            }
             fonts = new FontBook(font!);
+            fontsRead.SetResult(fonts);
             scene.Services.TextMeasurer = fonts.Measurer;
             var view = GameFactory.Create(scene, Setup(options, seed, dataDir, host), openBrowser: true);
             if (script == null)
@@ -123,6 +152,7 @@ public static class App
         }
         catch
         {
+            fontsRead.TrySetCanceled();
             fonts?.Dispose();
             host?.Dispose();
             throw;
@@ -305,6 +335,10 @@ public static class App
         {
             window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text), pictures);
             window.OpenDevice();
+            // The GPU side (its atlas page above all) is made while the worker still builds; it needs the font.
+            ((IAsyncResult)fonts).AsyncWaitHandle.WaitOne();
+            if (fonts.IsCompletedSuccessfully)
+                window.LoadResources();
             return window;
         }
         catch

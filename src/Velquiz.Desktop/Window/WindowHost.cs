@@ -92,8 +92,16 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     /// <summary>The renderer, once the window exists (for measuring).</summary>
     public SceneRenderer? Renderer => _renderer;
 
-    protected override void LoadContent()
+    protected override void LoadContent() => LoadResources();
+
+    /// <summary>
+    /// Makes the window's GPU resources (its render target, the atlas page, the renderer) once; the start-up
+    /// calls it before the frame loop starts, as soon as the font is read, else the frame loop does.
+    /// </summary>
+    public void LoadResources()
     {
+        if (_textures != null)
+            return;
         _target = new RenderTarget2D(GraphicsDevice, Screen.Width, Screen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _present = new SpriteBatch(GraphicsDevice);
         var fonts = _fonts.IsCompletedSuccessfully ? _fonts.Result : throw new InvalidOperationException("the window's font was not read before its frame loop started");
