@@ -79,14 +79,15 @@ public static class App
             var services = HostServices.Create(clock, dataDir, AssetFolders.Resources, seed, http);
             if (options.Trace)
                 services.Trace.AddListener(output.WriteLine);
-            // The window decodes every picture a screen loads ahead of drawing it.
-            var pictures = new PictureLoader();
+            // The window decodes every picture a screen loads ahead of drawing it; an unscripted start
+            // first those of the screen its first frame shows, the rest once that frame is on screen.
+            var pictures = new PictureLoader(holding: options.Script == null);
             services.Resources = new PreloadingResources(services.Resources, pictures);
             services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
             var scene = new Scene(services);
             // Nothing else touches the scene until the build is joined.
             var fonts = new TaskCompletionSource<FontBook>(TaskCreationOptions.RunContinuationsAsynchronously);
-            var building = Task.Run(() => BuildForWindow(options, reading, told, error, seed, dataDir, hostStart, scene, fonts));
+            var building = Task.Run(() => BuildForWindow(options, reading, told, error, seed, dataDir, hostStart, scene, fonts, pictures));
             var built = default(WindowStart);
             try
             {
@@ -121,7 +122,7 @@ public static class App
     /// read, through <paramref name="fontsRead"/>), the game and, unscripted, its first frame.
     /// </summary>
     private static WindowStart BuildForWindow(Options options, Task<Inputs> reading, StringWriter told, TextWriter error, int seed, string dataDir,
-        ContentHostStart hostStart, Scene scene, TaskCompletionSource<FontBook> fontsRead)
+        ContentHostStart hostStart, Scene scene, TaskCompletionSource<FontBook> fontsRead, PictureLoader pictures)
     {
         FontBook? fonts = null;
         ContentHost? host = null;
@@ -147,7 +148,10 @@ public static class App
             scene.Services.TextMeasurer = fonts.Measurer;
             var view = GameFactory.Create(scene, Setup(options, seed, dataDir, host), openBrowser: true);
             if (script == null)
+            {
                 WindowHost.RunFirstFrame(scene);
+                VisiblePictures.DecodeFirst(scene, pictures);
+            }
             return new WindowStart(ExitCodes.Ok, script, fonts, host, view);
         }
         catch

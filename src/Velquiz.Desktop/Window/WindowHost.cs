@@ -249,6 +249,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             return;
         RenderScreen();
         Present();
+        _pictures.StopHolding();
     }
 
     /// <summary>Scales the drawn screen into the current render target (the window's back buffer unless set).</summary>
