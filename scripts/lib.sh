@@ -1,4 +1,4 @@
-# Shared by scripts/play and scripts/test: install missing Debian packages as root or through sudo.
+# Shared by scripts/play, scripts/test and scripts/bench: install missing Debian packages as root or through sudo.
 
 have_pkg() { dpkg-query -W -f='${Status}' "$1" 2>/dev/null | grep -q "install ok installed"; }
 
@@ -39,3 +39,14 @@ require_dotnet() {
 
 # A virtual display needs a screen deep enough for OpenGL and tall enough for the portrait window.
 XVFB_ARGS=(-a -s "-screen 0 1280x1024x24")
+
+# publish_app PROJECT DIR: the project as players run it, into DIR: ReadyToRun (compiled ahead for this
+# machine's processor, so the start does not wait for the JIT), on the installed .NET runtime.
+publish_app() {
+    local rid
+    case "$(uname -m)" in
+        aarch64|arm64) rid=linux-arm64 ;;
+        *) rid=linux-x64 ;;
+    esac
+    dotnet publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$2" -nologo -v quiet >&2
+}

@@ -15,45 +15,159 @@ public static class App
     public static int Run(Options options, TextReader input, TextWriter output, TextWriter error)
     {
         var seed = options.Seed ?? Environment.TickCount;
-        // The content host starts beside the font look-up, which waits on a child process; what it
-        // says is told, and a host nobody uses is closed, where it was started one after the other.
-        var hostStart = Task.Run(() => StartContentHost(options, seed));
-        var handedOver = false;
-        try
+        // The content host starts beside the rest of the start-up; what it says is told, and a host
+        // nobody uses is closed.
+        using var hostStart = new ContentHostStart(options, seed);
+        return options.Headless
+            ? StartHeadless(options, input, output, error, seed, hostStart)
+            : StartWindow(options, input, output, error, seed, hostStart);
+    }
+
+    /// <summary>Script and font, then the data directory and its lock, then the game, in that order.</summary>
+    private static int StartHeadless(Options options, TextReader input, TextWriter output, TextWriter error, int seed, ContentHostStart hostStart)
+    {
+        var code = ReadInputs(options, input, error, out var script, out var font);
+        if (code != ExitCodes.Ok)
+            return code;
+        code = LockData(options, error, out var dataDir, out var dataLock);
+        using (dataLock)
         {
-            var code = Prepare(options, input, error, out var script, out var font, out var dataDir, out var dataLock);
-            using (dataLock)
+            if (code != ExitCodes.Ok)
+                return code;
+            var (host, problem, fatal) = hostStart.Take();
+            using (host)
             {
-                if (code != ExitCodes.Ok)
-                    return code;
-                var (host, problem, fatal) = hostStart.GetAwaiter().GetResult();
-                handedOver = true;
                 if (problem != null)
                     error.WriteLine(problem);
                 if (fatal)
                     return ExitCodes.Failed;
-                return RunGame(options, output, error, seed, script, font, dataDir, host);
-            }
-        }
-        finally
-        {
-            if (!handedOver)
-            {
-                ((IAsyncResult)hostStart).AsyncWaitHandle.WaitOne();
-                if (hostStart.IsCompletedSuccessfully)
-                    hostStart.Result.Host?.Dispose();
+                using var signal = new QuitSignal();
+                return RunHeadless(Setup(options, seed, dataDir, host), script, font, options.Trace, signal, output, error);
             }
         }
     }
 
-    /// <summary>Script, font, data directory and its lock, in that order; anything but <see cref="ExitCodes.Ok"/> ends the run.</summary>
-    private static int Prepare(Options options, TextReader input, TextWriter error,
-        out IReadOnlyList<ScriptCommand>? script, out byte[]? font, out string dataDir, out DataDirectoryLock? dataLock)
+    /// <summary>
+    /// The window and its GL context, the longest steps of the start, are made on this thread as soon as
+    /// the data directory is locked; the script, the font, the content host and the game's build run on a
+    /// worker meanwhile. The window shows only once the frame loop runs, so a start that fails on the
+    /// worker ends without one.
+    /// </summary>
+    private static int StartWindow(Options options, TextReader input, TextWriter output, TextWriter error, int seed, ContentHostStart hostStart)
+    {
+        // The font look-up waits on fontconfig's child process, so it starts first. What it has to tell
+        // waits until the data directory turns out free, so that a refused start tells one thing.
+        var told = new StringWriter();
+        StartWarmUp.Begin();
+        var reading = Task.Run(() =>
+        {
+            var read = ReadInputs(options, input, told, out var script, out var font);
+            return new Inputs(read, script, font);
+        });
+        var code = LockData(options, error, out var dataDir, out var dataLock);
+        using (dataLock)
+        {
+            if (code != ExitCodes.Ok)
+            {
+                ((IAsyncResult)reading).AsyncWaitHandle.WaitOne();
+                return code;
+            }
+            // Before anything can print the load-done line: a SIGTERM that follows it ends the game the orderly way.
+            using var signal = new QuitSignal();
+            var clock = new FrameClock();
+            using var http = options.Offline ? null : new HttpClientService();
+            var services = HostServices.Create(clock, dataDir, AssetFolders.Resources, seed, http);
+            if (options.Trace)
+                services.Trace.AddListener(output.WriteLine);
+            // The window decodes every picture a screen loads ahead of drawing it; an unscripted start
+            // first those of the screen its first frame shows, the rest once that frame is on screen.
+            var pictures = new PictureLoader(holding: options.Script == null);
+            services.Resources = new PreloadingResources(services.Resources, pictures);
+            services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
+            var scene = new Scene(services);
+            // Nothing else touches the scene until the build is joined.
+            var fonts = new TaskCompletionSource<FontBook>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var building = Task.Run(() => BuildForWindow(options, reading, told, error, seed, dataDir, hostStart, scene, fonts, pictures));
+            var built = default(WindowStart);
+            try
+            {
+                using var window = OpenWindow(scene, fonts.Task, options, signal, services, pictures, building);
+                built = building.GetAwaiter().GetResult();
+                if (built.Code != ExitCodes.Ok)
+                    return built.Code;
+                Scene.Current = scene;
+                code = DriveWindow(window, scene, built.View!, built.Script, error);
+                output.Flush();
+                return code;
+            }
+            finally
+            {
+                if (building.IsCompletedSuccessfully)
+                {
+                    building.Result.Fonts?.Dispose();
+                    building.Result.Host?.Dispose();
+                }
+            }
+        }
+    }
+
+    /// <summary>What the worker hands the window: the exit code when the start failed, else the script, font and game.</summary>
+    private readonly record struct WindowStart(int Code, IReadOnlyList<ScriptCommand>? Script = null, FontBook? Fonts = null, ContentHost? Host = null, IAutomationView? View = null);
+
+    /// <summary>The script and font as read, with the exit code that ends the run when they cannot be.</summary>
+    private readonly record struct Inputs(int Code, IReadOnlyList<ScriptCommand>? Script, byte[]? Font);
+
+    /// <summary>
+    /// On the worker: the inputs, the content host, the font (handed to the window as soon as it is
+    /// read, through <paramref name="fontsRead"/>), the game and, unscripted, its first frame.
+    /// </summary>
+    private static WindowStart BuildForWindow(Options options, Task<Inputs> reading, StringWriter told, TextWriter error, int seed, string dataDir,
+        ContentHostStart hostStart, Scene scene, TaskCompletionSource<FontBook> fontsRead, PictureLoader pictures)
+    {
+        FontBook? fonts = null;
+        ContentHost? host = null;
+        try
+        {
+            var (code, script, font) = reading.GetAwaiter().GetResult();
+            error.Write(told.ToString());
+            if (code != ExitCodes.Ok)
+            {
+                fontsRead.SetCanceled();
+                return new WindowStart(code);
+            }
+            (host, var problem, var fatal) = hostStart.Take();
+            if (problem != null)
+                error.WriteLine(problem);
+            if (fatal)
+            {
+                fontsRead.SetCanceled();
+                return new WindowStart(ExitCodes.Failed);
+            }
+            fonts = new FontBook(font!);
+            fontsRead.SetResult(fonts);
+            scene.Services.TextMeasurer = fonts.Measurer;
+            var view = GameFactory.Create(scene, Setup(options, seed, dataDir, host), openBrowser: true);
+            if (script == null)
+            {
+                WindowHost.RunFirstFrame(scene);
+                VisiblePictures.DecodeFirst(scene, pictures);
+            }
+            return new WindowStart(ExitCodes.Ok, script, fonts, host, view);
+        }
+        catch
+        {
+            fontsRead.TrySetCanceled();
+            fonts?.Dispose();
+            host?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The script and the font; anything but <see cref="ExitCodes.Ok"/> ends the run.</summary>
+    private static int ReadInputs(Options options, TextReader input, TextWriter error, out IReadOnlyList<ScriptCommand>? script, out byte[]? font)
     {
         script = null;
         font = null;
-        dataDir = "";
-        dataLock = null;
         try
         {
             if (options.Script != null)
@@ -70,7 +184,13 @@ public static class App
             error.WriteLine(FontLocator.MissingFontMessage);
             return ExitCodes.Usage;
         }
+        return ExitCodes.Ok;
+    }
 
+    /// <summary>The data directory, made when missing, and its lock; anything but <see cref="ExitCodes.Ok"/> ends the run.</summary>
+    private static int LockData(Options options, TextWriter error, out string dataDir, out DataDirectoryLock? dataLock)
+    {
+        dataLock = null;
         dataDir = DataDirectory.Resolve(options.DataDir);
         try
         {
@@ -90,47 +210,16 @@ public static class App
         return ExitCodes.Ok;
     }
 
-    /// <summary>The game's own content host, unless the options name both addresses; a problem to tell, fatal when the host could not start.</summary>
-    private static (ContentHost? Host, string? Problem, bool Fatal) StartContentHost(Options options, int seed)
-    {
-        // The QA override of the ads shapes the game's own host, so it is started for it.
-        if (options.ContentUrl != null && options.HouseAdUrl != null && options.Ads == null)
-            return (null, null, false);
-        var served = AssetFolders.Server;
-        if (served == null)
-            return (null, "velquiz: assets/server not found beside the program; there is no content to serve", false);
-        try
-        {
-            return (ContentHost.Start(served, ads: options.Ads, seed: seed), null, false);
-        }
-        catch (IOException e)
-        {
-            return (null, $"velquiz: cannot start the content host: {e.Message}", true);
-        }
-    }
-
-    private static int RunGame(Options options, TextWriter output, TextWriter error, int seed,
-        IReadOnlyList<ScriptCommand>? script, byte[]? font, string dataDir, ContentHost? host)
-    {
-        using (host)
-        {
-            var setup = new GameSetup(
-                dataDir,
-                // With nothing to serve the download fails like a device without network: the offline dialog.
-                options.ContentUrl ?? host?.ContentUrl ?? "http://127.0.0.1:9/content.json",
-                options.NoHouseAd ? null : options.HouseAdUrl ?? host?.HouseAdUrl,
-                options.Offline,
-                seed,
-                options.Debug,
-                options.AdUrl ?? (options.Ads != null ? host?.Origin : null),
-                options.NoAnalytics);
-
-            using var signal = new QuitSignal();
-            return options.Headless
-                ? RunHeadless(setup, script, font, options.Trace, signal, output, error)
-                : RunWindow(setup, script, font!, options, signal, output, error);
-        }
-    }
+    private static GameSetup Setup(Options options, int seed, string dataDir, ContentHost? host) => new(
+        dataDir,
+        // With nothing to serve the download fails like a device without network: the offline dialog.
+        options.ContentUrl ?? host?.ContentUrl ?? "http://127.0.0.1:9/content.json",
+        options.NoHouseAd ? null : options.HouseAdUrl ?? host?.HouseAdUrl,
+        options.Offline,
+        seed,
+        options.Debug,
+        options.AdUrl ?? (options.Ads != null ? host?.Origin : null),
+        options.NoAnalytics);
 
     private static string ReadScript(string path, TextReader input)
     {
@@ -242,41 +331,18 @@ public static class App
         }
     }
 
-    private static int RunWindow(GameSetup setup, IReadOnlyList<ScriptCommand>? script, byte[] font, Options options,
-        QuitSignal signal, TextWriter output, TextWriter error)
-    {
-        var clock = new FrameClock();
-        using var http = setup.Offline ? null : new HttpClientService();
-        var services = HostServices.Create(clock, setup.DataDirectory, AssetFolders.Resources, setup.Seed, http);
-        if (options.Trace)
-            services.Trace.AddListener(output.WriteLine);
-        // The window decodes every picture a screen loads ahead of drawing it.
-        var pictures = new PictureLoader();
-        services.Resources = new PreloadingResources(services.Resources, pictures);
-        services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
-        using var fonts = new FontBook(font);
-        services.TextMeasurer = fonts.Measurer;
-
-        var scene = new Scene(services);
-        // The game is built on a worker while this thread opens the window and its GL context, the two
-        // longest steps of the start; nothing else touches the scene until the build is joined.
-        var building = Task.Run(() => GameFactory.Create(scene, setup, openBrowser: true));
-        using var window = OpenWindow(scene, fonts, options, signal, services, pictures, building);
-        var view = building.GetAwaiter().GetResult();
-        Scene.Current = scene;
-        var code = DriveWindow(window, scene, view, script, error);
-        output.Flush();
-        return code;
-    }
-
     /// <summary>The window with its GL context made; should that fail, the build is waited for before the failure goes on.</summary>
-    private static WindowHost OpenWindow(Scene scene, FontBook fonts, Options options, QuitSignal signal, SceneServices services, PictureLoader pictures, Task building)
+    private static WindowHost OpenWindow(Scene scene, Task<FontBook> fonts, Options options, QuitSignal signal, SceneServices services, PictureLoader pictures, Task building)
     {
         WindowHost? window = null;
         try
         {
             window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text), pictures);
             window.OpenDevice();
+            // The GPU side (its atlas page above all) is made while the worker still builds; it needs the font.
+            ((IAsyncResult)fonts).AsyncWaitHandle.WaitOne();
+            if (fonts.IsCompletedSuccessfully)
+                window.LoadResources();
             return window;
         }
         catch

@@ -12,15 +12,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Contains("--bare-window"))
-        {
-            using var bare = new BareWindow();
-            bare.Run();
-            return 0;
-        }
         var quick = args.Contains("--quick");
-        var outIndex = Array.IndexOf(args, "--out");
-        var outFolder = Path.GetFullPath(outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : "artifacts/bench");
+        var outFolder = Path.GetFullPath(Value(args, "--out") ?? "artifacts/bench");
         Directory.CreateDirectory(outFolder);
 
         var rows = new List<BenchRow>();
@@ -31,7 +24,7 @@ public static class Program
         {
             if (!startupOnly)
                 rows.AddRange(WindowBenchmarks.Run(quick));
-            rows.AddRange(StartupBenchmarks.Run(quick));
+            rows.AddRange(StartupBenchmarks.Run(quick, Value(args, "--game"), Value(args, "--bare")));
         }
 
         Print(rows, quick);
@@ -42,6 +35,12 @@ public static class Program
         File.WriteAllText(Path.Combine(outFolder, "results.json"), json);
         Console.WriteLine($"results: {Path.Combine(outFolder, "results.json")}");
         return rows.Any(r => double.IsNaN(r.Value)) ? 1 : 0;
+    }
+
+    private static string? Value(string[] args, string option)
+    {
+        var i = Array.IndexOf(args, option);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     private static void Print(List<BenchRow> rows, bool quick)

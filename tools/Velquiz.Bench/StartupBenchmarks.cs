@@ -5,29 +5,30 @@ namespace Velquiz.Bench;
 /// <summary>
 /// The program as a player starts it, in child processes: time from exec to the line that says the
 /// game has loaded its progress, and peak memory after visiting every screen, each against a bare
-/// MonoGame window of the same size.
+/// MonoGame window of the same size. Both programs are run as published by scripts/bench (ReadyToRun,
+/// as the game is played), given as <c>--game</c> and <c>--bare</c>.
 /// </summary>
 public static class StartupBenchmarks
 {
     private const string LoadedLine = " log セーブデータを作成";
 
-    public static IEnumerable<BenchRow> Run(bool quick)
+    public static IEnumerable<BenchRow> Run(bool quick, string? game, string? bare)
     {
+        if (game == null || bare == null || !File.Exists(game) || !File.Exists(bare))
+            throw new InvalidOperationException("the start-up rows need the published game and bare window (--game DLL --bare DLL); run them with bash scripts/bench");
         var runs = quick ? 1 : 5;
-        var game = typeof(Velquiz.Desktop.App).Assembly.Location;
-        var self = typeof(StartupBenchmarks).Assembly.Location;
-        var quitScript = Script("wait-for layer TopLayer 30\nwait 1.5\nexpect state LoadDone true\nquit\n");
         var bareStart = new List<double>();
         var gameStart = new List<double>();
         var bareMemory = 0L;
         var gameMemory = 0L;
         for (var i = 0; i < runs; i++)
         {
-            var bare = RunChild(self, ["--bare-window"], "first frame");
-            bareStart.Add(bare.Seconds);
-            bareMemory = Math.Max(bareMemory, bare.PeakBytes);
+            var floor = RunChild(bare, [], "first frame");
+            bareStart.Add(floor.Seconds);
+            bareMemory = Math.Max(bareMemory, floor.PeakBytes);
             var data = Directory.CreateTempSubdirectory("velquiz-bench-start-").FullName;
-            var start = RunChild(game, ["--trace", "--script", quitScript, "--data-dir", data, "--house-ad-url", "none"], LoadedLine);
+            // As a player starts it, without a script; ended the orderly way once it has loaded.
+            var start = RunChild(game, ["--trace", "--data-dir", data, "--house-ad-url", "none"], LoadedLine, endOnLine: true);
             gameStart.Add(start.Seconds);
             Directory.Delete(data, true);
         }
@@ -62,8 +63,11 @@ public static class StartupBenchmarks
         return file;
     }
 
-    /// <summary>Starts `dotnet DLL ARGS`, times it until a line ending with <paramref name="until"/>, and samples its peak memory until it exits.</summary>
-    private static (double Seconds, long PeakBytes) RunChild(string dll, string[] args, string? until)
+    /// <summary>
+    /// Starts `dotnet DLL ARGS`, times it until a line ending with <paramref name="until"/> (then sends it
+    /// SIGTERM when <paramref name="endOnLine"/>), and samples its peak memory until it exits.
+    /// </summary>
+    private static (double Seconds, long PeakBytes) RunChild(string dll, string[] args, string? until, bool endOnLine = false)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
@@ -75,7 +79,11 @@ public static class StartupBenchmarks
         process.OutputDataReceived += (_, e) =>
         {
             if (until != null && double.IsNaN(seen) && e.Data != null && e.Data.EndsWith(until, StringComparison.Ordinal))
+            {
                 seen = clock.Elapsed.TotalSeconds;
+                if (endOnLine)
+                    _ = Kill(process.Id, SigTerm);
+            }
         };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -112,6 +120,11 @@ public static class StartupBenchmarks
         }
         return 0;
     }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

@@ -24,12 +24,49 @@ public sealed class PictureLoader
     private readonly Func<Sprite, DecodedPicture> _decode;
     private readonly ConcurrentQueue<Sprite> _decoded = new();
     private readonly Queue<(Sprite Sprite, PictureEntry Entry)> _asked = new();
+    private readonly Queue<(Sprite Sprite, PictureEntry Entry)> _first = new();
     private readonly Lock _lock = new();
     private long _waitingBytes;
     private int _running;
+    private bool _holding;
 
     /// <param name="decode">Turns a sprite's file into pixels; the PNG decoder unless a test watches its pixels.</param>
-    public PictureLoader(Func<Sprite, DecodedPicture>? decode = null) => _decode = decode ?? DecodedPicture.Decode;
+    /// <param name="holding">
+    /// Pictures asked for wait, except those given to <see cref="DecodeFirst"/>, until <see cref="StopHolding"/>:
+    /// an unscripted start holds the pictures of every screen built while the game's first frame is made,
+    /// beside the window and its GL context, which the decoders only slowed down.
+    /// </param>
+    public PictureLoader(Func<Sprite, DecodedPicture>? decode = null, bool holding = false)
+    {
+        _decode = decode ?? DecodedPicture.Decode;
+        _holding = holding;
+    }
+
+    /// <summary>Decodes the sprite's pixels ahead of every other picture asked for, holding or not.</summary>
+    public void DecodeFirst(Sprite sprite)
+    {
+        Request(sprite);
+        if (sprite.HostTexture is not PictureEntry entry || entry.Decoding is null or { IsCompleted: true })
+            return;
+        lock (_lock)
+            _first.Enqueue((sprite, entry));
+        StartDecoding();
+    }
+
+    /// <summary>Lets every picture asked for be decoded (the window calls it once its first frame is on screen).</summary>
+    public void StopHolding()
+    {
+        // Called every frame: a read without the lock once it is over.
+        if (!Volatile.Read(ref _holding))
+            return;
+        lock (_lock)
+        {
+            if (!_holding)
+                return;
+            _holding = false;
+        }
+        StartDecoding();
+    }
 
     /// <summary>Asks for the sprite's pixels unless they have been asked for already.</summary>
     public void Request(Sprite sprite)
@@ -81,7 +118,9 @@ public sealed class PictureLoader
             (Sprite Sprite, PictureEntry Entry) next;
             lock (_lock)
             {
-                if (_running >= s_workers || Interlocked.Read(ref _waitingBytes) >= MaxWaitingBytes || !_asked.TryDequeue(out next))
+                if (_running >= s_workers || Interlocked.Read(ref _waitingBytes) >= MaxWaitingBytes)
+                    return;
+                if (!_first.TryDequeue(out next) && (_holding || !_asked.TryDequeue(out next)))
                     return;
                 if (!next.Entry.TryClaim())
                     continue;

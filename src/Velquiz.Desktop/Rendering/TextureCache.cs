@@ -23,7 +23,7 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Height of an atlas page: a tour of every screen and dialog packs it down to about row 2,500 to
-    /// 2,700, so 3,072 rows (48 MiB, every texel of it resident in the software driver) leave room for
+    /// 2,700, so 3,072 rows (48 MiB, all of it resident: the software driver zeroes a new texture) leave room for
     /// the glyphs of texts not seen there. Should it fill, the font opens a page of its own.
     /// </summary>
     public const int PageHeight = 3072;
@@ -242,12 +242,10 @@ public sealed class TextureCache : IDisposable
 
     private void NewPage()
     {
+        // Left as the driver makes it, not cleared: clearing wrote the whole page again at start. Nothing
+        // samples a texel that was not written: each packed picture carries a written one-texel border,
+        // and each glyph its padding.
         var texture = new Texture2D(_device, PageWidth, PageHeight);
-        // A new texture's texels are undefined; cleared in strips so no page-sized array is ever made.
-        const int strip = 64;
-        var clear = new byte[PageWidth * strip * 4];
-        for (var y = 0; y < PageHeight; y += strip)
-            texture.SetData(0, new XnaRect(0, y, PageWidth, strip), clear, 0, clear.Length);
         _owned.Add(texture);
         var page = new FontAtlas(PageWidth, PageHeight, 4096, texture);
         _pages.Add(page);

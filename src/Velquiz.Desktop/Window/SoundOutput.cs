@@ -17,7 +17,22 @@ public sealed class SoundOutput : IAudio
     {
         _clock = clock;
         _warn = warn;
+        // The sound device is opened on the pool at once (about 8 ms), not by the first sound, which the
+        // game plays in its first frame. Only a warm-up: the first decode still meets any failure itself.
+        _opening = Task.Run(static () =>
+        {
+            try
+            {
+                using var probe = new SoundEffect(new byte[4], 22050, AudioChannels.Mono);
+            }
+            catch (Exception)
+            {
+                // Whatever it is, the first real decode meets it again and tells it.
+            }
+        });
     }
+
+    private readonly Task _opening;
 
     /// <summary>False once the machine turned out to have no sound device.</summary>
     public bool HasDevice { get; private set; } = true;
@@ -39,6 +54,8 @@ public sealed class SoundOutput : IAudio
             return null;
         if (clip.HostData is SoundEffect cached)
             return cached;
+        // Never beside the warm-up: the device is opened once.
+        _opening.Wait();
         try
         {
             using var stream = File.OpenRead(clip.FilePath);

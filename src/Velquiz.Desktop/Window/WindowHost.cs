@@ -14,12 +14,13 @@ namespace Velquiz.Desktop.Window;
 /// </summary>
 public sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
-    private const float FrameSeconds = 1f / 60f;
+    /// <summary>Game time of one frame: with a fixed time step every update stands for exactly one.</summary>
+    public const float FrameSeconds = 1f / 60f;
     private static readonly TimeSpan FrameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly Scene _scene;
-    private readonly FontBook _fonts;
+    private readonly Task<FontBook> _fonts;
     private readonly QuitSignal? _signal;
     private readonly Action<string>? _warn;
     private readonly PictureLoader _pictures;
@@ -38,6 +39,15 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     /// ahead: pass the loader the scene's resources hand their sprites to (<see cref="PreloadingResources"/>).
     /// </summary>
     public WindowHost(Scene scene, FontBook fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
+        : this(scene, Task.FromResult(fonts), size, signal, warn, pictures)
+    {
+    }
+
+    /// <summary>
+    /// A window whose font is still being read, so that the window and its GL context are made meanwhile;
+    /// <paramref name="fonts"/> must be done before the frame loop starts.
+    /// </summary>
+    public WindowHost(Scene scene, Task<FontBook> fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
     {
         _scene = scene;
         _pictures = pictures ?? new PictureLoader();
@@ -82,12 +92,21 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     /// <summary>The renderer, once the window exists (for measuring).</summary>
     public SceneRenderer? Renderer => _renderer;
 
-    protected override void LoadContent()
+    protected override void LoadContent() => LoadResources();
+
+    /// <summary>
+    /// Makes the window's GPU resources (its render target, the atlas page, the renderer) once; the start-up
+    /// calls it before the frame loop starts, as soon as the font is read, else the frame loop does.
+    /// </summary>
+    public void LoadResources()
     {
+        if (_textures != null)
+            return;
         _target = new RenderTarget2D(GraphicsDevice, Screen.Width, Screen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _present = new SpriteBatch(GraphicsDevice);
-        _textures = new TextureCache(GraphicsDevice, _pictures, _fonts, _warn);
-        _renderer = new SceneRenderer(GraphicsDevice, _textures, _fonts);
+        var fonts = _fonts.IsCompletedSuccessfully ? _fonts.Result : throw new InvalidOperationException("the window's font was not read before its frame loop started");
+        _textures = new TextureCache(GraphicsDevice, _pictures, fonts, _warn);
+        _renderer = new SceneRenderer(GraphicsDevice, _textures, fonts);
         _scene.TextChanged += _renderer.NoteTextChanged;
     }
 
@@ -152,11 +171,28 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             FollowFocus();
             FeedMouse();
         }
-        if (_scene.FrameCount == 0)
-            StartGrace.Wait(_scene.Services.Http);
-        // With a fixed time step every update stands for exactly one frame; the same delta as the headless
-        // host keeps game times, and so traces, identical between the two.
-        _scene.RunFrame(FrameSeconds);
+        Step(_scene);
+    }
+
+    /// <summary>
+    /// Runs the scene's first frame on the calling thread, before the window's frame loop: an unscripted
+    /// start runs it on the worker that built the game while the window and its GL context are still being
+    /// made. The window's first update then runs the second frame. A scripted start leaves the first frame
+    /// to the window, since the script's first steps run before it on the window's thread.
+    /// </summary>
+    public static void RunFirstFrame(Scene scene)
+    {
+        if (scene.FrameCount != 0)
+            throw new InvalidOperationException("the scene has already run its first frame");
+        Step(scene);
+    }
+
+    private static void Step(Scene scene)
+    {
+        if (scene.FrameCount == 0)
+            StartGrace.Wait(scene.Services.Http);
+        // The same delta as the headless host keeps game times, and so traces, identical between the two.
+        scene.RunFrame(FrameSeconds);
     }
 
     /// <summary>
@@ -213,6 +249,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             return;
         RenderScreen();
         Present();
+        _pictures.StopHolding();
     }
 
     /// <summary>Scales the drawn screen into the current render target (the window's back buffer unless set).</summary>

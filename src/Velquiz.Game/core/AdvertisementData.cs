@@ -31,8 +31,6 @@ public sealed class AdvertisementData
         public string GA_SECRET_KEY = string.Empty;
     }
 
-    private static readonly JsonSerializerOptions s_options = new() { IncludeFields = true };
-
     /// <summary>Reads the record and takes the analytics keys from <paramref name="secrets"/>.</summary>
     public static AdvertisementData FromJson(string? json, OperatorSettings? secrets = null)
     {
@@ -41,7 +39,7 @@ public sealed class AdvertisementData
         {
             try
             {
-                data = JsonSerializer.Deserialize<AdvertisementData>(json, s_options) ?? new AdvertisementData();
+                data = JsonSerializer.Deserialize(json, SettingsJsonContext.Default.AdvertisementData) ?? new AdvertisementData();
             }
             catch (Exception e) when (e is JsonException or NotSupportedException)
             {

@@ -24,8 +24,6 @@ public sealed class EditorSettingData
     public string PUSH_TEXT_168H = string.Empty;
     public string RECRUIT_URL = string.Empty;
 
-    private static readonly JsonSerializerOptions s_options = new() { IncludeFields = true };
-
     /// <summary>Reads the record; a missing or unreadable text gives the defaults above.</summary>
     public static EditorSettingData FromJson(string? json)
     {
@@ -33,7 +31,7 @@ public sealed class EditorSettingData
             return new EditorSettingData();
         try
         {
-            return JsonSerializer.Deserialize<EditorSettingData>(json, s_options) ?? new EditorSettingData();
+            return JsonSerializer.Deserialize(json, SettingsJsonContext.Default.EditorSettingData) ?? new EditorSettingData();
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {

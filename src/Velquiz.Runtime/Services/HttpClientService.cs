@@ -6,7 +6,7 @@ namespace Velquiz.Runtime;
 /// </summary>
 public sealed class HttpClientService : IHttp, IDisposable
 {
-    private readonly HttpClient _client;
+    private readonly Lazy<HttpClient> _client;
     private readonly List<Pending> _pending = [];
     private readonly float _defaultTimeoutSeconds;
     private readonly long _maxBodyBytes;
@@ -29,7 +29,9 @@ public sealed class HttpClientService : IHttp, IDisposable
         _maxBodyBytes = maxBodyBytes;
         // Redirects are followed here, not by the handler, so one that leads nowhere (a loop, or an
         // address that is not http or https) ends as the redirect answer itself, which the caller can name.
-        _client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+        // Made by the first transfer, on the pool: loading the HTTP stack takes milliseconds the start-up
+        // has better use for.
+        _client = new Lazy<HttpClient>(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan });
     }
 
     public int PendingCount => _pending.Count;
@@ -65,7 +67,9 @@ public sealed class HttpClientService : IHttp, IDisposable
         {
             var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
             request.OnAbort(() => Cancel(cancel));
-            task = FetchAsync(uri, cancel);
+            // On the pool: the client's first request sets up its handler synchronously (tens of ms), and
+            // the caller is the frame loop or the start-up.
+            task = Task.Run(() => FetchAsync(uri, cancel));
         }
         if (then != null)
             task = ThenAsync(task, then);
@@ -96,7 +100,7 @@ public sealed class HttpClientService : IHttp, IDisposable
             var current = uri;
             for (var hop = 0; ; hop++)
             {
-                using var response = await _client.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                using var response = await _client.Value.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
                 if (!IsRedirect(response))
                     return await ReadAsync(response, cts.Token).ConfigureAwait(false);
                 var location = response.Headers.Location;
@@ -229,7 +233,11 @@ public sealed class HttpClientService : IHttp, IDisposable
         return count;
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated)
+            _client.Value.Dispose();
+    }
 
     /// <summary>A request in flight: the object it completes, the one its caller holds (the same, or its read), its transfer.</summary>
     private readonly record struct Pending(HttpRequest Request, IHttpRequest Handle, Task<Outcome> Task, double StartedAt);

@@ -1,10 +1,10 @@
 using Microsoft.Xna.Framework;
 
-namespace Velquiz.Bench;
+namespace Velquiz.BareWindow;
 
 /// <summary>
 /// A bare MonoGame window of the game's size that clears its first frame and ends: the floor for the
-/// game's start, and for its memory. Run as a child process by <see cref="StartupBenchmarks"/>.
+/// game's start, and for its memory. The bench runs it as a child process, published as the game is.
 /// </summary>
 public sealed class BareWindow : Microsoft.Xna.Framework.Game
 {
@@ -25,5 +25,14 @@ public sealed class BareWindow : Microsoft.Xna.Framework.Game
         if (_frames > 30)
             Exit();
         base.Draw(gameTime);
+    }
+}
+
+public static class Program
+{
+    public static void Main()
+    {
+        using var bare = new BareWindow();
+        bare.Run();
     }
 }

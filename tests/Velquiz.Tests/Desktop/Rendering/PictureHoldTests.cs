@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using Velquiz.Desktop.Rendering;
+using Velquiz.Runtime;
+
+namespace Velquiz.Tests.Desktop;
+
+/// <summary>
+/// An unscripted start holds the pictures of every built screen while its first frame is made, and
+/// decodes first those that frame shows.
+/// </summary>
+public sealed class PictureHoldTests
+{
+    private static Sprite Picture(string name) => Sprite.FromPng(TinyPng.Make(8, 8), name)!;
+
+    [Fact]
+    public void A_holding_loader_decodes_only_the_pictures_shown_first_until_it_stops_holding()
+    {
+        var decoded = new ConcurrentQueue<string>();
+        var loader = new PictureLoader(sprite =>
+        {
+            decoded.Enqueue(sprite.Name);
+            return DecodedPicture.Decode(sprite);
+        }, holding: true);
+        using var host = new HeadlessHost(new HeadlessHostOptions());
+        Scene.Current = host.Scene;
+        var sprites = new[] { "shown", "hidden", "not on screen" }.Select(Picture).ToArray();
+        foreach (var sprite in sprites)
+            loader.Request(sprite);
+        var shown = new SceneObject("shown", host.Scene.Root).AddComponent<Image>();
+        shown.Sprite = sprites[0];
+        shown.SetNativeSize();
+        var hidden = new SceneObject("hidden", host.Scene.Root).AddComponent<Image>();
+        hidden.Sprite = sprites[1];
+        hidden.SetNativeSize();
+        hidden.SceneObject.SetActive(false);
+
+        VisiblePictures.DecodeFirst(host.Scene, loader);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(sprites[0]), TimeSpan.FromSeconds(10)), "the shown picture was never decoded");
+        // Time for a loader that does not hold to start on the others.
+        Thread.Sleep(100);
+        Assert.Equal(["shown"], decoded);
+        Assert.False(PictureLoader.IsDecoded(sprites[1]));
+
+        loader.StopHolding();
+        Assert.True(SpinWait.SpinUntil(() => sprites.All(PictureLoader.IsDecoded), TimeSpan.FromSeconds(10)), "held pictures were never decoded");
+        Assert.Equal(["hidden", "not on screen", "shown"], decoded.Order());
+    }
+}
