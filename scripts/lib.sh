@@ -40,13 +40,15 @@ require_dotnet() {
 # A virtual display needs a screen deep enough for OpenGL and tall enough for the portrait window.
 XVFB_ARGS=(-a -s "-screen 0 1280x1024x24")
 
-# publish_app PROJECT DIR: the project as players run it, into DIR: ReadyToRun (compiled ahead for this
-# machine's processor, so the start does not wait for the JIT), on the installed .NET runtime.
+# publish_app PROJECT DIR: the project as players run it, into DIR (run DIR/NAME): self-contained and
+# ReadyToRun, the framework compiled ahead together with the program (composite), so the start waits for
+# the JIT neither for the program's code nor for the framework's generic code over the program's types.
 publish_app() {
     local rid
     case "$(uname -m)" in
         aarch64|arm64) rid=linux-arm64 ;;
         *) rid=linux-x64 ;;
     esac
-    dotnet publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$2" -nologo -v quiet >&2
+    dotnet publish "$1" -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
+        -o "$2" -nologo -v quiet >&2
 }

@@ -5,8 +5,8 @@ namespace Velquiz.Bench;
 /// <summary>
 /// The program as a player starts it, in child processes: time from exec to the line that says the
 /// game has loaded its progress, and peak memory after visiting every screen, each against a bare
-/// MonoGame window of the same size. Both programs are run as published by scripts/bench (ReadyToRun,
-/// as the game is played), given as <c>--game</c> and <c>--bare</c>.
+/// MonoGame window of the same size. Both programs run as scripts/bench publishes them, the way the game is
+/// played (self-contained, composite ReadyToRun: publish_app in scripts/lib.sh), given as <c>--game</c> and <c>--bare</c>.
 /// </summary>
 public static class StartupBenchmarks
 {
@@ -15,7 +15,7 @@ public static class StartupBenchmarks
     public static IEnumerable<BenchRow> Run(bool quick, string? game, string? bare)
     {
         if (game == null || bare == null || !File.Exists(game) || !File.Exists(bare))
-            throw new InvalidOperationException("the start-up rows need the published game and bare window (--game DLL --bare DLL); run them with bash scripts/bench");
+            throw new InvalidOperationException("the start-up rows need the published game and bare window (--game PROGRAM --bare PROGRAM); run them with bash scripts/bench");
         var runs = quick ? 1 : 5;
         var bareStart = new List<double>();
         var gameStart = new List<double>();
@@ -64,17 +64,16 @@ public static class StartupBenchmarks
     }
 
     /// <summary>
-    /// Starts `dotnet DLL ARGS`, times it until a line ending with <paramref name="until"/> (then sends it
+    /// Starts the published <paramref name="program"/> with ARGS, times it until a line ending with <paramref name="until"/> (then sends it
     /// SIGTERM when <paramref name="endOnLine"/>), and samples its peak memory until it exits.
     /// </summary>
-    private static (double Seconds, long PeakBytes) RunChild(string dll, string[] args, string? until, bool endOnLine = false)
+    private static (double Seconds, long PeakBytes) RunChild(string program, string[] args, string? until, bool endOnLine = false)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
             info.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + dll);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + program);
         var seen = double.NaN;
         process.OutputDataReceived += (_, e) =>
         {
@@ -95,12 +94,12 @@ public static class StartupBenchmarks
             if (clock.Elapsed > TimeSpan.FromMinutes(3))
             {
                 process.Kill(entireProcessTree: true);
-                throw new InvalidOperationException(dll + " did not end within 3 minutes");
+                throw new InvalidOperationException(program + " did not end within 3 minutes");
             }
         }
         process.WaitForExit();
         if (until != null && double.IsNaN(seen))
-            throw new InvalidOperationException($"{Path.GetFileName(dll)} never printed \"{until.Trim()}\" (exit {process.ExitCode})");
+            throw new InvalidOperationException($"{Path.GetFileName(program)} never printed \"{until.Trim()}\" (exit {process.ExitCode})");
         return (seen, peak);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velquiz.Desktop;
 using Velquiz.Desktop.CommandLine;
 
@@ -38,29 +37,12 @@ public sealed class WindowProcessTests : IDisposable
         var headlessCode = App.Run(Options.Parse(["--headless", "--trace", "--seed", "7", "--house-ad-url", "none", "--script", scriptFile, "--data-dir", headlessDir]), TextReader.Null, output, error);
         Assert.True(headlessCode == 0, error.ToString());
 
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { typeof(App).Assembly.Location, "--trace", "--seed", "7", "--house-ad-url", "none", "--script", scriptFile, "--data-dir", windowDir, "--window", "300x533" })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
+        using var process = ProgramProcess.Start("--trace", "--seed", "7", "--house-ad-url", "none", "--script", scriptFile, "--data-dir", windowDir, "--window", "300x533");
         var windowOut = process.StandardOutput.ReadToEndAsync();
         var windowErr = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the window run did not end within 60 s");
-        }
+        var code = await ProgramProcess.Exited(process);
         var windowError = await windowErr;
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {windowError}");
+        Assert.True(code == 0, $"exit {code}: {windowError}");
 
         var headless = Lines(output.ToString(), headlessDir);
         var window = Lines(await windowOut, windowDir);
@@ -77,19 +59,6 @@ public sealed class WindowProcessTests : IDisposable
 
     private static string DownloadResult(List<string> lines) => Assert.Single(lines, IsDownloadResult).Split(' ', 2)[1];
 
-    // Ad answers come over loopback HTTP after a real-time latency, so when they arrive depends on
-    // the machine, not on the game: their lines (and the ad managers' answers to them) are left out.
     private static List<string> Lines(string trace, string dataDir) =>
-        [.. trace.Replace(dataDir, "DATA", StringComparison.Ordinal).ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !FollowsAdTiming(l))];
-
-    private static bool FollowsAdTiming(string line)
-    {
-        var parts = line.Split(' ', 3);
-        if (parts.Length < 3)
-            return false;
-        return parts[1] == "ad"
-            || (parts[1] == "log" && (parts[2].StartsWith("MAX ===", StringComparison.Ordinal)
-                || parts[2].StartsWith("### Admob", StringComparison.Ordinal)
-                || parts[2].StartsWith("ADG", StringComparison.Ordinal)));
-    }
+        [.. trace.Replace(dataDir, "DATA", StringComparison.Ordinal).ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !ProgramProcess.FollowsAdTiming(l))];
 }

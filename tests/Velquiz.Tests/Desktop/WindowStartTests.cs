@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Velquiz.Desktop;
 using Velquiz.Desktop.CommandLine;
@@ -32,7 +31,7 @@ public sealed class WindowStartTests : IDisposable
         var windowDir = Path.Combine(_dir, "window");
         var lines = new List<string>();
         var loaded = new TaskCompletionSource();
-        using var process = Start("--trace", "--seed", "7", "--house-ad-url", "none", "--data-dir", windowDir, "--window", "300x533");
+        using var process = ProgramProcess.Start("--trace", "--seed", "7", "--house-ad-url", "none", "--data-dir", windowDir, "--window", "300x533");
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data == null)
@@ -54,7 +53,7 @@ public sealed class WindowStartTests : IDisposable
         {
             Assert.Equal(0, Kill(process.Id, 15));
         }
-        var code = await Exited(process);
+        var code = await ProgramProcess.Exited(process);
         Assert.True(code == 0, $"exit {code}: {await errors}");
         Assert.True(File.Exists(Path.Combine(windowDir, "save.json")), "the window run did not save on its way out");
 
@@ -74,10 +73,10 @@ public sealed class WindowStartTests : IDisposable
         var data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
         using var held = dataInUse ? DataDirectoryLock.TryAcquire(data) : null;
-        using var process = Start("--font", Path.Combine(_dir, "none.ttf"), "--data-dir", data);
+        using var process = ProgramProcess.Start("--font", Path.Combine(_dir, "none.ttf"), "--data-dir", data);
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
-        var code = await Exited(process);
+        var code = await ProgramProcess.Exited(process);
         var text = await errors;
         Assert.True(code == expected, $"exit {code}: {text}");
         var line = Assert.Single(text.ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -93,47 +92,7 @@ public sealed class WindowStartTests : IDisposable
     private static List<string> FirstFrame(IEnumerable<string> trace, string dataDir) =>
         [.. trace.Where(l => l.StartsWith("t=0.000 ", StringComparison.Ordinal) || l.StartsWith("t=0.017 ", StringComparison.Ordinal))
             .Select(l => l.Replace(dataDir, "DATA", StringComparison.Ordinal))
-            .Where(l => !l.Contains(" log ### データ取得 ", StringComparison.Ordinal) && !FollowsAdTiming(l))];
-
-    private static bool FollowsAdTiming(string line)
-    {
-        var parts = line.Split(' ', 3);
-        return parts.Length == 3 && (parts[1] == "ad"
-            || (parts[1] == "log" && (parts[2].StartsWith("MAX ===", StringComparison.Ordinal)
-                || parts[2].StartsWith("### Admob", StringComparison.Ordinal)
-                || parts[2].StartsWith("ADG", StringComparison.Ordinal))));
-    }
-
-    private static Process Start(params string[] args)
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("window tests need a display: run them under 'xvfb-run -a' (bash scripts/test does)");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(typeof(App).Assembly.Location);
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        return Process.Start(start)!;
-    }
-
-    private static async Task<int> Exited(Process process)
-    {
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the window run did not end within 60 s");
-        }
-        return process.ExitCode;
-    }
+            .Where(l => !l.Contains(" log ### データ取得 ", StringComparison.Ordinal) && !ProgramProcess.FollowsAdTiming(l))];
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);
