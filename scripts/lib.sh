@@ -49,6 +49,12 @@ publish_app() {
         aarch64|arm64) rid=linux-arm64 ;;
         *) rid=linux-x64 ;;
     esac
+    # Into a fresh folder swapped in whole: a game still running from DIR keeps the files it has mapped,
+    # where copying over them in place would pull them from under it.
+    rm -rf "$2.new" "$2.old"
     dotnet publish "$1" -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
-        -o "$2" -nologo -v quiet >&2
+        -o "$2.new" -nologo -v quiet >&2
+    if [ -e "$2" ]; then mv "$2" "$2.old"; fi
+    mv "$2.new" "$2"
+    rm -rf "$2.old"
 }
