@@ -34,13 +34,20 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     private const long MaxThumbnailPixels = (long)PageWidth * PageHeight / 8;
 
+    /// <summary>Frames between two looks for textures whose sprites are gone (<see cref="ReleaseOrphans"/>).</summary>
+    public const int SweepFrames = 120;
+
     private readonly GraphicsDevice _device;
     private readonly PictureLoader _loader;
     private readonly FontBook? _fonts;
     private readonly Action<string>? _warn;
     private readonly List<Texture2D> _owned = [];
     private readonly List<FontAtlas> _pages = [];
+    // Textures of their own, each with the entry of the sprite it was made for. Only that sprite keeps
+    // the entry, so once the sprite is gone (a replaced ad creative) nothing can draw the texture again.
+    private readonly List<(WeakReference<PictureEntry> Entry, Texture2D Texture)> _singles = [];
     private long _thumbnailPixels;
+    private int _framesSinceSweep;
 
     public TextureCache(GraphicsDevice device, PictureLoader loader, FontBook? fonts = null, Action<string>? warn = null)
     {
@@ -67,13 +74,37 @@ public sealed class TextureCache : IDisposable
     /// <summary>Atlas pages made so far.</summary>
     public int PageCount => _pages.Count;
 
-    /// <summary>Uploads every picture whose decoding has finished since the last call (once a frame, before drawing).</summary>
+    /// <summary>
+    /// Uploads every picture whose decoding has finished since the last call (once a frame, before
+    /// drawing), and every <see cref="SweepFrames"/> frames lets go of the textures no sprite can draw.
+    /// </summary>
     public void UploadDecoded()
     {
         while (_loader.TryTakeDecoded(out var sprite))
         {
             if (sprite.HostTexture is PictureEntry entry && entry.Owner != this && !entry.Broken)
                 Upload(sprite, entry);
+        }
+        if (++_framesSinceSweep >= SweepFrames)
+        {
+            _framesSinceSweep = 0;
+            ReleaseOrphans();
+        }
+    }
+
+    /// <summary>
+    /// Disposes the textures of their own whose sprites have been collected: every download makes a new
+    /// sprite, so without this each ad shown would keep its texture for the life of the window.
+    /// </summary>
+    private void ReleaseOrphans()
+    {
+        for (var i = _singles.Count - 1; i >= 0; i--)
+        {
+            if (_singles[i].Entry.TryGetTarget(out _))
+                continue;
+            _singles[i].Texture.Dispose();
+            _singles[i] = _singles[^1];
+            _singles.RemoveAt(_singles.Count - 1);
         }
     }
 
@@ -156,7 +187,7 @@ public sealed class TextureCache : IDisposable
         }
         var b = colour.Bounds;
         var greyPixels = DecodedPicture.Grey(ReadBack(colour));
-        region = AtlasRule.Packs(sprite) ? Pack(b.Width, b.Height, greyPixels) : Single(b.Width, b.Height, greyPixels);
+        region = AtlasRule.Packs(sprite) ? Pack(b.Width, b.Height, greyPixels) : Single(entry, b.Width, b.Height, greyPixels);
         entry.Grey = region;
         return true;
     }
@@ -186,7 +217,7 @@ public sealed class TextureCache : IDisposable
         }
         entry.Region = AtlasRule.Packs(sprite) && picture.Width <= PageWidth - 2 && picture.Height <= PageHeight - 2
             ? Pack(picture.Width, picture.Height, picture.Pixels)
-            : Single(picture.Width, picture.Height, picture.Pixels);
+            : Single(entry, picture.Width, picture.Height, picture.Pixels);
         entry.Grey = null;
         entry.GreyThumbnail = null;
         entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t.Width, t.Height, t.Pixels, out var thumbnail)
@@ -197,11 +228,11 @@ public sealed class TextureCache : IDisposable
         entry.Release();
     }
 
-    private TextureRegion Single(int width, int height, byte[] pixels)
+    private TextureRegion Single(PictureEntry entry, int width, int height, byte[] pixels)
     {
         var texture = new Texture2D(_device, width, height);
         texture.SetData(pixels);
-        _owned.Add(texture);
+        _singles.Add((new WeakReference<PictureEntry>(entry), texture));
         return new TextureRegion(texture, new XnaRect(0, 0, width, height));
     }
 
@@ -272,6 +303,9 @@ public sealed class TextureCache : IDisposable
         foreach (var t in _owned)
             t.Dispose();
         _owned.Clear();
+        foreach (var (_, texture) in _singles)
+            texture.Dispose();
+        _singles.Clear();
         _pages.Clear();
     }
 }

@@ -78,6 +78,44 @@ public sealed class PictureLoadingTests
     }
 
     [Fact]
+    public void A_texture_of_its_own_is_disposed_once_its_sprite_is_gone_while_held_sprites_and_the_atlas_keep_theirs()
+    {
+        using var w = EmptyWindow();
+        var textures = w.Window.Textures!;
+        var kept = Show(w, Sprite.FromPng(TinyPng.Make(900, 1200), "kept")!, new Vector2(-200f, 0f));
+        var creative = Show(w, Sprite.FromPng(TinyPng.Make(300, 200), "small creative")!, new Vector2(200f, 0f));
+        var replacedTexture = DrawThenReplace(w, creative);
+        Assert.True(textures.TryGet(kept.Sprite!, out var keptRegion));
+        Assert.True(textures.TryGet(creative.Sprite!, out var drawn));
+
+        GC.Collect();
+        w.Frames(TextureCache.SweepFrames);
+
+        Assert.True(replacedTexture.IsDisposed, "the replaced creative's texture outlived its sprite");
+        Assert.False(keptRegion.Texture.IsDisposed);
+        Assert.False(drawn.Texture.IsDisposed);
+        Assert.False(textures.White.Texture.IsDisposed);
+        GC.KeepAlive(kept);
+    }
+
+    /// <summary>
+    /// Draws another creative in place of <paramref name="image"/>'s picture and then switches back, as an
+    /// ad view does when its next creative comes; the other creative's sprite goes out of reach with this method.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static Texture2D DrawThenReplace(DemoWindow w, Image image)
+    {
+        var next = image.Sprite;
+        var other = Sprite.FromPng(TinyPng.Make(900, 1200), "other creative")!;
+        image.Sprite = other;
+        w.Frames(1);
+        Assert.True(w.Window.Textures!.TryGet(other, out var region));
+        image.Sprite = next;
+        w.Frames(1);
+        return region.Texture;
+    }
+
+    [Fact]
     public void Pictures_asked_for_when_a_screen_is_built_are_decoded_before_its_first_frame_and_share_one_atlas_page_with_the_glyphs()
     {
         using var w = EmptyWindow();
