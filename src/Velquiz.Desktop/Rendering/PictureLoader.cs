@@ -13,11 +13,10 @@ namespace Velquiz.Desktop.Rendering;
 public sealed class PictureLoader
 {
     /// <summary>
-    /// Decoded bytes allowed to wait for their upload before further decoding pauses: two screen-sized
-    /// backgrounds. Uploads come every frame, so a small allowance hardly slows the decoding, while each
-    /// MiB waiting is a MiB of the process's peak memory during the start.
+    /// Decoded bytes allowed to wait for their upload before further decoding pauses. (8 MiB lowered the
+    /// tour's peak memory, but in the window bench the result screens' opening frames then went over 33 ms.)
     /// </summary>
-    public const long MaxWaitingBytes = 8L << 20;
+    public const long MaxWaitingBytes = 32L << 20;
 
     private static readonly int s_workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 

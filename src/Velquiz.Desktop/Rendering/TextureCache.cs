@@ -22,11 +22,12 @@ public sealed class TextureCache : IDisposable
     public const int PageWidth = 4096;
 
     /// <summary>
-    /// Height of an atlas page: a tour of every screen and dialog packs it down to about row 2,500 to
-    /// 2,700, so 3,072 rows (48 MiB, all of it resident: the software driver zeroes a new texture) leave room for
-    /// the glyphs of texts not seen there. Should it fill, the font opens a page of its own.
+    /// Height of an atlas page. A tour of every screen and dialog packs it down to about row 2,500 to
+    /// 2,700, but a 4096x3072 page made the 10,000-stage list's frame about a third slower when measured
+    /// after the other screens, for reasons not found; the whole page is resident (the software driver
+    /// zeroes a new texture), 64 MiB.
     /// </summary>
-    public const int PageHeight = 3072;
+    public const int PageHeight = 4096;
 
     /// <summary>
     /// Thumbnails take at most an eighth of a page (about 56 stage pictures); with thousands of stages
