@@ -88,17 +88,21 @@ public static class App
             // Nothing else touches the scene until the build is joined.
             var fonts = new TaskCompletionSource<FontBook>(TaskCreationOptions.RunContinuationsAsynchronously);
             var building = Task.Run(() => BuildForWindow(options, reading, told, error, seed, dataDir, hostStart, scene, fonts, pictures));
-            var built = default(WindowStart);
             try
             {
-                using var window = OpenWindow(scene, fonts.Task, options, signal, services, pictures, building);
-                built = building.GetAwaiter().GetResult();
+                var window = OpenWindow(scene, fonts.Task, options, signal, services, pictures, building);
+                var built = building.GetAwaiter().GetResult();
+                // A GL context made moments ago can hang the driver's teardown (SDL_Quit waiting on Mesa's
+                // shader-cache thread): a refused start leaves the window to the end of the process.
                 if (built.Code != ExitCodes.Ok)
                     return built.Code;
-                Scene.Current = scene;
-                code = DriveWindow(window, scene, built.View!, built.Script, error);
-                output.Flush();
-                return code;
+                using (window)
+                {
+                    Scene.Current = scene;
+                    code = DriveWindow(window, scene, built.View!, built.Script, error);
+                    output.Flush();
+                    return code;
+                }
             }
             finally
             {
