@@ -20,23 +20,8 @@ public sealed class LoopbackServer : IDisposable
     public LoopbackServer(Func<string, Answer?> handler)
     {
         _handler = handler;
-        for (var attempt = 0; ; attempt++)
-        {
-            var port = FreePort.Next();
-            var listener = new HttpListener();
-            listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
-            try
-            {
-                listener.Start();
-                _listener = listener;
-                Origin = "http://127.0.0.1:" + port;
-                break;
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                listener.Close();
-            }
-        }
+        _listener = FreePort.Listen(out var port);
+        Origin = "http://127.0.0.1:" + port;
         _ = Task.Run(ServeAsync);
     }
 

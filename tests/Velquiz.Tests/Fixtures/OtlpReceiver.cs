@@ -29,13 +29,13 @@ public sealed class OtlpReceiver : IDisposable
     public OtlpReceiver(Mode mode)
     {
         _mode = mode;
-        var port = FreePort.Next();
-        Endpoint = new Uri("http://127.0.0.1:" + port + "/v1/logs");
         if (mode == Mode.Refuse)
+        {
+            Endpoint = new Uri("http://127.0.0.1:" + FreePort.Next() + "/v1/logs");
             return;
-        _listener = new HttpListener();
-        _listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
-        _listener.Start();
+        }
+        _listener = FreePort.Listen(out var port);
+        Endpoint = new Uri("http://127.0.0.1:" + port + "/v1/logs");
         _ = Task.Run(ServeAsync);
     }
 

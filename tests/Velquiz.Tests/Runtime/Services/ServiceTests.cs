@@ -164,10 +164,7 @@ public sealed class ServiceTests : IDisposable
     [Fact]
     public async Task Http_requests_publish_answers_and_failures_at_frame_starts()
     {
-        var port = FreePort.Next();
-        using var listener = new HttpListener();
-        listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
-        listener.Start();
+        using var listener = FreePort.Listen(out var port);
         var serving = Task.Run(async () =>
         {
             for (var i = 0; i < 2; i++)
@@ -204,10 +201,7 @@ public sealed class ServiceTests : IDisposable
     public async Task A_body_over_the_limit_is_a_network_error_whether_or_not_its_length_is_declared()
     {
         const int limit = 100_000;
-        var port = FreePort.Next();
-        using var listener = new HttpListener();
-        listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
-        listener.Start();
+        using var listener = FreePort.Listen(out var port);
         var serving = Task.Run(async () =>
         {
             for (var i = 0; i < 3; i++)
