@@ -12,6 +12,7 @@ public sealed class SoundOutput : IAudio
 {
     private readonly IClock _clock;
     private readonly Action<string>? _warn;
+    private readonly Task _opening;
 
     public SoundOutput(IClock clock, Action<string>? warn = null)
     {
@@ -31,8 +32,6 @@ public sealed class SoundOutput : IAudio
             }
         });
     }
-
-    private readonly Task _opening;
 
     /// <summary>False once the machine turned out to have no sound device.</summary>
     public bool HasDevice { get; private set; } = true;

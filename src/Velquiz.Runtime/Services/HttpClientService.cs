@@ -179,24 +179,16 @@ public sealed class HttpClientService : IHttp, IDisposable
         return true;
     }
 
-    public bool WaitForAll(TimeSpan timeout)
-    {
-        if (_pending.Count == 0)
-            return true;
-        var tasks = new Task[_pending.Count];
-        for (var i = 0; i < tasks.Length; i++)
-            tasks[i] = _pending[i].Task;
-        return Task.WaitAll(tasks, timeout);
-    }
+    public bool WaitForAll(TimeSpan timeout) => _pending.Count == 0 || Task.WaitAll(PendingTransfers(), timeout);
 
-    public bool WaitForAny(TimeSpan timeout)
+    public bool WaitForAny(TimeSpan timeout) => _pending.Count > 0 && Task.WaitAny(PendingTransfers(), timeout) >= 0;
+
+    private Task[] PendingTransfers()
     {
-        if (_pending.Count == 0)
-            return false;
         var tasks = new Task[_pending.Count];
         for (var i = 0; i < tasks.Length; i++)
             tasks[i] = _pending[i].Task;
-        return Task.WaitAny(tasks, timeout) >= 0;
+        return tasks;
     }
 
     /// <summary>
