@@ -6,7 +6,8 @@ namespace Velquiz.Bench;
 
 /// <summary>
 /// The drawing side, in a real window: each screen's frame against a bare sprite-batch replay of the same
-/// draw list in the same GL context, its GL draw calls, and its worst frame as it opens.
+/// draw list in the same GL context, its GL draw calls, and its worst frame as it opens; and whether one
+/// atlas page still holds the interface pictures and the glyphs of them all.
 /// </summary>
 public static class WindowBenchmarks
 {
@@ -37,6 +38,7 @@ public static class WindowBenchmarks
                 if (dialog != null)
                     UIManager.Instance.HideDialog(dialog);
             }
+            rows.Add(new BenchRow("atlas pages after every screen", w.Window.Textures!.PageCount, "pages", MaxValue: 1));
         }
         using (var w = new BenchWindow(10000))
         {
@@ -46,6 +48,7 @@ public static class WindowBenchmarks
             rows.Add(new BenchRow("window frame, StageSelectLayer at 10,000 stages (vs sprite-batch replay)", frame, "ms", floor, MaxRatio: 1.1));
             rows.Add(new BenchRow("GL draw calls, StageSelectLayer at 10,000 stages", calls, "calls", MaxValue: 8));
             rows.Add(new BenchRow("worst frame opening StageSelectLayer at 10,000 stages", worst, "ms", MaxValue: 33));
+            rows.Add(new BenchRow("atlas pages, StageSelectLayer at 10,000 stages", w.Window.Textures!.PageCount, "pages", MaxValue: 1));
         }
         return rows;
     }

@@ -30,6 +30,9 @@ internal sealed class PictureEntry
 
     public TextureRegion Region { get; set; }
 
+    /// <summary>Its place on an atlas page, given before its pixels are decoded (see <see cref="TextureCache.UploadDecoded"/>).</summary>
+    public TextureRegion? Reserved { get; set; }
+
     /// <summary>The reduced copy on an atlas page, if the picture has one (see <see cref="AtlasRule.WantsThumbnail"/>).</summary>
     public TextureRegion? Thumbnail { get; set; }
 

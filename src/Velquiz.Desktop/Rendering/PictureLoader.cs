@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using Velquiz.Runtime;
 
 namespace Velquiz.Desktop.Rendering;
@@ -24,6 +25,8 @@ public sealed class PictureLoader
     private readonly ConcurrentQueue<Sprite> _decoded = new();
     private readonly Queue<(Sprite Sprite, PictureEntry Entry)> _asked = new();
     private readonly Queue<(Sprite Sprite, PictureEntry Entry)> _first = new();
+    private readonly ConcurrentQueue<Sprite> _unplaced = new();
+    private readonly Dictionary<string, PictureEntry> _byContent = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
     private long _waitingBytes;
     private int _running;
@@ -67,17 +70,65 @@ public sealed class PictureLoader
         StartDecoding();
     }
 
-    /// <summary>Asks for the sprite's pixels unless they have been asked for already.</summary>
+    /// <summary>
+    /// Asks for the sprite's pixels unless they have been asked for already. An interface picture whose
+    /// file holds the same bytes as one asked for before shares that picture's entry: it is decoded once
+    /// and drawn from the same place on the atlas page (several screens ship copies of one button or frame).
+    /// </summary>
     public void Request(Sprite sprite)
     {
         if (sprite.HostTexture is PictureEntry)
             return;
-        var entry = new PictureEntry();
-        sprite.HostTexture = entry;
+        Ask(sprite, renew: false);
+    }
+
+    /// <summary>
+    /// Asks again for a sprite whose entry belongs to an earlier window's textures: a new entry, which
+    /// later copies of the same file share instead of the old one.
+    /// </summary>
+    internal void Renew(Sprite sprite) => Ask(sprite, renew: true);
+
+    private void Ask(Sprite sprite, bool renew)
+    {
+        var content = AtlasRule.Packs(sprite) ? ContentKey(sprite) : null;
         lock (_lock)
+        {
+            if (!renew && content != null && _byContent.TryGetValue(content, out var same) && !same.Broken)
+            {
+                sprite.HostTexture = same;
+                return;
+            }
+            var entry = new PictureEntry();
+            sprite.HostTexture = entry;
+            if (content != null)
+            {
+                _byContent[content] = entry;
+                _unplaced.Enqueue(sprite);
+            }
             _asked.Enqueue((sprite, entry));
+        }
         StartDecoding();
     }
+
+    /// <summary>A digest of the picture's file, or null when it cannot be read (its decoding will say why).</summary>
+    private static string? ContentKey(Sprite sprite)
+    {
+        try
+        {
+            var bytes = sprite.EncodedData ?? File.ReadAllBytes(sprite.FilePath!);
+            return Convert.ToHexString(SHA256.HashData(bytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Takes the next interface picture asked for that has no place on an atlas page yet: the texture
+    /// cache places each frame's new ones together, tallest first (<see cref="TextureCache.UploadDecoded"/>).
+    /// </summary>
+    public bool TryTakeUnplaced(out Sprite sprite) => _unplaced.TryDequeue(out sprite!);
 
     /// <summary>True once the sprite's decoding has ended (or its pixels are already on the GPU).</summary>
     public static bool IsDecoded(Sprite sprite) => sprite.HostTexture is PictureEntry entry && entry.Decoding?.IsCompleted != false;

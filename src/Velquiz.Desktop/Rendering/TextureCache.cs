@@ -22,18 +22,18 @@ public sealed class TextureCache : IDisposable
     public const int PageWidth = 4096;
 
     /// <summary>
-    /// Height of an atlas page. A tour of every screen and dialog packs it down to about row 2,500 to
-    /// 2,700, but a 4096x3072 page made the 10,000-stage list's frame about a third slower when measured
-    /// after the other screens, for reasons not found; the whole page is resident (the software driver
-    /// zeroes a new texture), 64 MiB.
+    /// Height of an atlas page. The whole page is resident from the start (the software driver zeroes a
+    /// new texture): 40 MiB. Placed tallest first, with copies of one file shared, the interface pictures
+    /// of every screen and dialog fill it to about row 1,730, and a tour's thumbnails and glyphs to about
+    /// 2,000. Placed as their decoding ended, without sharing, they needed about 2,300 rows, and 4,096 were kept.
     /// </summary>
-    public const int PageHeight = 4096;
+    public const int PageHeight = 2560;
 
     /// <summary>
-    /// Thumbnails take at most an eighth of a page (about 56 stage pictures); with thousands of stages
-    /// the rest draw from their full textures, and the page keeps its room for glyphs.
+    /// Thumbnails take at most 2M texels (about 56 stage pictures); with thousands of stages the rest
+    /// draw from their full textures, and the page keeps its room for glyphs.
     /// </summary>
-    private const long MaxThumbnailPixels = (long)PageWidth * PageHeight / 8;
+    private const long MaxThumbnailPixels = 4096L * 4096 / 8;
 
     /// <summary>Frames between two looks for textures whose sprites are gone (<see cref="ReleaseOrphans"/>).</summary>
     public const int SweepFrames = 120;
@@ -47,6 +47,9 @@ public sealed class TextureCache : IDisposable
     // Textures of their own, each with the entry of the sprite it was made for. Only that sprite keeps
     // the entry, so once the sprite is gone (a replaced ad creative) nothing can draw the texture again.
     private readonly List<(WeakReference<PictureEntry> Entry, Texture2D Texture)> _singles = [];
+    private readonly List<(Sprite Sprite, PictureEntry Entry)> _placing = [];
+    private static readonly Comparison<(Sprite Sprite, PictureEntry Entry)> s_tallestFirst =
+        (a, b) => a.Sprite.Height != b.Sprite.Height ? b.Sprite.Height.CompareTo(a.Sprite.Height) : b.Sprite.Width.CompareTo(a.Sprite.Width);
     private long _thumbnailPixels;
     private int _framesSinceSweep;
 
@@ -76,11 +79,13 @@ public sealed class TextureCache : IDisposable
     public int PageCount => _pages.Count;
 
     /// <summary>
-    /// Uploads every picture whose decoding has finished since the last call (once a frame, before
-    /// drawing), and every <see cref="SweepFrames"/> frames lets go of the textures no sprite can draw.
+    /// Once a frame, before drawing: places the interface pictures asked for since the last call, uploads
+    /// every picture whose decoding has finished, and every <see cref="SweepFrames"/> frames lets go of the
+    /// textures no sprite can draw.
     /// </summary>
     public void UploadDecoded()
     {
+        PlaceAsked();
         while (_loader.TryTakeDecoded(out var sprite))
         {
             if (sprite.HostTexture is PictureEntry entry && entry.Owner != this && !entry.Broken)
@@ -91,6 +96,27 @@ public sealed class TextureCache : IDisposable
             _framesSinceSweep = 0;
             ReleaseOrphans();
         }
+    }
+
+    /// <summary>
+    /// Gives every interface picture asked for since the last frame its place on the atlas page, tallest
+    /// first, before any of them is decoded: placed in the order their decoding ends, building every
+    /// screen at start left a fifth more rows of the page unused between them.
+    /// </summary>
+    private void PlaceAsked()
+    {
+        while (_loader.TryTakeUnplaced(out var sprite))
+        {
+            if (sprite.HostTexture is PictureEntry entry && entry.Owner != this && entry.Reserved == null && !entry.Broken
+                && sprite.Width <= PageWidth - 2 && sprite.Height <= PageHeight - 2)
+                _placing.Add((sprite, entry));
+        }
+        if (_placing.Count == 0)
+            return;
+        _placing.Sort(s_tallestFirst);
+        foreach (var (sprite, entry) in _placing)
+            entry.Reserved = Place(sprite.Width, sprite.Height);
+        _placing.Clear();
     }
 
     /// <summary>
@@ -115,11 +141,15 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public bool TryGet(Sprite sprite, out TextureRegion region)
     {
-        if (sprite.HostTexture is not PictureEntry entry || (entry.Owner != null && entry.Owner != this))
+        if (sprite.HostTexture is not PictureEntry entry)
         {
-            // Never asked for, or uploaded by an earlier window whose device is gone.
-            sprite.HostTexture = null;
             _loader.Request(sprite);
+            entry = (PictureEntry)sprite.HostTexture!;
+        }
+        else if (entry.Owner != null && entry.Owner != this)
+        {
+            // Uploaded by an earlier window, whose device is gone.
+            _loader.Renew(sprite);
             entry = (PictureEntry)sprite.HostTexture!;
         }
         if (entry.Owner != this && !entry.Broken)
@@ -216,9 +246,12 @@ public sealed class TextureCache : IDisposable
             _warn?.Invoke($"picture {sprite.Name} cannot be drawn: {e.Message}");
             return;
         }
-        entry.Region = AtlasRule.Packs(sprite) && picture.Width <= PageWidth - 2 && picture.Height <= PageHeight - 2
-            ? Pack(picture.Width, picture.Height, picture.Pixels)
-            : Single(entry, picture.Width, picture.Height, picture.Pixels);
+        entry.Region = entry.Reserved is { } spot && spot.Bounds.Width == picture.Width && spot.Bounds.Height == picture.Height
+            ? Write(spot, picture.Pixels)
+            : AtlasRule.Packs(sprite) && picture.Width <= PageWidth - 2 && picture.Height <= PageHeight - 2
+                ? Pack(picture.Width, picture.Height, picture.Pixels)
+                : Single(entry, picture.Width, picture.Height, picture.Pixels);
+        entry.Reserved = null;
         entry.Grey = null;
         entry.GreyThumbnail = null;
         entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t.Width, t.Height, t.Pixels, out var thumbnail)
@@ -238,12 +271,15 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>Packs pixels into the current page (a new one when it is full), with a one-texel border repeating the edge.</summary>
-    private TextureRegion Pack(int width, int height, byte[] pixels)
+    private TextureRegion Pack(int width, int height, byte[] pixels) => Write(Place(width, height), pixels);
+
+    /// <summary>Room for a picture on the current page (a new one when it is full), its border included.</summary>
+    private TextureRegion Place(int width, int height)
     {
-        if (_pages.Count > 0 && TryPackOnCurrentPage(width, height, pixels, out var region))
+        if (_pages.Count > 0 && TryPlaceOnCurrentPage(width, height, out var region))
             return region;
         NewPage();
-        return TryPackOnCurrentPage(width, height, pixels, out region)
+        return TryPlaceOnCurrentPage(width, height, out region)
             ? region
             : throw new InvalidOperationException($"a {width}x{height} picture does not fit an empty atlas page");
     }
@@ -254,22 +290,29 @@ public sealed class TextureCache : IDisposable
         var count = (long)width * height;
         if (_pages.Count == 0 || _thumbnailPixels + count > MaxThumbnailPixels)
             return false;
-        if (!TryPackOnCurrentPage(width, height, pixels, out region))
+        if (!TryPlaceOnCurrentPage(width, height, out region))
             return false;
+        Write(region, pixels);
         _thumbnailPixels += count;
         return true;
     }
 
-    private bool TryPackOnCurrentPage(int width, int height, byte[] pixels, out TextureRegion region)
+    private bool TryPlaceOnCurrentPage(int width, int height, out TextureRegion region)
     {
         int x = 0, y = 0;
         region = default;
         if (!_pages[^1].AddRect(width + 2, height + 2, ref x, ref y))
             return false;
-        var page = _pages[^1].Texture;
-        page.SetData(0, new XnaRect(x, y, width + 2, height + 2), Extrude(width, height, pixels), 0, (width + 2) * (height + 2) * 4);
-        region = new TextureRegion(page, new XnaRect(x + 1, y + 1, width, height));
+        region = new TextureRegion(_pages[^1].Texture, new XnaRect(x + 1, y + 1, width, height));
         return true;
+    }
+
+    /// <summary>Writes a picture's pixels into its place on a page, with the border that repeats its edge.</summary>
+    private static TextureRegion Write(TextureRegion region, byte[] pixels)
+    {
+        var b = region.Bounds;
+        region.Texture.SetData(0, new XnaRect(b.X - 1, b.Y - 1, b.Width + 2, b.Height + 2), Extrude(b.Width, b.Height, pixels), 0, (b.Width + 2) * (b.Height + 2) * 4);
+        return region;
     }
 
     private void NewPage()

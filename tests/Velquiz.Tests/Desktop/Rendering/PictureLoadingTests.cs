@@ -115,6 +115,76 @@ public sealed class PictureLoadingTests
         return region.Texture;
     }
 
+    /// <summary>Interface pictures read from files in a folder of their own (pictures made in memory are downloads, never packed).</summary>
+    private sealed class PictureFiles : IDisposable
+    {
+        private readonly string _dir = Directory.CreateTempSubdirectory("velquiz-pictures-").FullName;
+
+        public Sprite Add(string name, byte[] png)
+        {
+            var path = Path.Combine(_dir, name + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, png);
+            var sprite = Sprite.FromPng(png, name)!;
+            return new Sprite(name, sprite.Width, sprite.Height, path);
+        }
+
+        public void Dispose() => Directory.Delete(_dir, true);
+    }
+
+    [Fact]
+    public void Files_with_the_same_bytes_are_decoded_once_and_drawn_from_one_place_on_the_atlas_page()
+    {
+        using var w = EmptyWindow();
+        using var files = new PictureFiles();
+        var decoded = new List<string>();
+        var loader = new PictureLoader(sprite =>
+        {
+            lock (decoded)
+                decoded.Add(sprite.Name);
+            return DecodedPicture.Decode(sprite);
+        });
+        using var textures = new TextureCache(w.Window.GraphicsDevice, loader);
+        var button = TinyPng.Make(120, 80);
+        Sprite[] sprites = [files.Add("top/btn_close", button), files.Add("setting/btn_close", button), files.Add("play/btn_hint", TinyPng.Make(80, 120))];
+        foreach (var sprite in sprites)
+            loader.Request(sprite);
+        Assert.True(SpinWait.SpinUntil(() => sprites.All(PictureLoader.IsDecoded), TimeSpan.FromSeconds(10)), "never decoded");
+        textures.UploadDecoded();
+
+        var regions = sprites.Select(s => textures.TryGet(s, out var r) ? r : throw new InvalidOperationException(s.Name + " cannot be drawn")).ToArray();
+        Assert.Equal(2, decoded.Count);
+        Assert.Equal((regions[0].Texture, regions[0].Bounds), (regions[1].Texture, regions[1].Bounds));
+        Assert.Same(regions[0].Texture, regions[2].Texture);
+        Assert.NotEqual(regions[0].Bounds, regions[2].Bounds);
+    }
+
+    [Fact]
+    public void Interface_pictures_asked_for_together_are_placed_tallest_first_whatever_order_they_were_asked_in()
+    {
+        using var w = EmptyWindow();
+        using var files = new PictureFiles();
+        var loader = new PictureLoader();
+        using var textures = new TextureCache(w.Window.GraphicsDevice, loader);
+        // Three of either fit across a page (each a few texels wider than the last, so no two are copies).
+        // Placed in the order asked, the second tall one would go below the first short one, leaving its
+        // rows beside the first tall one unused.
+        var sprites = Enumerable.Range(0, 6)
+            .Select(i => files.Add("frame" + i, TinyPng.Make(1300 + i, i % 2 == 0 ? 40 : 400)))
+            .ToArray();
+        foreach (var sprite in sprites)
+            loader.Request(sprite);
+        textures.UploadDecoded();
+        Assert.True(SpinWait.SpinUntil(() => sprites.All(PictureLoader.IsDecoded), TimeSpan.FromSeconds(10)), "never decoded");
+        textures.UploadDecoded();
+
+        var bounds = sprites.Select(s => textures.TryGet(s, out var r) ? r.Bounds : throw new InvalidOperationException(s.Name + " cannot be drawn")).ToArray();
+        var tall = bounds.Where(b => b.Height == 400).ToArray();
+        var shortOnes = bounds.Where(b => b.Height == 40).ToArray();
+        Assert.All(tall, b => Assert.Equal(1, b.Y));
+        Assert.All(shortOnes, b => Assert.True(b.Y >= tall.Max(t => t.Bottom), $"a short picture at row {b.Y}, beside the tall ones"));
+    }
+
     [Fact]
     public void Pictures_asked_for_when_a_screen_is_built_are_decoded_before_its_first_frame_and_share_one_atlas_page_with_the_glyphs()
     {
