@@ -26,15 +26,21 @@ public static class AtlasRule
 
     public static bool WantsThumbnail(Sprite sprite) => sprite.FilePath != null && sprite.Name.StartsWith(StagePictures, StringComparison.Ordinal);
 
-    public static bool Packs(Sprite sprite)
+    /// <summary>A stage's picture, or one of its question or answer pictures, read from the game's files.</summary>
+    public static bool IsIllustration(Sprite sprite)
     {
-        if (sprite.FilePath == null || (long)sprite.Width * sprite.Height > MaxPackedPixels)
+        if (sprite.FilePath == null)
             return false;
         foreach (var folder in s_ownTextureFolders)
         {
             if (sprite.Name.StartsWith(folder, StringComparison.Ordinal))
-                return false;
+                return true;
         }
-        return true;
+        return false;
+    }
+
+    public static bool Packs(Sprite sprite)
+    {
+        return sprite.FilePath != null && (long)sprite.Width * sprite.Height <= MaxPackedPixels && !IsIllustration(sprite);
     }
 }

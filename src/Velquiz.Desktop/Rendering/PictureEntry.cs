@@ -48,6 +48,24 @@ internal sealed class PictureEntry
     /// <summary>The grey copy, made the first time a desaturating material asks for it.</summary>
     public TextureRegion? Grey { get; set; }
 
+    /// <summary>The texture cache's frame when the picture was last drawn.</summary>
+    public int LastDrawn { get; set; }
+
+    /// <summary>False for an entry that waits to be asked for again (<see cref="WithoutTextures"/>).</summary>
+    public bool Asked { get; set; } = true;
+
+    /// <summary>
+    /// A new entry for the same picture once its textures of its own are let go: not asked for yet,
+    /// keeping the thumbnails that stay on the atlas page.
+    /// </summary>
+    public PictureEntry WithoutTextures() => new()
+    {
+        Asked = false,
+        Thumbnail = Thumbnail,
+        GreyThumbnail = GreyThumbnail,
+        ThumbnailPixels = ThumbnailPixels,
+    };
+
     /// <summary>The pixels could not be read; drawn as nothing, warned once.</summary>
     public bool Broken { get; set; }
 

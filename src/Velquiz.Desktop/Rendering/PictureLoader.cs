@@ -77,7 +77,7 @@ public sealed class PictureLoader
     /// </summary>
     public void Request(Sprite sprite)
     {
-        if (sprite.HostTexture is PictureEntry)
+        if (sprite.HostTexture is PictureEntry { Asked: true })
             return;
         Ask(sprite, renew: false);
     }
@@ -98,7 +98,9 @@ public sealed class PictureLoader
                 sprite.HostTexture = same;
                 return;
             }
-            var entry = new PictureEntry();
+            // An illustration whose textures were let go keeps its entry, and with it its thumbnails.
+            var entry = !renew && sprite.HostTexture is PictureEntry { Asked: false } waiting ? waiting : new PictureEntry();
+            entry.Asked = true;
             sprite.HostTexture = entry;
             if (content != null)
             {

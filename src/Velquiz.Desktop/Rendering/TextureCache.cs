@@ -35,8 +35,14 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     private const long MaxThumbnailPixels = 4096L * 4096 / 8;
 
-    /// <summary>Frames between two looks for textures whose sprites are gone (<see cref="ReleaseOrphans"/>).</summary>
+    /// <summary>Frames between two looks for textures no sprite draws any more (<see cref="ReleaseUnused"/>).</summary>
     public const int SweepFrames = 120;
+
+    /// <summary>
+    /// Frames an illustration may go undrawn before its texture is let go (about ten seconds): one set
+    /// per stage, so every stage played or listed would otherwise stay on the GPU for the life of the window.
+    /// </summary>
+    public const int IdleFrames = 600;
 
     private readonly GraphicsDevice _device;
     private readonly PictureLoader _loader;
@@ -44,14 +50,15 @@ public sealed class TextureCache : IDisposable
     private readonly Action<string>? _warn;
     private readonly List<Texture2D> _owned = [];
     private readonly List<FontAtlas> _pages = [];
-    // Textures of their own, each with the entry of the sprite it was made for. Only that sprite keeps
-    // the entry, so once the sprite is gone (a replaced ad creative) nothing can draw the texture again.
-    private readonly List<(WeakReference<PictureEntry> Entry, Texture2D Texture)> _singles = [];
+    // Textures of their own, each with the sprite it was made for: once the sprite is gone (a replaced ad
+    // creative) nothing can draw the texture again.
+    private readonly List<(WeakReference<Sprite> Sprite, Texture2D Texture)> _singles = [];
     private readonly List<(Sprite Sprite, PictureEntry Entry)> _placing = [];
     private static readonly Comparison<(Sprite Sprite, PictureEntry Entry)> s_tallestFirst =
         (a, b) => a.Sprite.Height != b.Sprite.Height ? b.Sprite.Height.CompareTo(a.Sprite.Height) : b.Sprite.Width.CompareTo(a.Sprite.Width);
     private long _thumbnailPixels;
     private int _framesSinceSweep;
+    private int _frame;
 
     public TextureCache(GraphicsDevice device, PictureLoader loader, FontBook? fonts = null, Action<string>? warn = null)
     {
@@ -81,10 +88,11 @@ public sealed class TextureCache : IDisposable
     /// <summary>
     /// Once a frame, before drawing: places the interface pictures asked for since the last call, uploads
     /// every picture whose decoding has finished, and every <see cref="SweepFrames"/> frames lets go of the
-    /// textures no sprite can draw.
+    /// textures no sprite can draw and of the illustrations not drawn for <see cref="IdleFrames"/>.
     /// </summary>
     public void UploadDecoded()
     {
+        _frame++;
         PlaceAsked();
         while (_loader.TryTakeDecoded(out var sprite))
         {
@@ -94,7 +102,7 @@ public sealed class TextureCache : IDisposable
         if (++_framesSinceSweep >= SweepFrames)
         {
             _framesSinceSweep = 0;
-            ReleaseOrphans();
+            ReleaseUnused();
         }
     }
 
@@ -120,16 +128,25 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Disposes the textures of their own whose sprites have been collected: every download makes a new
-    /// sprite, so without this each ad shown would keep its texture for the life of the window.
+    /// Disposes the textures of their own that no sprite draws any more: those whose sprites have been
+    /// collected (every download makes a new sprite, so each ad shown would otherwise keep its texture for
+    /// the life of the window), and those of illustrations not drawn for <see cref="IdleFrames"/>. Such a
+    /// sprite is asked for again when a screen loads it (<see cref="PictureLoader.Request"/>), and keeps its
+    /// thumbnails on the atlas page meanwhile.
     /// </summary>
-    private void ReleaseOrphans()
+    private void ReleaseUnused()
     {
         for (var i = _singles.Count - 1; i >= 0; i--)
         {
-            if (_singles[i].Entry.TryGetTarget(out _))
-                continue;
-            _singles[i].Texture.Dispose();
+            var (owner, texture) = _singles[i];
+            if (owner.TryGetTarget(out var sprite) && sprite.HostTexture is PictureEntry entry && entry.Owner == this
+                && (entry.Region.Texture == texture || entry.Grey?.Texture == texture))
+            {
+                if (!AtlasRule.IsIllustration(sprite) || _frame - entry.LastDrawn <= IdleFrames)
+                    continue;
+                sprite.HostTexture = entry.WithoutTextures();
+            }
+            texture.Dispose();
             _singles[i] = _singles[^1];
             _singles.RemoveAt(_singles.Count - 1);
         }
@@ -158,6 +175,7 @@ public sealed class TextureCache : IDisposable
                 DecodedWhileDrawing++;
             Upload(sprite, entry);
         }
+        entry.LastDrawn = _frame;
         region = entry.Region;
         return !entry.Broken;
     }
@@ -218,7 +236,7 @@ public sealed class TextureCache : IDisposable
         }
         var b = colour.Bounds;
         var greyPixels = DecodedPicture.Grey(ReadBack(colour));
-        region = AtlasRule.Packs(sprite) ? Pack(b.Width, b.Height, greyPixels) : Single(entry, b.Width, b.Height, greyPixels);
+        region = AtlasRule.Packs(sprite) ? Pack(b.Width, b.Height, greyPixels) : Single(sprite, b.Width, b.Height, greyPixels);
         entry.Grey = region;
         return true;
     }
@@ -250,23 +268,27 @@ public sealed class TextureCache : IDisposable
             ? Write(spot, picture.Pixels)
             : AtlasRule.Packs(sprite) && picture.Width <= PageWidth - 2 && picture.Height <= PageHeight - 2
                 ? Pack(picture.Width, picture.Height, picture.Pixels)
-                : Single(entry, picture.Width, picture.Height, picture.Pixels);
+                : Single(sprite, picture.Width, picture.Height, picture.Pixels);
         entry.Reserved = null;
         entry.Grey = null;
-        entry.GreyThumbnail = null;
-        entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t.Width, t.Height, t.Pixels, out var thumbnail)
-            ? thumbnail
-            : null;
-        entry.ThumbnailPixels = entry.Thumbnail == null ? null : picture.Thumbnail!.Pixels;
+        // An illustration uploaded again after a while undrawn still has its thumbnails on the page.
+        if (entry.Thumbnail == null)
+        {
+            entry.GreyThumbnail = null;
+            entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t.Width, t.Height, t.Pixels, out var thumbnail)
+                ? thumbnail
+                : null;
+            entry.ThumbnailPixels = entry.Thumbnail == null ? null : picture.Thumbnail!.Pixels;
+        }
         entry.Owner = this;
         entry.Release();
     }
 
-    private TextureRegion Single(PictureEntry entry, int width, int height, byte[] pixels)
+    private TextureRegion Single(Sprite sprite, int width, int height, byte[] pixels)
     {
         var texture = new Texture2D(_device, width, height);
         texture.SetData(pixels);
-        _singles.Add((new WeakReference<PictureEntry>(entry), texture));
+        _singles.Add((new WeakReference<Sprite>(sprite), texture));
         return new TextureRegion(texture, new XnaRect(0, 0, width, height));
     }
 

@@ -98,6 +98,43 @@ public sealed class PictureLoadingTests
         GC.KeepAlive(kept);
     }
 
+    [Fact]
+    public void An_illustration_left_undrawn_lets_go_of_its_texture_and_comes_back_decoded_ahead_with_its_thumbnail_while_a_background_stays()
+    {
+        using var w = EmptyWindow();
+        using var files = new PictureFiles();
+        var textures = w.Window.Textures!;
+        var stage = Show(w, files.Add("illust/stage/far", TinyPng.Make(750, 800)), new Vector2(0f, 200f));
+        var background = Show(w, files.Add("Image/layer/far/bg", TinyPng.Make(750, 1334)), Vector2.Zero);
+        w.Window.Pictures.Request(stage.Sprite!);
+        w.Window.Pictures.Request(background.Sprite!);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(stage.Sprite!) && PictureLoader.IsDecoded(background.Sprite!), TimeSpan.FromSeconds(10)), "never decoded");
+        w.Frames(1);
+        Assert.True(textures.TryGet(stage.Sprite!, out var first));
+        Assert.True(textures.TryGetThumbnail(stage.Sprite!, out var thumbnail));
+        Assert.True(textures.TryGet(background.Sprite!, out var kept));
+
+        // Another screen for a while: neither is drawn.
+        stage.SceneObject.SetActive(false);
+        background.SceneObject.SetActive(false);
+        w.Frames(TextureCache.IdleFrames + TextureCache.SweepFrames);
+        Assert.True(first.Texture.IsDisposed, "an illustration undrawn for a while kept its texture");
+        Assert.False(kept.Texture.IsDisposed);
+        Assert.False(PictureLoader.IsDecoded(stage.Sprite!));
+
+        // The screen loads it again, and the frame that shows it finds it decoded.
+        w.Window.Pictures.Request(stage.Sprite!);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(stage.Sprite!), TimeSpan.FromSeconds(10)), "never decoded again");
+        var before = textures.DecodedWhileDrawing;
+        stage.SceneObject.SetActive(true);
+        w.Frames(1);
+        Assert.Equal(before, textures.DecodedWhileDrawing);
+        Assert.True(textures.TryGet(stage.Sprite!, out var again));
+        Assert.False(again.Texture.IsDisposed);
+        Assert.True(textures.TryGetThumbnail(stage.Sprite!, out var sameThumbnail));
+        Assert.Equal((thumbnail.Texture, thumbnail.Bounds), (sameThumbnail.Texture, sameThumbnail.Bounds));
+    }
+
     /// <summary>
     /// Draws another creative in place of <paramref name="image"/>'s picture and then switches back, as an
     /// ad view does when its next creative comes; the other creative's sprite goes out of reach with this method.
