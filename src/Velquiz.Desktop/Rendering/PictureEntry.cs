@@ -36,6 +36,9 @@ internal sealed class PictureEntry
     /// <summary>The reduced copy on an atlas page, if the picture has one (see <see cref="AtlasRule.WantsThumbnail"/>).</summary>
     public TextureRegion? Thumbnail { get; set; }
 
+    /// <summary>The texture cache whose page holds <see cref="Thumbnail"/>.</summary>
+    public TextureCache? ThumbnailOwner { get; set; }
+
     /// <summary>
     /// The thumbnail's pixels while no grey copy of it exists (a few dozen small pictures at most, since
     /// only thumbnails that found room on a page keep theirs).
@@ -62,6 +65,7 @@ internal sealed class PictureEntry
     {
         Asked = false,
         Thumbnail = Thumbnail,
+        ThumbnailOwner = ThumbnailOwner,
         GreyThumbnail = GreyThumbnail,
         ThumbnailPixels = ThumbnailPixels,
     };

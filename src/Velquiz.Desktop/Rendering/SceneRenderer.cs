@@ -159,22 +159,12 @@ public sealed class SceneRenderer : IDrawVisitor
     {
         var colour = Premultiply(SceneDrawWalker.TintOf(image), state.GroupAlpha);
         var rect = state.Rect;
-        TextureRegion region;
-        var greyed = false;
-        if (image.Sprite == null)
-        {
-            region = _textures.White;
-        }
-        else
-        {
-            if (!_textures.TryGet(image.Sprite, out region))
-                return;
-            greyed = image.HasMaterial && image.Material.GetFloat("_EffectAmount") >= 0.5f;
-            if (image.PreserveAspect)
-                rect = Fit(rect, region.Bounds.Width, region.Bounds.Height);
-        }
-
-        var source = region.Bounds;
+        var sprite = image.Sprite;
+        var greyed = sprite != null && image.HasMaterial && image.Material.GetFloat("_EffectAmount") >= 0.5f;
+        // The part of the picture drawn, in its own pixels, before choosing which copy of them to draw from.
+        var source = sprite == null ? new XnaRect(0, 0, 1, 1) : new XnaRect(0, 0, sprite.Width, sprite.Height);
+        if (sprite != null && image.PreserveAspect)
+            rect = Fit(rect, sprite.Width, sprite.Height);
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         switch (image.Type)
         {
@@ -190,13 +180,15 @@ public sealed class SceneRenderer : IDrawVisitor
                 break;
         }
 
-        if (image.Sprite != null && !UseThumbnail(image.Sprite, rect, greyed, ref region, ref source) && greyed)
+        TextureRegion region;
+        if (sprite == null)
         {
-            // The grey copy has the colour one's size; only where it lies differs.
-            if (!_textures.TryGetGrey(image.Sprite, out var grey))
-                return;
-            source.Offset(grey.Bounds.X - region.Bounds.X, grey.Bounds.Y - region.Bounds.Y);
-            region = grey;
+            region = _textures.White;
+            source.Offset(region.Bounds.X, region.Bounds.Y);
+        }
+        else if (!TryPick(sprite, rect, greyed, ref source, out region))
+        {
+            return;
         }
         var scale = state.Scale;
         var effects = (scale.X < 0 ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
@@ -233,46 +225,53 @@ public sealed class SceneRenderer : IDrawVisitor
     void IDrawVisitor.DrawRawImage(RawImage raw, in DrawState state)
     {
         var colour = Premultiply(raw.Color, state.GroupAlpha);
-        TextureRegion region;
-        if (raw.Texture == null)
-            region = _textures.White;
-        else if (!_textures.TryGet(raw.Texture, out region))
-            return;
-        var b = region.Bounds;
+        var picture = raw.Texture;
+        var (width, height) = picture == null ? (1, 1) : (picture.Width, picture.Height);
         var uv = raw.UvRect;
         // Texture rows run top-down while UV rectangles run bottom-up.
         var source = new XnaRect(
-            b.X + (int)MathF.Round(uv.X * b.Width),
-            b.Y + (int)MathF.Round((1f - uv.YMax) * b.Height),
-            Math.Max(1, (int)MathF.Round(uv.Width * b.Width)),
-            Math.Max(1, (int)MathF.Round(uv.Height * b.Height)));
-        if (raw.Texture != null)
-            UseThumbnail(raw.Texture, state.Rect, false, ref region, ref source);
+            (int)MathF.Round(uv.X * width),
+            (int)MathF.Round((1f - uv.YMax) * height),
+            Math.Max(1, (int)MathF.Round(uv.Width * width)),
+            Math.Max(1, (int)MathF.Round(uv.Height * height)));
+        TextureRegion region;
+        if (picture == null)
+        {
+            region = _textures.White;
+            source.Offset(region.Bounds.X, region.Bounds.Y);
+        }
+        else if (!TryPick(picture, state.Rect, false, ref source, out region))
+        {
+            return;
+        }
         _drawing = raw;
         Blit(region.Texture, state.Rect, source, colour, SpriteEffects.None);
     }
 
     /// <summary>
-    /// Switches to the picture's reduced copy in the atlas where it is drawn at the copy's size or smaller:
-    /// just as sharp, and it does not break the batch of the pictures and labels around it. A desaturated
-    /// picture switches to the grey copy of its reduced one. False when the picture is drawn as it was.
+    /// The copy of the sprite's pixels to draw <paramref name="source"/> (given in the picture's own pixels,
+    /// turned into the copy's) from into <paramref name="rect"/>. Where it is drawn at its thumbnail's size or
+    /// smaller, that reduced copy in the atlas: just as sharp, it does not break the batch of the pictures and
+    /// labels around it, and the full picture need not be on the GPU. A desaturated picture draws from its
+    /// grey copy (of the thumbnail, or whole). False when the picture cannot be drawn.
     /// </summary>
-    private bool UseThumbnail(Sprite sprite, RtRect rect, bool greyed, ref TextureRegion region, ref XnaRect source)
+    private bool TryPick(Sprite sprite, RtRect rect, bool greyed, ref XnaRect source, out TextureRegion region)
     {
         const int k = AtlasRule.ThumbnailFactor;
-        if (rect.Width * k > source.Width || rect.Height * k > source.Height)
+        var small = rect.Width * k <= source.Width && rect.Height * k <= source.Height;
+        if (small && (greyed ? _textures.TryGetGreyThumbnail(sprite, out region) : _textures.TryGetThumbnail(sprite, out region)))
+        {
+            var t = region.Bounds;
+            source = new XnaRect(
+                t.X + (source.X * t.Width / sprite.Width),
+                t.Y + (source.Y * t.Height / sprite.Height),
+                Math.Max(1, source.Width * t.Width / sprite.Width),
+                Math.Max(1, source.Height * t.Height / sprite.Height));
+            return true;
+        }
+        if (!_textures.TryGet(sprite, out region) || (greyed && !_textures.TryGetGrey(sprite, out region)))
             return false;
-        TextureRegion thumbnail;
-        if (greyed ? !_textures.TryGetGreyThumbnail(sprite, out thumbnail) : !_textures.TryGetThumbnail(sprite, out thumbnail))
-            return false;
-        var b = region.Bounds;
-        var t = thumbnail.Bounds;
-        source = new XnaRect(
-            t.X + (source.X - b.X) * t.Width / b.Width,
-            t.Y + (source.Y - b.Y) * t.Height / b.Height,
-            Math.Max(1, source.Width * t.Width / b.Width),
-            Math.Max(1, source.Height * t.Height / b.Height));
-        region = thumbnail;
+        source.Offset(region.Bounds.X, region.Bounds.Y);
         return true;
     }
 

@@ -183,12 +183,18 @@ public sealed class TextureCache : IDisposable
     /// <summary>
     /// The reduced copy of the sprite on an atlas page (<see cref="AtlasRule.ThumbnailFactor"/> times
     /// smaller each way), when it has one; drawing from it is as sharp wherever the picture is drawn at
-    /// that size or smaller.
+    /// that size or smaller. Once made, it is drawn without the full picture, which may have been let go.
     /// </summary>
     public bool TryGetThumbnail(Sprite sprite, out TextureRegion region)
     {
         region = default;
-        if (!TryGet(sprite, out _) || ((PictureEntry)sprite.HostTexture!).Thumbnail is not { } thumbnail)
+        if (sprite.HostTexture is not PictureEntry { Thumbnail: not null } kept || kept.ThumbnailOwner != this)
+        {
+            if (!TryGet(sprite, out _))
+                return false;
+            kept = (PictureEntry)sprite.HostTexture!;
+        }
+        if (kept.Thumbnail is not { } thumbnail)
             return false;
         region = thumbnail;
         return true;
@@ -279,6 +285,7 @@ public sealed class TextureCache : IDisposable
                 ? thumbnail
                 : null;
             entry.ThumbnailPixels = entry.Thumbnail == null ? null : picture.Thumbnail!.Pixels;
+            entry.ThumbnailOwner = entry.Thumbnail == null ? null : this;
         }
         entry.Owner = this;
         entry.Release();

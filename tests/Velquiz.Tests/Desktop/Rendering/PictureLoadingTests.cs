@@ -99,19 +99,20 @@ public sealed class PictureLoadingTests
     }
 
     [Fact]
-    public void An_illustration_left_undrawn_lets_go_of_its_texture_and_comes_back_decoded_ahead_with_its_thumbnail_while_a_background_stays()
+    public void An_illustration_left_undrawn_lets_go_of_its_texture_keeps_its_thumbnail_and_comes_back_decoded_ahead_while_a_background_stays()
     {
         using var w = EmptyWindow();
         using var files = new PictureFiles();
         var textures = w.Window.Textures!;
         var stage = Show(w, files.Add("illust/stage/far", TinyPng.Make(750, 800)), new Vector2(0f, 200f));
+        var picture = stage.Sprite!;
         var background = Show(w, files.Add("Image/layer/far/bg", TinyPng.Make(750, 1334)), Vector2.Zero);
-        w.Window.Pictures.Request(stage.Sprite!);
+        w.Window.Pictures.Request(picture);
         w.Window.Pictures.Request(background.Sprite!);
-        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(stage.Sprite!) && PictureLoader.IsDecoded(background.Sprite!), TimeSpan.FromSeconds(10)), "never decoded");
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(picture) && PictureLoader.IsDecoded(background.Sprite!), TimeSpan.FromSeconds(10)), "never decoded");
         w.Frames(1);
-        Assert.True(textures.TryGet(stage.Sprite!, out var first));
-        Assert.True(textures.TryGetThumbnail(stage.Sprite!, out var thumbnail));
+        Assert.True(textures.TryGet(picture, out var first));
+        Assert.True(textures.TryGetThumbnail(picture, out var thumbnail));
         Assert.True(textures.TryGet(background.Sprite!, out var kept));
 
         // Another screen for a while: neither is drawn.
@@ -120,18 +121,29 @@ public sealed class PictureLoadingTests
         w.Frames(TextureCache.IdleFrames + TextureCache.SweepFrames);
         Assert.True(first.Texture.IsDisposed, "an illustration undrawn for a while kept its texture");
         Assert.False(kept.Texture.IsDisposed);
-        Assert.False(PictureLoader.IsDecoded(stage.Sprite!));
+        Assert.False(PictureLoader.IsDecoded(picture));
 
-        // The screen loads it again, and the frame that shows it finds it decoded.
-        w.Window.Pictures.Request(stage.Sprite!);
-        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(stage.Sprite!), TimeSpan.FromSeconds(10)), "never decoded again");
+        // Shown small, as a list row shows it, it draws from its thumbnail without being decoded again.
         var before = textures.DecodedWhileDrawing;
+        stage.SceneObject.SetSize(picture.Width / AtlasRule.ThumbnailFactor, picture.Height / AtlasRule.ThumbnailFactor);
         stage.SceneObject.SetActive(true);
+        var list = new DrawList();
+        w.Window.Renderer!.Recording = list;
+        w.Frames(1);
+        w.Window.Renderer.Recording = null;
+        Assert.Same(thumbnail.Texture, Assert.Single(list.Commands, c => c.Graphic == stage).Texture);
+        Assert.Equal(before, textures.DecodedWhileDrawing);
+        Assert.False(PictureLoader.IsDecoded(picture));
+
+        // A screen loads it again to show it whole, and the frame that shows it finds it decoded.
+        w.Window.Pictures.Request(picture);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(picture), TimeSpan.FromSeconds(10)), "never decoded again");
+        stage.SetNativeSize();
         w.Frames(1);
         Assert.Equal(before, textures.DecodedWhileDrawing);
-        Assert.True(textures.TryGet(stage.Sprite!, out var again));
+        Assert.True(textures.TryGet(picture, out var again));
         Assert.False(again.Texture.IsDisposed);
-        Assert.True(textures.TryGetThumbnail(stage.Sprite!, out var sameThumbnail));
+        Assert.True(textures.TryGetThumbnail(picture, out var sameThumbnail));
         Assert.Equal((thumbnail.Texture, thumbnail.Bounds), (sameThumbnail.Texture, sameThumbnail.Bounds));
     }
 
