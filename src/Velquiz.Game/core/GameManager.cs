@@ -154,6 +154,8 @@ public partial class GameManager : SceneSingleton<GameManager>
             CreateNewProgress();
         }
         LoadDone = true;
+        if (LayerManager.TryGet(out var layers))
+            layers.GetLayer(nameof(Screens.StageSelectLayer))?.PreInitialize();
     }
 
     /// <summary>A new download and a new content wait; called when the offline dialog is closed.</summary>

@@ -90,6 +90,18 @@ public sealed class StageSelectLayer : LayerBase
             _clearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
     }
 
+    /// <summary>
+    /// Binds the rows the list first opens on as soon as the stages and the progress are known, so
+    /// their pictures are decoded and their glyphs rasterised before the frame that shows the list; its
+    /// opening binds them again with the progress as it then is.
+    /// </summary>
+    public override void PreInitialize()
+    {
+        if (!_isFirstCreateDone)
+            CreateList();
+        _rowList?.Refresh();
+    }
+
     public void CreateList()
     {
         _stageNum = RemoteDataManager.Instance.GetData().Count;

@@ -1,0 +1,29 @@
+using Velquiz.Desktop.Rendering;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Tests.Desktop;
+
+/// <summary>The game's screens in the window: what the frame that opens one still has to do.</summary>
+[Collection("Window")]
+public sealed class ScreenOpeningTests
+{
+    [Fact]
+    public void The_stage_list_opens_on_rows_prepared_when_the_game_has_loaded_with_their_pictures_decoded_ahead()
+    {
+        using var w = new GameWindow();
+        w.Until(() => w.Game.Game.LoadDone, "the game's load");
+        // The rows the list opens on were bound at the load, while the list was not shown.
+        var pictures = Enumerable.Range(0, 3)
+            .Select(i => w.Game.FindByKeyPath($"StageSelectLayer/ScrollView/Viewport/Content/{i}/Button/Image")?.GetComponent<RawImage>()?.Texture
+                ?? throw new InvalidOperationException($"row {i} was not prepared"))
+            .ToArray();
+        w.Until(() => pictures.All(PictureLoader.IsDecoded), "the rows' pictures decoded", frames: 300);
+        var before = w.Window.Textures!.DecodedWhileDrawing;
+
+        LayerManager.Instance.SetLayer("StageSelectLayer");
+        w.Frames(1);
+
+        Assert.Equal(before, w.Window.Textures.DecodedWhileDrawing);
+    }
+}
