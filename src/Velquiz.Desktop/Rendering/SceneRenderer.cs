@@ -253,7 +253,8 @@ public sealed class SceneRenderer : IDrawVisitor
     /// turned into the copy's) from into <paramref name="rect"/>. Where it is drawn at its thumbnail's size or
     /// smaller, that reduced copy in the atlas: just as sharp, it does not break the batch of the pictures and
     /// labels around it, and the full picture need not be on the GPU. A desaturated picture draws from its
-    /// grey copy (of the thumbnail, or whole). False when the picture cannot be drawn.
+    /// grey copy (of the thumbnail, or whole). False when the picture cannot be drawn (yet: see
+    /// <see cref="TextureCache.TryGetForDrawing"/>).
     /// </summary>
     private bool TryPick(Sprite sprite, RtRect rect, bool greyed, ref XnaRect source, out TextureRegion region)
     {
@@ -269,7 +270,7 @@ public sealed class SceneRenderer : IDrawVisitor
                 Math.Max(1, source.Height * t.Height / sprite.Height));
             return true;
         }
-        if (!_textures.TryGet(sprite, out region) || (greyed && !_textures.TryGetGrey(sprite, out region)))
+        if (!_textures.TryGetForDrawing(sprite, out region) || (greyed && !_textures.TryGetGrey(sprite, out region)))
             return false;
         source.Offset(region.Bounds.X, region.Bounds.Y);
         return true;

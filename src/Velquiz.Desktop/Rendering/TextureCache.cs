@@ -181,6 +181,31 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// <see cref="TryGet"/> for drawing. A downloaded picture (an ad creative, the house ad) whose decoding
+    /// has not ended is asked for and drawn from the frame after it is decoded, instead of being decoded on
+    /// the draw thread: it arrives at no set frame anyway. A picture of the game's own files is still decoded
+    /// now if it must be, so that no screen shows without it.
+    /// </summary>
+    public bool TryGetForDrawing(Sprite sprite, out TextureRegion region)
+    {
+        if (sprite.FilePath == null && sprite.EncodedData != null)
+        {
+            if (sprite.HostTexture is not PictureEntry entry)
+            {
+                _loader.Request(sprite);
+                region = default;
+                return false;
+            }
+            if (entry.Owner == null && !entry.Broken && entry.Decoding?.IsCompleted != true)
+            {
+                region = default;
+                return false;
+            }
+        }
+        return TryGet(sprite, out region);
+    }
+
+    /// <summary>
     /// The reduced copy of the sprite on an atlas page (<see cref="AtlasRule.ThumbnailFactor"/> times
     /// smaller each way), when it has one; drawing from it is as sharp wherever the picture is drawn at
     /// that size or smaller. Once made, it is drawn without the full picture, which may have been let go.

@@ -147,6 +147,26 @@ public sealed class PictureLoadingTests
         Assert.Equal((thumbnail.Texture, thumbnail.Bounds), (sameThumbnail.Texture, sameThumbnail.Bounds));
     }
 
+    [Fact]
+    public void A_downloaded_picture_is_drawn_from_the_frame_after_its_decoding_never_decoded_on_the_draw_thread()
+    {
+        using var w = EmptyWindow();
+        var textures = w.Window.Textures!;
+        var before = textures.DecodedWhileDrawing;
+        var creative = Show(w, Sprite.FromPng(TinyPng.Make(600, 500), "ads/rectangle/arrived")!, Vector2.Zero);
+        var list = new DrawList();
+        w.Window.Renderer!.Recording = list;
+
+        w.Frames(1);
+        Assert.DoesNotContain(list.Commands, c => c.Graphic == creative);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(creative.Sprite!), TimeSpan.FromSeconds(10)), "never decoded");
+        w.Frames(1);
+        w.Window.Renderer.Recording = null;
+
+        Assert.Contains(list.Commands, c => c.Graphic == creative);
+        Assert.Equal(before, textures.DecodedWhileDrawing);
+    }
+
     /// <summary>
     /// Draws another creative in place of <paramref name="image"/>'s picture and then switches back, as an
     /// ad view does when its next creative comes; the other creative's sprite goes out of reach with this method.
