@@ -76,8 +76,22 @@ public static class WindowBenchmarks
         return worst;
     }
 
-    /// <summary>Median of the game's draw of the screen and of the replay of its draw list, alternating; and the GL calls.</summary>
+    /// <summary>
+    /// Median of the game's draw of the screen and of the replay of its draw list, alternating; and the GL
+    /// calls. Measured again when the screen drew otherwise by the end than when its list was recorded (an ad
+    /// creative that arrived meanwhile), since the replay would then draw less than the game.
+    /// </summary>
     private static (double Frame, double Floor, int Calls) Measure(BenchWindow w, int samples)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var (frame, floor, calls, sprites) = MeasureOnce(w, samples);
+            if (sprites == w.Renderer.SpritesSubmitted || attempt == 2)
+                return (frame, floor, calls);
+        }
+    }
+
+    private static (double Frame, double Floor, int Calls, int Sprites) MeasureOnce(BenchWindow w, int samples)
     {
         var device = w.Window.GraphicsDevice;
         var list = new DrawList();
@@ -85,6 +99,7 @@ public static class WindowBenchmarks
         DrawGame(w);
         w.Renderer.Recording = null;
         var calls = w.Renderer.GlDrawCalls;
+        var sprites = w.Renderer.SpritesSubmitted;
         var game = new double[samples];
         var replay = new double[samples];
         for (var i = 0; i < samples; i++)
@@ -101,7 +116,7 @@ public static class WindowBenchmarks
             w.Finish();
             replay[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
-        return (Median(game), Median(replay), calls);
+        return (Median(game), Median(replay), calls, sprites);
     }
 
     private static void DrawGame(BenchWindow w)
