@@ -220,15 +220,15 @@ public sealed class StageSelectLayer : LayerBase
         var stageText = button.Find("stage_text")?.GetComponent<Text>();
         var titleText = button.Find("title_text")?.GetComponent<Text>();
         var id = stage.StageId.ToString(CultureInfo.InvariantCulture);
+        var rawImage = button.Find("Image")?.GetComponent<RawImage>();
+        // A row with a picture shows the bare number over it. Set once, so that binding the row again
+        // with the same stage changes no label and rasterises nothing.
         if (stageText != null)
-            stageText.Value = "Stage " + id;
+            stageText.Value = rawImage != null ? id : "Stage " + id;
         if (titleText != null)
             titleText.Value = stage.StageName ?? string.Empty;
-        var rawImage = button.Find("Image")?.GetComponent<RawImage>();
         if (rawImage != null)
         {
-            if (stageText != null)
-                stageText.Value = id;
             rawImage.Texture = sprite;
             // A stage without a picture shows the row's plain frame instead of a stretched blank.
             rawImage.Enabled = sprite != null;
