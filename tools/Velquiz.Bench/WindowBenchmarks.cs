@@ -83,10 +83,11 @@ public static class WindowBenchmarks
     /// </summary>
     private static (double Frame, double Floor, int Calls) Measure(BenchWindow w, int samples)
     {
-        for (var attempt = 0; ; attempt++)
+        const int Attempts = 3;
+        for (var attempt = 1; ; attempt++)
         {
             var (frame, floor, calls, sprites) = MeasureOnce(w, samples);
-            if (sprites == w.Renderer.SpritesSubmitted || attempt == 2)
+            if (sprites == w.Renderer.SpritesSubmitted || attempt == Attempts)
                 return (frame, floor, calls);
         }
     }

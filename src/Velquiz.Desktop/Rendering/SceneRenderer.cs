@@ -180,22 +180,14 @@ public sealed class SceneRenderer : IDrawVisitor
                 break;
         }
 
-        TextureRegion region;
-        if (sprite == null)
-        {
-            region = _textures.White;
-            source.Offset(region.Bounds.X, region.Bounds.Y);
-        }
-        else if (!TryPick(sprite, rect, greyed, ref source, out region))
-        {
+        if (!TryPick(sprite, rect, greyed, ref source, out var region))
             return;
-        }
         var scale = state.Scale;
         var effects = (scale.X < 0 ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (scale.Y < 0 ? SpriteEffects.FlipVertically : SpriteEffects.None);
         _drawing = image;
-        if (image.Type == ImageType.SlicedVertical && image.Sprite != null)
-            BlitSlicedVertical(region.Texture, rect, source, colour, effects, image.BorderTop / image.Sprite.Height, image.BorderBottom / image.Sprite.Height);
+        if (image.Type == ImageType.SlicedVertical && sprite != null)
+            BlitSlicedVertical(region.Texture, rect, source, colour, effects, image.BorderTop / sprite.Height, image.BorderBottom / sprite.Height);
         else
             Blit(region.Texture, rect, source, colour, effects);
     }
@@ -234,30 +226,29 @@ public sealed class SceneRenderer : IDrawVisitor
             (int)MathF.Round((1f - uv.YMax) * height),
             Math.Max(1, (int)MathF.Round(uv.Width * width)),
             Math.Max(1, (int)MathF.Round(uv.Height * height)));
-        TextureRegion region;
-        if (picture == null)
-        {
-            region = _textures.White;
-            source.Offset(region.Bounds.X, region.Bounds.Y);
-        }
-        else if (!TryPick(picture, state.Rect, false, ref source, out region))
-        {
+        if (!TryPick(picture, state.Rect, false, ref source, out var region))
             return;
-        }
         _drawing = raw;
         Blit(region.Texture, state.Rect, source, colour, SpriteEffects.None);
     }
 
     /// <summary>
     /// The copy of the sprite's pixels to draw <paramref name="source"/> (given in the picture's own pixels,
-    /// turned into the copy's) from into <paramref name="rect"/>. Where it is drawn at its thumbnail's size or
+    /// turned into the copy's) from into <paramref name="rect"/>; the white texel for no sprite (its source
+    /// is that one texel). Where it is drawn at its thumbnail's size or
     /// smaller, that reduced copy in the atlas: just as sharp, it does not break the batch of the pictures and
     /// labels around it, and the full picture need not be on the GPU. A desaturated picture draws from its
     /// grey copy (of the thumbnail, or whole). False when the picture cannot be drawn (yet: see
     /// <see cref="TextureCache.TryGetForDrawing"/>).
     /// </summary>
-    private bool TryPick(Sprite sprite, RtRect rect, bool greyed, ref XnaRect source, out TextureRegion region)
+    private bool TryPick(Sprite? sprite, RtRect rect, bool greyed, ref XnaRect source, out TextureRegion region)
     {
+        if (sprite == null)
+        {
+            region = _textures.White;
+            source.Offset(region.Bounds.X, region.Bounds.Y);
+            return true;
+        }
         const int k = AtlasRule.ThumbnailFactor;
         var small = rect.Width * k <= source.Width && rect.Height * k <= source.Height;
         if (small && (greyed ? _textures.TryGetGreyThumbnail(sprite, out region) : _textures.TryGetThumbnail(sprite, out region)))

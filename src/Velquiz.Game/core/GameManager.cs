@@ -154,6 +154,7 @@ public partial class GameManager : SceneSingleton<GameManager>
             CreateNewProgress();
         }
         LoadDone = true;
+        // Looked up, not asked for by name: a scene built without the stage list has nothing to prepare.
         if (LayerManager.TryGet(out var layers))
             layers.GetLayer(nameof(Screens.StageSelectLayer))?.PreInitialize();
     }
