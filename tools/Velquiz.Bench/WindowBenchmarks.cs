@@ -21,7 +21,7 @@ public static class WindowBenchmarks
     public static IEnumerable<BenchRow> Run(bool quick)
     {
         var rows = new List<BenchRow>();
-        var samples = quick ? 2 : 41;
+        var samples = quick ? 2 : 101;
         double list8 = double.NaN;
         using (var w = new BenchWindow(8))
         {
@@ -94,7 +94,6 @@ public static class WindowBenchmarks
 
     private static (double Frame, double Floor, int Calls, int Sprites) MeasureOnce(BenchWindow w, int samples)
     {
-        var device = w.Window.GraphicsDevice;
         var list = new DrawList();
         w.Renderer.Recording = list;
         DrawGame(w);
@@ -103,21 +102,40 @@ public static class WindowBenchmarks
         var sprites = w.Renderer.SpritesSubmitted;
         var game = new double[samples];
         var replay = new double[samples];
+        // Each goes first in every other pair, so neither gains from following the other.
         for (var i = 0; i < samples; i++)
         {
-            var t = Stopwatch.GetTimestamp();
-            DrawGame(w);
-            game[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-
-            t = Stopwatch.GetTimestamp();
-            device.SetRenderTarget(w.Target);
-            device.Clear(Microsoft.Xna.Framework.Color.Black);
-            list.Replay(w.Batch, w.Renderer.Scissored);
-            device.SetRenderTarget(null);
-            w.Finish();
-            replay[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            if (i % 2 == 0)
+            {
+                game[i] = TimeGame(w);
+                replay[i] = TimeReplay(w, list);
+            }
+            else
+            {
+                replay[i] = TimeReplay(w, list);
+                game[i] = TimeGame(w);
+            }
         }
         return (Median(game), Median(replay), calls, sprites);
+    }
+
+    private static double TimeGame(BenchWindow w)
+    {
+        var t = Stopwatch.GetTimestamp();
+        DrawGame(w);
+        return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+    }
+
+    private static double TimeReplay(BenchWindow w, DrawList list)
+    {
+        var device = w.Window.GraphicsDevice;
+        var t = Stopwatch.GetTimestamp();
+        device.SetRenderTarget(w.Target);
+        device.Clear(Microsoft.Xna.Framework.Color.Black);
+        list.Replay(w.Batch, w.Renderer.Scissored);
+        device.SetRenderTarget(null);
+        w.Finish();
+        return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }
 
     private static void DrawGame(BenchWindow w)
