@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using Velquiz.Desktop;
 using Velquiz.Desktop.CommandLine;
@@ -22,7 +23,12 @@ public sealed class BenchWindow : IDisposable
     private readonly HttpClientService _http = new();
     private readonly FontBook _fonts;
 
-    public BenchWindow(int stages)
+    /// <param name="stages">Stages of the content document.</param>
+    /// <param name="lateContent">
+    /// The first frame does not wait for the download (<see cref="LateContentHttp"/>): the document arrives,
+    /// and is read, while frames run, each timed into <see cref="LoadFrames"/>.
+    /// </param>
+    public BenchWindow(int stages, bool lateContent = false)
     {
         _contentFolder = BenchContent.Folder(stages);
         _dataFolder = Directory.CreateTempSubdirectory("velquiz-bench-window-").FullName;
@@ -30,21 +36,31 @@ public sealed class BenchWindow : IDisposable
         var font = FontLocator.Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
         _fonts = new FontBook(File.ReadAllBytes(font));
         var pictures = new PictureLoader();
-        var services = new SceneServices(new FrameClock()) { TextMeasurer = _fonts.Measurer, Http = _http };
+        var services = new SceneServices(new FrameClock()) { TextMeasurer = _fonts.Measurer, Http = lateContent ? new LateContentHttp(_http) : _http };
         services.Files = new DirectoryFileStore(_dataFolder, services.Trace);
         services.Resources = new PreloadingResources(
             new DirectoryResources(AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources"), services.Trace), pictures);
         Scene = new Scene(services);
         GameFactory.Create(Scene, new GameSetup(_dataFolder, _content.ContentUrl, null, false, 7, false), openBrowser: false);
         Window = new WindowHost(Scene, _fonts, new WindowSize(450, 800), pictures: pictures);
-        Frames(2);
+        Frames(1);
         for (var i = 0; i < 1200 && !GameManager.Instance.LoadDone; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
             Frames(1);
+            LoadFrames.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        }
         if (!GameManager.Instance.LoadDone)
             throw new InvalidOperationException("the content never finished loading in the window");
         Target = new RenderTarget2D(Window.GraphicsDevice, Screen.Width, Screen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         Batch = new SpriteBatch(Window.GraphicsDevice);
     }
+
+    /// <summary>
+    /// How long each frame took, in milliseconds, from the second one (the window's first frame also makes
+    /// its GPU resources) to the one that ended the load.
+    /// </summary>
+    public List<double> LoadFrames { get; } = [];
 
     public Scene Scene { get; }
 

@@ -31,7 +31,12 @@ public static class Program
         var json = JsonSerializer.Serialize(rows.Select(r => new
         {
             r.Measure, r.Value, r.Unit, r.Floor, r.Ratio, r.Bar, r.Met,
-        }), new JsonSerializerOptions { WriteIndented = true });
+        }), new JsonSerializerOptions
+        {
+            WriteIndented = true,
+            // A measure that could not be taken is NaN, and is written as such rather than ending the run.
+            NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        });
         File.WriteAllText(Path.Combine(outFolder, "results.json"), json);
         Console.WriteLine($"results: {Path.Combine(outFolder, "results.json")}");
         return rows.Any(r => double.IsNaN(r.Value)) ? 1 : 0;

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Velquiz.Desktop.Rendering;
+using Velquiz.Runtime;
 
 namespace Velquiz.Bench;
 
@@ -33,15 +35,42 @@ public static class StartupBenchmarks
             Directory.Delete(data, true);
         }
         var tour = VisitScript();
+        var texturedMemory = 0L;
+        var resident = ResidentTextures();
         if (tour != null)
         {
             var data = Directory.CreateTempSubdirectory("velquiz-bench-tour-").FullName;
             gameMemory = RunChild(game, ["--script", tour, "--data-dir", data], null).PeakBytes;
             Directory.Delete(data, true);
+            texturedMemory = RunChild(bare, ["--textures", string.Join(',', resident.Select(r => $"{r.Width}x{r.Height}"))], "first frame").PeakBytes;
         }
         yield return new BenchRow("exec to load-done (vs bare window's first frame)", Median(gameStart) * 1000, "ms", Median(bareStart) * 1000, MaxRatio: 1.3);
         if (gameMemory > 0)
+        {
             yield return new BenchRow("peak RSS after every screen (vs bare window)", gameMemory / 1048576.0, "MiB", bareMemory / 1048576.0, MaxRatio: 1.5);
+            // No bar: what the game costs beyond the textures it must hold, and what those alone cost.
+            yield return new BenchRow("peak RSS after every screen (vs bare window with the held textures)", gameMemory / 1048576.0, "MiB", texturedMemory / 1048576.0);
+            yield return new BenchRow($"bare window with the game's {resident.Count} held textures (vs bare window)", texturedMemory / 1048576.0, "MiB", bareMemory / 1048576.0);
+        }
+    }
+
+    /// <summary>
+    /// The textures the game holds from its start whatever the player does: its atlas page, and the interface
+    /// pictures too large for the page (the screens' backgrounds), which every screen built at start asks for.
+    /// </summary>
+    private static List<(int Width, int Height)> ResidentTextures()
+    {
+        List<(int Width, int Height)> sizes = [(TextureCache.PageWidth, TextureCache.PageHeight)];
+        var resources = AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources beside the bench or above it");
+        foreach (var file in Directory.EnumerateFiles(resources, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetRelativePath(resources, file).Replace('\\', '/');
+            if (name.StartsWith("illust/", StringComparison.Ordinal) || PngHeader.ReadFile(file, out var w, out var h) != PngVerdict.Usable)
+                continue;
+            if ((long)w * h > AtlasRule.MaxPackedPixels)
+                sizes.Add((w, h));
+        }
+        return sizes;
     }
 
     /// <summary>The screenshot tour of the play tests without its screenshots: it visits every screen.</summary>

@@ -6,8 +6,9 @@ namespace Velquiz.Bench;
 
 /// <summary>
 /// The drawing side, in a real window: each screen's frame against a bare sprite-batch replay of the same
-/// draw list in the same GL context, its GL draw calls, and its worst frame as it opens; and whether one
-/// atlas page still holds the interface pictures and the glyphs of them all.
+/// draw list in the same GL context, its GL draw calls, and its worst frame as it opens; whether one
+/// atlas page still holds the interface pictures and the glyphs of them all; and the worst frame while a
+/// content document of 10,000 stages arrives and is read after the game has begun drawing.
 /// </summary>
 public static class WindowBenchmarks
 {
@@ -49,6 +50,12 @@ public static class WindowBenchmarks
             rows.Add(new BenchRow("GL draw calls, StageSelectLayer at 10,000 stages", calls, "calls", MaxValue: 8));
             rows.Add(new BenchRow("worst frame opening StageSelectLayer at 10,000 stages", worst, "ms", MaxValue: 33));
             rows.Add(new BenchRow("atlas pages, StageSelectLayer at 10,000 stages", w.Window.Textures!.PageCount, "pages", MaxValue: 1));
+        }
+        // Smaller documents are read before the second frame, so only the largest shows frames while it loads.
+        using (var w = new BenchWindow(10000, lateContent: true))
+        {
+            var worst = w.LoadFrames.Count == 0 ? double.NaN : w.LoadFrames.Max();
+            rows.Add(new BenchRow($"worst frame while the content loads, 10,000 stages ({w.LoadFrames.Count} frames)", worst, "ms", MaxValue: 50));
         }
         return rows;
     }
