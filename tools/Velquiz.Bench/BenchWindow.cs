@@ -22,6 +22,8 @@ public sealed class BenchWindow : IDisposable
     private readonly ContentHost _content;
     private readonly HttpClientService _http = new();
     private readonly FontBook _fonts;
+    private readonly RenderTarget2D _fence;
+    private readonly Microsoft.Xna.Framework.Color[] _fencePixel = new Microsoft.Xna.Framework.Color[1];
 
     /// <param name="stages">Stages of the content document.</param>
     /// <param name="lateContent">
@@ -54,6 +56,7 @@ public sealed class BenchWindow : IDisposable
             throw new InvalidOperationException("the content never finished loading in the window");
         Target = new RenderTarget2D(Window.GraphicsDevice, Screen.Width, Screen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         Batch = new SpriteBatch(Window.GraphicsDevice);
+        _fence = new RenderTarget2D(Window.GraphicsDevice, 1, 1);
     }
 
     /// <summary>
@@ -79,16 +82,26 @@ public sealed class BenchWindow : IDisposable
             Window.RunOneFrame();
     }
 
-    /// <summary>Waits until the GL work queued so far is done, by reading one pixel of the target back.</summary>
+    /// <summary>
+    /// Waits until the GL work queued so far is done: one texel of the target is drawn into a 1x1 target,
+    /// which is read back. (Reading the target itself read all of it, 4 MB of garbage a call, and the
+    /// collections that followed ran beside the frames measured.)
+    /// </summary>
     public void Finish()
     {
-        var pixel = new Microsoft.Xna.Framework.Color[1];
-        Target.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), pixel, 0, 1);
+        var device = Window.GraphicsDevice;
+        device.SetRenderTarget(_fence);
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
+        Batch.Draw(Target, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), Microsoft.Xna.Framework.Color.White);
+        Batch.End();
+        device.SetRenderTarget(null);
+        _fence.GetData(_fencePixel);
     }
 
     public void Dispose()
     {
         Batch.Dispose();
+        _fence.Dispose();
         Target.Dispose();
         Window.Dispose();
         _fonts.Dispose();

@@ -23,6 +23,7 @@ public sealed class AdLoad
     private readonly string _replyUrl;
     private IHttp _http;
     private IHttpRequest _request;
+    private IHttpReadRequest<CheckedPng?>? _creative;
     private AdReply? _reply;
 
     // The last failure and the texts made from it: a unit that fails the same way again (no network,
@@ -66,6 +67,7 @@ public sealed class AdLoad
         var again = ReferenceEquals(http, _http) && _request.IsDone && ReferenceEquals(_request.Url, _replyUrl);
         _http = http;
         _reply = null;
+        _creative = null;
         Creative = null;
         Error = null;
         _request = again ? http.Resend(_request, TimeoutSeconds) : http.Get(_replyUrl, TimeoutSeconds);
@@ -116,7 +118,8 @@ public sealed class AdLoad
             return;
         }
         _reply = reply;
-        _request = _http.Get(reply.ImageUrl!, TimeoutSeconds);
+        // Checked where it is read, off the frame loop where the service allows it; a file over the cap is not.
+        _request = _creative = _http.GetAndRead(reply.ImageUrl!, static bytes => bytes.Length > MaxCreativeBytes ? null : CheckedPng.Of(bytes, MaxCreativePixels), TimeoutSeconds);
     }
 
     private void ReadCreative()
@@ -137,15 +140,15 @@ public sealed class AdLoad
             Fail(AdLoadError.BadCreative, $"creative of {bytes.Length} bytes is over the cap of {MaxCreativeBytes}");
             return;
         }
-        var problem = PngCheck.Full(bytes, MaxCreativePixels, out var w, out var h);
-        if (problem != null)
+        var png = _creative?.Result ?? CheckedPng.Of(bytes, MaxCreativePixels);
+        if (png.Problem != null)
         {
-            Fail(AdLoadError.BadCreative, "creative is not a usable picture: " + problem);
+            Fail(AdLoadError.BadCreative, "creative is not a usable picture: " + png.Problem);
             return;
         }
         var reply = _reply!;
         var name = "ads/" + Format.PathName() + "/" + Path.GetFileNameWithoutExtension(new Uri(reply.ImageUrl!).AbsolutePath);
-        Creative = new AdCreative(new Sprite(name, w, h, null, bytes), reply.ClickUrl ?? "", reply.Duration, reply.RewardLabel ?? "", reply.RewardAmount);
+        Creative = new AdCreative(new Sprite(name, png.Width, png.Height, null, png.Bytes), reply.ClickUrl ?? "", reply.Duration, reply.RewardLabel ?? "", reply.RewardAmount);
     }
 
     /// <summary>Ends the load; transport messages can name the host, which may be the operator's, so it is left out.</summary>

@@ -163,7 +163,8 @@ public sealed class AdManager : Behaviour
     {
         adClicked = false;
         // The picture gets as long as the reply had; a server that holds it back drops the ad.
-        var download = Scene.Services.Http.Get(interstitialAdImageUrl, NetworkManager.TIME_OUT);
+        // Checked where it is read, off the frame loop where the service allows it.
+        var download = Scene.Services.Http.GetAndRead(interstitialAdImageUrl, static bytes => CheckedPng.Of(bytes, PngHeader.MaxPixels), NetworkManager.TIME_OUT);
         yield return download;
         if (adImage == null || adImage.SceneObject.IsDestroyPending)
             yield break;
@@ -187,7 +188,7 @@ public sealed class AdManager : Behaviour
         FadeIn();
     }
 
-    private Sprite? TakePicture(IHttpRequest download)
+    private Sprite? TakePicture(IHttpReadRequest<CheckedPng> download)
     {
         var bytes = download.Bytes;
         if (download.IsNetworkError || download.IsHttpError || bytes == null || bytes.Length == 0)
@@ -196,13 +197,13 @@ public sealed class AdManager : Behaviour
             return null;
         }
         // The runtime's whole-file check: the header's size cap, then chunks, checksums and rows.
-        var problem = PngCheck.Full(bytes, PngHeader.MaxPixels, out var width, out var height);
-        if (problem != null)
+        var png = download.Result ?? CheckedPng.Of(bytes, PngHeader.MaxPixels);
+        if (png.Problem != null)
         {
-            Log.Warning("AdManager ShowAd: image not shown: " + problem);
+            Log.Warning("AdManager ShowAd: image not shown: " + png.Problem);
             return null;
         }
-        return new Sprite("house_ad", width, height, null, bytes);
+        return new Sprite("house_ad", png.Width, png.Height, null, png.Bytes);
     }
 
     // The close control sits on the picture's top-right corner, kept inside the screen.
