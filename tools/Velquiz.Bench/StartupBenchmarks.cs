@@ -64,10 +64,11 @@ public static class StartupBenchmarks
         var resources = AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources beside the bench or above it");
         foreach (var file in Directory.EnumerateFiles(resources, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
-            var name = Path.GetRelativePath(resources, file).Replace('\\', '/');
-            if (name.StartsWith("illust/", StringComparison.Ordinal) || PngHeader.ReadFile(file, out var w, out var h) != PngVerdict.Usable)
+            if (PngHeader.ReadFile(file, out var w, out var h) != PngVerdict.Usable)
                 continue;
-            if ((long)w * h > AtlasRule.MaxPackedPixels)
+            var name = Path.ChangeExtension(Path.GetRelativePath(resources, file), null).Replace('\\', '/');
+            var sprite = new Sprite(name, w, h, file);
+            if (!AtlasRule.Packs(sprite) && !AtlasRule.IsIllustration(sprite))
                 sizes.Add((w, h));
         }
         return sizes;
