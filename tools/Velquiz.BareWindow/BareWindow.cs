@@ -6,7 +6,7 @@ namespace Velquiz.BareWindow;
 /// <summary>
 /// A bare MonoGame window of the game's size that clears its first frame and ends: the floor for the
 /// game's start, and for its memory. The bench runs it as a child process, published as the game is.
-/// Given texture sizes (<c>--textures 4096x2560,750x1334,...</c>) it also holds textures of those sizes,
+/// Given texture sizes (<c>--textures 4096x4096,750x1334,...</c>) it also holds textures of those sizes,
 /// every texel written, and draws them each frame with a sprite batch into a target of the screen's size
 /// that is then drawn into the window, as the game draws: the memory of drawing those textures with
 /// the software GL driver, without any of the game's code.

@@ -23,17 +23,19 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Height of an atlas page. The whole page is resident from the start (the software driver zeroes a
-    /// new texture): 40 MiB. Placed tallest first, with copies of one file shared, the interface pictures
-    /// of every screen and dialog fill it to about row 1,730, and a tour's thumbnails and glyphs to about
-    /// 2,000. Placed as their decoding ended, without sharing, they needed about 2,300 rows, and 4,096 were kept.
+    /// new texture): 64 MiB. The interface pictures the game ships, each file once and placed tallest
+    /// first, fill it to about row 2,110, and the thumbnails' whole allowance to about 2,720; the rest is
+    /// the glyphs' (a tour's took about 1.9M texels, gaps included). A 2,560-row page was filled by a
+    /// tour of every screen, and one run in a few opened a second page for its last screens, whose
+    /// labels then switched textures at every picture.
     /// </summary>
-    public const int PageHeight = 2560;
+    public const int PageHeight = 4096;
 
     /// <summary>
-    /// Thumbnails take at most 2M texels (about 56 stage pictures); with thousands of stages the rest
-    /// draw from their full textures, and the page keeps its room for glyphs.
+    /// Thumbnails (and their grey copies) take at most 2M texels (about 56 stage pictures); with
+    /// thousands of stages the rest draw from their full textures, and the page keeps its room for glyphs.
     /// </summary>
-    private const long MaxThumbnailPixels = 4096L * 4096 / 8;
+    public const long ThumbnailTexels = 4096L * 4096 / 8;
 
     /// <summary>Frames between two looks for textures no sprite draws any more (<see cref="ReleaseUnused"/>).</summary>
     public const int SweepFrames = 120;
@@ -342,7 +344,7 @@ public sealed class TextureCache : IDisposable
     {
         region = default;
         var count = (long)width * height;
-        if (_pages.Count == 0 || _thumbnailPixels + count > MaxThumbnailPixels)
+        if (_pages.Count == 0 || _thumbnailPixels + count > ThumbnailTexels)
             return false;
         if (!TryPlaceOnCurrentPage(width, height, out region))
             return false;
