@@ -26,6 +26,7 @@ public sealed class ScreenDrawCallTests(ITestOutputHelper output)
         var runner = new ScriptRunner(commands, new SceneDriverHost(w.Scene, w.Game, _ => true), error);
         var worst = new Dictionary<string, int>();
         var startUp = 0;
+        var pages = 0;
         w.Window.BeforeFrame = () =>
         {
             // Before each frame the renderer still holds the counts of the last one.
@@ -35,6 +36,7 @@ public sealed class ScreenDrawCallTests(ITestOutputHelper output)
                 var screen = w.Game.CurrentLayer + (dialog == null ? string.Empty : " + " + dialog);
                 worst[screen] = Math.Max(worst.GetValueOrDefault(screen), renderer.GlDrawCalls);
             }
+            pages = Math.Max(pages, w.Window.Textures?.PageCount ?? 0);
             if (w.Scene.FrameCount == 60)
                 startUp = w.Window.Textures!.DecodedWhileDrawing;
             runner.Tick();
@@ -47,6 +49,8 @@ public sealed class ScreenDrawCallTests(ITestOutputHelper output)
             output.WriteLine($"{screen}: {calls} GL draw calls at worst");
         Assert.True(runner.ExitCode == 0, error.ToString());
         Assert.Contains("TopLayer", worst.Keys);
+        // A second page splits every label drawn after it from the pictures around it.
+        Assert.True(pages == 1, $"{pages} atlas pages were opened");
         Assert.All(worst, s => Assert.True(s.Value <= MostDrawCalls, $"{s.Key} took {s.Value} GL draw calls in a frame"));
     }
 }
