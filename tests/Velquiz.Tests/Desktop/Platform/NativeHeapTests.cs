@@ -15,15 +15,30 @@ public class NativeHeapTests
         // Left to itself the allocator would now serve blocks up to 30 MiB from its arenas and keep
         // their pages once freed; tuned, each is mapped on its own and unmapped when freed.
         Touch(30 * MiB);
+        // The allocator's count of mapped bytes is the whole process's, and tests on other threads map
+        // and unmap blocks meanwhile: one attempt out of a few free of their noise shows the block.
+        var seen = new List<(long Mapped, long Unmapped)>();
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var (mapped, unmapped) = MapAndFree(24 * MiB);
+            if (mapped >= 24 * MiB && unmapped >= 24 * MiB)
+                return;
+            seen.Add((mapped / MiB, unmapped / MiB));
+        }
+        Assert.Fail("a 24 MiB block was not mapped on its own and unmapped when freed; MiB mapped and unmapped in each attempt: "
+            + string.Join(", ", seen));
+    }
+
+    /// <summary>The allocator's mapped bytes gained by allocating the block, and lost by freeing it.</summary>
+    private static unsafe (long Mapped, long Unmapped) MapAndFree(long bytes)
+    {
         var before = MappedBytes();
-        var block = NativeMemory.Alloc((nuint)(24 * MiB));
-        new Span<byte>(block, (int)(24 * MiB)).Fill(1);
+        var block = NativeMemory.Alloc((nuint)bytes);
+        new Span<byte>(block, (int)bytes).Fill(1);
         var held = MappedBytes();
         NativeMemory.Free(block);
         var after = MappedBytes();
-
-        Assert.InRange(held - before, 24 * MiB, long.MaxValue);
-        Assert.InRange(held - after, 24 * MiB, long.MaxValue);
+        return (held - before, held - after);
     }
 
     private static unsafe void Touch(long bytes)

@@ -14,11 +14,19 @@ public sealed class ScreenOpeningTests
         using var w = new GameWindow();
         w.Until(() => w.Game.Game.LoadDone, "the game's load");
         // The rows the list opens on were bound at the load, while the list was not shown.
-        var pictures = Enumerable.Range(0, 3)
-            .Select(i => w.Game.FindByKeyPath($"StageSelectLayer/ScrollView/Viewport/Content/{i}/Button/Image")?.GetComponent<RawImage>()?.Texture
-                ?? throw new InvalidOperationException($"row {i} was not prepared"))
+        for (var i = 0; i < 3; i++)
+        {
+            if (w.Game.FindByKeyPath($"StageSelectLayer/ScrollView/Viewport/Content/{i}/Button/Image")?.GetComponent<RawImage>()?.Texture == null)
+                throw new InvalidOperationException($"row {i} was not prepared");
+        }
+        // Every picture the list may draw, every bound row's among them: under load the last of them are
+        // still decoding when the first rows' are done.
+        var list = w.Game.FindByKeyPath("StageSelectLayer")!;
+        var pictures = list.GetComponentsInChildren<Image>(true, null).Select(i => i.Sprite)
+            .Concat(list.GetComponentsInChildren<RawImage>(true, null).Select(r => r.Texture))
+            .OfType<Sprite>()
             .ToArray();
-        w.Until(() => pictures.All(PictureLoader.IsDecoded), "the rows' pictures decoded", frames: 300);
+        w.Until(() => pictures.All(PictureLoader.IsDecoded), "the list's pictures decoded", frames: 300);
         var before = w.Window.Textures!.DecodedWhileDrawing;
 
         LayerManager.Instance.SetLayer("StageSelectLayer");
