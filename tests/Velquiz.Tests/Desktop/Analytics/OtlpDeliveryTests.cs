@@ -96,8 +96,9 @@ public sealed class OtlpDeliveryTests
         Assert.Equal(baseline.Recorded, played.Recorded);
         Assert.Contains("firebase/Top", played.Recorded);
         Assert.Contains("firebase/Miss_1_1", played.Recorded);
-        // Exports ran on the SDK's thread; no frame waited for them.
-        Assert.True(played.LongestFrameMs < 250, "a frame took " + played.LongestFrameMs + " ms");
+        // Exports ran on the SDK's thread; no frame waited for them. A frame that waited for the hanging
+        // collector would take the export's 1.5 s timeout; the bound leaves a busy machine its pauses.
+        Assert.True(played.LongestFrameMs < 1000, "a frame took " + played.LongestFrameMs + " ms");
         if (mode != OtlpReceiver.Mode.Hang)
             Assert.Contains(played.Reports, r => !r.Delivered && r.WillRetry == (mode == OtlpReceiver.Mode.Refuse));
         if (mode != OtlpReceiver.Mode.Refuse)

@@ -26,7 +26,7 @@ public sealed class ScreenOpeningTests
             .Concat(list.GetComponentsInChildren<RawImage>(true, null).Select(r => r.Texture))
             .OfType<Sprite>()
             .ToArray();
-        w.Until(() => pictures.All(PictureLoader.IsDecoded), "the list's pictures decoded", frames: 300);
+        w.Until(() => pictures.All(PictureLoader.IsDecoded), "the list's pictures decoded");
         var before = w.Window.Textures!.DecodedWhileDrawing;
 
         LayerManager.Instance.SetLayer("StageSelectLayer");

@@ -58,12 +58,17 @@ internal sealed class GameWindow : IDisposable
             Window.RunOneFrame();
     }
 
-    /// <summary>Steps frames until <paramref name="done"/> holds, failing after <paramref name="frames"/>.</summary>
-    public void Until(Func<bool> done, string what, int frames = 600)
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, failing after <paramref name="seconds"/> of wall
+    /// time: what a test waits for (the content's download, the pictures' decoding) runs on other threads
+    /// at the machine's pace, and unpaced frames come faster than that on a busy machine.
+    /// </summary>
+    public void Until(Func<bool> done, string what, double seconds = 20)
     {
-        for (var i = 0; i < frames && !done(); i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed.TotalSeconds < seconds)
             Frames(1);
-        Assert.True(done(), "never came: " + what);
+        Assert.True(done(), $"never came in {seconds} s: {what}");
     }
 
     public void Dispose()
