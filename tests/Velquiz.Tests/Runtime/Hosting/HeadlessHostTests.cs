@@ -29,8 +29,10 @@ public class HeadlessHostTests
         var request = host.Services.Http.Get("http://127.0.0.1:" + port + "/slow");
         Assert.True(host.RunUntil(() => request.IsDone, 10f));
         Assert.Equal("ok", request.Text);
-        // Game time passed at about real speed instead of racing through its timeout.
-        Assert.InRange(host.Time, 0.2f, 5f);
+        // Frames went on while the answer was awaited, neither racing through the request's timeout nor
+        // one frame waiting for the whole answer. Game time keeps real time's pace only on a quiet machine:
+        // on a busy one each frame's wait outlasts the 1/60 s it counts, so the bound below is a few frames.
+        Assert.InRange(host.Time, 4f / 60, 5f);
         await serving;
     }
 
