@@ -81,7 +81,15 @@ public sealed class OtlpReceiver : IDisposable
                 return;
             }
             using var body = new MemoryStream();
-            await context.Request.InputStream.CopyToAsync(body).ConfigureAwait(false);
+            try
+            {
+                await context.Request.InputStream.CopyToAsync(body).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is HttpListenerException or IOException)
+            {
+                // The exporter gave up on this request (its timeout); the next ones are still served.
+                continue;
+            }
             lock (_bodies)
                 _bodies.Add(body.ToArray());
             if (_mode == Mode.Hang)

@@ -43,8 +43,11 @@ public sealed class OtlpDeliveryTests
         return new Played(player, recorded, timer.LongestMs, reports);
     }
 
-    private static OtlpAnalyticsDelivery Delivery(OtlpReceiver receiver, double shutdownSeconds) =>
-        new(new OtlpSettings(receiver.Endpoint, "x-collector-key=k1"), "run-7", batchDelayMilliseconds: 100, exportTimeoutMilliseconds: 1500, shutdownSeconds: shutdownSeconds);
+    // The export's timeout bounds its retries too: the exporter drops a batch whose next try would come
+    // after it, and its first backoff is up to a second. Collectors that answer get the default 10 s, so a
+    // busy machine's slow first try still leaves room for the second; a hanging one is given up on sooner.
+    private static OtlpAnalyticsDelivery Delivery(OtlpReceiver receiver, double shutdownSeconds, int exportTimeoutMilliseconds = 10000) =>
+        new(new OtlpSettings(receiver.Endpoint, "x-collector-key=k1"), "run-7", batchDelayMilliseconds: 100, exportTimeoutMilliseconds: exportTimeoutMilliseconds, shutdownSeconds: shutdownSeconds);
 
     [Fact]
     public void A_play_with_a_miss_delivers_Top_and_the_miss_as_log_records_of_the_velquiz_service()
@@ -89,7 +92,7 @@ public sealed class OtlpDeliveryTests
         var baseline = PlayAMiss(delivery: null);
         using var receiver = new OtlpReceiver(mode);
 
-        var played = PlayAMiss(Delivery(receiver, shutdownSeconds: 0.5),
+        var played = PlayAMiss(Delivery(receiver, shutdownSeconds: 0.5, exportTimeoutMilliseconds: 1500),
             shutDownOnce: reports => mode == OtlpReceiver.Mode.Hang ? receiver.Requests > 0 : reports.Count > 0);
 
         Assert.Equal(baseline.PlayerTrace, played.PlayerTrace);
