@@ -41,13 +41,24 @@ public sealed class FaultServer : IDisposable
     public FaultServer(string document, Fault mode)
     {
         _document = Encoding.UTF8.GetBytes(document);
-        Port = FreePort.Next();
         if (mode == Fault.GzipBomb)
             _ = s_bomb.Value; // made before the game starts waiting, so the wait measures the game, not the test
-        Mode = mode;
+        // The port is found free, then bound: another test's connection can take it in between.
+        for (var attempt = 0; ; attempt++)
+        {
+            Port = FreePort.Next();
+            try
+            {
+                Mode = mode;
+                return;
+            }
+            catch (SocketException) when (attempt < 5)
+            {
+            }
+        }
     }
 
-    public int Port { get; }
+    public int Port { get; private set; }
 
     public string Url => $"http://127.0.0.1:{Port}/content.json";
 
@@ -69,10 +80,18 @@ public sealed class FaultServer : IDisposable
                 }
                 else if (_listener == null)
                 {
-                    _listener = new TcpListener(IPAddress.Loopback, Port);
-                    _listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
-                    _listener.Start();
-                    var listener = _listener;
+                    var listener = new TcpListener(IPAddress.Loopback, Port);
+                    listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+                    try
+                    {
+                        listener.Start();
+                    }
+                    catch (SocketException)
+                    {
+                        listener.Server.Dispose();
+                        throw;
+                    }
+                    _listener = listener;
                     _ = Task.Run(() => AcceptAsync(listener));
                 }
             }

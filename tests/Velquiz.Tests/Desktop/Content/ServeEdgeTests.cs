@@ -67,14 +67,17 @@ public sealed class ServeEdgeTests : IDisposable
         const long size = 256L * 1024 * 1024;
         using (var f = new FileStream(Path.Combine(_root, "big.png"), FileMode.Create))
             f.SetLength(size);
-        var port = FreePort.Next();
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(App).Assembly.Location, "serve", "--root", _root, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        // Port 0: the server takes a free port itself and names it, so no other test can take it first.
+        foreach (var a in new[] { typeof(App).Assembly.Location, "serve", "--root", _root, "--port", "0" })
             start.ArgumentList.Add(a);
         using var serve = Process.Start(start)!;
         try
         {
-            Assert.StartsWith("serving ", await serve.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)), StringComparison.Ordinal);
+            var serving = await serve.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20));
+            var at = System.Text.RegularExpressions.Regex.Match(serving ?? "", @"^serving .* at http://127\.0\.0\.1:(\d+)/");
+            Assert.True(at.Success, "not the serving line: " + serving);
+            var port = int.Parse(at.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
             using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(60) };
             var sizes = await Task.WhenAll(Enumerable.Range(0, 4).Select(async _ =>
             {
