@@ -172,7 +172,7 @@ public sealed class VelquizGame : IAutomationView
             "OverUI" => Layout.OverUI,
             "FadeLayer" => Layout.Fade.SceneObject,
             "KeyReviewDialog" => Layout.KeyReviewDialog,
-            "ShareSheet" or "NativeDialog" => Layout.DeviceOverlay.Find(key),
+            "ShareSheet" or "NativeDialog" or "AnalyticsNotice" => Layout.DeviceOverlay.Find(key),
             // The ad network's overlay, drawn above everything under the root.
             "Ads" => Scene.Root.Find("Ads"),
             "AdManager" => HouseAd is { SceneObject.IsDestroyPending: false } ad ? ad.SceneObject : null,

@@ -31,6 +31,7 @@ internal sealed class CollectorSender : IDisposable
     private volatile bool _ending;
     private string? _state;
     private bool _persistFailed;
+    private bool _toldTooLarge;
     private int _failures;
 
     public CollectorSender(UnsentExports queue, CollectorTransport transport, string origin, Action<AnalyticsReport> report, ConcurrentQueue<(LogLevel, string)> notices)
@@ -107,7 +108,12 @@ internal sealed class CollectorSender : IDisposable
                 break;
             case ExportVerdict.TooLarge when OtlpLogsBody.Split(request) is { } halves:
                 _queue.ReplaceFirst(halves.First, halves.Second);
-                Note(outcome, LogLevel.Warning, "the collector at " + _origin + " found a request too large (" + outcome.What + "); its events go again in smaller ones");
+                // A limit of the collector's, met again by every batch that is over it: told once a run.
+                if (!_toldTooLarge)
+                {
+                    _toldTooLarge = true;
+                    _notices.Enqueue((LogLevel.Warning, "Analytics: the collector at " + _origin + " found a request too large (" + outcome.What + "); its events go again in smaller ones"));
+                }
                 break;
             default:
                 _queue.ReplaceFirst();
