@@ -73,8 +73,12 @@ public sealed class OtlpReceiver : IDisposable
     public List<string> RecordBodies()
     {
         lock (_bodies)
-            return _taken.SelectMany(RecordsOf).Select(record => Messages(record, 5).Select(AnyString).FirstOrDefault() ?? string.Empty).ToList();
+            return _taken.SelectMany(RecordBodiesOf).ToList();
     }
+
+    /// <summary>The body of every log record of one export request, in order.</summary>
+    public static IEnumerable<string> RecordBodiesOf(byte[] request) =>
+        RecordsOf(request).Select(record => Messages(record, 5).Select(AnyString).FirstOrDefault() ?? string.Empty);
 
     /// <summary>The resource attributes of every export answered with success, as key=value texts.</summary>
     public HashSet<string> ResourceAttributes()

@@ -282,6 +282,30 @@ public sealed class OtlpDeliveryTests
         g.Host.Quit();
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public async Task Over_grpc_the_events_go_as_the_logs_service_s_Export_call(bool gzip, bool unavailableOnce)
+    {
+        using var dir = new TempDirectory();
+        await using var collector = new GrpcCollector(unavailableOnce);
+        var otel = new Dictionary<string, string>
+        {
+            [OtelVariables.Endpoint] = collector.BaseAddress,
+            [OtelVariables.Protocol] = "grpc",
+        };
+        if (gzip)
+            otel[OtelVariables.Compression] = "gzip";
+        List<string> Bodies() => collector.Messages().SelectMany(OtlpReceiver.RecordBodiesOf).ToList();
+
+        var played = PlayAMiss(SeenNotice.In(dir.Path), otel, _ => Bodies().Contains("Miss_1_1"), new AnalyticsExportTiming(BatchDelayMilliseconds: 100));
+
+        Assert.Equal(played.Recorded.Select(r => r[(r.IndexOf('/', StringComparison.Ordinal) + 1)..]), Bodies());
+        Assert.All(collector.Encodings(), e => Assert.Equal(gzip ? "gzip" : string.Empty, e));
+        Assert.Equal(unavailableOnce, played.Warnings.Any(w => w.Contains("failed (gRPC status 14)", StringComparison.Ordinal)));
+        Assert.Contains("Analytics: the collector at " + collector.BaseAddress + " takes events (gRPC status 0)", played.Lines);
+    }
+
     /// <summary>The longest wall-clock gap between two frames of the game.</summary>
     private sealed class FrameTimer : Behaviour
     {
