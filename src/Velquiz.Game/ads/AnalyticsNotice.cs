@@ -20,8 +20,8 @@ public sealed class AnalyticsNotice : Behaviour
     public const string Title = "データ送信について";
 
     public const string Body =
-        "遊んだ記録(起動・正解・不正解・ヒントといった出来事の名前、プレイ中の時刻、起動ごとの番号)を運営者の分析サーバーへ送ります。"
-        + "名前や連絡先は送りません。送信は 設定 の「データ送信」でいつでもオフにできます。";
+        "遊んだ記録(起動・正解・不正解・ヒントの名前と時刻、起動ごとの番号)を運営者の分析サーバーへ送ります。"
+        + "名前や連絡先は送りません。設定の「データ送信」でいつでもオフにできます。";
 
     internal CanvasGroup? _group;
     internal AnalyticsRecorder? _recorder;
