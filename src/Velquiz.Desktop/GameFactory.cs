@@ -1,7 +1,6 @@
 using Velquiz.Desktop.Ads;
 using Velquiz.Desktop.Analytics;
 using Velquiz.Game;
-using Velquiz.Game.Core;
 using Velquiz.Desktop.Platform;
 using Velquiz.Runtime;
 
@@ -19,7 +18,10 @@ public static class GameFactory
         var secrets = OperatorSettingsFile.FromProcess();
         var ads = AdNetworkFactory.Create(scene, setup, secrets);
         var runId = Guid.NewGuid().ToString("N");
-        var delivery = setup.NoAnalytics ? null : CreateDelivery(scene, secrets, runId);
+        var notExported = "the player asked for none";
+        var delivery = setup.NoAnalytics ? null : AnalyticsExport.Create(secrets, runId, scene.Services.Files, out notExported);
+        if (delivery != null)
+            AnalyticsDeliveryClock.Attach(scene, delivery);
         var game = new VelquizGame(scene, new VelquizGameOptions
         {
             ContentUrl = setup.ContentUrl,
@@ -32,22 +34,11 @@ public static class GameFactory
             RunId = runId,
             NoAnalytics = setup.NoAnalytics,
             AnalyticsDelivery = delivery,
+            AnalyticsNotExported = notExported,
             UrlLauncher = openBrowser ? new XdgUrlLauncher() : null,
         });
         // Put above the game's layout now; the network's clock keeps it there.
         ads.Clock.KeepOnTop();
         return game;
-    }
-
-    /// <summary>The operator's collector, when one is configured; its last batch goes when the app ends.</summary>
-    private static OtlpAnalyticsDelivery? CreateDelivery(Scene scene, OperatorSettings secrets, string runId)
-    {
-        var settings = OtlpSettings.From(secrets);
-        if (settings == null)
-            return null;
-        var delivery = new OtlpAnalyticsDelivery(settings, runId);
-        new SceneObject("AnalyticsDelivery", scene.Root).AddComponent<AnalyticsShutdown>().Delivery = delivery;
-        Log.Info("Analytics: events also go to the OpenTelemetry collector at " + settings.Origin);
-        return delivery;
     }
 }

@@ -80,6 +80,9 @@ public sealed class VelquizGame : IAutomationView
             Options.UrlLauncher,
             DeviceOverlayBuilder.BuildShareSheet(new Ui(services.Resources), Layout.DeviceOverlay),
             DeviceOverlayBuilder.BuildNativeDialog(new Ui(services.Resources), Layout.DeviceOverlay));
+        var recorder = AnalyticsRecorder.Of(scene);
+        if (recorder.NeedsNotice)
+            AnalyticsNoticeBuilder.Build(new Ui(services.Resources), Layout.DeviceOverlay, recorder);
         Managers.AddComponent<LocalPushManager>();
         foreach (var add in s_adManagers)
             add(Managers);
@@ -169,7 +172,7 @@ public sealed class VelquizGame : IAutomationView
             "OverUI" => Layout.OverUI,
             "FadeLayer" => Layout.Fade.SceneObject,
             "KeyReviewDialog" => Layout.KeyReviewDialog,
-            "ShareSheet" or "NativeDialog" => Layout.DeviceOverlay.Find(key),
+            "ShareSheet" or "NativeDialog" or "AnalyticsNotice" => Layout.DeviceOverlay.Find(key),
             // The ad network's overlay, drawn above everything under the root.
             "Ads" => Scene.Root.Find("Ads"),
             "AdManager" => HouseAd is { SceneObject.IsDestroyPending: false } ad ? ad.SceneObject : null,
@@ -177,15 +180,13 @@ public sealed class VelquizGame : IAutomationView
         };
     }
 
-    /// <summary>The analytics recorder of the run: off when the player said so, now or at an earlier start.</summary>
+    /// <summary>The analytics recorder of the run (off when the player said so, now or at an earlier start) and its start line.</summary>
     private void SetUpAnalytics(SceneServices services, GameSettings settings)
     {
         var enabled = !Options.NoAnalytics && !AnalyticsRecorder.IsTurnedOff(services.Preferences);
-        services.Set(new AnalyticsRecorder(services, Options.RunId ?? Guid.NewGuid().ToString("N"), enabled, Options.AnalyticsDelivery));
-        if (!enabled)
-            Log.Info("Analytics: off; nothing is recorded or sent");
-        else if (Options.AnalyticsDelivery == null)
-            Log.Info("Analytics: no collector configured; events stay in " + AnalyticsRecorder.FileName);
+        var recorder = new AnalyticsRecorder(services, Options.RunId ?? Guid.NewGuid().ToString("N"), enabled, Options.AnalyticsDelivery);
+        services.Set(recorder);
+        Log.Info(recorder.StartLine(Options.AnalyticsNotExported));
     }
 
     /// <summary>The second attribution service's starter is carried only with a well-formed app token of the operator.</summary>

@@ -42,6 +42,9 @@ public sealed class VelquizGameOptions
     /// <summary>The operator's collector for analytics events; null keeps them local.</summary>
     public IAnalyticsDelivery? AnalyticsDelivery { get; set; }
 
+    /// <summary>Why the host gave no collector ("no collector configured", "OTEL_SDK_DISABLED is true"), for the start line.</summary>
+    public string? AnalyticsNotExported { get; set; }
+
     /// <summary>The operator's keys as the host read them; null sets none.</summary>
     public OperatorSettings? Secrets { get; set; }
 }

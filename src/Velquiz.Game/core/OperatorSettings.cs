@@ -3,10 +3,10 @@ using System.Text.Json;
 namespace Velquiz.Game.Core;
 
 /// <summary>
-/// The operator's secrets (mediation SDK key, attribution keys, app tokens, game-analytics
-/// keys). They come from environment variables or from a settings file outside the
-/// repository, never from code or packed resources, and are never logged. A value from the
-/// environment wins over the file. The host reads both and hands them in.
+/// The operator's secrets (mediation SDK key, attribution keys, app tokens, game-analytics keys,
+/// and the collector settings the host reads). They come from environment variables or from a
+/// settings file outside the repository, never from code or packed resources, and are never
+/// logged. A value from the environment wins over the file. The host reads both and hands them in.
 /// </summary>
 public sealed class OperatorSettings
 {
@@ -17,10 +17,6 @@ public sealed class OperatorSettings
     /// <summary>"true" sends the second attribution service's sessions to its production environment, else its sandbox.</summary>
     public const string AttributionProduction = "VELQUIZ_ADJUST_PRODUCTION";
 
-    /// <summary>The operator's OpenTelemetry collector (OTLP over HTTP): its base address, and the headers it wants.</summary>
-    public const string OtlpEndpoint = "OTEL_EXPORTER_OTLP_ENDPOINT";
-    public const string OtlpLogsEndpoint = "OTEL_EXPORTER_OTLP_LOGS_ENDPOINT";
-    public const string OtlpHeaders = "OTEL_EXPORTER_OTLP_HEADERS";
     public const string GameAnalyticsGameKey = "VELQUIZ_GA_GAME_KEY";
     public const string GameAnalyticsSecretKey = "VELQUIZ_GA_SECRET_KEY";
 

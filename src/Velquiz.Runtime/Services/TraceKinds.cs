@@ -18,4 +18,7 @@ public static class TraceKinds
     public const string Notify = "notify";
     public const string Save = "save";
     public const string Expect = "expect";
+
+    /// <summary>A notice the game shows over everything ("notice analytics": what is sent, and how to turn it off).</summary>
+    public const string Notice = "notice";
 }

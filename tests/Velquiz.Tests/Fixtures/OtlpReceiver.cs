@@ -1,12 +1,14 @@
+using System.IO.Compression;
 using System.Net;
 using System.Text;
 
 namespace Velquiz.Tests.Fixtures;
 
 /// <summary>
-/// A stand-in OpenTelemetry collector on 127.0.0.1 that takes OTLP/HTTP log exports and decodes
-/// the protobuf bodies far enough to read each record's body and the resource's attributes. It can
-/// also answer 500, hold every request, or not listen at all (connections refused).
+/// A stand-in OpenTelemetry collector on 127.0.0.1 that takes OTLP/HTTP log exports (gzip-compressed
+/// or not) and decodes the protobuf bodies far enough to read each record's body and the resource's
+/// attributes. It can also answer 500, 413, 429 or 503, hold every request, or not listen at all
+/// (connections refused).
 /// </summary>
 public sealed class OtlpReceiver : IDisposable
 {
@@ -15,7 +17,11 @@ public sealed class OtlpReceiver : IDisposable
         Accept,
         /// <summary>The first export is answered 503 (try again), the others 200.</summary>
         BusyOnce,
+        /// <summary>The first export is answered 429 with a Retry-After of one second, the others 200.</summary>
+        ThrottledOnce,
         Fail500,
+        /// <summary>An export of more than one record is answered 413, one of a single record 200.</summary>
+        OneRecordAtATime,
         Hang,
         Refuse,
     }
@@ -24,6 +30,8 @@ public sealed class OtlpReceiver : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly List<HttpListenerContext> _held = [];
     private readonly List<byte[]> _bodies = [];
+    private readonly List<byte[]> _taken = [];
+    private readonly List<string> _encodings = [];
     private readonly Mode _mode;
 
     public OtlpReceiver(Mode mode)
@@ -41,6 +49,9 @@ public sealed class OtlpReceiver : IDisposable
 
     public Uri Endpoint { get; }
 
+    /// <summary>The collector's base address, as OTEL_EXPORTER_OTLP_ENDPOINT names it.</summary>
+    public string BaseAddress => Endpoint.GetLeftPart(UriPartial.Authority);
+
     /// <summary>Export requests received so far.</summary>
     public int Requests
     {
@@ -51,21 +62,34 @@ public sealed class OtlpReceiver : IDisposable
         }
     }
 
-    /// <summary>The body of every log record received, in order.</summary>
+    /// <summary>The Content-Encoding of every request received.</summary>
+    public List<string> Encodings()
+    {
+        lock (_bodies)
+            return [.. _encodings];
+    }
+
+    /// <summary>The body of every log record in the exports answered with success, in order.</summary>
     public List<string> RecordBodies()
     {
         lock (_bodies)
-            return _bodies.SelectMany(b => Messages(b, 1)).SelectMany(rl => Messages(rl, 2)).SelectMany(sl => Messages(sl, 2))
-                .Select(record => Messages(record, 5).Select(AnyString).FirstOrDefault() ?? string.Empty).ToList();
+            return _taken.SelectMany(RecordBodiesOf).ToList();
     }
 
-    /// <summary>The resource attributes of every export, as key=value texts.</summary>
+    /// <summary>The body of every log record of one export request, in order.</summary>
+    public static IEnumerable<string> RecordBodiesOf(byte[] request) =>
+        RecordsOf(request).Select(record => Messages(record, 5).Select(AnyString).FirstOrDefault() ?? string.Empty);
+
+    /// <summary>The resource attributes of every export answered with success, as key=value texts.</summary>
     public HashSet<string> ResourceAttributes()
     {
         lock (_bodies)
-            return _bodies.SelectMany(b => Messages(b, 1)).SelectMany(rl => Messages(rl, 1)).SelectMany(r => Messages(r, 1))
+            return _taken.SelectMany(b => Messages(b, 1)).SelectMany(rl => Messages(rl, 1)).SelectMany(r => Messages(r, 1))
                 .Select(kv => Strings(kv, 1).FirstOrDefault() + "=" + Messages(kv, 2).Select(AnyString).FirstOrDefault()).ToHashSet();
     }
+
+    private static IEnumerable<byte[]> RecordsOf(byte[] body) =>
+        Messages(body, 1).SelectMany(rl => Messages(rl, 2)).SelectMany(sl => Messages(sl, 2));
 
     private async Task ServeAsync()
     {
@@ -81,31 +105,49 @@ public sealed class OtlpReceiver : IDisposable
                 return;
             }
             using var body = new MemoryStream();
+            var encoding = context.Request.Headers["Content-Encoding"] ?? string.Empty;
             try
             {
-                await context.Request.InputStream.CopyToAsync(body).ConfigureAwait(false);
+                var input = encoding == "gzip" ? new GZipStream(context.Request.InputStream, CompressionMode.Decompress) : context.Request.InputStream;
+                await input.CopyToAsync(body).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is HttpListenerException or IOException)
+            catch (Exception e) when (e is HttpListenerException or IOException or InvalidDataException)
             {
                 // The exporter gave up on this request (its timeout); the next ones are still served.
                 continue;
             }
+            var bytes = body.ToArray();
+            int count;
             lock (_bodies)
-                _bodies.Add(body.ToArray());
+            {
+                _bodies.Add(bytes);
+                _encodings.Add(encoding);
+                count = _bodies.Count;
+            }
             if (_mode == Mode.Hang)
             {
                 lock (_held)
                     _held.Add(context);
                 continue;
             }
+            var status = _mode switch
+            {
+                Mode.Fail500 => 500,
+                Mode.BusyOnce when count == 1 => 503,
+                Mode.ThrottledOnce when count == 1 => 429,
+                Mode.OneRecordAtATime when RecordsOf(bytes).Count() > 1 => 413,
+                _ => 200,
+            };
+            if (status == 200)
+            {
+                lock (_bodies)
+                    _taken.Add(bytes);
+            }
             try
             {
-                context.Response.StatusCode = _mode switch
-                {
-                    Mode.Fail500 => 500,
-                    Mode.BusyOnce when Requests == 1 => 503,
-                    _ => 200,
-                };
+                context.Response.StatusCode = status;
+                if (status == 429)
+                    context.Response.Headers["Retry-After"] = "1";
                 context.Response.ContentType = "application/x-protobuf";
                 context.Response.ContentLength64 = 0;
                 context.Response.Close();

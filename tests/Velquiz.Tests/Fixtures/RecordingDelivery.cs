@@ -9,7 +9,21 @@ public sealed class RecordingDelivery : IAnalyticsDelivery
 
     public Queue<AnalyticsReport> Reports { get; } = new();
 
-    public void Deliver(in AnalyticsEvent analyticsEvent) => Events.Add(analyticsEvent);
+    public bool Released { get; private set; }
+
+    public int Discards { get; private set; }
+
+    public string Destination => "the test's collector";
+
+    public void Release() => Released = true;
+
+    public void Deliver(in AnalyticsEvent analyticsEvent)
+    {
+        Assert.True(Released, "an event was handed over before the delivery was released");
+        Events.Add(analyticsEvent);
+    }
+
+    public void Discard() => Discards++;
 
     public bool TryTakeReport(out AnalyticsReport report) => Reports.TryDequeue(out report);
 }

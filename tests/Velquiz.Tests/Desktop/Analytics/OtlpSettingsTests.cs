@@ -28,11 +28,11 @@ public sealed class OtlpSettingsTests
     {
         var values = new Dictionary<string, string>();
         if (baseEndpoint != null)
-            values[OperatorSettings.OtlpEndpoint] = baseEndpoint;
+            values[OtelVariables.Endpoint] = baseEndpoint;
         if (logsEndpoint != null)
-            values[OperatorSettings.OtlpLogsEndpoint] = logsEndpoint;
+            values[OtelVariables.LogsEndpoint] = logsEndpoint;
         if (headers != null)
-            values[OperatorSettings.OtlpHeaders] = headers;
+            values[OtelVariables.Headers] = headers;
         var sink = new MemoryLogSink();
 
         OtlpSettings? settings;
@@ -45,6 +45,54 @@ public sealed class OtlpSettingsTests
         var logged = string.Join("\n", sink.Lines.Select(l => l.Text));
         Assert.DoesNotContain("s3cret", logged, StringComparison.Ordinal);
         Assert.Equal(taken == null && values.Count > 0, logged.Contains("events stay local", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string, OtlpProtocol?, bool, string?> Switches => new()
+    {
+        // variable, value → protocol (null: nothing exported), gzip, the warning that names the value
+        { OtelVariables.Protocol, "grpc", OtlpProtocol.Grpc, false, null },
+        { OtelVariables.Protocol, "http/protobuf", OtlpProtocol.HttpProtobuf, false, null },
+        { OtelVariables.Protocol, "http/json", OtlpProtocol.HttpProtobuf, false, "OTEL_EXPORTER_OTLP_PROTOCOL \"http/json\" is not supported" },
+        { OtelVariables.LogsProtocol, "grpc", OtlpProtocol.Grpc, false, null },
+        { OtelVariables.Compression, "gzip", OtlpProtocol.HttpProtobuf, true, null },
+        { OtelVariables.Compression, "none", OtlpProtocol.HttpProtobuf, false, null },
+        { OtelVariables.Compression, "brotli", OtlpProtocol.HttpProtobuf, false, "OTEL_EXPORTER_OTLP_COMPRESSION \"brotli\" is not supported" },
+        { OtelVariables.SdkDisabled, "true", null, false, null },
+        { OtelVariables.SdkDisabled, " TRUE", null, false, null },
+        { OtelVariables.SdkDisabled, "false", OtlpProtocol.HttpProtobuf, false, null },
+        { OtelVariables.SdkDisabled, "yes", OtlpProtocol.HttpProtobuf, false, "OTEL_SDK_DISABLED \"yes\" is neither true nor false" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void Protocol_compression_and_the_off_switch_read_as_the_specification_has_them_and_any_other_value_is_named(string variable, string value, OtlpProtocol? protocol, bool gzip, string? warning)
+    {
+        var values = new Dictionary<string, string> { [OtelVariables.Endpoint] = "http://collector.example:4317", [variable] = value };
+        if (variable == OtelVariables.LogsProtocol)
+            values[OtelVariables.Protocol] = "http/protobuf";
+        var sink = new MemoryLogSink();
+
+        OtlpSettings? settings;
+        string notExported;
+        using (Log.Use(sink))
+            settings = OtlpSettings.From(new OperatorSettings(n => values.GetValueOrDefault(n)), out notExported);
+
+        Assert.Equal(protocol, settings?.Protocol);
+        Assert.Equal(gzip, settings?.Gzip ?? false);
+        if (settings != null)
+        {
+            // Over gRPC the address is the service's base; over HTTP the logs path is added.
+            Assert.Equal(protocol == OtlpProtocol.Grpc ? "http://collector.example:4317/" : "http://collector.example:4317/v1/logs", settings.LogsEndpoint.AbsoluteUri);
+        }
+        else
+        {
+            Assert.Equal("OTEL_SDK_DISABLED is true", notExported);
+        }
+        var warnings = sink.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
+        if (warning == null)
+            Assert.Empty(warnings);
+        else
+            Assert.Single(warnings, w => w.Contains(warning, StringComparison.Ordinal));
     }
 
     [Fact]

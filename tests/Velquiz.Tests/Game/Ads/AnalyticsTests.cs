@@ -2,12 +2,17 @@ using System.Text.Json;
 using Velquiz.Game.Ads;
 using Velquiz.Game.Core;
 using Velquiz.Game.Platform;
+using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Game.Ads;
 
 /// <summary>What the game records and hands to the collector, the player's off switch, and the attribution starters.</summary>
 public sealed class AnalyticsTests
 {
+    // Trace lines of the kind "notice" (a log line may name a notice too).
+    private static List<string> Notices(PlayGame g) =>
+        g.Host.TraceLines.Select(l => l.Split(' ', 3)).Where(p => p.Length == 3 && p[1] == TraceKinds.Notice).Select(p => p[2]).ToList();
+
     private static List<JsonElement> Records(PlayGame g)
     {
         var file = Path.Combine(g.Host.DataDirectory, AnalyticsRecorder.FileName);
@@ -20,7 +25,8 @@ public sealed class AnalyticsTests
     public void Every_event_is_traced_kept_in_the_file_and_handed_to_the_collector_alike()
     {
         var delivery = new RecordingDelivery();
-        using var g = new PlayGame(CpeContent(), options: o =>
+        using var dir = new TempDirectory();
+        using var g = new PlayGame(CpeContent(), dataDirectory: SeenNotice.In(dir.Path), options: o =>
         {
             o.AnalyticsDelivery = delivery;
             o.RunId = "run-1";
@@ -94,7 +100,12 @@ public sealed class AnalyticsTests
         Assert.Empty(g.Trace("analytics"));
         Assert.Empty(g.Trace("attribution"));
         Assert.Equal(0, g.Host.Services.Preferences.GetInt("CPE_CLEAR_1"));
+        // One start line, and a true one; what an earlier run left for the collector goes too.
+        Assert.Single(g.Trace("log"), l => l.StartsWith("Analytics: o", StringComparison.Ordinal));
         Assert.Contains("Analytics: off; nothing is recorded or sent", g.Trace("log"));
+        Assert.False(delivery.Released);
+        Assert.Equal(1, delivery.Discards);
+        Assert.Empty(Notices(g));
     }
 
     [Fact]
@@ -102,7 +113,7 @@ public sealed class AnalyticsTests
     {
         using var dir = new TempDirectory();
         var delivery = new RecordingDelivery();
-        using (var g = new PlayGame(dataDirectory: dir.Path, options: o => o.AnalyticsDelivery = delivery))
+        using (var g = new PlayGame(dataDirectory: SeenNotice.In(dir.Path), options: o => o.AnalyticsDelivery = delivery))
         {
             g.StartFromTop();
             g.CloseQuestion();
@@ -121,6 +132,8 @@ public sealed class AnalyticsTests
             g.Tap("MissLayer/btn_next");
             g.WaitForLayer("RetryLayer");
             Assert.Equal(sent, delivery.Events.Count);
+            Assert.NotEqual(0, sent);
+            Assert.Equal(1, delivery.Discards);
             Assert.DoesNotContain(Records(g), r => r.GetProperty("name").GetString() == "Miss_1_1");
             g.Host.Quit();
         }
@@ -137,11 +150,56 @@ public sealed class AnalyticsTests
         // A directory where the file should be: every append fails.
         Directory.CreateDirectory(Path.Combine(dir.Path, AnalyticsRecorder.FileName));
 
-        using var g = new PlayGame(dataDirectory: dir.Path, options: o => o.AnalyticsDelivery = delivery);
+        using var g = new PlayGame(dataDirectory: SeenNotice.In(dir.Path), options: o => o.AnalyticsDelivery = delivery);
         g.MissToRetry();
 
         Assert.Single(g.Trace("warn"), w => w.StartsWith("Analytics: " + AnalyticsRecorder.FileName + " could not be written", StringComparison.Ordinal));
         Assert.Contains(delivery.Events, e => e.Name == "Miss_1_1");
+    }
+
+    [Fact]
+    public void Nothing_is_handed_over_before_the_first_run_notice_has_been_shown_whole_and_it_is_shown_once_per_data_directory()
+    {
+        using var dir = new TempDirectory();
+        var delivery = new RecordingDelivery();
+        using (var g = new PlayGame(dataDirectory: dir.Path, options: o => o.AnalyticsDelivery = delivery))
+        {
+            Assert.Equal(["analytics"], Notices(g));
+            Assert.Contains("Analytics: on; events are recorded in analytics.jsonl and exported to the test's collector once the first-run notice has been shown", g.Trace("log"));
+            g.Wait(AnalyticsNotice.ShownSeconds - 0.2f - (float)g.Host.Services.Clock.PreciseTime);
+
+            Assert.False(delivery.Released);
+            Assert.Empty(delivery.Events);
+            Assert.Contains(Records(g), r => r.GetProperty("name").GetString() == "Top");
+
+            g.Wait(0.5f);
+
+            Assert.True(delivery.Released);
+            Assert.Equal(Records(g).Select(r => r.GetProperty("service").GetString() + "/" + r.GetProperty("name").GetString()), delivery.Events.Select(e => e.Service + "/" + e.Name));
+            g.Host.Quit();
+        }
+
+        var next = new RecordingDelivery();
+        using var again = new PlayGame(dataDirectory: dir.Path, options: o => o.AnalyticsDelivery = next);
+        Assert.Empty(Notices(again));
+        Assert.True(next.Released);
+        Assert.Contains(next.Events, e => e.Name == "Top");
+    }
+
+    [Fact]
+    public void Analytics_turned_off_while_the_notice_is_up_sends_nothing_of_the_run()
+    {
+        using var dir = new TempDirectory();
+        var delivery = new RecordingDelivery();
+        using var g = new PlayGame(dataDirectory: dir.Path, options: o => o.AnalyticsDelivery = delivery);
+
+        AnalyticsRecorder.Of(g.Host.Scene).TurnOff(g.Host.Services.Preferences, off: true);
+        g.Wait(AnalyticsNotice.ShownSeconds + 1f);
+
+        Assert.False(delivery.Released);
+        Assert.Empty(delivery.Events);
+        Assert.Equal(1, delivery.Discards);
+        Assert.Equal(1, g.Host.Services.Preferences.GetInt(AnalyticsRecorder.NoticePreference));
     }
 
     public static TheoryData<string?, string?, AnalyticsReport?, string[]> Starters => new()
@@ -166,7 +224,8 @@ public sealed class AnalyticsTests
         if (production != null)
             values[OperatorSettings.AttributionProduction] = production;
 
-        using var g = new PlayGame(options: o =>
+        using var dir = new TempDirectory();
+        using var g = new PlayGame(dataDirectory: SeenNotice.In(dir.Path), options: o =>
         {
             o.AnalyticsDelivery = delivery;
             o.RunId = "run-9";
