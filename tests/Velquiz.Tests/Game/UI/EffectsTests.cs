@@ -160,8 +160,10 @@ public class EffectsTests
         Assert.Equal("メモ", File.ReadAllText(Path.Combine(game.DataDirectory, "memo.txt")));
         Assert.Equal("メモ", texts.readText("memo.txt"));
 
-        Assert.False(texts.saveText("../outside.txt", "x"));
-        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(game.DataDirectory)!, "outside.txt")));
+        // A name unique to this run: the data directory's parent is shared with everything else in the temp folder.
+        var outsideName = "outside-" + Guid.NewGuid().ToString("N") + ".txt";
+        Assert.False(texts.saveText("../" + outsideName, "x"));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(game.DataDirectory)!, outsideName)));
         Assert.Equal("", texts.readText("missing.txt"));
     }
 }
