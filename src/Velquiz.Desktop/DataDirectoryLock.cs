@@ -51,7 +51,8 @@ public sealed class DataDirectoryLock : IDisposable
 
     private static string Why(string dataDirectory, string path, Exception e) => e switch
     {
-        FileRefusedException refused => "cannot lock the data directory: " + refused.Message + "; remove it, or give another --data-dir",
+        FileRefusedException { Kind: not FileKind.Unknown } refused =>
+            "cannot lock the data directory: " + path + " is " + refused.Kind.Describe() + ", not a file; remove it, or give another --data-dir",
         IOException { HResult: RegularFile.ReadOnlyFileSystem } or UnauthorizedAccessException =>
             "cannot lock the data directory " + dataDirectory + ": it is read-only (" + e.Message + "); the game keeps its progress there, so give a writable --data-dir",
         IOException { HResult: RegularFile.NoSpace } =>

@@ -136,6 +136,9 @@ public sealed class DirectoryFileStore : IFileStore
         try
         {
             Directory.CreateDirectory(DataDirectory);
+            // A rename cannot replace a directory; said so, rather than in the system's words.
+            if (RegularFile.KindOf(full) == FileKind.Directory)
+                throw new FileRefusedException(full, FileKind.Directory);
             // A leftover (or planted) temporary name is removed, never written through: the new file
             // is made where nothing stands.
             File.Delete(temp);

@@ -231,4 +231,35 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Contains(lines, l => l.Contains("warn prefs.json unreadable, starting empty", StringComparison.Ordinal));
         Assert.Equal(1, new FilePreferences(files).GetInt("CPE_CLEAR_1"));
     }
+
+    public static TheoryData<string, string> MistypedPreferences => new()
+    {
+        { "{\"ints\":{\"A\":\"1\",\"keep\":2}}", "ints.A is a text, not a whole number; ignored" },
+        { "{\"ints\":{\"A\":null,\"keep\":2}}", "ints.A is null, not a whole number; ignored" },
+        { "{\"ints\":{\"A\":1e40,\"keep\":2}}", "ints.A is the number 1e40, not a whole number from -2147483648 to 2147483647; ignored" },
+        { "{\"ints\":{\"A\":1.5,\"keep\":2}}", "ints.A is the number 1.5, not a whole number from" },
+        { "{\"ints\":{\"A\":{\"x\":1},\"keep\":2}}", "ints.A is an object, not a whole number; ignored" },
+        { "{\"ints\":{\"keep\":2},\"strings\":{\"A\":5}}", "strings.A is the number 5, not a text; ignored" },
+        { "{\"ints\":{\"keep\":2},\"strings\":[\"A\"]}", "\"strings\" is a list, not an object; ignored" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MistypedPreferences))]
+    public void A_preference_of_the_wrong_kind_is_left_out_by_name_and_the_rest_kept(string stored, string warning)
+    {
+        File.WriteAllText(FilePath("prefs.json"), stored);
+        var trace = new Trace(new FrameClock());
+        var lines = new List<string>();
+        trace.AddListener(lines.Add);
+        var files = new DirectoryFileStore(_dir.Path, trace);
+
+        var prefs = new FilePreferences(files, trace);
+
+        Assert.Contains(lines, l => l.Contains("warn prefs.json: " + warning, StringComparison.Ordinal));
+        Assert.Equal((2, false), (prefs.GetInt("keep"), prefs.HasKey("A")));
+        Assert.False(File.Exists(FilePath("prefs.json.bad")), "a usable file is not set aside");
+        prefs.Save();
+        Assert.Equal(2, new FilePreferences(files).GetInt("keep"));
+        Assert.DoesNotContain("\"A\"", File.ReadAllText(FilePath("prefs.json")), StringComparison.Ordinal);
+    }
 }
