@@ -26,7 +26,7 @@ public class HeadlessHostTests
         using var host = new HeadlessHost();
         // Past the first frame, which would wait its start grace for the answer.
         host.Step();
-        var request = host.Services.Http.Get("http://127.0.0.1:" + port + "/slow");
+        var request = host.Services.Http.Get("http://127.0.0.1:" + port + "/slow", 1024);
         Assert.True(host.RunUntil(() => request.IsDone, 10f));
         Assert.Equal("ok", request.Text);
         // Frames went on while the answer was awaited, neither racing through the request's timeout nor
@@ -66,7 +66,7 @@ public class HeadlessHostTests
         silent.Start();
         using var host = new HeadlessHost(new HeadlessHostOptions { NetworkPacingSeconds = 0.5f });
         var http = (HttpClientService)host.Services.Http;
-        var request = http.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/");
+        var request = http.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/", 1024);
 
         host.StepSeconds(0.4f);
         Assert.Equal(1, http.RecentCount(0.5));
@@ -100,7 +100,7 @@ public class HeadlessHostTests
 
         public int PendingCount { get; set; }
 
-        public IHttpRequest Get(string url, float timeoutSeconds = 0f) => throw new NotSupportedException();
+        public IHttpRequest Get(string url, long maxBodyBytes, float timeoutSeconds = 0f) => throw new NotSupportedException();
 
         public void Poll()
         {
