@@ -91,6 +91,16 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_switch_of_the_wrong_kind_is_named_and_read_as_off()
+    {
+        File.WriteAllText(FilePath("save.json"), Edit("\"is_sound_effects_on\":true", "\"is_sound_effects_on\":\"yes\""));
+        var (game, manager) = SaveDocumentTests.Start(TestContent.Stages(3), _dir.Path);
+        using var _ = game;
+        Assert.Contains("SaveManager: sound_manager.is_sound_effects_on is a text, not true or false; read as false", game.Lines("warn"));
+        Assert.Equal(7, manager.KeyCount);
+    }
+
+    [Fact]
     public void A_whole_number_written_as_a_fraction_is_read_as_that_number_without_complaint()
     {
         File.WriteAllText(FilePath("save.json"), Edit("\"num_coins\":7", "\"num_coins\":7.0"));
