@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Content;
 
@@ -14,17 +15,17 @@ internal static class TokenWords
         if (reader.TokenType != JsonTokenType.Number)
             return Of(reader.TokenType);
         var written = reader.HasValueSequence ? Encoding.ASCII.GetString(reader.ValueSequence) : Encoding.ASCII.GetString(reader.ValueSpan);
-        return "the number " + (written.Length > MaxNumberChars ? written[..MaxNumberChars] + "…" : written);
+        return JsonWords.Of(JsonValueKind.Number, written.Length > MaxNumberChars ? written[..MaxNumberChars] + "…" : written);
     }
 
     public static string Of(JsonTokenType token) => token switch
     {
-        JsonTokenType.StartArray => "a list",
-        JsonTokenType.StartObject => "an object",
-        JsonTokenType.String => "a text",
-        JsonTokenType.Number => "a number",
-        JsonTokenType.True or JsonTokenType.False => "a boolean",
-        JsonTokenType.Null => "null",
+        JsonTokenType.StartArray => JsonWords.Of(JsonValueKind.Array),
+        JsonTokenType.StartObject => JsonWords.Of(JsonValueKind.Object),
+        JsonTokenType.String => JsonWords.Of(JsonValueKind.String),
+        JsonTokenType.Number => JsonWords.Of(JsonValueKind.Number),
+        JsonTokenType.True or JsonTokenType.False => JsonWords.Of(JsonValueKind.True),
+        JsonTokenType.Null => JsonWords.Of(JsonValueKind.Null),
         _ => token.ToString(),
     };
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Core;
 
@@ -67,17 +68,8 @@ public sealed class OperatorSettings
             if (value.ValueKind == JsonValueKind.String)
                 texts[name] = value.GetString() ?? string.Empty;
             else
-                Log.Warning("OperatorSettings: \"" + name + "\" in the settings file is " + Kind(value) + ", not a text; ignored");
+                Log.Warning("OperatorSettings: \"" + name + "\" in the settings file is " + JsonWords.Of(value.ValueKind) + ", not a text; ignored");
         }
         return texts;
     }
-
-    private static string Kind(JsonElement value) => value.ValueKind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "a list",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        _ => "null",
-    };
 }

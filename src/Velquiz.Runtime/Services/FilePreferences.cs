@@ -51,7 +51,7 @@ public sealed class FilePreferences : IPreferences
             ReadMembers(doc.RootElement, "ints", trace, (name, value) =>
             {
                 if (value.ValueKind != JsonValueKind.Number)
-                    return Describe(value) + ", not a whole number";
+                    return JsonWords.Of(value) + ", not a whole number";
                 if (!value.TryGetInt32(out var v))
                     return "the number " + value.GetRawText() + ", not a whole number from " + int.MinValue + " to " + int.MaxValue;
                 _ints[name] = v;
@@ -60,7 +60,7 @@ public sealed class FilePreferences : IPreferences
             ReadMembers(doc.RootElement, "strings", trace, (name, value) =>
             {
                 if (value.ValueKind != JsonValueKind.String)
-                    return Describe(value) + ", not a text";
+                    return JsonWords.Of(value) + ", not a text";
                 _strings[name] = value.GetString()!;
                 return null;
             });
@@ -79,7 +79,7 @@ public sealed class FilePreferences : IPreferences
             return;
         if (members.ValueKind != JsonValueKind.Object)
         {
-            trace?.Write(TraceKinds.Warn, FileName + ": \"" + group + "\" is " + Describe(members) + ", not an object; ignored");
+            trace?.Write(TraceKinds.Warn, FileName + ": \"" + group + "\" is " + JsonWords.Of(members) + ", not an object; ignored");
             return;
         }
         foreach (var p in members.EnumerateObject())
@@ -88,16 +88,6 @@ public sealed class FilePreferences : IPreferences
                 trace?.Write(TraceKinds.Warn, FileName + ": " + group + "." + p.Name + " is " + wrong + "; ignored");
         }
     }
-
-    private static string Describe(JsonElement value) => value.ValueKind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "a list",
-        JsonValueKind.String => "a text",
-        JsonValueKind.Number => "the number " + value.GetRawText(),
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        _ => "null",
-    };
 
     private void Unreadable(ITrace? trace, string why)
     {

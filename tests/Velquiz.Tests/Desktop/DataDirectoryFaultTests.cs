@@ -98,25 +98,20 @@ public sealed partial class DataDirectoryFaultTests : IDisposable
         Assert.Equal(FileKind.Regular, RegularFile.KindOf(Path.Combine(Data, "save.json")));
     }
 
-    [TmpfsFact]
-    public void A_read_only_data_directory_refuses_the_start_saying_so()
+    [TmpfsTheory]
+    [InlineData("read-only", "it is read-only")]
+    [InlineData("full", "the disk is full")]
+    public void A_disk_the_lock_cannot_be_made_on_refuses_the_start_saying_why(string disk, string why)
     {
-        using var disk = Tmpfs.Mount(256);
-        disk.MakeReadOnly();
-        var (code, _, error) = Run("quit\n", disk.Path);
+        using var tmpfs = Tmpfs.Mount(256);
+        if (disk == "full")
+            tmpfs.Fill();
+        else
+            tmpfs.MakeReadOnly();
+        var (code, _, error) = Run("quit\n", tmpfs.Path);
         Assert.True(code == ExitCodes.DataInUse, $"exit {code}: {error}");
-        Assert.Contains("velquiz: cannot lock the data directory " + disk.Path + ": it is read-only", error, StringComparison.Ordinal);
+        Assert.Contains("velquiz: cannot lock the data directory " + tmpfs.Path + ": " + why, error, StringComparison.Ordinal);
         Assert.DoesNotContain("already running", error, StringComparison.Ordinal);
-    }
-
-    [TmpfsFact]
-    public void A_full_disk_refuses_the_start_saying_so()
-    {
-        using var disk = Tmpfs.Mount(256);
-        disk.Fill();
-        var (code, _, error) = Run("quit\n", disk.Path);
-        Assert.True(code == ExitCodes.DataInUse, $"exit {code}: {error}");
-        Assert.Contains("velquiz: cannot lock the data directory " + disk.Path + ": the disk is full", error, StringComparison.Ordinal);
     }
 
     private (int Code, string Output, string Error) Run(string script, string? data = null)

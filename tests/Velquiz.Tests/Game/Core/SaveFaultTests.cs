@@ -226,13 +226,7 @@ public sealed class SaveFaultTests : IDisposable
     [MemberData(nameof(UnusablePrefs))]
     public void Preferences_that_are_no_object_start_empty_are_kept_and_replaced(string kind, string bad)
     {
-        File.WriteAllText(FilePath("prefs.json"), bad);
-        var trace = new Trace(new FrameClock());
-        var lines = new List<string>();
-        trace.AddListener(lines.Add);
-        var files = new DirectoryFileStore(_dir.Path, trace);
-
-        var prefs = new FilePreferences(files, trace);
+        var (prefs, files, lines) = ReadPreferences(bad);
         Assert.False(prefs.HasKey("a"), kind);
         prefs.SetInt("CPE_CLEAR_1", 1);
         prefs.Save();
@@ -257,13 +251,7 @@ public sealed class SaveFaultTests : IDisposable
     [MemberData(nameof(MistypedPreferences))]
     public void A_preference_of_the_wrong_kind_is_left_out_by_name_and_the_rest_kept(string stored, string warning)
     {
-        File.WriteAllText(FilePath("prefs.json"), stored);
-        var trace = new Trace(new FrameClock());
-        var lines = new List<string>();
-        trace.AddListener(lines.Add);
-        var files = new DirectoryFileStore(_dir.Path, trace);
-
-        var prefs = new FilePreferences(files, trace);
+        var (prefs, files, lines) = ReadPreferences(stored);
 
         Assert.Contains(lines, l => l.Contains("warn prefs.json: " + warning, StringComparison.Ordinal));
         Assert.Equal((2, false), (prefs.GetInt("keep"), prefs.HasKey("A")));
@@ -271,5 +259,16 @@ public sealed class SaveFaultTests : IDisposable
         prefs.Save();
         Assert.Equal(2, new FilePreferences(files).GetInt("keep"));
         Assert.DoesNotContain("\"A\"", File.ReadAllText(FilePath("prefs.json")), StringComparison.Ordinal);
+    }
+
+    // The preferences as read from "prefs.json" holding stored, with the lines traced meanwhile.
+    private (FilePreferences Prefs, DirectoryFileStore Files, List<string> Lines) ReadPreferences(string stored)
+    {
+        File.WriteAllText(FilePath("prefs.json"), stored);
+        var trace = new Trace(new FrameClock());
+        var lines = new List<string>();
+        trace.AddListener(lines.Add);
+        var files = new DirectoryFileStore(_dir.Path, trace);
+        return (new FilePreferences(files, trace), files, lines);
     }
 }
