@@ -7,6 +7,16 @@ namespace Velquiz.Tests.Runtime;
 public class HeadlessHostTests
 {
     [Fact]
+    public void The_trace_record_keeps_the_latest_lines_only()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { TraceRecordLines = 3, Online = false });
+        for (var i = 1; i <= 5; i++)
+            host.Services.Trace.Write(TraceKinds.Log, "line " + i);
+        Assert.Equal(["t=0.000 log line 3", "t=0.000 log line 4", "t=0.000 log line 5"], host.TraceLines);
+        Assert.Equal(("t=0.000 log line 3", "t=0.000 log line 5"), (host.TraceLines[0], host.TraceLines[^1]));
+    }
+
+    [Fact]
     public async Task Frames_keep_pace_with_the_network_while_a_request_is_in_flight()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
