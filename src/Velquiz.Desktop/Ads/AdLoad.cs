@@ -46,7 +46,7 @@ public sealed class AdLoad
         _replyUrl = endpoint.TrimEnd('/') + "/ads/" + format.PathName() + "?unit=" + Uri.EscapeDataString(unit);
         _sendAt = sendAt;
         _unsent = true;
-        TrySend(resend: false);
+        TrySend();
     }
 
     public AdFormat Format { get; }
@@ -54,9 +54,6 @@ public sealed class AdLoad
     public string Unit { get; }
 
     public bool Finished => Creative != null || Error != null;
-
-    /// <summary>Whether the load is still waiting for its time to ask.</summary>
-    public bool IsHeld => _unsent;
 
     /// <summary>
     /// The load failed in a way that says the endpoint is not serving ads at all: no answer, or an
@@ -89,17 +86,17 @@ public sealed class AdLoad
         EndpointFailed = false;
         _sendAt = sendAt;
         _unsent = true;
-        TrySend(_resend);
+        TrySend();
     }
 
     // Asks for the reply once its time has come; the finished request of the last load is sent again
     // where the service allows it, so a retry builds no new request.
-    private void TrySend(bool resend)
+    private void TrySend()
     {
         if (!_unsent || _clock.PreciseTime < _sendAt)
             return;
         _unsent = false;
-        _request = resend ? _http.Resend(_request!, DownloadCaps.AdReply, TimeoutSeconds) : _http.Get(_replyUrl, DownloadCaps.AdReply, TimeoutSeconds);
+        _request = _resend ? _http.Resend(_request!, DownloadCaps.AdReply, TimeoutSeconds) : _http.Get(_replyUrl, DownloadCaps.AdReply, TimeoutSeconds);
     }
 
     /// <summary>Moves the load on; true on the frame it finishes.</summary>
@@ -109,7 +106,7 @@ public sealed class AdLoad
             return false;
         if (_unsent)
         {
-            TrySend(_resend);
+            TrySend();
             return false;
         }
         if (!_request!.IsDone)
