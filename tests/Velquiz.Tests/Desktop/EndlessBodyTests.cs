@@ -50,7 +50,8 @@ public sealed partial class EndlessBodyTests : IDisposable
 
         Assert.True(host.RunUntil(() => host.TraceLines.Any(l => l.Contains(failure, StringComparison.Ordinal)), 30f),
             kind + ": no such failure; " + string.Join("\n", host.TraceLines.TakeLast(10)));
-        Assert.True(GameManager.Instance.LoadDone, kind + ": the game did not load beside it");
+        // The ads may fail before the content is in; the game loads beside them all the same.
+        Assert.True(host.RunUntil(() => GameManager.Instance.LoadDone, 30f), kind + ": the game did not load beside it");
         Assert.Empty(host.Scene.Errors);
     }
 
