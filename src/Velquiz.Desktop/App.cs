@@ -205,10 +205,10 @@ public static class App
             error.WriteLine($"velquiz: cannot use the data directory {dataDir}: {e.Message}");
             return ExitCodes.Usage;
         }
-        dataLock = DataDirectoryLock.TryAcquire(dataDir);
+        dataLock = DataDirectoryLock.TryAcquire(dataDir, out var refusal);
         if (dataLock == null)
         {
-            error.WriteLine($"velquiz: the game is already running with this data ({dataDir}); close it first, or give another --data-dir");
+            error.WriteLine("velquiz: " + refusal);
             return ExitCodes.DataInUse;
         }
         return ExitCodes.Ok;
@@ -279,6 +279,8 @@ public static class App
             Seed = setup.Seed,
             RethrowErrors = false,
             Online = !setup.Offline,
+            // The program hands its trace to standard output (--trace) and keeps none of it.
+            RecordTrace = false,
         });
         if (font != null)
             host.Services.TextMeasurer = new FontTextMeasurer(font);

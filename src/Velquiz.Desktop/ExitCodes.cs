@@ -9,6 +9,9 @@ public static class ExitCodes
     public const int Failed = 1;
     /// <summary>Bad arguments or a malformed script.</summary>
     public const int Usage = 2;
-    /// <summary>Another game is running with the same data directory.</summary>
+    /// <summary>
+    /// The data directory cannot be locked: another game is running with it, or its lock file cannot
+    /// be had (something other than a file in its place, a read-only directory, a full disk).
+    /// </summary>
     public const int DataInUse = 3;
 }

@@ -1,6 +1,7 @@
 using Velquiz.Desktop.Ads;
 using Velquiz.Desktop.Analytics;
 using Velquiz.Game;
+using Velquiz.Game.Core;
 using Velquiz.Desktop.Platform;
 using Velquiz.Runtime;
 
@@ -15,6 +16,8 @@ public static class GameFactory
     public static IAutomationView Create(Scene scene, GameSetup setup, bool openBrowser)
     {
         Scene.Current = scene;
+        // The log takes the runtime's warnings from the start (preferences are read while the game is built).
+        SceneLog.Of(scene);
         var secrets = OperatorSettingsFile.FromProcess();
         var ads = AdNetworkFactory.Create(scene, setup, secrets);
         var runId = Guid.NewGuid().ToString("N");

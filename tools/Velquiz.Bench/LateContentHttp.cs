@@ -8,11 +8,11 @@ namespace Velquiz.Bench;
 /// </summary>
 public sealed class LateContentHttp(IHttp inner) : IHttp
 {
-    public IHttpRequest Get(string url, float timeoutSeconds = 0f) => inner.Get(url, timeoutSeconds);
+    public IHttpRequest Get(string url, long maxBodyBytes, float timeoutSeconds = 0f) => inner.Get(url, maxBodyBytes, timeoutSeconds);
 
-    public IHttpRequest Resend(IHttpRequest finished, float timeoutSeconds = 0f) => inner.Resend(finished, timeoutSeconds);
+    public IHttpRequest Resend(IHttpRequest finished, long maxBodyBytes, float timeoutSeconds = 0f) => inner.Resend(finished, maxBodyBytes, timeoutSeconds);
 
-    public IHttpReadRequest<T> GetAndRead<T>(string url, Func<byte[], T> read, float timeoutSeconds = 0f) => inner.GetAndRead(url, read, timeoutSeconds);
+    public IHttpReadRequest<T> GetAndRead<T>(string url, long maxBodyBytes, Func<byte[], T> read, float timeoutSeconds = 0f) => inner.GetAndRead(url, maxBodyBytes, read, timeoutSeconds);
 
     public void Poll() => inner.Poll();
 

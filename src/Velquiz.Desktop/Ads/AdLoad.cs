@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
 namespace Velquiz.Desktop.Ads;
@@ -7,12 +8,10 @@ namespace Velquiz.Desktop.Ads;
 /// One ad load, polled from the frame loop: the ad reply from <c>GET /ads/&lt;format&gt;?unit=&lt;id&gt;</c>,
 /// then the creative it names, checked as a whole PNG within the byte and pixel caps. It ends with
 /// either <see cref="Creative"/> or <see cref="Error"/>; nothing here throws on what a server sends.
+/// A load may be held back until a given time (the network's back-off): it asks nothing before then.
 /// </summary>
 public sealed class AdLoad
 {
-    /// <summary>Largest creative file taken: a full-screen PNG is a few hundred kilobytes.</summary>
-    public const int MaxCreativeBytes = 4 * 1024 * 1024;
-
     /// <summary>Largest creative picture taken (a little over a full screen in both directions).</summary>
     public const long MaxCreativePixels = 1500L * 1500L;
 
@@ -21,8 +20,12 @@ public sealed class AdLoad
 
     private readonly string _authority;
     private readonly string _replyUrl;
+    private readonly IClock _clock;
     private IHttp _http;
-    private IHttpRequest _request;
+    private IHttpRequest? _request;
+    private double _sendAt;
+    private bool _unsent;
+    private bool _resend;
     private IHttpReadRequest<CheckedPng?>? _creative;
     private AdReply? _reply;
 
@@ -32,14 +35,18 @@ public sealed class AdLoad
     private string? _failedPrefix, _failedDetail, _errorText, _traceText;
     private AdLoadError? _lastError;
 
-    public AdLoad(IHttp http, string endpoint, AdFormat format, string unit)
+    /// <summary>A load of <paramref name="unit"/> from the endpoint, its reply asked for at <paramref name="sendAt"/> of the clock's game time or at once.</summary>
+    public AdLoad(IHttp http, string endpoint, AdFormat format, string unit, IClock clock, double sendAt = 0)
     {
         _http = http;
+        _clock = clock;
         _authority = Uri.TryCreate(endpoint, UriKind.Absolute, out var e) ? e.Authority : endpoint;
         Format = format;
         Unit = unit;
         _replyUrl = endpoint.TrimEnd('/') + "/ads/" + format.PathName() + "?unit=" + Uri.EscapeDataString(unit);
-        _request = http.Get(_replyUrl, TimeoutSeconds);
+        _sendAt = sendAt;
+        _unsent = true;
+        TrySend();
     }
 
     public AdFormat Format { get; }
@@ -47,6 +54,12 @@ public sealed class AdLoad
     public string Unit { get; }
 
     public bool Finished => Creative != null || Error != null;
+
+    /// <summary>
+    /// The load failed in a way that says the endpoint is not serving ads at all: no answer, or an
+    /// answer that is not a JSON ad reply (an error page, a server without the endpoint, a flood).
+    /// </summary>
+    public bool EndpointFailed { get; private set; }
 
     public AdCreative? Creative { get; private set; }
 
@@ -62,21 +75,41 @@ public sealed class AdLoad
     /// Asks for the unit's ad again through <paramref name="http"/>, as a new load would; the reply's
     /// request is sent again where the service allows it, so a retry builds no new request.
     /// </summary>
-    internal void Restart(IHttp http)
+    internal void Restart(IHttp http, double sendAt = 0)
     {
-        var again = ReferenceEquals(http, _http) && _request.IsDone && ReferenceEquals(_request.Url, _replyUrl);
+        _resend = ReferenceEquals(http, _http) && _request is { IsDone: true } r && ReferenceEquals(r.Url, _replyUrl);
         _http = http;
         _reply = null;
         _creative = null;
         Creative = null;
         Error = null;
-        _request = again ? http.Resend(_request, TimeoutSeconds) : http.Get(_replyUrl, TimeoutSeconds);
+        EndpointFailed = false;
+        _sendAt = sendAt;
+        _unsent = true;
+        TrySend();
+    }
+
+    // Asks for the reply once its time has come; the finished request of the last load is sent again
+    // where the service allows it, so a retry builds no new request.
+    private void TrySend()
+    {
+        if (!_unsent || _clock.PreciseTime < _sendAt)
+            return;
+        _unsent = false;
+        _request = _resend ? _http.Resend(_request!, DownloadCaps.AdReply, TimeoutSeconds) : _http.Get(_replyUrl, DownloadCaps.AdReply, TimeoutSeconds);
     }
 
     /// <summary>Moves the load on; true on the frame it finishes.</summary>
     public bool Poll()
     {
-        if (Finished || !_request.IsDone)
+        if (Finished)
+            return false;
+        if (_unsent)
+        {
+            TrySend();
+            return false;
+        }
+        if (!_request!.IsDone)
             return false;
         if (_reply == null)
             ReadReply();
@@ -87,19 +120,28 @@ public sealed class AdLoad
 
     private void ReadReply()
     {
-        if (_request.IsNetworkError)
+        var request = _request!;
+        if (request.IsBodyTooLarge)
         {
-            Fail(AdLoadError.Network, "ad request failed: ", _request.Error ?? "no answer");
+            EndpointFailed = true;
+            Fail(AdLoadError.BadReply, TooLargeReply);
+            return;
+        }
+        if (request.IsNetworkError)
+        {
+            EndpointFailed = true;
+            Fail(AdLoadError.Network, "ad request failed: ", request.Error ?? "no answer");
             return;
         }
         AdReply? reply;
         try
         {
-            reply = AdReply.Parse(_request.Bytes ?? []);
+            reply = AdReply.Parse(request.Bytes ?? []);
         }
         catch (FormatException e)
         {
-            Fail(AdLoadError.BadReply, $"ad reply (HTTP {_request.StatusCode}) {e.Message}");
+            EndpointFailed = true;
+            Fail(AdLoadError.BadReply, $"ad reply (HTTP {request.StatusCode}) {e.Message}");
             return;
         }
         if (reply.Error != null)
@@ -107,9 +149,9 @@ public sealed class AdLoad
             Fail(reply.Code ?? AdLoadError.NoFill, reply.Error);
             return;
         }
-        if (_request.IsHttpError)
+        if (request.IsHttpError)
         {
-            Fail(AdLoadError.BadReply, $"ad request answered HTTP {_request.StatusCode}");
+            Fail(AdLoadError.BadReply, $"ad request answered HTTP {request.StatusCode}");
             return;
         }
         if (!Uri.TryCreate(reply.ImageUrl, UriKind.Absolute, out var image) || (image.Scheme != Uri.UriSchemeHttp && image.Scheme != Uri.UriSchemeHttps))
@@ -119,27 +161,32 @@ public sealed class AdLoad
         }
         _reply = reply;
         // Checked where it is read, off the frame loop where the service allows it; a file over the cap is not.
-        _request = _creative = _http.GetAndRead(reply.ImageUrl!, static bytes => bytes.Length > MaxCreativeBytes ? null : CheckedPng.Of(bytes, MaxCreativePixels), TimeoutSeconds);
+        _request = _creative = _http.GetAndRead(reply.ImageUrl!, DownloadCaps.Picture, static bytes => CheckedPng.Of(bytes, MaxCreativePixels), TimeoutSeconds);
     }
+
+    private static readonly string TooLargeReply = $"ad reply is larger than the cap of {DownloadCaps.AdReply} bytes";
+
+    private static readonly string TooLargeCreative = $"creative is larger than the cap of {DownloadCaps.Picture} bytes";
 
     private void ReadCreative()
     {
-        if (_request.IsNetworkError)
+        var request = _request!;
+        if (request.IsBodyTooLarge)
         {
-            Fail(AdLoadError.BadCreative, "creative download failed: ", _request.Error ?? "no answer");
+            Fail(AdLoadError.BadCreative, TooLargeCreative);
             return;
         }
-        if (_request.IsHttpError)
+        if (request.IsNetworkError)
         {
-            Fail(AdLoadError.BadCreative, $"creative download answered HTTP {_request.StatusCode}");
+            Fail(AdLoadError.BadCreative, "creative download failed: ", request.Error ?? "no answer");
             return;
         }
-        var bytes = _request.Bytes ?? [];
-        if (bytes.Length > MaxCreativeBytes)
+        if (request.IsHttpError)
         {
-            Fail(AdLoadError.BadCreative, $"creative of {bytes.Length} bytes is over the cap of {MaxCreativeBytes}");
+            Fail(AdLoadError.BadCreative, $"creative download answered HTTP {request.StatusCode}");
             return;
         }
+        var bytes = request.Bytes ?? [];
         var png = _creative?.Result ?? CheckedPng.Of(bytes, MaxCreativePixels);
         if (png.Problem != null)
         {

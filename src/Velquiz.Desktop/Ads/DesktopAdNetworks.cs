@@ -67,20 +67,25 @@ public sealed class DesktopAdNetworks : IAdNetworks
     /// </summary>
     internal AdLoad StartLoad(AdFormat format, string unit, AdLoad? again = null)
     {
-        Touch(format, unit).State = "loading";
+        var sendAt = BackOff.NotBefore(unit);
+        Touch(format, unit).State = sendAt > Scene.Clock.PreciseTime ? "backing off" : "loading";
         _statsVersion++;
         if (again is { Finished: true } && again.Format == format && string.Equals(again.Unit, unit, StringComparison.Ordinal))
         {
-            again.Restart(Scene.Services.Http);
+            again.Restart(Scene.Services.Http, sendAt);
             return again;
         }
-        return new AdLoad(Scene.Services.Http, Endpoint, format, unit);
+        return new AdLoad(Scene.Services.Http, Endpoint, format, unit, Scene.Clock, sendAt);
     }
+
+    /// <summary>How long units wait before asking the endpoint again after it failed them.</summary>
+    public AdRequestBackOff BackOff { get; } = new();
 
     /// <summary>Counts a finished load for the debugger and logs a failure (its message, never the endpoint).</summary>
     internal void Finished(AdLoad load)
     {
         var stats = Touch(load.Format, load.Unit);
+        Learn(load);
         if (load.Error != null)
         {
             stats.State = "failed";
@@ -94,6 +99,17 @@ public sealed class DesktopAdNetworks : IAdNetworks
             stats.Fills++;
         }
         _statsVersion++;
+    }
+
+    // What the load tells of the endpoint: one that keeps failing is asked less and less often.
+    private void Learn(AdLoad load)
+    {
+        if (load.Creative != null)
+            BackOff.Filled(load.Unit);
+        else if (!load.EndpointFailed)
+            BackOff.Answered(load.Unit);
+        else if (BackOff.Failed(load.Unit, Scene.Clock.PreciseTime))
+            Scene.Services.Trace.Write(TraceKinds.Ad, BackOff.Description);
     }
 
     internal void SetState(AdFormat format, string unit, string state)

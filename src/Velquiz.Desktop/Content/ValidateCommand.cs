@@ -18,7 +18,7 @@ public static class ValidateCommand
             return ExitCodes.Usage;
         }
         var file = args.Length == 1 ? args[0] : Path.Combine(AssetFolders.Server ?? AssetFolders.Beside("server"), "content.json");
-        string text;
+        byte[] document;
         try
         {
             // Larger than the game takes in is a finding, and not worth reading into memory.
@@ -29,7 +29,9 @@ public static class ValidateCommand
                 output.WriteLine($"{file}: 1 problem(s)");
                 return ExitCodes.Failed;
             }
-            text = File.ReadAllText(file);
+            // The bytes as they are, as the game downloads them: a text repaired on the way in would
+            // pass here what the game cannot read.
+            document = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -37,7 +39,7 @@ public static class ValidateCommand
             return ExitCodes.Failed;
         }
 
-        var problems = new ContentValidator(new PictureFolder(AssetFolders.Resources ?? AssetFolders.Beside("Resources"))).Validate(text);
+        var problems = new ContentValidator(new PictureFolder(AssetFolders.Resources ?? AssetFolders.Beside("Resources"))).Validate(document);
         foreach (var p in problems)
         {
             // Names and texts come from the document: one finding stays one line.

@@ -164,7 +164,7 @@ public sealed class AdManager : Behaviour
         adClicked = false;
         // The picture gets as long as the reply had; a server that holds it back drops the ad.
         // Checked where it is read, off the frame loop where the service allows it.
-        var download = Scene.Services.Http.GetAndRead(interstitialAdImageUrl, static bytes => CheckedPng.Of(bytes, PngHeader.MaxPixels), NetworkManager.TIME_OUT);
+        var download = Scene.Services.Http.GetAndRead(interstitialAdImageUrl, DownloadCaps.Picture, static bytes => CheckedPng.Of(bytes, PngHeader.MaxPixels), NetworkManager.TIME_OUT);
         yield return download;
         if (adImage == null || adImage.SceneObject.IsDestroyPending)
             yield break;

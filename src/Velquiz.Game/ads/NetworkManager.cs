@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Ads;
@@ -100,7 +101,8 @@ public sealed class NetworkManager
             m_nState = STATE_REQUEST_WAIT;
             return;
         }
-        m_pWWW = _http.Get(BuildUrl(front));
+        // The ad server's reply is a few hundred bytes of JSON; a flood is cut off at the cap.
+        m_pWWW = _http.Get(BuildUrl(front), DownloadCaps.AdReply);
         m_fTime = _clock.RealTime;
         m_nState = STATE_CONNECT_WAIT;
     }

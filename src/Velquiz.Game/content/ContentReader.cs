@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 
 namespace Velquiz.Game.Content;
 
@@ -96,7 +95,7 @@ public static class ContentReader
             }
             if (reader.TokenType != JsonTokenType.StartObject)
             {
-                error = "the document is " + Describe(reader.TokenType) + ", not an object";
+                error = "the document is " + TokenWords.Of(ref reader) + ", not an object";
                 return false;
             }
             return TryReadRoot(ref reader, read, lifted, batching, lists, out document, out error);
@@ -152,7 +151,7 @@ public static class ContentReader
                     if (reader.TokenType == JsonTokenType.StartArray)
                         androidList = StageList.Read(ref reader, body, lifted, batching, lists);
                     else if (reader.TokenType != JsonTokenType.Null)
-                        androidFault = "\"data_android\" is " + Describe(reader.TokenType) + ", not a stage list; \"data\" is played";
+                        androidFault = "\"data_android\" is " + TokenWords.Of(ref reader) + ", not a stage list; \"data\" is played";
                     break;
             }
             reader.Skip();
@@ -178,7 +177,7 @@ public static class ContentReader
             error = "the document has no \"status_android\"";
             return false;
         }
-        if (!TryBind(statusAndroid, ContentJsonContext.Default.Status, out var statusRecord, out var why) || statusRecord == null)
+        if (!StatusReader.TryRead(statusAndroid, "status_android", read.Faults, out var statusRecord, out var why))
         {
             error = "\"status_android\" cannot be read: " + why;
             return false;
@@ -186,7 +185,7 @@ public static class ContentReader
         read.StatusAndroid = statusRecord;
         if (hasStatus && status.TokenType != JsonTokenType.Null)
         {
-            if (TryBind(status, ContentJsonContext.Default.Status, out var s, out why))
+            if (StatusReader.TryRead(status, "status", read.Faults, out var s, out why))
                 read.Status = s;
             else
                 read.Faults.Add("\"status\" cannot be read and is passed over: " + why);
@@ -251,7 +250,7 @@ public static class ContentReader
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
-            var kind = Describe(reader.TokenType);
+            var kind = TokenWords.Of(ref reader);
             reader.Skip();
             return new EtokiData { StageId = index + 1, Section = [], Unavailable = "the stage is " + kind + ", not a record" };
         }
@@ -293,7 +292,21 @@ public static class ContentReader
         }
         var readShindan = stageReader.TryReadShindanSections(body, out var shindan, out why);
         stage.ShindanSections = shindan;
-        return readShindan && CountsMatch(stage, stage.ShindanSections?.Count, ref why);
+        return readShindan && CountsMatch(stage, stage.ShindanSections?.Count, ref why) && HaveAnswers(stage.ShindanSections!, ref why);
+    }
+
+    // A diagnosis question without answers would be shown with blank buttons that lead nowhere.
+    private static bool HaveAnswers(List<ShindanSection> sections, ref string why)
+    {
+        for (var i = 0; i < sections.Count; i++)
+        {
+            if (sections[i].Answer is not { Count: > 0 })
+            {
+                why = "section " + (i + 1) + " has no answers in \"answerList\"";
+                return false;
+            }
+        }
+        return true;
     }
 
     private static bool CountsMatch(EtokiData stage, int? count, ref string why)
@@ -318,37 +331,4 @@ public static class ContentReader
         }
         return name;
     }
-
-    /// <summary>Binds the record the reader (a copy) stands on; the caller steps over it.</summary>
-    private static bool TryBind<T>(Utf8JsonReader reader, JsonTypeInfo<T> type, out T? value, out string why)
-        where T : class
-    {
-        value = null;
-        why = string.Empty;
-        if (reader.TokenType != JsonTokenType.StartObject)
-        {
-            why = "it is " + Describe(reader.TokenType) + ", not a record";
-            return false;
-        }
-        try
-        {
-            value = JsonSerializer.Deserialize(ref reader, type);
-            return value != null;
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException or FormatException)
-        {
-            why = e is JsonException { Path: { Length: > 0 } path } && !e.Message.Contains(path, StringComparison.Ordinal) ? path + ": " + e.Message : e.Message;
-            return false;
-        }
-    }
-
-    private static string Describe(JsonTokenType token) => token switch
-    {
-        JsonTokenType.StartArray => "a list",
-        JsonTokenType.String => "a text",
-        JsonTokenType.Number => "a number",
-        JsonTokenType.True or JsonTokenType.False => "a boolean",
-        JsonTokenType.Null => "null",
-        _ => "an object",
-    };
 }

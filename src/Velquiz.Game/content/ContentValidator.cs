@@ -1,3 +1,4 @@
+using System.Text;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Content;
@@ -13,10 +14,17 @@ public sealed partial class ContentValidator(IPictureFolder pictures, ContentLim
     private readonly ContentLimits _limits = limits ?? new ContentLimits();
     private readonly List<ContentProblem> _problems = [];
 
-    public IReadOnlyList<ContentProblem> Validate(string json)
+    /// <summary>Checks the document's text (as its UTF-8 bytes).</summary>
+    public IReadOnlyList<ContentProblem> Validate(string json) => Validate(Encoding.UTF8.GetBytes(json));
+
+    /// <summary>
+    /// Checks the document's bytes, read exactly as the game reads a download: a text that is not
+    /// valid UTF-8 makes its stage one the game cannot play, here as there.
+    /// </summary>
+    public IReadOnlyList<ContentProblem> Validate(byte[] utf8)
     {
         _problems.Clear();
-        if (!ContentReader.TryRead(json, out var document, out var error) || document == null)
+        if (!ContentReader.TryRead(utf8, out var document, out var error) || document == null)
         {
             Add(null, null, "the document cannot be read: " + error);
             return [.. _problems];

@@ -123,7 +123,7 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
         IHttpReadRequest<ContentRead> request;
         try
         {
-            request = Scene.Services.Http.GetAndRead(url, ContentRead.Of);
+            request = Scene.Services.Http.GetAndRead(url, ContentReader.MaxBytes, ContentRead.Of);
         }
         catch (Exception e)
         {

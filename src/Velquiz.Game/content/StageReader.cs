@@ -172,7 +172,7 @@ internal sealed class StageReader
 
     private bool Faulty(string expected, ref Utf8JsonReader reader)
     {
-        _reason = expected + ", not " + Describe(reader.TokenType);
+        _reason = expected + ", not " + TokenWords.Of(ref reader);
         return false;
     }
 
@@ -279,17 +279,6 @@ internal sealed class StageReader
             return false;
         }
     }
-
-    private static string Describe(JsonTokenType token) => token switch
-    {
-        JsonTokenType.StartArray => "a list",
-        JsonTokenType.StartObject => "an object",
-        JsonTokenType.String => "a text",
-        JsonTokenType.Number => "a number that is not a whole one in range",
-        JsonTokenType.True or JsonTokenType.False => "a boolean",
-        JsonTokenType.Null => "null",
-        _ => token.ToString(),
-    };
 
     /// <summary>
     /// Texts of a few bytes, made once per distinct value: a direct-mapped table by the UTF-8 bytes,

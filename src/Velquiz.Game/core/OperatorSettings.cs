@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Core;
 
@@ -48,16 +49,23 @@ public sealed class OperatorSettings
     }
 
     /// <summary>
-    /// The names and texts of a settings file: a JSON object whose string members count and whose
-    /// other members are ignored; a file holding <c>null</c> sets nothing. Throws
-    /// <see cref="JsonException"/> when the text is neither.
+    /// The names and texts of a settings file: a JSON object whose string members count; a member of
+    /// another kind is left out with a warning naming it (never its value); a file holding
+    /// <c>null</c> sets nothing. Throws <see cref="JsonException"/> when the text is neither.
     /// </summary>
     public static Dictionary<string, string> ParseFile(string json)
     {
         var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json);
         if (values == null)
             return [];
-        return values.Where(v => v.Value.ValueKind == JsonValueKind.String)
-                     .ToDictionary(v => v.Key, v => v.Value.GetString() ?? string.Empty);
+        var texts = new Dictionary<string, string>();
+        foreach (var (name, value) in values)
+        {
+            if (value.ValueKind == JsonValueKind.String)
+                texts[name] = value.GetString() ?? string.Empty;
+            else
+                Log.Warning("OperatorSettings: \"" + name + "\" in the settings file is " + JsonWords.Of(value.ValueKind) + ", not a text; ignored");
+        }
+        return texts;
     }
 }

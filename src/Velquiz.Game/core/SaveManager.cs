@@ -14,8 +14,9 @@ namespace Velquiz.Game.Core;
 /// the backup is asked, and the bad file is kept as "save.json.bad". When a load has to drop progress
 /// (<see cref="ReportLoss"/>) the bad file is kept too, and the backup is left as it was for the rest
 /// of the run, so what the player had is still on disk until a save that loaded whole is written.
-/// Without "save.json" there is no document, as on a fresh install. The log gets sizes and
-/// outcomes, never a document's text.
+/// Without "save.json" the backup is the document when it can be read; without either there is
+/// none, as on a fresh install. Something other than a file at either name (a link, a FIFO, a
+/// directory) is named and not read. The log gets sizes and outcomes, never a document's text.
 /// </summary>
 public sealed class SaveManager : SceneSingleton<SaveManager>
 {
@@ -171,11 +172,13 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
             loadedSave = ReadDocument(SaveFileName, out _primaryUnusable);
             if (_primaryUnusable)
                 KeepBad(SaveFileName, BadFileName);
+            else if (!_primaryExists)
+                RestoreFromBackup();
         }
         if (loadedSave?[saveId] is JsonObject member)
             return member;
 
-        // No save file at all is a fresh install (or a deliberate reset): there is nothing to recover.
+        // No save file and no backup is a fresh install (or a deliberate reset): there is nothing to recover.
         if (!_primaryExists)
             return null;
 
@@ -186,6 +189,23 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
             return fromBackup;
         }
         return null;
+    }
+
+    // "save.json" gone while its backup is there (deleted by hand, lost with a crash of the disk):
+    // the backup is the progress, read in its place, and it is not written over with a new start.
+    private void RestoreFromBackup()
+    {
+        if (!Files.IsOccupied(SaveBackupFileName))
+            return;
+        var backup = ReadBackup();
+        if (backup != null)
+        {
+            loadedSave = backup;
+            Log.Warning("SaveManager: " + SaveFileName + " is missing; the progress is restored from " + SaveBackupFileName);
+            return;
+        }
+        _backupHeld = true;
+        Log.Error("SaveManager: " + SaveFileName + " is missing and " + SaveBackupFileName + " cannot be used; a new progress starts and the backup is left as it is");
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -237,16 +257,21 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
     private JsonObject? ReadDocument(string name, out bool unusable)
     {
         unusable = false;
-        if (!Files.IsOccupied(name))
+        var kind = Files.KindOf(name);
+        if (kind == FileKind.Missing)
             return null;
         unusable = true;
+        if (kind != FileKind.Regular)
+        {
+            Log.Error("SaveManager: " + Files.GetFullPath(name) + " is " + kind.Describe() + ", not a file; not read");
+            return null;
+        }
         var size = Files.SizeOf(name);
         if (size > MaxSaveBytes)
         {
             Log.Error("SaveManager: " + name + " is " + size + " bytes, more than a save can be; not read");
             return null;
         }
-        // The store refuses (and traces) a link that leads out of the data directory.
         var text = Files.ReadAllText(name);
         if (text == null)
         {

@@ -6,7 +6,7 @@ namespace Velquiz.Game.Core;
 /// <summary>
 /// Log sink of one running game: every line goes to the scene's trace (kinds "log", "warn",
 /// "error"; the trace decides whether standard output sees it) and is appended to "velquiz.log"
-/// in the data directory.
+/// in the data directory, as are the warnings and errors other parts write to the trace.
 /// </summary>
 public sealed class SceneLog : ILogSink
 {
@@ -19,7 +19,7 @@ public sealed class SceneLog : ILogSink
     /// </summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
-    /// <summary>Longest text one log line keeps; the rest is cut and its length named.</summary>
+    /// <summary>Longest text one log line keeps, counted as written (escaped); the rest is cut and its length named.</summary>
     public const int MaxLineChars = 8192;
 
     private readonly Scene _scene;
@@ -27,12 +27,16 @@ public sealed class SceneLog : ILogSink
     private long _fileBytes = -1;
     private IFileAppender? _appender;
     private IFileStore? _filesOfAppender;
+    private bool _unwritable;
+    private bool _ownLine;
+    private bool _appending;
     private char[] _chars = new char[256];
     private byte[] _bytes = new byte[768];
 
     private SceneLog(Scene scene)
     {
         _scene = scene;
+        scene.Services.Trace.AddWriteListener(OnTraced);
     }
 
     public static SceneLog Of(Scene scene)
@@ -57,25 +61,88 @@ public sealed class SceneLog : ILogSink
             LogLevel.Error => TraceKinds.Error,
             _ => TraceKinds.Log,
         };
-        if (text.Length > MaxLineChars)
-            text = string.Concat(text.AsSpan(0, MaxLineChars), "… (", text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), " characters)");
+        text = Fit(text);
         var services = _scene.Services;
-        services.Trace.Write(kind, text);
-        if (!WriteFile)
-            return;
         // Lines may come from more than one thread; the buffers and the open file are shared.
         lock (_fileGate)
-            AppendToFile(services, kind, text);
+        {
+            _ownLine = true;
+            try
+            {
+                services.Trace.Write(kind, text);
+            }
+            finally
+            {
+                _ownLine = false;
+            }
+            if (WriteFile)
+                AppendToFile(services, kind, text);
+        }
     }
 
+    // The warnings and errors the runtime traces (a file the store refused, damaged preferences) are
+    // part of the log too; the log's own lines, and what is traced while one is being written, are not
+    // taken twice.
+    private void OnTraced(string kind, string text)
+    {
+        if (kind != TraceKinds.Warn && kind != TraceKinds.Error)
+            return;
+        lock (_fileGate)
+        {
+            if (_ownLine || _appending || !WriteFile)
+                return;
+            AppendToFile(_scene.Services, kind, Fit(text));
+        }
+    }
+
+    // Escaped before it is cut, so the cap holds for the line as written: a control character
+    // takes up to six characters once escaped. The trace finds nothing left to escape.
+    private static string Fit(string text)
+    {
+        text = LineText.Escape(text);
+        return text.Length > MaxLineChars ? Cut(text) : text;
+    }
+
+    // The kept part ends on a whole character and a whole escape ("\u001b" is not left as "\u00").
+    private static string Cut(string text)
+    {
+        var end = MaxLineChars;
+        if (char.IsHighSurrogate(text[end - 1]))
+            end--;
+        var escape = text.LastIndexOf('\\', end - 1, Math.Min(end, 6));
+        if (escape >= 0 && escape + EscapeLength(text, escape) > end)
+            end = escape;
+        return string.Concat(text.AsSpan(0, end), "… (", text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), " characters)");
+    }
+
+    private static int EscapeLength(string text, int at) => at + 1 < text.Length && text[at + 1] == 'u' ? 6 : 2;
+
     private void AppendToFile(SceneServices services, string kind, string text)
+    {
+        _appending = true;
+        try
+        {
+            Append(services, kind, text);
+        }
+        finally
+        {
+            _appending = false;
+        }
+    }
+
+    private void Append(SceneServices services, string kind, string text)
     {
         var files = services.Files;
         if (!ReferenceEquals(files, _filesOfAppender))
         {
             CloseFile();
             _fileBytes = -1;
+            _unwritable = false;
         }
+        // A log that cannot be opened (something other than a file in its place) was reported once;
+        // the game goes on without it rather than report it again with every line.
+        if (_unwritable)
+            return;
         if (_fileBytes < 0)
             _fileBytes = Math.Max(0, files.SizeOf(FileName));
         if (_fileBytes >= MaxFileBytes)
@@ -98,6 +165,7 @@ public sealed class SceneLog : ILogSink
         {
             _appender = files.OpenAppender(FileName);
             _filesOfAppender = files;
+            _unwritable = _appender == null;
         }
         if (_appender != null && _appender.Append(_bytes.AsSpan(0, bytes)))
             _fileBytes += bytes;

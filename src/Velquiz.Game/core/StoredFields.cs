@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Core;
 
@@ -33,7 +34,7 @@ public sealed class StoredFields
             return Math.Clamp(fallback, min, max);
         if (!TryWhole(node, out var value))
         {
-            Note($"{path} is {Describe(node)}, not a whole number; read as {fallback}");
+            Note($"{path} is {JsonWords.Of(node)}, not a whole number; read as {fallback}");
             return Math.Clamp(fallback, min, max);
         }
         if (value < min || value > max)
@@ -53,7 +54,7 @@ public sealed class StoredFields
         var kind = node.GetValueKind();
         if (kind is JsonValueKind.True or JsonValueKind.False)
             return kind == JsonValueKind.True;
-        Note($"{path} is {Describe(node)}, not true or false; read as false");
+        Note($"{path} is {JsonWords.Of(node)}, not true or false; read as false");
         return false;
     }
 
@@ -65,7 +66,7 @@ public sealed class StoredFields
             return null;
         if (node.GetValueKind() == JsonValueKind.String)
             return node.GetValue<string>();
-        Note($"{path} is {Describe(node)}, not a text");
+        Note($"{path} is {JsonWords.Of(node)}, not a text");
         return null;
     }
 
@@ -85,14 +86,4 @@ public sealed class StoredFields
         }
         return false;
     }
-
-    private static string Describe(JsonNode node) => node.GetValueKind() switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "a list",
-        JsonValueKind.String => "a text",
-        JsonValueKind.Number => "the number " + node.ToJsonString(),
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        _ => "null",
-    };
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Velquiz.Game.Core;
 using Velquiz.Runtime;
 
@@ -260,8 +258,11 @@ public sealed class SoundManager : SceneSingleton<SoundManager>, ISaveable
         var member = SaveManager.Instance.LoadSave(this);
         if (member == null)
             return false;
-        IsMusicOn = member["is_music_on"] is JsonValue music && music.GetValueKind() == JsonValueKind.True;
-        IsSoundEffectsOn = member["is_sound_effects_on"] is JsonValue effects && effects.GetValueKind() == JsonValueKind.True;
+        var read = new StoredFields();
+        IsMusicOn = read.Bool(member, "is_music_on", SaveId + ".is_music_on");
+        IsSoundEffectsOn = read.Bool(member, "is_sound_effects_on", SaveId + ".is_sound_effects_on");
+        foreach (var problem in read.Problems)
+            Log.Warning("SaveManager: " + problem);
         return true;
     }
 

@@ -36,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
         if (options.Online)
             _http = new HttpClientService(options.HttpTimeoutSeconds);
         Services = HostServices.Create(new FrameClock(), DataDirectory, ResourcesRoot, options.Seed, _http);
+        TraceLines = new TraceRecord(options.RecordTrace ? options.TraceRecordLines : 1);
         if (options.RecordTrace)
             Services.Trace.AddListener(TraceLines.Add);
         Scene = new Scene(Services);
@@ -52,8 +53,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The resource folder in use, or null when none was found.</summary>
     public string? ResourcesRoot { get; }
 
-    /// <summary>Every trace line written so far (when recording is on).</summary>
-    public List<string> TraceLines { get; } = [];
+    /// <summary>The trace lines written so far, the last <see cref="HeadlessHostOptions.TraceRecordLines"/> of them (when recording is on).</summary>
+    public TraceRecord TraceLines { get; }
 
     /// <summary>Game seconds since start.</summary>
     public float Time => Scene.Clock.Time;

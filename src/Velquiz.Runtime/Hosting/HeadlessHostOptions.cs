@@ -28,8 +28,14 @@ public sealed class HeadlessHostOptions
     /// </summary>
     public float NetworkPacingSeconds { get; set; } = 5f;
 
-    /// <summary>Keep every trace line in <see cref="HeadlessHost.TraceLines"/> (turn off for endless runs).</summary>
+    /// <summary>Keep the trace lines in <see cref="HeadlessHost.TraceLines"/> (off where nothing reads them).</summary>
     public bool RecordTrace { get; set; } = true;
+
+    /// <summary>
+    /// How many of the latest trace lines the record keeps; older ones are let go, so a long run's
+    /// memory stays flat. Far more than a test's session writes.
+    /// </summary>
+    public int TraceRecordLines { get; set; } = 100_000;
 
     /// <summary>Default HTTP timeout in seconds; longer than the game's own 60 s request timeout so that one decides.</summary>
     public float HttpTimeoutSeconds { get; set; } = 120f;

@@ -2,61 +2,38 @@ using System.Text;
 
 namespace Velquiz.Runtime;
 
-/// <summary>An <see cref="IFileStore"/> over a real directory, created when missing.</summary>
+/// <summary>
+/// An <see cref="IFileStore"/> over a real directory, created when missing. Every file is opened
+/// through <see cref="RegularFile"/>: a link (wherever it leads), a FIFO, a device or a directory at
+/// a file's name is refused and named, never followed, truncated or waited on. Whole files are
+/// written to a temporary name and renamed over the old one, which replaces whatever stood at the
+/// name without touching what it pointed to.
+/// </summary>
 public sealed class DirectoryFileStore : IFileStore
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
     private readonly ITrace? _trace;
     private readonly string _rootWithSeparator;
-    private readonly string _realRootWithSeparator;
 
     public DirectoryFileStore(string directory, ITrace? trace = null)
     {
         DataDirectory = Path.GetFullPath(directory);
-        _rootWithSeparator = WithSeparator(DataDirectory);
+        _rootWithSeparator = Path.EndsInDirectorySeparator(DataDirectory) ? DataDirectory : DataDirectory + Path.DirectorySeparatorChar;
         _trace = trace;
         Directory.CreateDirectory(DataDirectory);
-        // The directory itself may be a link the player set up; what lies inside its target is inside.
-        _realRootWithSeparator = WithSeparator(new DirectoryInfo(DataDirectory).ResolveLinkTarget(true)?.FullName ?? DataDirectory);
     }
-
-    private static string WithSeparator(string path) => Path.EndsInDirectorySeparator(path) ? path : path + Path.DirectorySeparatorChar;
 
     public string DataDirectory { get; }
 
     public string GetFullPath(string name) => Resolve(name) ?? Path.Combine(DataDirectory, name);
 
-    // replacing: the caller renames a new file over the name, which replaces a link itself and never
-    // touches its target, so a link there is no reason to refuse.
-    private string? Resolve(string name, bool replacing = false)
+    // A name is one file of the directory itself: a folder on the way could be a link leading anywhere.
+    private string? Resolve(string name)
     {
-        if (string.IsNullOrEmpty(name) || Path.IsPathRooted(name))
-            return null;
-        if (name.Contains('\0', StringComparison.Ordinal))
+        if (string.IsNullOrEmpty(name) || Path.IsPathRooted(name) || name.Contains('\0', StringComparison.Ordinal))
             return null;
         var full = Path.GetFullPath(Path.Combine(DataDirectory, name));
-        return full.StartsWith(_rootWithSeparator, StringComparison.Ordinal) && (replacing || !LinksOutside(full)) ? full : null;
-    }
-
-    // A link is followed only when it ends inside the directory; a loop or an unreadable link is refused.
-    private bool LinksOutside(string full)
-    {
-        try
-        {
-            var info = new FileInfo(full);
-            if (info.LinkTarget == null)
-                return false;
-            var target = info.ResolveLinkTarget(returnFinalTarget: true);
-            if (target == null)
-                return false;
-            var resolved = Path.GetFullPath(target.FullName);
-            return !resolved.StartsWith(_rootWithSeparator, StringComparison.Ordinal)
-                && !resolved.StartsWith(_realRootWithSeparator, StringComparison.Ordinal);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return true;
-        }
+        return full.StartsWith(_rootWithSeparator, StringComparison.Ordinal) && full.IndexOf(Path.DirectorySeparatorChar, _rootWithSeparator.Length) < 0 ? full : null;
     }
 
     private string? ResolveOrReport(string name, string operation)
@@ -73,28 +50,37 @@ public sealed class DirectoryFileStore : IFileStore
         return false;
     }
 
-    public bool Exists(string name)
+    public FileKind KindOf(string name)
     {
         var full = Resolve(name);
-        return full != null && File.Exists(full);
+        try
+        {
+            return full == null ? FileKind.Missing : RegularFile.KindOf(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return FileKind.Unknown;
+        }
     }
 
-    public bool IsOccupied(string name)
-    {
-        if (Exists(name))
-            return true;
-        var full = Resolve(name, replacing: true);
-        return full != null && (Directory.Exists(full) || new FileInfo(full).LinkTarget != null);
-    }
+    public bool Exists(string name) => KindOf(name) == FileKind.Regular;
+
+    public bool IsOccupied(string name) => KindOf(name) != FileKind.Missing;
 
     public string? ReadAllText(string name)
     {
         var full = ResolveOrReport(name, "read");
-        if (full == null || !File.Exists(full))
+        if (full == null)
             return null;
         try
         {
-            return File.ReadAllText(full, Encoding.UTF8);
+            using var stream = RegularFile.OpenRead(full);
+            using var reader = new StreamReader(stream, Encoding.UTF8);
+            return reader.ReadToEnd();
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -106,18 +92,7 @@ public sealed class DirectoryFileStore : IFileStore
     public bool WriteAllText(string name, string text)
     {
         var full = ResolveOrReport(name, "write");
-        if (full == null)
-            return false;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllText(full, text, Utf8NoBom);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail("write", name, e);
-        }
+        return full != null && (WriteBytes(full, Utf8NoBom.GetBytes(text), durable: false, out var error) || Traced("write", name, error));
     }
 
     public long SizeOf(string name)
@@ -125,7 +100,7 @@ public sealed class DirectoryFileStore : IFileStore
         var full = Resolve(name);
         try
         {
-            return full != null && File.Exists(full) ? new FileInfo(full).Length : -1;
+            return full == null ? -1 : RegularFile.LengthOf(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -137,32 +112,42 @@ public sealed class DirectoryFileStore : IFileStore
     {
         if (TryWriteAllTextAtomic(name, text, out var error))
             return true;
-        _trace?.Write(TraceKinds.Error, "FileStore write " + name + ": " + error);
-        return false;
+        return Traced("write", name, error);
     }
 
     public bool TryWriteAllTextAtomic(string name, string text, out string? error)
     {
+        if (Resolve(name) is { } full)
+            return WriteBytes(full, Utf8NoBom.GetBytes(text), durable: true, out error);
+        error = "refused a name outside the data directory: " + name;
+        return false;
+    }
+
+    private bool Traced(string operation, string name, string? error)
+    {
+        _trace?.Write(TraceKinds.Error, "FileStore " + operation + " " + name + ": " + error);
+        return false;
+    }
+
+    private bool WriteBytes(string full, ReadOnlySpan<byte> bytes, bool durable, out string? error)
+    {
         error = null;
-        var full = Resolve(name, replacing: true);
-        if (full == null)
-        {
-            error = "refused a name outside the data directory: " + name;
-            return false;
-        }
         var temp = full + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            // A leftover (or planted) link in the temporary name must not be written through.
+            Directory.CreateDirectory(DataDirectory);
+            // A rename cannot replace a directory; said so, rather than in the system's words.
+            if (RegularFile.KindOf(full) == FileKind.Directory)
+                throw new FileRefusedException(full, FileKind.Directory);
+            // A leftover (or planted) temporary name is removed, never written through: the new file
+            // is made where nothing stands.
             File.Delete(temp);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = RegularFile.CreateNew(temp))
             {
-                var bytes = Utf8NoBom.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(true);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: durable);
             }
-            // The rename replaces a link by the file itself, never the link's target.
+            // The rename replaces whatever stood at the name (a link included), never what a link points to.
             File.Move(temp, full, true);
             return true;
         }
@@ -192,10 +177,9 @@ public sealed class DirectoryFileStore : IFileStore
             return false;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            using var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read);
-            var bytes = Utf8NoBom.GetBytes(text);
-            stream.Write(bytes, 0, bytes.Length);
+            Directory.CreateDirectory(DataDirectory);
+            using var stream = RegularFile.OpenAppend(full);
+            stream.Write(Utf8NoBom.GetBytes(text));
             stream.Flush(flushToDisk: durable);
             return true;
         }
@@ -212,10 +196,8 @@ public sealed class DirectoryFileStore : IFileStore
             return null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            // Others may read, write and move the file while it is held, as they could between appends.
-            var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-            return new StreamAppender(stream, e => Fail("append", name, e));
+            Directory.CreateDirectory(DataDirectory);
+            return new StreamAppender(RegularFile.OpenAppend(full), e => Fail("append", name, e));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -224,34 +206,54 @@ public sealed class DirectoryFileStore : IFileStore
         }
     }
 
-    public bool Copy(string from, string to, bool overwrite = true) =>
-        Transfer(from, to, "copy", (a, b) => File.Copy(a, b, overwrite));
-
-    public bool Move(string from, string to, bool overwrite = true) =>
-        Transfer(from, to, "move", (a, b) => File.Move(a, b, overwrite));
-
-    // Copy or move between two names of the store; false (reported) when either name leaves it or the file system refuses.
-    private bool Transfer(string from, string to, string operation, Action<string, string> transfer)
+    public bool Copy(string from, string to, bool overwrite = true)
     {
-        var a = ResolveOrReport(from, operation);
-        var b = ResolveOrReport(to, operation);
-        if (a == null || b == null || !File.Exists(a))
+        var a = ResolveOrReport(from, "copy");
+        var b = ResolveOrReport(to, "copy");
+        if (a == null || b == null)
+            return false;
+        byte[] bytes;
+        try
+        {
+            if (!overwrite && RegularFile.KindOf(b) != FileKind.Missing)
+                return Fail("copy", from, new IOException(b + " already exists"));
+            using var stream = RegularFile.OpenRead(a);
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail("copy", from, e);
+        }
+        return WriteBytes(b, bytes, durable: false, out var error) || Traced("copy", from, error);
+    }
+
+    public bool Move(string from, string to, bool overwrite = true)
+    {
+        var a = ResolveOrReport(from, "move");
+        var b = ResolveOrReport(to, "move");
+        if (a == null || b == null || !Exists(from))
             return false;
         try
         {
-            transfer(a, b);
+            // A rename moves the name itself; nothing is opened, nothing followed.
+            File.Move(a, b, overwrite);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(operation, from, e);
+            return Fail("move", from, e);
         }
     }
 
     public bool Delete(string name)
     {
         var full = ResolveOrReport(name, "delete");
-        if (full == null || !File.Exists(full))
+        if (full == null || !Exists(name))
             return false;
         try
         {

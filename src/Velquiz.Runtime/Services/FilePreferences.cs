@@ -7,7 +7,8 @@ namespace Velquiz.Runtime;
 /// Preferences kept in a JSON file of the data directory ("prefs.json"): an object with "ints"
 /// and "strings" members. A missing file starts empty; so does one that is not such an object
 /// (damaged, too large, or JSON of another shape), after a warning and a copy kept as "prefs.json.bad",
-/// so the next save replaces it with a usable file.
+/// so the next save replaces it with a usable file. A member of the wrong kind inside a usable file
+/// ("ints": {"A": "1"}) is left out with a warning naming it; the others are kept.
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
@@ -47,26 +48,44 @@ public sealed class FilePreferences : IPreferences
                 Unreadable(trace, "not a JSON object");
                 return;
             }
-            if (doc.RootElement.TryGetProperty("ints", out var ints) && ints.ValueKind == JsonValueKind.Object)
+            ReadMembers(doc.RootElement, "ints", trace, (name, value) =>
             {
-                foreach (var p in ints.EnumerateObject())
-                {
-                    if (p.Value.TryGetInt32(out var v))
-                        _ints[p.Name] = v;
-                }
-            }
-            if (doc.RootElement.TryGetProperty("strings", out var strings) && strings.ValueKind == JsonValueKind.Object)
+                if (value.ValueKind != JsonValueKind.Number)
+                    return JsonWords.Of(value) + ", not a whole number";
+                if (!value.TryGetInt32(out var v))
+                    return "the number " + value.GetRawText() + ", not a whole number from " + int.MinValue + " to " + int.MaxValue;
+                _ints[name] = v;
+                return null;
+            });
+            ReadMembers(doc.RootElement, "strings", trace, (name, value) =>
             {
-                foreach (var p in strings.EnumerateObject())
-                {
-                    if (p.Value.ValueKind == JsonValueKind.String)
-                        _strings[p.Name] = p.Value.GetString()!;
-                }
-            }
+                if (value.ValueKind != JsonValueKind.String)
+                    return JsonWords.Of(value) + ", not a text";
+                _strings[name] = value.GetString()!;
+                return null;
+            });
         }
         catch (JsonException e)
         {
             Unreadable(trace, e.Message);
+        }
+    }
+
+    // Each member of the group is taken by read, which says what is wrong with one it cannot take;
+    // that one is left out with a warning naming it, and the rest of the file is kept.
+    private static void ReadMembers(JsonElement root, string group, ITrace? trace, Func<string, JsonElement, string?> read)
+    {
+        if (!root.TryGetProperty(group, out var members))
+            return;
+        if (members.ValueKind != JsonValueKind.Object)
+        {
+            trace?.Write(TraceKinds.Warn, FileName + ": \"" + group + "\" is " + JsonWords.Of(members) + ", not an object; ignored");
+            return;
+        }
+        foreach (var p in members.EnumerateObject())
+        {
+            if (read(p.Name, p.Value) is { } wrong)
+                trace?.Write(TraceKinds.Warn, FileName + ": " + group + "." + p.Name + " is " + wrong + "; ignored");
         }
     }
 

@@ -3,30 +3,26 @@ namespace Velquiz.Runtime;
 /// <summary>
 /// HTTP GET over <see cref="HttpClient"/>. Requests run in the background; <see cref="Poll"/>
 /// publishes the finished ones at the start of a frame, so results appear on the frame loop only.
+/// Each request names the largest body it takes in; a body past it ends the request as a network
+/// error as soon as the cap is reached, whatever length the headers declare, so a runaway or hostile
+/// server cannot fill the memory.
 /// </summary>
 public sealed class HttpClientService : IHttp, IDisposable
 {
+    private const int ChunkBytes = 81920;
+
     private readonly Lazy<HttpClient> _client;
     private readonly List<Pending> _pending = [];
     private readonly float _defaultTimeoutSeconds;
-    private readonly long _maxBodyBytes;
-
-    /// <summary>
-    /// Largest body taken in by default: the content reader's own cap (a document of 10,000 stages
-    /// fits), so a runaway or hostile server cannot fill the memory before any reader looks at it.
-    /// </summary>
-    public const long DefaultMaxBodyBytes = 96L * 1024 * 1024;
 
     /// <summary>Redirects followed for one request; the next one is answered as the redirect it is.</summary>
     public const int MaxRedirects = 10;
 
     /// <param name="defaultTimeoutSeconds">Transport timeout; long by default, since the game's own
     /// request queue gives up after 60 s of real time and must be the one to decide.</param>
-    /// <param name="maxBodyBytes">A longer body ends the request as a network error.</param>
-    public HttpClientService(float defaultTimeoutSeconds = 120f, long maxBodyBytes = DefaultMaxBodyBytes)
+    public HttpClientService(float defaultTimeoutSeconds = 120f)
     {
         _defaultTimeoutSeconds = defaultTimeoutSeconds;
-        _maxBodyBytes = maxBodyBytes;
         // Redirects are followed here, not by the handler, so one that leads nowhere (a loop, or an
         // address that is not http or https) ends as the redirect answer itself, which the caller can name.
         // Made by the first transfer, on the pool: loading the HTTP stack takes milliseconds the start-up
@@ -39,14 +35,14 @@ public sealed class HttpClientService : IHttp, IDisposable
     /// <summary>The clock whose real time stamps each request's start (for <see cref="WaitForRecent"/>).</summary>
     public IClock? Clock { get; set; }
 
-    public IHttpRequest Get(string url, float timeoutSeconds = 0f) => Start(url, timeoutSeconds, null, null);
+    public IHttpRequest Get(string url, long maxBodyBytes, float timeoutSeconds = 0f) => Start(url, maxBodyBytes, timeoutSeconds, null, null);
 
-    public IHttpReadRequest<T> GetAndRead<T>(string url, Func<byte[], T> read, float timeoutSeconds = 0f)
+    public IHttpReadRequest<T> GetAndRead<T>(string url, long maxBodyBytes, Func<byte[], T> read, float timeoutSeconds = 0f)
     {
         ArgumentNullException.ThrowIfNull(read);
-        var request = new HttpRequest(url);
+        var request = new HttpRequest(url, maxBodyBytes);
         var reading = new HttpReadRequest<T>(request);
-        Start(url, timeoutSeconds, request, o =>
+        Start(url, maxBodyBytes, timeoutSeconds, request, o =>
         {
             // On the transfer's own thread: the frame loop sees the request done only with the result.
             if (o.Body != null && o.Status is >= 200 and < 300)
@@ -56,9 +52,10 @@ public sealed class HttpClientService : IHttp, IDisposable
         return reading;
     }
 
-    private HttpRequest Start(string url, float timeoutSeconds, HttpRequest? request, Func<Outcome, Outcome>? then, IHttpRequest? handle = null)
+    private HttpRequest Start(string url, long maxBodyBytes, float timeoutSeconds, HttpRequest? request, Func<Outcome, Outcome>? then, IHttpRequest? handle = null)
     {
-        request ??= new HttpRequest(url);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBodyBytes);
+        request ??= new HttpRequest(url, maxBodyBytes);
         var seconds = timeoutSeconds > 0f ? timeoutSeconds : _defaultTimeoutSeconds;
         Task<Outcome> task;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -69,7 +66,7 @@ public sealed class HttpClientService : IHttp, IDisposable
             request.OnAbort(() => Cancel(cancel));
             // On the pool: the client's first request sets up its handler synchronously (tens of ms), and
             // the caller is the frame loop or the start-up.
-            task = Task.Run(() => FetchAsync(uri, cancel));
+            task = Task.Run(() => FetchAsync(uri, maxBodyBytes, cancel));
         }
         if (then != null)
             task = ThenAsync(task, then);
@@ -92,7 +89,7 @@ public sealed class HttpClientService : IHttp, IDisposable
         }
     }
 
-    private async Task<Outcome> FetchAsync(Uri uri, CancellationTokenSource cts)
+    private async Task<Outcome> FetchAsync(Uri uri, long maxBodyBytes, CancellationTokenSource cts)
     {
         using var owned = cts;
         try
@@ -102,7 +99,7 @@ public sealed class HttpClientService : IHttp, IDisposable
             {
                 using var response = await _client.Value.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
                 if (!IsRedirect(response))
-                    return await ReadAsync(response, cts.Token).ConfigureAwait(false);
+                    return await ReadAsync(response, maxBodyBytes, cts.Token).ConfigureAwait(false);
                 var location = response.Headers.Location;
                 var next = location == null ? null : location.IsAbsoluteUri ? location : new Uri(current, location);
                 if (hop >= MaxRedirects || next == null || (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps))
@@ -123,25 +120,34 @@ public sealed class HttpClientService : IHttp, IDisposable
     private static bool IsRedirect(HttpResponseMessage response) =>
         (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
 
-    private async Task<Outcome> ReadAsync(HttpResponseMessage response, CancellationToken token)
+    // The body as it streams in, never more than the cap: a declared length past it is refused before
+    // anything is read, and a body that goes on past it (no length, or chunks) is dropped at the cap.
+    private static async Task<Outcome> ReadAsync(HttpResponseMessage response, long maxBodyBytes, CancellationToken token)
     {
-        if (response.Content.Headers.ContentLength is long declared && declared > _maxBodyBytes)
-            return TooLarge();
-        // Read in pieces so a body without a declared length is cut off at the limit too.
+        var declared = response.Content.Headers.ContentLength;
+        if (declared > maxBodyBytes)
+            return TooLarge(maxBodyBytes);
         using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        if (declared is long length)
+        {
+            // The transport stops at the declared length, so the body fits an array of that size.
+            var exact = new byte[length];
+            await stream.ReadExactlyAsync(exact, token).ConfigureAwait(false);
+            return new Outcome((int)response.StatusCode, exact, null);
+        }
         using var body = new MemoryStream();
-        var chunk = new byte[81920];
+        var chunk = new byte[(int)Math.Min(ChunkBytes, maxBodyBytes + 1)];
         int read;
         while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
         {
-            if (body.Length + read > _maxBodyBytes)
-                return TooLarge();
+            if (body.Length + read > maxBodyBytes)
+                return TooLarge(maxBodyBytes);
             body.Write(chunk, 0, read);
         }
         return new Outcome((int)response.StatusCode, body.ToArray(), null);
     }
 
-    private Outcome TooLarge() => new(0, null, "Response body larger than " + _maxBodyBytes + " bytes", TooLarge: true);
+    private static Outcome TooLarge(long maxBodyBytes) => new(0, null, "Response body larger than " + maxBodyBytes + " bytes", TooLarge: true);
 
     public void Poll()
     {

@@ -8,13 +8,17 @@ public sealed class HttpRequest : IHttpRequest
     private string? _text;
     private Action? _abort;
 
-    internal HttpRequest(string url, IHttp? issuer = null)
+    internal HttpRequest(string url, long maxBodyBytes, IHttp? issuer = null)
     {
         Url = url;
+        MaxBodyBytes = maxBodyBytes;
         Issuer = issuer;
     }
 
     public string Url { get; }
+
+    /// <summary>The largest body this request takes in.</summary>
+    public long MaxBodyBytes { get; }
 
     /// <summary>The service that may start this request again (<see cref="IHttp.Resend"/>).</summary>
     internal IHttp? Issuer { get; }

@@ -2,8 +2,10 @@ namespace Velquiz.Runtime;
 
 /// <summary>
 /// Files in the app's persistent data directory, by names relative to it ("save.json"). Names that
-/// would leave the directory are refused, and so is a name that is a link to something outside it
-/// (reading it would hand the game, and its log, a file it never wrote). Failures are traced as errors and reported by the result.
+/// would leave the directory are refused, and so is anything at a name that is not a regular file:
+/// a link (reading through it would hand the game, and its log, a file it never wrote; writing
+/// through it would overwrite one), a FIFO, a device or a directory. Failures are traced as errors
+/// and reported by the result.
 /// </summary>
 public interface IFileStore
 {
@@ -13,11 +15,15 @@ public interface IFileStore
     /// <summary>The absolute path of a name, for messages.</summary>
     string GetFullPath(string name);
 
+    /// <summary>A regular file stands at the name.</summary>
     bool Exists(string name);
 
+    /// <summary>What stands at the name, seen without following it; a refused name has nothing.</summary>
+    FileKind KindOf(string name) => Exists(name) ? FileKind.Regular : FileKind.Missing;
+
     /// <summary>
-    /// Whether anything is at the name: a file, or something in a file's way (a directory, a link
-    /// the store refuses to follow). A save that is there but cannot be used differs from none.
+    /// Whether anything is at the name: a file, or something in a file's way (a directory, a link,
+    /// a FIFO). A save that is there but cannot be used differs from none.
     /// </summary>
     bool IsOccupied(string name);
 

@@ -1,17 +1,21 @@
 namespace Velquiz.Runtime;
 
-/// <summary>HTTP GET for the frame loop: start a request, then poll it.</summary>
+/// <summary>
+/// HTTP GET for the frame loop: start a request, then poll it. Every request says how large a body it
+/// takes in, a cap for its kind of download; a longer body ends it as a network error with
+/// <see cref="IHttpRequest.IsBodyTooLarge"/>.
+/// </summary>
 public interface IHttp
 {
-    /// <summary>Starts a GET; a timeout of 0 uses the service's default.</summary>
-    IHttpRequest Get(string url, float timeoutSeconds = 0f);
+    /// <summary>Starts a GET taking in at most <paramref name="maxBodyBytes"/>; a timeout of 0 uses the service's default.</summary>
+    IHttpRequest Get(string url, long maxBodyBytes, float timeoutSeconds = 0f);
 
     /// <summary>
-    /// Asks the address of a finished request again. The caller gives the finished request up: a
-    /// service may hand the same object back, started anew, so something retried every few seconds
-    /// costs nothing to ask again. One that does not reuse it starts a new request.
+    /// Asks the address of a finished request again, with the same cap. The caller gives the finished
+    /// request up: a service may hand the same object back, started anew, so something retried every
+    /// few seconds costs nothing to ask again. One that does not reuse it starts a new request.
     /// </summary>
-    IHttpRequest Resend(IHttpRequest finished, float timeoutSeconds = 0f) => Get(finished.Url, timeoutSeconds);
+    IHttpRequest Resend(IHttpRequest finished, long maxBodyBytes, float timeoutSeconds = 0f) => Get(finished.Url, maxBodyBytes, timeoutSeconds);
 
     /// <summary>Called by the frame loop at the start of every frame to publish finished requests.</summary>
     void Poll();
@@ -27,8 +31,8 @@ public interface IHttp
     /// off the frame loop where the service has threads of its own; the request is published only once
     /// the read has ended, so a large document costs the frames nothing.
     /// </summary>
-    IHttpReadRequest<T> GetAndRead<T>(string url, Func<byte[], T> read, float timeoutSeconds = 0f) =>
-        new HttpReadRequest<T>(Get(url, timeoutSeconds), read);
+    IHttpReadRequest<T> GetAndRead<T>(string url, long maxBodyBytes, Func<byte[], T> read, float timeoutSeconds = 0f) =>
+        new HttpReadRequest<T>(Get(url, maxBodyBytes, timeoutSeconds), read);
 
     /// <summary>
     /// Publishes <paramref name="request"/> now if its transfer (and read) has already ended, instead of

@@ -8,5 +8,11 @@ public interface ITrace
 
     void AddListener(Action<string> onLine);
 
+    /// <summary>
+    /// Adds a listener that gets each line's kind and text as written, before any formatting, for a
+    /// writer that makes its lines in buffers of its own (the log file).
+    /// </summary>
+    void AddWriteListener(Action<string, string> onWrite);
+
     void RemoveListener(Action<string> onLine);
 }

@@ -7,18 +7,18 @@ public sealed class OfflineHttp : IHttp
 
     public int PendingCount => _pending.Count;
 
-    public IHttpRequest Get(string url, float timeoutSeconds = 0f)
+    public IHttpRequest Get(string url, long maxBodyBytes, float timeoutSeconds = 0f)
     {
-        var r = new HttpRequest(url, this);
+        var r = new HttpRequest(url, maxBodyBytes, this);
         _pending.Add(r);
         return r;
     }
 
     /// <summary>A finished request of this service is started again as it is; any other is asked anew.</summary>
-    public IHttpRequest Resend(IHttpRequest finished, float timeoutSeconds = 0f)
+    public IHttpRequest Resend(IHttpRequest finished, long maxBodyBytes, float timeoutSeconds = 0f)
     {
-        if (finished is not HttpRequest { IsDone: true } r || r.Issuer != this)
-            return Get(finished.Url, timeoutSeconds);
+        if (finished is not HttpRequest { IsDone: true } r || r.Issuer != this || r.MaxBodyBytes != maxBodyBytes)
+            return Get(finished.Url, maxBodyBytes, timeoutSeconds);
         r.Restart();
         _pending.Add(r);
         return r;

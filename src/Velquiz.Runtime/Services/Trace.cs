@@ -7,6 +7,7 @@ public sealed class Trace : ITrace
 {
     private readonly IClock _clock;
     private readonly List<Action<string>> _listeners = [];
+    private readonly List<Action<string, string>> _writeListeners = [];
 
     public Trace(IClock clock)
     {
@@ -43,6 +44,17 @@ public sealed class Trace : ITrace
 
     public void Write(string kind, string text)
     {
+        for (var i = 0; i < _writeListeners.Count; i++)
+        {
+            try
+            {
+                _writeListeners[i](kind, text);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A writer that lost its file must not take the game down with it.
+            }
+        }
         if (_listeners.Count == 0)
             return;
         var line = Format(_clock.PreciseTime, kind, text);
@@ -60,6 +72,8 @@ public sealed class Trace : ITrace
     }
 
     public void AddListener(Action<string> onLine) => _listeners.Add(onLine);
+
+    public void AddWriteListener(Action<string, string> onWrite) => _writeListeners.Add(onWrite);
 
     public void RemoveListener(Action<string> onLine) => _listeners.Remove(onLine);
 }

@@ -92,13 +92,13 @@ public sealed partial class CommandLineRunTests : IDisposable
     public void A_second_game_on_the_same_data_says_so_and_exits_without_touching_it()
     {
         File.WriteAllText(Path.Combine(_dir, "save.json"), "{\"first\":true}");
-        using (var first = DataDirectoryLock.TryAcquire(_dir))
+        using (var first = DataDirectoryLock.TryAcquire(_dir, out _))
         {
             Assert.NotNull(first);
             var (code, output, error) = Run("wait 1\nbackground\nquit\n", "--trace");
 
             Assert.Equal((ExitCodes.DataInUse, ""), (code, output));
-            Assert.Contains($"the game is already running with this data ({_dir})", error, StringComparison.Ordinal);
+            Assert.Contains($"the game is already running with this data ({_dir}), held by PID {Environment.ProcessId};", error, StringComparison.Ordinal);
             Assert.Equal("{\"first\":true}", File.ReadAllText(Path.Combine(_dir, "save.json")));
             Assert.False(File.Exists(Path.Combine(_dir, "save_backup.json")));
         }

@@ -72,7 +72,7 @@ public sealed class WindowStartTests : IDisposable
     {
         var data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
-        using var held = dataInUse ? DataDirectoryLock.TryAcquire(data) : null;
+        using var held = dataInUse ? DataDirectoryLock.TryAcquire(data, out _) : null;
         using var process = ProgramProcess.Start("--font", Path.Combine(_dir, "none.ttf"), "--data-dir", data);
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();

@@ -20,7 +20,7 @@ public sealed class FakeHttp : IHttp
 
     public int PendingCount => _pending.Count;
 
-    public IHttpRequest Get(string url, float timeoutSeconds = 0f)
+    public IHttpRequest Get(string url, long maxBodyBytes, float timeoutSeconds = 0f)
     {
         Gets++;
         var request = new Request(url, Body);

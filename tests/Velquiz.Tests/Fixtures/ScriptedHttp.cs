@@ -5,8 +5,9 @@ namespace Velquiz.Tests.Fixtures;
 
 /// <summary>
 /// HTTP whose answers the test decides: by address, a rule gives the answer published at the next
-/// poll, or none at all (the request hangs until the test completes or the caller aborts it).
-/// Every request is kept, in order, for the test to look at.
+/// poll, or none at all (the request hangs until the test completes or the caller aborts it). A
+/// body over the request's cap ends it as the real service does. Every request is kept, in order,
+/// for the test to look at.
 /// </summary>
 public sealed class ScriptedHttp : IHttp
 {
@@ -27,9 +28,9 @@ public sealed class ScriptedHttp : IHttp
 
     public static Answer Refused(string error = "Connection refused") => new(0, null, error);
 
-    public IHttpRequest Get(string url, float timeoutSeconds = 0f)
+    public IHttpRequest Get(string url, long maxBodyBytes, float timeoutSeconds = 0f)
     {
-        var request = new Request(url, Rule(url));
+        var request = new Request(url, Rule(url), maxBodyBytes);
         Requests.Add(request);
         _pending.Add(request);
         return request;
@@ -53,9 +54,13 @@ public sealed class ScriptedHttp : IHttp
 
     public sealed record Answer(int Status, byte[]? Body, string? Error);
 
-    public sealed class Request(string url, Answer? planned) : IHttpRequest
+    public sealed class Request(string url, Answer? planned, long maxBodyBytes) : IHttpRequest
     {
         public string Url { get; } = url;
+
+        public long MaxBodyBytes { get; } = maxBodyBytes;
+
+        public bool IsBodyTooLarge { get; private set; }
 
         public Answer? Planned { get; set; } = planned;
 
@@ -79,6 +84,11 @@ public sealed class ScriptedHttp : IHttp
 
         internal void Complete(Answer answer)
         {
+            if (answer.Body is { } body && body.Length > MaxBodyBytes)
+            {
+                IsBodyTooLarge = true;
+                answer = Refused("Response body larger than " + MaxBodyBytes + " bytes");
+            }
             StatusCode = answer.Status;
             Bytes = answer.Body;
             IsNetworkError = answer.Body == null;

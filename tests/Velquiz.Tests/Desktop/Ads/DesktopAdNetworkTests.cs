@@ -145,7 +145,8 @@ public sealed class DesktopAdNetworkTests : IDisposable
         { "creative not a PNG", Reply("/c/x.png"), LoopbackServer.Html("<html>", 200), "creative is not a usable picture: not a PNG picture" },
         { "creative too large", Reply("/c/x.png"), new LoopbackServer.Answer(200, TinyPng.Claiming(3000, 3000), "image/png"), "creative is not a usable picture: 3000x3000 pixels, more than the 2250000 pixels" },
         { "creative cut short", Reply("/c/x.png"), new LoopbackServer.Answer(200, TinyPng.Make(60, 50)[..70], "image/png"), "creative is not a usable picture: PNG is cut short" },
-        { "creative over the byte cap", Reply("/c/x.png"), new LoopbackServer.Answer(200, new byte[AdLoad.MaxCreativeBytes + 1], "image/png"), $"creative of {AdLoad.MaxCreativeBytes + 1} bytes is over the cap of {AdLoad.MaxCreativeBytes}" },
+        { "creative over the byte cap", Reply("/c/x.png"), new LoopbackServer.Answer(200, new byte[DownloadCaps.Picture + 1], "image/png"), $"creative is larger than the cap of {DownloadCaps.Picture} bytes" },
+        { "reply over the byte cap", LoopbackServer.Json("{\"pad\":\"" + new string(' ', (int)DownloadCaps.AdReply) + "\"}"), null, $"ad reply is larger than the cap of {DownloadCaps.AdReply} bytes" },
     };
 
     private static LoopbackServer.Answer Reply(string image) => LoopbackServer.Json("""{"image_url":"{{origin}}""" + image + "\"}");

@@ -17,18 +17,28 @@ public class OperatorSettingsFileTests
     }
 
     [Fact]
-    public void Text_members_of_the_file_count_and_the_environment_wins()
+    public void Text_members_of_the_file_count_others_are_named_and_the_environment_wins()
     {
         using var dir = new TempDirectory();
         var path = Path.Combine(dir.Path, "secrets.json");
-        File.WriteAllText(path, "{\"VELQUIZ_MAX_SDK_KEY\":\"sdk\",\"VELQUIZ_GA_GAME_KEY\":\"file-key\",\"other\":5}");
+        File.WriteAllText(path, "{\"VELQUIZ_MAX_SDK_KEY\":\"sdk\",\"VELQUIZ_GA_GAME_KEY\":\"file-key\",\"other\":5,\"VELQUIZ_AD_URL\":{\"url\":\"secret-url\"}}");
         var env = new Dictionary<string, string?> { [OperatorSettings.FileVariable] = path, [OperatorSettings.GameAnalyticsGameKey] = "env-key" };
+        var log = new MemoryLogSink();
 
-        var settings = OperatorSettingsFile.Read(k => env.GetValueOrDefault(k), dir.Path);
+        OperatorSettings settings;
+        using (Log.Use(log))
+            settings = OperatorSettingsFile.Read(k => env.GetValueOrDefault(k), dir.Path);
 
         Assert.Equal("sdk", settings.Get(OperatorSettings.MediationSdkKey));
         Assert.Equal("env-key", settings.Get(OperatorSettings.GameAnalyticsGameKey));
         Assert.Null(settings.Get("other"));
+        Assert.Null(settings.Get(OperatorSettings.AdEndpoint));
+        // A member of another kind is named, its value never.
+        Assert.Equal(
+            ["OperatorSettings: \"other\" in the settings file is a number, not a text; ignored",
+             "OperatorSettings: \"VELQUIZ_AD_URL\" in the settings file is an object, not a text; ignored"],
+            log.Texts(LogLevel.Warning));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("secret-url", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -65,21 +65,25 @@ public sealed class ContentFuzzTests
     public void The_validator_never_throws_and_flags_whatever_the_game_refuses()
     {
         var pictures = new PictureFolder(RepoFiles.Resources);
-        s_mutated.Sample(json =>
+        s_mutated.Sample(json => CheckValidator(pictures, Encoding.UTF8.GetBytes(json)), iter: 600 * s_scale);
+        // Damaged bytes, texts that are not UTF-8 among them, are judged as the game's download is.
+        s_damaged.Sample(body => CheckValidator(pictures, body), iter: 600 * s_scale);
+    }
+
+    private static void CheckValidator(PictureFolder pictures, byte[] body)
+    {
+        var problems = new ContentValidator(pictures).Validate(body);
+        if (!ContentReader.TryRead(body, out var doc, out _))
         {
-            var problems = new ContentValidator(pictures).Validate(json);
-            if (!ContentReader.TryRead(json, out var doc, out _))
-            {
-                Assert.Contains(problems, p => p.Message.StartsWith("the document cannot be read", StringComparison.Ordinal));
-                return;
-            }
-            var stages = doc!.Stages!;
-            for (var i = 0; i < stages.Count; i++)
-            {
-                if (!stages[i].IsPlayable)
-                    Assert.Contains(problems, p => p.Stage == i + 1 && p.Message.StartsWith("the game cannot play this stage", StringComparison.Ordinal));
-            }
-        }, iter: 600 * s_scale);
+            Assert.Contains(problems, p => p.Message.StartsWith("the document cannot be read", StringComparison.Ordinal));
+            return;
+        }
+        var stages = doc!.Stages!;
+        for (var i = 0; i < stages.Count; i++)
+        {
+            if (!stages[i].IsPlayable)
+                Assert.Contains(problems, p => p.Stage == i + 1 && p.Message.StartsWith("the game cannot play this stage", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

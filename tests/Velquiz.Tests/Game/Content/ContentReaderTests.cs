@@ -91,7 +91,7 @@ public class ContentReaderTests
         { "html page", "<html><body>404 Not Found</body></html>" },
         { "empty body", "" },
         { "truncated", "{" + Status + ",\"data\":[" + Stage(1) },
-        { "wrong type", "{" + Status.Replace("30", "\"thirty\"") + ",\"data\":[" + Stage(1) + "]}" },
+        { "status that is no record", "{\"status_android\":\"thirty\",\"data\":[" + Stage(1) + "]}" },
         { "fraction for int", "{" + Status + ",\"data\":[" + Stage(1).Replace("\"answer_x\":10", "\"answer_x\":10.5") + "]}" },
         { "top level array", "[1,2,3]" },
         { "null document", "null" },

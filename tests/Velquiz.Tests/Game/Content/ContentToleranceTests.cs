@@ -14,6 +14,9 @@ public sealed class ContentToleranceTests
     private static string Stage(int id, string section = "{\"sectionId\":1,\"question\":\"q\",\"answer_x\":10,\"answer_y\":20,\"answer_w\":30,\"answer_h\":40}") =>
         "{\"stageId\":" + id + ",\"stageName\":\"事件" + id + "\",\"section\":[" + section + "]}";
 
+    private static string Shindan(string answers) =>
+        "{\"stageId\":2,\"stageName\":\"診断\",\"screen\":\"shindan\",\"section\":[{\"sectionId\":1,\"question\":\"q\",\"answerList\":" + answers + "}]}";
+
     private static string Doc(string stages, string extra = "") => "{" + Status + extra + ",\"data_android\":[" + stages + "]}";
 
     public static TheoryData<string, string> Tolerated => new()
@@ -49,7 +52,11 @@ public sealed class ContentToleranceTests
 
     public static TheoryData<string, string, string> StageFaults => new()
     {
-        { "a wrong type in a section", Stage(2, "{\"sectionId\":1,\"answer_x\":\"left\"}"), "$.section[0].answer_x" },
+        { "a wrong type in a section", Stage(2, "{\"sectionId\":1,\"answer_x\":\"left\"}"), "$.section[0].answer_x: a whole number, not a text" },
+        { "a number where a text goes", Stage(2, "{\"sectionId\":1,\"question\":3}"), "$.section[0].question: a text, not the number 3" },
+        { "a fraction where a whole number goes", Stage(2, "{\"sectionId\":1.5}"), "$.section[0].sectionId: a whole number, not the number 1.5" },
+        { "a diagnosis question without answers", Shindan("[]"), "section 1 has no answers in \"answerList\"" },
+        { "a diagnosis question with no answer list", Shindan("null"), "section 1 has no answers in \"answerList\"" },
         { "an empty section list", Stage(2, ""), "it has no sections" },
         { "no section list", "{\"stageId\":2,\"stageName\":\"事件2\"}", "it has no sections" },
         { "a null section", Stage(2, "null"), "section 1 is null" },
@@ -71,15 +78,49 @@ public sealed class ContentToleranceTests
         Assert.Empty(stages[1].Section!);
     }
 
-    [Fact]
-    public void A_faulty_status_record_is_passed_over_and_named_but_a_faulty_android_one_refuses()
+    public static TheoryData<string, string, string> StatusFaults => new()
     {
-        Assert.True(ContentReader.TryRead(Doc(Stage(1), ",\"status\":{\"hint_review\":\"yes\"}"), out var doc, out _));
-        Assert.Null(doc!.Status);
-        Assert.Contains(doc.Faults, f => f.StartsWith("\"status\" cannot be read and is passed over", StringComparison.Ordinal));
+        { "a weight written as a text", "\"admob_ratio\":\"thirty\"", "\"status_android\": admob_ratio is a text, not a whole number; read as its default" },
+        { "a count that is null", "\"trap_count\":null", "\"status_android\": trap_count is null, not a whole number; read as its default" },
+        { "a fraction for a whole number", "\"interstitial_count\":2.5", "\"status_android\": interstitial_count is the number 2.5, not a whole number; read as its default" },
+        { "a number out of range", "\"isReview\":1e40", "\"status_android\": isReview is the number 1e40, not a whole number; read as its default" },
+        { "a delay written as a list", "\"trap_time\":[1]", "\"status_android\": trap_time is a list, not a number; read as its default" },
+        { "a link written as a number", "\"share_link\":5", "\"status_android\": share_link is the number 5, not a text; read as its default" },
+    };
 
-        Assert.False(ContentReader.TryRead(Doc(Stage(1)).Replace("\"trap_count\":4", "\"trap_count\":\"four\""), out _, out var error));
-        Assert.StartsWith("\"status_android\" cannot be read: ", error, StringComparison.Ordinal);
+    [Theory]
+    [MemberData(nameof(StatusFaults))]
+    public void A_configuration_value_of_the_wrong_kind_keeps_its_default_and_is_named(string kind, string member, string fault)
+    {
+        // The mistyped member comes last, after a usable one of the same key: the last one counts.
+        var status = "\"status_android\":{\"admob_ratio\":30,\"trap_count\":4,\"interstitial_count\":3,\"isReview\":1,\"trap_time\":1.5,\"share_link\":\"https://s.example\"," + member + "}";
+        Assert.True(ContentReader.TryRead("{" + status + ",\"data_android\":[" + Stage(1) + "]}", out var doc, out var error), kind + ": " + error);
+
+        Assert.Contains(fault, doc!.Faults);
+        var read = doc.StatusAndroid!;
+        var key = member[1..member.IndexOf('"', 1)];
+        // The mistyped member is read as the record's default; the others as written.
+        Assert.Equal(key == "admob_ratio" ? 0 : 30, read.AdmobRatio1);
+        Assert.Equal(key == "trap_count" ? 0 : 4, read.TrapCount);
+        Assert.Equal(key == "interstitial_count" ? 0 : 3, read.InterstitialCount);
+        Assert.Equal(key == "isReview" ? 0 : 1, read.IsReview);
+        Assert.Equal(key == "trap_time" ? 0f : 1.5f, read.TrapTime);
+        Assert.Equal(key == "share_link" ? null : "https://s.example", read.ShareLink);
+    }
+
+    [Fact]
+    public void A_status_record_of_the_wrong_kind_is_passed_over_but_an_android_one_refuses_the_document()
+    {
+        Assert.True(ContentReader.TryRead(Doc(Stage(1), ",\"status\":[1]"), out var doc, out _));
+        Assert.Null(doc!.Status);
+        Assert.Contains(doc.Faults, f => f.StartsWith("\"status\" cannot be read and is passed over: it is a list, not a record", StringComparison.Ordinal));
+
+        Assert.True(ContentReader.TryRead(Doc(Stage(1), ",\"status\":{\"hint_review\":\"yes\"}"), out doc, out _));
+        Assert.Equal(0, doc!.Status!.HintReview);
+        Assert.Contains("\"status\": hint_review is a text, not a whole number; read as its default", doc.Faults);
+
+        Assert.False(ContentReader.TryRead("{\"status_android\":5,\"data_android\":[" + Stage(1) + "]}", out _, out var error));
+        Assert.Equal("\"status_android\" cannot be read: it is a number, not a record", error);
     }
 
     [Fact]

@@ -103,6 +103,9 @@ public sealed class StageBindingTests
                 StageKind.Shindan => data.ShindanSections?.Count,
                 _ => data.Section.Count,
             };
+            // A diagnosis question without answers cannot be played either.
+            if (data.Kind == StageKind.Shindan && data.ShindanSections?.Exists(s => s.Answer is not { Count: > 0 }) == true)
+                return null;
             return kindCount == data.Section.Count ? data : null;
         }
         catch (JsonException)

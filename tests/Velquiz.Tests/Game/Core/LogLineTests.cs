@@ -47,4 +47,26 @@ public sealed class LogLineTests
         Assert.InRange(new FileInfo(path + ".1").Length, SceneLog.MaxFileBytes, SceneLog.MaxFileBytes + SceneLog.MaxLineChars + 64);
         Assert.EndsWith("… (" + 10 * SceneLog.MaxLineChars + " characters)\n", File.ReadAllText(path), StringComparison.Ordinal);
     }
+
+    /// <summary>Units of outside text and how each is written in a line: a control character takes up to six.</summary>
+    [Theory]
+    [InlineData("\u0001", "\\u0001")]
+    [InlineData("\n", "\\n")]
+    [InlineData("💥", "💥")]
+    public void The_cap_counts_a_line_as_written_and_cuts_no_escape_or_character_in_two(string unit, string written)
+    {
+        using var game = new CoreScene();
+        Scene.Current = game.Scene;
+        const string prefix = "reply: ";
+
+        Log.Warning(prefix + string.Concat(Enumerable.Repeat(unit, SceneLog.MaxLineChars)));
+
+        var line = Assert.Single(File.ReadAllLines(Path.Combine(game.DataDirectory, SceneLog.FileName)));
+        Assert.Equal(line, game.TraceLines[^1]);
+        var text = line["t=0.000 warn ".Length..];
+        var kept = text[..text.LastIndexOf("… (", StringComparison.Ordinal)];
+        Assert.InRange(kept.Length, SceneLog.MaxLineChars - written.Length, SceneLog.MaxLineChars);
+        Assert.Equal(prefix + string.Concat(Enumerable.Repeat(written, (kept.Length - prefix.Length) / written.Length)), kept);
+        Assert.EndsWith("… (" + (prefix.Length + (written.Length * SceneLog.MaxLineChars)) + " characters)", text, StringComparison.Ordinal);
+    }
 }

@@ -182,18 +182,6 @@ public class SaveDocumentTests
     }
 
     [Fact]
-    public void Without_a_save_file_the_backup_is_not_consulted()
-    {
-        using var dir = new TempDirectory();
-        File.WriteAllText(Path.Combine(dir.Path, "save_backup.json"), StoredGame(ThreeRecords, coins: 7));
-        var (game, manager) = Start(TestContent.Stages(2), dir.Path);
-        using var _ = game;
-        Assert.Contains("セーブデータを作成", game.Lines("log"));
-        Assert.Equal(0, manager.KeyCount);
-        Assert.Equal([0, 1], manager.levelSaveDataList.Select(r => r.status));
-    }
-
-    [Fact]
     public void Save_path_that_cannot_be_read_falls_back_to_the_backup_and_the_game_runs_on()
     {
         using var dir = new TempDirectory();

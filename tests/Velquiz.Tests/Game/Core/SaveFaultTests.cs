@@ -91,6 +91,16 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_switch_of_the_wrong_kind_is_named_and_read_as_off()
+    {
+        File.WriteAllText(FilePath("save.json"), Edit("\"is_sound_effects_on\":true", "\"is_sound_effects_on\":\"yes\""));
+        var (game, manager) = SaveDocumentTests.Start(TestContent.Stages(3), _dir.Path);
+        using var _ = game;
+        Assert.Contains("SaveManager: sound_manager.is_sound_effects_on is a text, not true or false; read as false", game.Lines("warn"));
+        Assert.Equal(7, manager.KeyCount);
+    }
+
+    [Fact]
     public void A_whole_number_written_as_a_fraction_is_read_as_that_number_without_complaint()
     {
         File.WriteAllText(FilePath("save.json"), Edit("\"num_coins\":7", "\"num_coins\":7.0"));
@@ -115,41 +125,63 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Contains(game.Lines("error"), l => l.Contains("neither save.json nor save_backup.json can be used", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_save_linked_out_of_the_data_directory_is_not_read_logged_or_written_through()
+    /// <summary>What may stand where the save belongs; each is named, never read or written through, and the backup carries on.</summary>
+    public static TheoryData<string> NotFiles => [.. Obstacle.All];
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void Something_other_than_a_file_at_the_save_is_named_never_followed_and_replaced_by_the_next_save(string what)
     {
         var outside = Path.Combine(Directory.CreateTempSubdirectory("velquiz-outside-").FullName, "secret.txt");
         File.WriteAllText(outside, "root:x:0:0:secret");
-        File.CreateSymbolicLink(FilePath("save.json"), outside);
-        File.CreateSymbolicLink(FilePath("prefs.json"), outside);
+        File.WriteAllText(FilePath("real.json"), "root:x:0:0:inside");
+        var kind = Obstacle.Place(FilePath("save.json"), what, outside, FilePath("real.json"));
         File.WriteAllText(FilePath("save_backup.json"), GoodSave);
 
         var (game, manager) = SaveDocumentTests.Start(TestContent.Stages(3), _dir.Path);
         using (game)
         {
             Assert.Equal(7, manager.KeyCount);
-            Assert.DoesNotContain(game.TraceLines, l => l.Contains("secret", StringComparison.Ordinal));
-            Assert.Contains(game.Lines("error"), l => l.Contains("refused a name outside the data directory: save.json", StringComparison.Ordinal));
+            Assert.DoesNotContain(game.TraceLines, l => l.Contains("secret", StringComparison.Ordinal) || l.Contains("inside", StringComparison.Ordinal));
+            Assert.Contains(game.Lines("error"), l => l.Contains(FilePath("save.json") + " is " + kind + ", not a file", StringComparison.Ordinal));
             game.Scene.SetPaused(true);
-            game.Scene.Services.Preferences.Save();
         }
 
         Assert.Equal("root:x:0:0:secret", File.ReadAllText(outside));
-        Assert.Null(new FileInfo(FilePath("save.json")).LinkTarget);
-        Assert.Contains("\"num_coins\":7", File.ReadAllText(FilePath("save.json")));
-        Assert.False(File.Exists(FilePath("save.json.bad")), "a refused link is not copied either");
+        Assert.Equal("root:x:0:0:inside", File.ReadAllText(FilePath("real.json")));
+        Assert.False(File.Exists(FilePath("save.json.bad")), "what is not a file is not copied either");
+        if (what != Obstacle.Folder)
+            Assert.Contains("\"num_coins\":7", File.ReadAllText(FilePath("save.json")));
         Directory.Delete(Path.GetDirectoryName(outside)!, true);
     }
 
     [Fact]
-    public void A_save_linked_inside_the_data_directory_is_followed()
+    public void A_missing_save_beside_a_good_backup_is_restored_from_it_and_the_backup_is_never_reset()
     {
-        File.WriteAllText(FilePath("real.json"), GoodSave);
-        File.CreateSymbolicLink(FilePath("save.json"), FilePath("real.json"));
+        File.WriteAllText(FilePath("save_backup.json"), GoodSave);
         var (game, manager) = SaveDocumentTests.Start(TestContent.Stages(3), _dir.Path);
         using var _ = game;
-        Assert.Equal(7, manager.KeyCount);
-        Assert.Empty(game.Lines("warn"));
+
+        Assert.Equal((7, 1, 2), (manager.KeyCount, manager.LastCompletedLevel, manager.LastCompletedSection));
+        Assert.Contains(game.Lines("warn"), l => l.Contains("save.json is missing; the progress is restored from save_backup.json", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Lines("log"), l => l == "セーブデータを作成");
+        game.Scene.SetPaused(true);
+        Assert.Equal(GoodSave, File.ReadAllText(FilePath("save_backup.json")));
+        Assert.Equal(GoodSave, File.ReadAllText(FilePath("save.json")));
+    }
+
+    [Fact]
+    public void A_missing_save_beside_an_unusable_backup_starts_anew_and_leaves_the_backup_alone()
+    {
+        File.WriteAllText(FilePath("save_backup.json"), "{\"game_manager\":");
+        var (game, manager) = SaveDocumentTests.Start(TestContent.Stages(2), _dir.Path);
+        using var _ = game;
+
+        Assert.Equal([0, 1], manager.levelSaveDataList.Select(r => r.status));
+        Assert.Contains(game.Lines("error"), l => l.Contains("save.json is missing and save_backup.json cannot be used", StringComparison.Ordinal));
+        game.Scene.SetPaused(true);
+        Assert.Equal("{\"game_manager\":", File.ReadAllText(FilePath("save_backup.json")));
+        Assert.Contains("\"level_save_data\"", File.ReadAllText(FilePath("save.json")));
     }
 
     [Fact]
@@ -194,13 +226,7 @@ public sealed class SaveFaultTests : IDisposable
     [MemberData(nameof(UnusablePrefs))]
     public void Preferences_that_are_no_object_start_empty_are_kept_and_replaced(string kind, string bad)
     {
-        File.WriteAllText(FilePath("prefs.json"), bad);
-        var trace = new Trace(new FrameClock());
-        var lines = new List<string>();
-        trace.AddListener(lines.Add);
-        var files = new DirectoryFileStore(_dir.Path, trace);
-
-        var prefs = new FilePreferences(files, trace);
+        var (prefs, files, lines) = ReadPreferences(bad);
         Assert.False(prefs.HasKey("a"), kind);
         prefs.SetInt("CPE_CLEAR_1", 1);
         prefs.Save();
@@ -208,5 +234,41 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(bad, File.ReadAllText(FilePath("prefs.json.bad")));
         Assert.Contains(lines, l => l.Contains("warn prefs.json unreadable, starting empty", StringComparison.Ordinal));
         Assert.Equal(1, new FilePreferences(files).GetInt("CPE_CLEAR_1"));
+    }
+
+    public static TheoryData<string, string> MistypedPreferences => new()
+    {
+        { "{\"ints\":{\"A\":\"1\",\"keep\":2}}", "ints.A is a text, not a whole number; ignored" },
+        { "{\"ints\":{\"A\":null,\"keep\":2}}", "ints.A is null, not a whole number; ignored" },
+        { "{\"ints\":{\"A\":1e40,\"keep\":2}}", "ints.A is the number 1e40, not a whole number from -2147483648 to 2147483647; ignored" },
+        { "{\"ints\":{\"A\":1.5,\"keep\":2}}", "ints.A is the number 1.5, not a whole number from" },
+        { "{\"ints\":{\"A\":{\"x\":1},\"keep\":2}}", "ints.A is an object, not a whole number; ignored" },
+        { "{\"ints\":{\"keep\":2},\"strings\":{\"A\":5}}", "strings.A is the number 5, not a text; ignored" },
+        { "{\"ints\":{\"keep\":2},\"strings\":[\"A\"]}", "\"strings\" is a list, not an object; ignored" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MistypedPreferences))]
+    public void A_preference_of_the_wrong_kind_is_left_out_by_name_and_the_rest_kept(string stored, string warning)
+    {
+        var (prefs, files, lines) = ReadPreferences(stored);
+
+        Assert.Contains(lines, l => l.Contains("warn prefs.json: " + warning, StringComparison.Ordinal));
+        Assert.Equal((2, false), (prefs.GetInt("keep"), prefs.HasKey("A")));
+        Assert.False(File.Exists(FilePath("prefs.json.bad")), "a usable file is not set aside");
+        prefs.Save();
+        Assert.Equal(2, new FilePreferences(files).GetInt("keep"));
+        Assert.DoesNotContain("\"A\"", File.ReadAllText(FilePath("prefs.json")), StringComparison.Ordinal);
+    }
+
+    // The preferences as read from "prefs.json" holding stored, with the lines traced meanwhile.
+    private (FilePreferences Prefs, DirectoryFileStore Files, List<string> Lines) ReadPreferences(string stored)
+    {
+        File.WriteAllText(FilePath("prefs.json"), stored);
+        var trace = new Trace(new FrameClock());
+        var lines = new List<string>();
+        trace.AddListener(lines.Add);
+        var files = new DirectoryFileStore(_dir.Path, trace);
+        return (new FilePreferences(files, trace), files, lines);
     }
 }

@@ -7,6 +7,16 @@ namespace Velquiz.Tests.Runtime;
 public class HeadlessHostTests
 {
     [Fact]
+    public void The_trace_record_keeps_the_latest_lines_only()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { TraceRecordLines = 3, Online = false });
+        for (var i = 1; i <= 5; i++)
+            host.Services.Trace.Write(TraceKinds.Log, "line " + i);
+        Assert.Equal(["t=0.000 log line 3", "t=0.000 log line 4", "t=0.000 log line 5"], host.TraceLines);
+        Assert.Equal(("t=0.000 log line 3", "t=0.000 log line 5"), (host.TraceLines[0], host.TraceLines[^1]));
+    }
+
+    [Fact]
     public async Task Frames_keep_pace_with_the_network_while_a_request_is_in_flight()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
@@ -26,7 +36,7 @@ public class HeadlessHostTests
         using var host = new HeadlessHost();
         // Past the first frame, which would wait its start grace for the answer.
         host.Step();
-        var request = host.Services.Http.Get("http://127.0.0.1:" + port + "/slow");
+        var request = host.Services.Http.Get("http://127.0.0.1:" + port + "/slow", 1024);
         Assert.True(host.RunUntil(() => request.IsDone, 10f));
         Assert.Equal("ok", request.Text);
         // Frames went on while the answer was awaited, neither racing through the request's timeout nor
@@ -66,7 +76,7 @@ public class HeadlessHostTests
         silent.Start();
         using var host = new HeadlessHost(new HeadlessHostOptions { NetworkPacingSeconds = 0.5f });
         var http = (HttpClientService)host.Services.Http;
-        var request = http.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/");
+        var request = http.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/", 1024);
 
         host.StepSeconds(0.4f);
         Assert.Equal(1, http.RecentCount(0.5));
@@ -100,7 +110,7 @@ public class HeadlessHostTests
 
         public int PendingCount { get; set; }
 
-        public IHttpRequest Get(string url, float timeoutSeconds = 0f) => throw new NotSupportedException();
+        public IHttpRequest Get(string url, long maxBodyBytes, float timeoutSeconds = 0f) => throw new NotSupportedException();
 
         public void Poll()
         {

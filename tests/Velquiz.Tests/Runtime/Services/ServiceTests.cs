@@ -178,10 +178,10 @@ public sealed class ServiceTests : IDisposable
             }
         });
         using var http = new HttpClientService(5f);
-        var ok = http.Get("http://127.0.0.1:" + port + "/content.json");
-        var missing = http.Get("http://127.0.0.1:" + port + "/nope");
-        var refused = http.Get("http://127.0.0.1:" + FreePort.Next() + "/");
-        var malformed = http.Get("file:///etc/passwd");
+        var ok = http.Get("http://127.0.0.1:" + port + "/content.json", 1024);
+        var missing = http.Get("http://127.0.0.1:" + port + "/nope", 1024);
+        var refused = http.Get("http://127.0.0.1:" + FreePort.Next() + "/", 1024);
+        var malformed = http.Get("file:///etc/passwd", 1024);
         Assert.False(ok.IsDone);
         for (var i = 0; i < 500 && http.PendingCount > 0; i++)
         {
@@ -224,10 +224,10 @@ public sealed class ServiceTests : IDisposable
                 }
             }
         });
-        using var http = new HttpClientService(5f, limit);
-        var atLimit = http.Get("http://127.0.0.1:" + port + "/at-limit");
-        var declared = http.Get("http://127.0.0.1:" + port + "/declared");
-        var chunked = http.Get("http://127.0.0.1:" + port + "/chunked");
+        using var http = new HttpClientService(5f);
+        var atLimit = http.Get("http://127.0.0.1:" + port + "/at-limit", limit);
+        var declared = http.Get("http://127.0.0.1:" + port + "/declared", limit);
+        var chunked = http.Get("http://127.0.0.1:" + port + "/chunked", limit);
         for (var i = 0; i < 500 && http.PendingCount > 0; i++)
         {
             http.WaitForAny(TimeSpan.FromMilliseconds(20));
@@ -258,9 +258,9 @@ public sealed class ServiceTests : IDisposable
             gate.Wait(TimeSpan.FromSeconds(10));
             return Encoding.UTF8.GetString(body);
         }
-        var doc = http.GetAndRead(server.Url("/doc"), Read);
-        var missing = http.GetAndRead(server.Url("/missing"), Read);
-        var broken = http.GetAndRead<int>(server.Url("/doc"), _ => throw new FormatException("not a number"));
+        var doc = http.GetAndRead(server.Url("/doc"), 1024, Read);
+        var missing = http.GetAndRead(server.Url("/missing"), 1024, Read);
+        var broken = http.GetAndRead<int>(server.Url("/doc"), 1024, _ => throw new FormatException("not a number"));
 
         // The answer is in, but the read holds it back: frames go on and see nothing half done.
         for (var i = 0; i < 100 && server.RequestCount < 3; i++)
@@ -292,7 +292,7 @@ public sealed class ServiceTests : IDisposable
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
         using var http = new HttpClientService();
-        var r = http.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/", 0.3f);
+        var r = http.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/", 1024, 0.3f);
         for (var i = 0; i < 200 && !r.IsDone; i++)
         {
             http.WaitForAny(TimeSpan.FromMilliseconds(20));
@@ -306,21 +306,21 @@ public sealed class ServiceTests : IDisposable
     public void The_offline_service_sends_a_finished_request_again_as_the_same_object_and_only_its_own()
     {
         var http = new OfflineHttp();
-        var first = http.Get("http://ads.test/ads/banner?unit=b");
+        var first = http.Get("http://ads.test/ads/banner?unit=b", 1024);
         http.Poll();
         Assert.True(first.IsDone && first.IsNetworkError);
 
-        var again = http.Resend(first);
+        var again = http.Resend(first, 1024);
         Assert.Same(first, again);
         Assert.Equal((false, false, null, 1), (again.IsDone, again.IsNetworkError, again.Error, http.PendingCount));
         http.Poll();
         Assert.Equal((true, true, "Cannot connect to destination host", 0), (again.IsDone, again.IsNetworkError, again.Error, http.PendingCount));
 
         // One still in flight, or one of another service (the network before it went away), is asked anew.
-        var other = new OfflineHttp().Get("http://ads.test/x");
-        foreach (var request in new[] { http.Get("http://ads.test/y"), other })
+        var other = new OfflineHttp().Get("http://ads.test/x", 1024);
+        foreach (var request in new[] { http.Get("http://ads.test/y", 1024), other })
         {
-            var asked = http.Resend(request);
+            var asked = http.Resend(request, 1024);
             Assert.NotSame(request, asked);
             Assert.Equal(request.Url, asked.Url);
         }

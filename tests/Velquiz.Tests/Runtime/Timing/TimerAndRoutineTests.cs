@@ -159,7 +159,7 @@ public class TimerAndRoutineTests
     public void A_routine_waiting_on_a_request_resumes_when_it_is_done()
     {
         using var host = TestHost.Create();
-        var request = host.Services.Http.Get("http://127.0.0.1:1/never");
+        var request = host.Services.Http.Get("http://127.0.0.1:1/never", 1024);
         var resumedAt = -1L;
         host.Scene.Routines.Start(Wait());
         host.Step(4);
