@@ -14,25 +14,46 @@ public static class VariantPictures
 
     public static void All(Art art, AssetSet output)
     {
-        foreach (var item in ItemStages.All.Concat(DiagnosisStage.Pictures))
+        var cards = new Dictionary<string, Item>(StringComparer.Ordinal);
+        foreach (var stage in Stages.All)
+        {
+            switch (stage)
+            {
+                case ItemStage item:
+                    Scenes(art, output, item);
+                    foreach (var q in item.Questions)
+                    {
+                        cards.TryAdd(q.A.File, q.A);
+                        cards.TryAdd(q.B.File, q.B);
+                    }
+                    break;
+                case WordScreenStage word:
+                    for (var i = 0; i < word.Questions.Count; i++)
+                    {
+                        output.AddPicture("illust/stage/" + word.MemoPicture(i), Memo(art, word.Questions[i]));
+                    }
+                    break;
+                case Diagnosis diagnosis:
+                    foreach (var a in diagnosis.Questions.SelectMany(q => q.Answers))
+                    {
+                        cards.TryAdd(a.Picture.File, a.Picture);
+                    }
+                    output.AddPicture("illust/stage/" + Diagnosis.Poster, Poster(art));
+                    break;
+            }
+        }
+        foreach (var item in cards.Values)
         {
             output.AddPicture("illust/result/" + item.File, Card(art, item));
         }
-        Scenes(art, output, "item1", VariantStages.Item1);
-        Scenes(art, output, "item2", VariantStages.Item2);
-        for (var i = 0; i < WordStage.Questions.Count; i++)
-        {
-            output.AddPicture("illust/stage/" + VariantStages.ScenePicture("word", i), Memo(art, WordStage.Questions[i]));
-        }
-        output.AddPicture("illust/stage/shindan", Poster(art));
     }
 
-    private static void Scenes(Art art, AssetSet output, string key, IReadOnlyList<ItemQuestion> questions)
+    private static void Scenes(Art art, AssetSet output, ItemStage stage)
     {
-        for (var i = 0; i < questions.Count; i++)
+        for (var i = 0; i < stage.Questions.Count; i++)
         {
-            var q = questions[i];
-            var name = VariantStages.ScenePicture(key, i);
+            var q = stage.Questions[i];
+            var name = stage.ScenePicture(i);
             output.AddPicture("illust/stage/" + name, Art.Png(CaseFile.Width, CaseFile.Height, c =>
             {
                 c.Clear(SKColors.Black);
@@ -42,16 +63,20 @@ public static class VariantPictures
         }
     }
 
-    /// <summary>An item on a cream card with its name under it.</summary>
+    /// <summary>
+    /// An item on a cream card with its name under it. The card is shown small on the item screen, so the
+    /// name is set large and in regular weight (emboldened strokes of a dense character run together there).
+    /// </summary>
     public static byte[] Card(Art art, Item item) => Art.Png(CardWidth, CardHeight, c =>
     {
+        ReadingLevel.Checked(item.File, item.Name);
         var r = new SKRect(6, 6, CardWidth - 6, CardHeight - 6);
         using var card = Art.Fill(Art.Cream);
         Art.RoundRect(c, r, 22, card);
         using var edge = Art.Stroke(new SKColor(0xC8, 0xA8, 0x70), 5);
         Art.RoundRect(c, r, 22, edge);
-        item.Draw(c, CardWidth / 2f, 98, 150);
-        art.Text(c, item.Name, CardWidth / 2f, 205, item.Name.Length > 5 ? 26 : 32, Art.Ink);
+        item.Draw(c, CardWidth / 2f, 92, 140);
+        art.Text(c, item.Name, CardWidth / 2f, 200, item.Name.Length > 5 ? 34 : 40, Art.Ink, bold: false);
     });
 
     // The right item, large and ringed, as the explanation's picture.
