@@ -30,6 +30,13 @@ public static class SceneKit
         }
     }
 
+    /// <summary>A plain room: a striped wall down to the skirting at 560 and a boarded floor below.</summary>
+    public static void Room(SKCanvas c, SKColor wall, SKColor floor)
+    {
+        Wall(c, 560, wall, Darker(wall, 0.94f));
+        Floor(c, 560, floor, Darker(floor, 0.82f));
+    }
+
     public static SKColor Darker(SKColor c, float f) =>
         new((byte)(c.Red * f), (byte)(c.Green * f), (byte)(c.Blue * f), c.Alpha);
 

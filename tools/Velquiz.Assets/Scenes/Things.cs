@@ -16,6 +16,7 @@ public sealed class Things : IDisposable
     private readonly SKBitmap _sheet;
     private readonly SKCanvas _sheetCanvas;
     private readonly Dictionary<string, SKRectI> _bounds = new(StringComparer.Ordinal);
+    private bool _drawing;
 
     public Things(SKCanvas scene, int width, int height)
     {
@@ -28,6 +29,34 @@ public sealed class Things : IDisposable
 
     /// <summary>Draws the thing onto the scene, under the scene's current transform and clip, and measures it.</summary>
     public void Draw(string name, Action<SKCanvas> draw)
+    {
+        // The measuring sheet is shared: a thing drawn inside another would wipe what the outer one drew on it.
+        if (_drawing)
+        {
+            throw new InvalidOperationException($"thing \"{name}\" is drawn inside another thing");
+        }
+        _drawing = true;
+        try
+        {
+            Measure(name, draw);
+        }
+        finally
+        {
+            _drawing = false;
+        }
+    }
+
+    /// <summary>Makes <paramref name="name"/> cover the things already drawn under the given names as well.</summary>
+    public void Join(string name, params string[] parts)
+    {
+        foreach (var part in parts)
+        {
+            var r = this[part];
+            _bounds[name] = _bounds.TryGetValue(name, out var before) ? SKRectI.Union(before, r) : r;
+        }
+    }
+
+    private void Measure(string name, Action<SKCanvas> draw)
     {
         draw(_scene);
         _sheetCanvas.ResetMatrix();

@@ -75,7 +75,7 @@ public static class VariantPictures
         Art.RoundRect(c, r, 22, card);
         using var edge = Art.Stroke(new SKColor(0xC8, 0xA8, 0x70), 5);
         Art.RoundRect(c, r, 22, edge);
-        item.Draw(c, CardWidth / 2f, 92, 140);
+        item.Draw(art, c, CardWidth / 2f, 92, 140);
         art.Text(c, item.Name, CardWidth / 2f, 200, item.Name.Length > 5 ? 34 : 40, Art.Ink, bold: false);
     });
 
@@ -86,7 +86,7 @@ public static class VariantPictures
         var h = StagePictures.CloseUpHeight;
         using var ground = Art.Vertical(new SKRect(0, 0, w, h), Art.Cream, new SKColor(0xF0, 0xDC, 0xB0));
         c.DrawRect(new SKRect(0, 0, w, h), ground);
-        item.Draw(c, w / 2f, 170, 220);
+        item.Draw(art, c, w / 2f, 170, 220);
         using var under = Art.Stroke(new SKColor(255, 255, 255, 220), 16);
         c.DrawOval(new SKRect(w / 2f - 160, 40, w / 2f + 160, 300), under);
         using var red = Art.Stroke(Art.Coral, 9);
@@ -115,7 +115,8 @@ public static class VariantPictures
         var top = 330 + (380 - step * lines.Length) / 2;
         for (var i = 0; i < lines.Length; i++)
         {
-            var size = lines[i].StartsWith('（') || lines[i].StartsWith('←') ? 48 : 84;
+            // A long line of code letters is set smaller so it stays on the card.
+            var size = lines[i].StartsWith('（') || lines[i].StartsWith('←') ? 48 : Math.Min(84f, 560f / lines[i].Length);
             art.Text(c, lines[i], CaseFile.Width / 2f, top + step * i + step / 2, size, Art.Ink);
         }
     });
@@ -125,7 +126,7 @@ public static class VariantPictures
     {
         Widgets.DrawBackground(c, CaseFile.Width, CaseFile.Height, Art.Indigo, Art.Night, Art.Gold, 31, stars: true);
         ItemIcons.Magnifier(c, CaseFile.Width / 2f, 330, 380);
-        art.Text(c, "名探偵", CaseFile.Width / 2f, 600, 96, Art.Gold, outline: Art.Night, outlineWidth: 10);
-        art.Text(c, "タイプ診断", CaseFile.Width / 2f, 700, 72, Art.White, outline: Art.Night, outlineWidth: 8);
+        art.Text(c, "名たんてい", CaseFile.Width / 2f, 600, 96, Art.Gold, outline: Art.Night, outlineWidth: 10);
+        art.Text(c, "タイプしんだん", CaseFile.Width / 2f, 700, 72, Art.White, outline: Art.Night, outlineWidth: 8);
     });
 }
