@@ -205,8 +205,23 @@ public static class Content
         return (r.Left + r.Width / 2, r.Top + r.Height / 2, r.Width, r.Height);
     }
 
-    /// <summary>The offered characters of a word question, one a tile (the validator checks they spell the answer).</summary>
-    public static string[] Tiles(CaseQuestion question) => [.. question.Tiles.Select(ch => ch.ToString())];
+    /// <summary>The play screen's word panel offers this many tiles.</summary>
+    public const int PanelTiles = 10;
+
+    /// <summary>The offered characters of a word question, one a tile; they must fill the panel and spell the answer.</summary>
+    public static string[] Tiles(CaseQuestion question)
+    {
+        if (!question.IsWord)
+        {
+            return [];
+        }
+        var offered = question.Tiles.ToList();
+        if (offered.Count != PanelTiles || !question.Word.All(offered.Remove))
+        {
+            throw new InvalidOperationException($"\"{question.Word}\": the {question.Tiles.Length} tiles \"{question.Tiles}\" must be {PanelTiles} and spell it");
+        }
+        return [.. question.Tiles.Select(ch => ch.ToString())];
+    }
 
     private static byte[] HouseAdReply()
     {

@@ -92,13 +92,13 @@ public static class Case01
         {
             X = 340, FeetY = 690, Height = 290, Coat = Art.Teal, Headwear = Headwear.Hat, HeadwearColor = new SKColor(0x2A, 0x3A, 0x40),
         }));
+        using (var puddle = Art.Fill(new SKColor(0x6C, 0x9C, 0xD0, 170)))
+        {
+            c.DrawOval(new SKRect(400, 676, 560, 712), puddle);
+        }
         var hand = SKPoint.Empty;
         t.Draw("guestMiddle", cv =>
         {
-            using (var puddle = Art.Fill(new SKColor(0x6C, 0x9C, 0xD0, 170)))
-            {
-                cv.DrawOval(new SKRect(400, 676, 560, 712), puddle);
-            }
             hand = Figure.Draw(cv, new FigureStyle { X = 462, FeetY = 690, Height = 290, Coat = new SKColor(0x3C, 0x44, 0x66), Hair = new SKColor(0x20, 0x20, 0x28) });
             SceneKit.Drops(cv, 462, 530, 16, 8);
         });

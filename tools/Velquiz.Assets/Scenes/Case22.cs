@@ -28,7 +28,7 @@ public static class Case22
         new("よこくの時こくは「長いはりと短いはりが、ぴったり重なるとき」。時計台の時計は、いま11時50分。かいとうがあらわれるのは何時？ひらがなで答えよう。",
             "11時50分から、長いはりと短いはりが、つぎに重なるのはいつ？",
             "答えは「じゅうにじ」。長いはりと短いはりがぴったり重なるのは、どちらも12をさす12時。まよなかの12時に、かいとうはあらわれます。",
-            new Spot("towerClock"), Picture(Notice), "じゅうにじ", "にじゅういちくよさう"),
+            new Spot("towerClock"), Picture(Notice), "じゅうにじ", "じにじゅういちくよさ"),
     ]);
 
     /// <summary>The guards' rules card: a star on the cap and a numbered badge on the chest.</summary>
