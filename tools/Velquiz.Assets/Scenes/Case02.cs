@@ -32,10 +32,9 @@ public static class Case02
     /// <summary>The sugar pot close up: lid off beside it, a spoon in it, grains spilt at its foot.</summary>
     private static void OpenPot(Art art, SKCanvas c)
     {
-        var cloth = new SKRect(0, 0, 600, 400);
         using (var white = Art.Fill(new SKColor(0xF8, 0xF6, 0xFA)))
         {
-            c.DrawRect(cloth, white);
+            c.DrawRect(new SKRect(0, 0, 600, 400), white);
         }
         using (var check = Art.Stroke(new SKColor(0xE4, 0x9A, 0xA6, 120), 8))
         {
@@ -44,33 +43,22 @@ public static class Case02
                 c.DrawLine(x, 0, x, 400, check);
             }
         }
-        using (var pot = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8)))
+        // The table's own pot, seen close: the same drawing, enlarged about its middle.
+        c.Save();
+        c.Translate(300, 210);
+        c.Scale(3.4f);
+        c.Translate(-356, -440);
+        using (var spoon = Art.Stroke(new SKColor(0xA8, 0xB0, 0xC0), 3))
         {
-            Art.RoundRect(c, new SKRect(200, 150, 380, 300), 40, pot);
+            c.DrawLine(372, 420, 390, 394, spoon);
         }
-        using (var mouth = Art.Fill(new SKColor(0x5E, 0x98, 0xB8)))
-        {
-            c.DrawOval(new SKRect(200, 128, 380, 176), mouth);
-        }
-        using (var inside = Art.Fill(Art.White))
-        {
-            c.DrawOval(new SKRect(218, 134, 362, 168), inside);
-        }
-        using (var spoon = Art.Stroke(new SKColor(0xA8, 0xB0, 0xC0), 10))
-        {
-            c.DrawLine(300, 150, 360, 60, spoon);
-        }
-        art.Text(c, "さとう", 290, 236, 40, Art.White);
-        using (var lid = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8)))
-        {
-            c.DrawOval(new SKRect(420, 300, 560, 340), lid);
-            c.DrawCircle(490, 300, 16, lid);
-        }
+        Pot(art, c);
         using var sugar = Art.Fill(new SKColor(0x8C, 0x94, 0xB0));
-        foreach (var (x, y) in new[] { (380f, 310f), (394f, 322f), (372f, 330f), (404f, 340f), (386f, 352f), (412f, 360f), (398f, 372f) })
+        foreach (var (x, y) in new[] { (392f, 466f), (396f, 470f), (390f, 472f), (400f, 474f), (394f, 477f) })
         {
-            c.DrawCircle(x, y, 7, sugar);
+            c.DrawCircle(x, y, 2, sugar);
         }
+        c.Restore();
     }
 
     private static void Draw(Art art, SKCanvas c, Things t)
@@ -121,6 +109,23 @@ public static class Case02
     /// <summary>The sugar pot with its lid off, and spilt grains running from it to the third cup's saucer.</summary>
     private static void SugarPot(Art art, SKCanvas c)
     {
+        Pot(art, c);
+        using var sugar = Art.Fill(new SKColor(0x8C, 0x94, 0xB0));
+        var rnd = new Random(31);
+        for (var i = 0; i < 12; i++)
+        {
+            var t = i / 11f;
+            c.DrawCircle(388 + t * 10 + (float)(rnd.NextDouble() - 0.5) * 8, 468 + t * 44 + (float)(rnd.NextDouble() - 0.5) * 4, 2.6f, sugar);
+        }
+        foreach (var (x, y) in new[] { (402f, 508f), (410f, 512f), (404f, 516f), (414f, 507f), (398f, 513f) })
+        {
+            c.DrawCircle(x, y, 2.6f, sugar);
+        }
+    }
+
+    /// <summary>The pot where the table has it, its lid off beside it.</summary>
+    private static void Pot(Art art, SKCanvas c)
+    {
         using (var pot = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8)))
         {
             Art.RoundRect(c, new SKRect(346, 420, 398, 462), 12, pot);
@@ -134,22 +139,9 @@ public static class Case02
             c.DrawOval(new SKRect(352, 416, 392, 426), inside);
         }
         art.Text(c, "さとう", 372, 445, 13, Art.White);
-        using (var lid = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8)))
-        {
-            c.DrawOval(new SKRect(300, 452, 340, 464), lid);
-            c.DrawCircle(320, 452, 5, lid);
-        }
-        using var sugar = Art.Fill(new SKColor(0x8C, 0x94, 0xB0));
-        var rnd = new Random(31);
-        for (var i = 0; i < 12; i++)
-        {
-            var t = i / 11f;
-            c.DrawCircle(388 + t * 10 + (float)(rnd.NextDouble() - 0.5) * 8, 468 + t * 44 + (float)(rnd.NextDouble() - 0.5) * 4, 2.6f, sugar);
-        }
-        foreach (var (x, y) in new[] { (402f, 508f), (410f, 512f), (404f, 516f), (414f, 507f), (398f, 513f) })
-        {
-            c.DrawCircle(x, y, 2.6f, sugar);
-        }
+        using var lid = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8));
+        c.DrawOval(new SKRect(300, 452, 340, 464), lid);
+        c.DrawCircle(320, 452, 5, lid);
     }
 
     private static void Garden(SKCanvas c, SKRect r, Things t)

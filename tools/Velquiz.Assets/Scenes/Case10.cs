@@ -33,17 +33,7 @@ public static class Case10
     /// <summary>The painter's own note about every picture of hers.</summary>
     private static void PainterNote(Art art, SKCanvas c)
     {
-        using (var desk = Art.Fill(new SKColor(0x7A, 0x2E, 0x3A)))
-        {
-            c.DrawRect(new SKRect(0, 0, 600, 400), desk);
-        }
-        var card = new SKRect(110, 40, 490, 360);
-        Art.Shadow(c, card, 10, 8);
-        using (var paper = Art.Fill(Art.Cream))
-        {
-            Art.RoundRect(c, card, 10, paper);
-        }
-        art.Text(c, "画家のメモ", 300, 90, 34, Art.Indigo);
+        SceneKit.NoteCard(art, c, new SKColor(0x7A, 0x2E, 0x3A), new SKRect(110, 40, 490, 360), "画家のメモ", Art.Indigo);
         using (var rule = Art.Stroke(Art.Gold, 4))
         {
             c.DrawLine(150, 124, 450, 124, rule);
@@ -175,10 +165,10 @@ public static class Case10
                 c.DrawCircle(left + 30 + i * 24, 284 + (i % 2) * 6, 6, blossom);
             }
         }
-        float[][] places = [[left + 36, 146], [left + 70, 160], [left + 104, 140]];
+        float[][] places = [[left + 34, 146], [left + 76, 164], [left + 112, 140]];
         for (var i = 0; i < birds; i++)
         {
-            Bird(c, places[i][0], places[i][1], 1);
+            Bird(c, places[i][0], places[i][1], 1.5f);
         }
         c.Restore();
         art.Text(c, "M.K", left + 148, 296, 16, Art.Ink, true);

@@ -13,34 +13,25 @@ public static class Case12
         new("頭の上のたなの荷物には、持ち主のマフラーと同じ色のふだがついています。持ち主がこの車両にいない荷物はどれ？",
             "ふだの色と、三人のマフラーの色をくらべよう。",
             "ふだは赤・緑・むらさき。乗客のマフラーは赤・緑・黄色です。むらさきのふだの荷物だけ、持ち主がいません。",
-            new Spot("bag3"), Crop(60, 30, 640, 90)),
+            new Spot("bag3"), null),
         new("「さいふをすられた」と、車しょうにとどけがありました。本を読んでいるふりをしている乗客は？",
             "本の表紙の文字を、よく見てみよう。",
             "真ん中の乗客の本は、表紙の文字がさかさま。本を上下さかさまに持ったまま、読んでいるふりをしていました。",
             new Spot("reader"), null),
-        new("すられたさいふは、まだこの車両の中にあります。とどけに書かれたさいふは、どこ？",
-            "茶色いものは二つ。とどけと同じところがあるのはどっち？",
-            "右の人のひざの上にも茶色いさいふがありますが、金色のボタンがありません。いすのすき間からのぞいている、金色のボタンの茶色いさいふが、すられたものです。",
-            new Spot("wallet"), Picture(Report)),
         new("車内ほうそう「つぎは、かつら。かつらです」。いま電車が止まっている駅の名前は？ひらがなで答えよう。",
             "まどの外のかんばんと、この路線図を見くらべよう。",
             "答えは「さくら」。かんばんは、はしらでかくれて「…ら」しか見えません。「ら」でおわる駅は、さくらとかつら。つぎがかつらなので、いまは、その一つ前の「さくら」です。",
             new Spot("sign"), Picture(RouteMap), "さくら", "かさつくらあおばしろ"),
+        new("すられたさいふは、まだこの車両の中にあります。とどけに書かれたさいふは、どこ？",
+            "茶色いものは二つ。とどけと同じところがあるのはどっち？",
+            "右の人のひざの上にも茶色いさいふがありますが、金色のボタンがありません。いすのすき間からのぞいている、金色のボタンの茶色いさいふが、すられたものです。",
+            new Spot("wallet"), Picture(Report)),
     ]);
 
     /// <summary>The note the conductor was handed: what the stolen wallet looks like.</summary>
     private static void Report(Art art, SKCanvas c)
     {
-        using (var board = Art.Fill(new SKColor(0x5A, 0x5E, 0x6A)))
-        {
-            c.DrawRect(new SKRect(0, 0, 600, 400), board);
-        }
-        var card = new SKRect(60, 30, 540, 370);
-        using (var paper = Art.Fill(Art.Cream))
-        {
-            Art.RoundRect(c, card, 10, paper);
-        }
-        art.Text(c, "とどけ", 300, 74, 32, Art.Indigo);
+        SceneKit.NoteCard(art, c, new SKColor(0x5A, 0x5E, 0x6A), new SKRect(60, 30, 540, 370), "とどけ", Art.Indigo);
         art.Text(c, "すられた物：さいふ", 300, 130, 28, Art.Ink, bold: false);
         using (var wallet = Art.Fill(s_wallet))
         {

@@ -34,20 +34,11 @@ public static class Case22
     /// <summary>The guards' rules card: a star on the cap and a numbered badge on the chest.</summary>
     private static void GuardRules(Art art, SKCanvas c)
     {
-        using (var wall = Art.Fill(new SKColor(0x4A, 0x3A, 0x5A)))
-        {
-            c.DrawRect(new SKRect(0, 0, 600, 400), wall);
-        }
-        var card = new SKRect(60, 30, 540, 370);
-        using (var paper = Art.Fill(Art.Cream))
-        {
-            Art.RoundRect(c, card, 12, paper);
-        }
-        art.Text(c, "けいびいんの決まり", 300, 80, 34, Art.Indigo);
-        Cap(c, 160, 190, 2.2f);
-        art.Text(c, "ぼうしに　星のマーク", 360, 180, 28, Art.Ink, bold: false);
-        Badge(art, c, 160, 290, 2.2f);
-        art.Text(c, "むねに　番号のバッジ", 360, 290, 28, Art.Ink, bold: false);
+        SceneKit.NoteCard(art, c, new SKColor(0x4A, 0x3A, 0x5A), new SKRect(60, 30, 540, 370), "けいびいんの決まり", Art.Indigo);
+        Cap(c, 140, 190, 2.0f);
+        art.Text(c, "ぼうしに　星のマーク", 390, 180, 28, Art.Ink, bold: false);
+        Badge(art, c, 140, 290, 2.0f);
+        art.Text(c, "むねに　番号のバッジ", 390, 290, 28, Art.Ink, bold: false);
     }
 
     private static void DroppedMemo(Art art, SKCanvas c)

@@ -210,6 +210,21 @@ public static class SceneKit
         }
     }
 
+    /// <summary>A question picture of something written: a plain ground, a cream card laid on it, the card's title.</summary>
+    public static void NoteCard(Art art, SKCanvas c, SKColor ground, SKRect card, string title, SKColor titleColour)
+    {
+        using (var g = Art.Fill(ground))
+        {
+            c.DrawRect(new SKRect(0, 0, StagePictures.CloseUpWidth, StagePictures.CloseUpHeight), g);
+        }
+        Art.Shadow(c, card, 10, 6);
+        using (var paper = Art.Fill(Art.Cream))
+        {
+            Art.RoundRect(c, card, 10, paper);
+        }
+        art.Text(c, title, card.MidX, card.Top + 46, 34, titleColour);
+    }
+
     public static void Label(Art art, SKCanvas c, SKRect r, string text, SKColor card, SKColor ink, float size)
     {
         using var p = Art.Fill(card);

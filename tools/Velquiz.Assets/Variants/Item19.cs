@@ -100,36 +100,40 @@ public static class Item19
     private static void Scales(Art art, SKCanvas c)
     {
         SceneKit.Room(c, new SKColor(0xF0, 0xE6, 0xD8), new SKColor(0xA0, 0x78, 0x56));
-        Scale(c, 200, Art.Coral, 2);
-        Scale(c, 550, s_blue, 4);
+        Scale(c, 190, Art.Coral, 2);
+        Scale(c, 560, s_blue, 4);
     }
 
-    /// <summary>A balance at rest, level: a box on the left pan against apples on the right.</summary>
+    /// <summary>A balance at rest, level: a box on the left pan against apples on the right, drawn large enough to count them small.</summary>
     private static void Scale(SKCanvas c, float x, SKColor box, int apples)
     {
+        c.Save();
+        c.Translate(x, 640);
+        c.Scale(1.15f);
         using var stand = Art.Fill(new SKColor(0x6A, 0x5A, 0x4A));
-        c.DrawRect(new SKRect(x - 8, 360, x + 8, 620), stand);
-        c.DrawRect(new SKRect(x - 60, 610, x + 60, 630), stand);
+        c.DrawRect(new SKRect(-8, -260, 8, 0), stand);
+        c.DrawRect(new SKRect(-60, -10, 60, 10), stand);
         using var beam = Art.Stroke(new SKColor(0x6A, 0x5A, 0x4A), 8);
-        c.DrawLine(x - 130, 360, x + 130, 360, beam);
+        c.DrawLine(-115, -260, 115, -260, beam);
         using var cord = Art.Stroke(new SKColor(0x6A, 0x5A, 0x4A), 3);
         foreach (var side in new[] { -1, 1 })
         {
-            var px = x + side * 120;
-            c.DrawLine(px, 360, px - 36, 470, cord);
-            c.DrawLine(px, 360, px + 36, 470, cord);
+            var px = side * 105f;
+            c.DrawLine(px, -260, px - 36, -150, cord);
+            c.DrawLine(px, -260, px + 36, -150, cord);
             using var pan = Art.Fill(new SKColor(0xA8, 0xB0, 0xC0));
-            c.DrawOval(new SKRect(px - 50, 462, px + 50, 482), pan);
+            c.DrawOval(new SKRect(px - 50, -158, px + 50, -138), pan);
         }
-        ToolIcons.Box(c, x - 120, 430, 90, box);
+        ToolIcons.Box(c, -105, -190, 90, box);
         using var apple = Art.Fill(new SKColor(0xE0, 0x30, 0x40));
         using var leaf = Art.Fill(Art.Mint);
         for (var i = 0; i < apples; i++)
         {
-            var ax = x + 120 + (i % 2 == 0 ? -18 : 18);
-            var ay = 450 - (i / 2) * 30;
-            c.DrawCircle(ax, ay, 15, apple);
-            c.DrawOval(new SKRect(ax, ay - 22, ax + 10, ay - 14), leaf);
+            var ax = 105 + (i % 2 == 0 ? -20f : 20f);
+            var ay = -168 - (i / 2) * 34f;
+            c.DrawCircle(ax, ay, 17, apple);
+            c.DrawOval(new SKRect(ax, ay - 24, ax + 10, ay - 15), leaf);
         }
+        c.Restore();
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text;
 using System.Text.Json.Nodes;
 using Velquiz.Desktop.Content;
@@ -195,10 +194,6 @@ public sealed class ContentValidatorPictureTests : IDisposable
     {
         var path = Path.Combine(_resources.Path, resource + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var head = new byte[33];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(head, 0);
-        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(20), height);
-        File.WriteAllBytes(path, [.. head, .. Encoding.UTF8.GetBytes(sameAs ?? resource)]);
+        File.WriteAllBytes(path, TinyPng.HeaderOnly(width, height, Encoding.UTF8.GetBytes(sameAs ?? resource)));
     }
 }

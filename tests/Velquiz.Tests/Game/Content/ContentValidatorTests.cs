@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text.Json.Nodes;
 using Velquiz.Desktop.Content;
 using Velquiz.Game.Content;
@@ -194,16 +193,11 @@ public sealed partial class ContentValidatorTests : IDisposable
 
     private static JsonObject Section(JsonObject doc) => Sections(doc)[0]!.AsObject();
 
-    /// <summary>Only the header of a PNG: the validator reads the size from it and nothing more.</summary>
+    /// <summary>Only the header of a PNG, the validator reads the size from it; the file's name after it keeps every file's bytes its own.</summary>
     private void WritePng(string resource, int width, int height)
     {
         var path = Path.Combine(_resources, resource + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var head = new byte[33];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(head, 0);
-        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(20), height);
-        // The file's name after the header keeps every file's bytes its own.
-        File.WriteAllBytes(path, [.. head, .. System.Text.Encoding.UTF8.GetBytes(resource)]);
+        File.WriteAllBytes(path, TinyPng.HeaderOnly(width, height, System.Text.Encoding.UTF8.GetBytes(resource)));
     }
 }
