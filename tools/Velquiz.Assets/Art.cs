@@ -139,6 +139,49 @@ public sealed class Art : IDisposable
         c.DrawText(text, cx, baseline, SKTextAlign.Center, font, fill);
     }
 
+    /// <summary>Left-aligned text on the given baseline, regular weight.</summary>
+    public void Left(SKCanvas c, string text, float x, float baseline, float size, SKColor color)
+    {
+        using var font = Font(size);
+        using var fill = Fill(color);
+        c.DrawText(text, x, baseline, SKTextAlign.Left, font, fill);
+    }
+
+    /// <summary>
+    /// Paragraphs wrapped character by character to the box's width (Japanese has no spaces to break
+    /// at), each starting on a new line, cut off at the box's bottom.
+    /// </summary>
+    public void Paragraphs(SKCanvas c, IEnumerable<string> paragraphs, SKRect box, float size, SKColor color)
+    {
+        using var font = Font(size);
+        using var fill = Fill(color);
+        var y = box.Top + size;
+        foreach (var paragraph in paragraphs)
+        {
+            foreach (var source in paragraph.Split('\n'))
+            {
+                var line = "";
+                foreach (var ch in source)
+                {
+                    if (font.MeasureText(line + ch) > box.Width && line.Length > 0)
+                    {
+                        c.DrawText(line, box.Left, y, SKTextAlign.Left, font, fill);
+                        y += size * 1.3f;
+                        line = "";
+                    }
+                    line += ch;
+                }
+                if (y > box.Bottom)
+                {
+                    return;
+                }
+                c.DrawText(line, box.Left, y, SKTextAlign.Left, font, fill);
+                y += size * 1.3f;
+            }
+            y += size * 0.4f;
+        }
+    }
+
     public float Measure(string text, float size, bool bold = true)
     {
         using var font = Font(size, bold);

@@ -6,7 +6,9 @@ namespace Velquiz.Assets;
 
 /// <summary>
 /// The sample content document and the house-ad reply served from assets/server/. Every answer rectangle
-/// comes from the same case file the scene was drawn from, so the spots and the document agree.
+/// is measured from the same drawing as the stage picture, so the spots and the document agree; each tap
+/// section also states the painted bounds of what it names ("drawn_bounds"), which the validator holds the
+/// rectangle to.
 /// </summary>
 public static class Content
 {
@@ -14,9 +16,9 @@ public static class Content
     public const string StoreLink = "https://store.velquiz.example/app/nazotoki";
     public const int AllTiles = 14;
 
-    public static void All(Art art, AssetSet output)
+    public static void All(Art art, AssetSet output, IReadOnlyList<CaseRender> renders)
     {
-        output.Add("assets/server/content.json", Document());
+        output.Add("assets/server/content.json", Document(renders));
         output.Add("assets/server/house_ad.json", HouseAdReply());
         output.Add("assets/server/house_ad.png", HouseAd.Picture(art));
     }
@@ -27,7 +29,21 @@ public static class Content
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static byte[] Document()
+    /// <summary>The document, drawing every case to measure its spots.</summary>
+    public static byte[] Document(Art art)
+    {
+        var renders = Stages.Cases.Select(c => CaseRender.Of(art, c)).ToList();
+        try
+        {
+            return Document(renders);
+        }
+        finally
+        {
+            renders.ForEach(r => r.Dispose());
+        }
+    }
+
+    public static byte[] Document(IReadOnlyList<CaseRender> renders)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, s_options))
@@ -38,9 +54,9 @@ public static class Content
             w.WritePropertyName("status_android");
             WriteStatus(w, hintReview: 0);
             w.WritePropertyName("data");
-            WriteStages(w);
+            WriteStages(w, renders);
             w.WritePropertyName("data_android");
-            WriteStages(w);
+            WriteStages(w, renders);
             foreach (var key in new[] { "trap", "trap_android" })
             {
                 w.WriteStartArray(key);
@@ -97,47 +113,76 @@ public static class Content
         }
     }
 
-    private static void WriteStages(Utf8JsonWriter w)
+    private static void WriteStages(Utf8JsonWriter w, IReadOnlyList<CaseRender> renders)
     {
         w.WriteStartArray();
-        foreach (var caseFile in Cases.All)
+        foreach (var stage in Stages.All)
         {
-            w.WriteStartObject();
-            w.WriteNumber("stageId", caseFile.Id);
-            w.WriteString("stageName", caseFile.Title);
-            w.WriteString("illust", caseFile.Picture + ".png");
-            w.WriteStartArray("section");
-            for (var i = 0; i < caseFile.Sections.Count; i++)
+            switch (stage)
             {
-                WriteSection(w, caseFile, i);
+                case CaseFile caseFile:
+                    WriteCase(w, renders.Single(r => r.Case == caseFile));
+                    break;
+                case Variants.ItemStage item:
+                    Variants.VariantStages.Write(w, item);
+                    break;
+                case Variants.WordScreenStage word:
+                    Variants.VariantStages.Write(w, word);
+                    break;
+                case Variants.Diagnosis diagnosis:
+                    Variants.VariantStages.Write(w, diagnosis);
+                    break;
+                default:
+                    throw new InvalidOperationException($"stage {stage.Id}: no writer for {stage.GetType().Name}");
             }
-            w.WriteEndArray();
-            w.WriteEndObject();
         }
-        // The item, word and diagnosis stages come after the picture cases.
-        Variants.VariantStages.Write(w);
         w.WriteEndArray();
     }
 
-    private static void WriteSection(Utf8JsonWriter w, CaseFile caseFile, int index)
+    private static void WriteCase(Utf8JsonWriter w, CaseRender render)
     {
+        var caseFile = render.Case;
+        w.WriteStartObject();
+        w.WriteNumber("stageId", caseFile.Id);
+        w.WriteString("stageName", ReadingLevel.Checked(caseFile.Picture, caseFile.Title));
+        w.WriteString("illust", caseFile.Picture + ".png");
+        w.WriteStartArray("section");
+        for (var i = 0; i < caseFile.Sections.Count; i++)
+        {
+            WriteSection(w, render, i);
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    private static void WriteSection(Utf8JsonWriter w, CaseRender render, int index)
+    {
+        var caseFile = render.Case;
         var s = caseFile.Sections[index];
-        var (x, y, width, height) = Centre(caseFile, index);
+        var where = caseFile.SectionPicture(index);
+        var (x, y, width, height) = Centre(where, render.Regions[index]);
         w.WriteStartObject();
         w.WriteString("illust", caseFile.Picture);
         w.WriteNumber("sectionId", index + 1);
         w.WriteString("sectionName", $"第{index + 1}問");
-        w.WriteString("question", s.Question);
-        w.WriteString("question_image", s.Clue is null ? "" : caseFile.SectionPicture(index));
-        w.WriteString("answer", s.Explanation);
-        w.WriteString("hint", s.Hint);
+        w.WriteString("question", ReadingLevel.Checked(where, s.Question));
+        w.WriteString("question_image", s.Clue is null ? "" : where);
+        w.WriteString("answer", ReadingLevel.Checked(where, s.Explanation));
+        w.WriteString("hint", ReadingLevel.Checked(where, s.Hint));
         w.WriteNumber("answer_x", x);
         w.WriteNumber("answer_y", y);
         w.WriteNumber("answer_w", width);
         w.WriteNumber("answer_h", height);
-        w.WriteString("answer_image", caseFile.SectionPicture(index) + ".png");
+        var drawn = render.Drawn[index];
+        w.WriteStartObject("drawn_bounds");
+        w.WriteNumber("left", drawn.Left);
+        w.WriteNumber("top", drawn.Top);
+        w.WriteNumber("right", drawn.Right);
+        w.WriteNumber("bottom", drawn.Bottom);
+        w.WriteEndObject();
+        w.WriteString("answer_image", where + ".png");
         w.WriteString("correct", s.Word);
-        var tiles = Tiles(caseFile, index);
+        var tiles = Tiles(s);
         for (var t = 0; t < AllTiles; t++)
         {
             w.WriteString($"w{t + 1}", t < tiles.Length ? tiles[t] : "");
@@ -145,25 +190,38 @@ public static class Content
         w.WriteEndObject();
     }
 
-    /// <summary>The drawn spot as the document states it: centre and full size. Sizes are even so the centre
-    /// plus and minus the half size gives back exactly the drawn rectangle.</summary>
-    public static (int X, int Y, int W, int H) Centre(CaseFile caseFile, int index)
+    /// <summary>The tap rectangle as the document states it: centre and full size. Sizes are even so the centre
+    /// plus and minus the half size gives back exactly the rectangle.</summary>
+    public static (int X, int Y, int W, int H) Centre(string where, SkiaSharp.SKRectI r)
     {
-        var r = caseFile.Sections[index].Answer;
         if (r.Width % 2 != 0 || r.Height % 2 != 0)
         {
-            throw new InvalidOperationException($"{caseFile.SectionPicture(index)}: answer size {r.Width}x{r.Height} must be even");
+            throw new InvalidOperationException($"{where}: answer size {r.Width}x{r.Height} must be even");
         }
         if (r.Left < 0 || r.Top < 0 || r.Right > CaseFile.Width || r.Bottom > CaseFile.Height)
         {
-            throw new InvalidOperationException($"{caseFile.SectionPicture(index)}: answer {r} leaves the picture");
+            throw new InvalidOperationException($"{where}: answer {r} leaves the picture");
         }
         return (r.Left + r.Width / 2, r.Top + r.Height / 2, r.Width, r.Height);
     }
 
-    /// <summary>The offered characters of a word question, one a tile (the validator checks they spell the answer).</summary>
-    public static string[] Tiles(CaseFile caseFile, int index) =>
-        [.. caseFile.Sections[index].Tiles.Select(ch => ch.ToString())];
+    /// <summary>The play screen's word panel offers this many tiles.</summary>
+    public const int PanelTiles = 10;
+
+    /// <summary>The offered characters of a word question, one a tile; they must fill the panel and spell the answer.</summary>
+    public static string[] Tiles(CaseQuestion question)
+    {
+        if (!question.IsWord)
+        {
+            return [];
+        }
+        var offered = question.Tiles.ToList();
+        if (offered.Count != PanelTiles || !question.Word.All(offered.Remove))
+        {
+            throw new InvalidOperationException($"\"{question.Word}\": the {question.Tiles.Length} tiles \"{question.Tiles}\" must be {PanelTiles} and spell it");
+        }
+        return [.. question.Tiles.Select(ch => ch.ToString())];
+    }
 
     private static byte[] HouseAdReply()
     {

@@ -4,47 +4,40 @@ using Velquiz.Assets.Scenes;
 namespace Velquiz.Assets;
 
 /// <summary>
-/// Each case's scene, and for every question a close-up of its clue (the question picture) and a close-up
-/// of its answer spot ringed in red (the answer picture), both cut from the same drawing so they always agree.
+/// Each case's scene, and for every question its question picture (a close-up of a clue elsewhere in
+/// the scene, or a picture of its own) and a close-up of its answer spot ringed in red (the answer
+/// picture), cut from the same drawing so they always agree.
 /// </summary>
 public static class StagePictures
 {
     public const int CloseUpWidth = 600;
     public const int CloseUpHeight = 400;
 
-    public static void All(Art art, AssetSet output)
-    {
-        foreach (var caseFile in Cases.All)
-        {
-            One(art, caseFile, output);
-        }
-    }
-
     public static void One(Art art, CaseFile caseFile, AssetSet output)
     {
-        using var scene = Render(art, caseFile);
-        output.AddPicture("illust/stage/" + caseFile.Picture, Encode(scene));
+        using var render = CaseRender.Of(art, caseFile);
+        One(art, render, output);
+    }
+
+    public static void One(Art art, CaseRender render, AssetSet output)
+    {
+        var caseFile = render.Case;
+        output.AddPicture("illust/stage/" + caseFile.Picture, Encode(render.Scene));
         for (var i = 0; i < caseFile.Sections.Count; i++)
         {
             var s = caseFile.Sections[i];
-            if (s.Clue is { } clue)
+            switch (s.Clue)
             {
-                RefuseGiveaway(caseFile, i, clue);
-                output.AddPicture("illust/question_image/" + caseFile.SectionPicture(i), CloseUp(scene, clue, null));
+                case Clue.Crop crop:
+                    RefuseGiveaway(caseFile, i, crop.Area, render.Regions[i]);
+                    output.AddPicture("illust/question_image/" + caseFile.SectionPicture(i), CloseUp(render.Scene, crop.Area, null));
+                    break;
+                case Clue.Drawing drawing:
+                    output.AddPicture("illust/question_image/" + caseFile.SectionPicture(i), Framed(c => drawing.Draw(art, c)));
+                    break;
             }
-            output.AddPicture("illust/answer/" + caseFile.SectionPicture(i), CloseUp(scene, s.Answer, s.Answer));
+            output.AddPicture("illust/answer/" + caseFile.SectionPicture(i), CloseUp(render.Scene, render.Regions[i], render.Regions[i]));
         }
-    }
-
-    private static SKImage Render(Art art, CaseFile caseFile)
-    {
-        using var bitmap = new SKBitmap(new SKImageInfo(CaseFile.Width, CaseFile.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Black);
-            caseFile.Draw(art, canvas);
-        }
-        return SKImage.FromBitmap(bitmap);
     }
 
     private static byte[] Encode(SKImage image)
@@ -59,15 +52,14 @@ public static class StagePictures
     /// while being less than three times its size. A wider view with the spot off to one side, among others
     /// to compare, is fine.
     /// </summary>
-    private static void RefuseGiveaway(CaseFile caseFile, int index, SKRectI clue)
+    private static void RefuseGiveaway(CaseFile caseFile, int index, SKRectI clue, SKRectI region)
     {
-        var s = caseFile.Sections[index];
-        if (s.IsWord)
+        if (caseFile.Sections[index].IsWord)
         {
             return;
         }
         var shown = Frame(clue);
-        var answer = (SKRect)s.Answer;
+        var answer = (SKRect)region;
         var seen = SKRect.Intersect(shown, answer);
         var seenShare = seen.IsEmpty ? 0 : seen.Width * seen.Height / (answer.Width * answer.Height);
         var sizeRatio = shown.Width * shown.Height / (answer.Width * answer.Height);
@@ -79,7 +71,7 @@ public static class StagePictures
     }
 
     /// <summary>The area around <paramref name="focus"/> widened to the close-up's 3:2 shape and kept inside the scene.</summary>
-    private static SKRect Frame(SKRectI focus)
+    public static SKRect Frame(SKRectI focus)
     {
         var w = Math.Max(focus.Width * 1.5f, 240);
         var h = Math.Max(focus.Height * 1.3f, 160);
@@ -102,7 +94,7 @@ public static class StagePictures
         return SKRect.Create(left, top, w, h);
     }
 
-    private static byte[] CloseUp(SKImage scene, SKRectI focus, SKRectI? ring) => Art.Png(CloseUpWidth, CloseUpHeight, c =>
+    private static byte[] CloseUp(SKImage scene, SKRectI focus, SKRectI? ring) => Framed(c =>
     {
         var src = Frame(focus);
         var dst = new SKRect(0, 0, CloseUpWidth, CloseUpHeight);
@@ -117,6 +109,15 @@ public static class StagePictures
             using var red = Art.Stroke(Art.Coral, 9);
             c.DrawOval(oval, red);
         }
+    });
+
+    /// <summary>A close-up picture: what <paramref name="draw"/> paints, in the gold frame every close-up has.</summary>
+    private static byte[] Framed(Action<SKCanvas> draw) => Art.Png(CloseUpWidth, CloseUpHeight, c =>
+    {
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, CloseUpWidth, CloseUpHeight));
+        draw(c);
+        c.Restore();
         using var frame = Art.Stroke(Art.Gold, 8);
         c.DrawRect(new SKRect(4, 4, CloseUpWidth - 4, CloseUpHeight - 4), frame);
     });

@@ -44,6 +44,8 @@ public sealed partial class ContentValidator(IPictureFolder pictures, ContentLim
         {
             CheckStage(i, stages[i]);
         }
+        CheckDrawnBounds(json, stages);
+        CheckRepeatedPictures(stages);
         return [.. _problems];
     }
 

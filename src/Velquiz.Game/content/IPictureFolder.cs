@@ -11,4 +11,10 @@ public interface IPictureFolder
     /// Null when the path would leave the folder.
     /// </summary>
     PngVerdict? ReadHeader(string path, out int width, out int height);
+
+    /// <summary>
+    /// A digest of the whole file at <paramref name="path"/> (as for <see cref="ReadHeader"/>), equal for
+    /// equal bytes; null when it cannot be read or would leave the folder.
+    /// </summary>
+    string? Fingerprint(string path);
 }

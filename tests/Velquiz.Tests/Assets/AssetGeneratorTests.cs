@@ -7,19 +7,22 @@ namespace Velquiz.Tests.Assets;
 
 public sealed class AssetGeneratorTests
 {
-    /// <summary>Regenerating a few outputs that need no font gives the committed bytes: the generator is
-    /// deterministic and what is committed is what it makes.</summary>
+    /// <summary>Regenerating a few outputs gives the committed bytes: the generator is deterministic and what
+    /// is committed is what it makes. The document measures every case's spots, so it is drawn with the font.</summary>
     [Fact]
     public void Regenerating_gives_the_committed_bytes()
     {
         var set = new AssetSet();
         using (var art = Art.WithoutFont())
         {
-            StagePictures.One(art, Case05.Definition, set);
+            StagePictures.One(art, Case06.Definition, set);
         }
         set.Add("assets/Resources/sound/btn_click.wav", Wav.Encode(Sounds.Render("btn_click")));
         set.Add("assets/Resources/sound/bgk_music.wav", Wav.Encode(Sounds.Render("bgk_music")));
-        set.Add("assets/server/content.json", Velquiz.Assets.Content.Document());
+        using (var art = Art.Load(Velquiz.Assets.Program.DefaultFont))
+        {
+            set.Add("assets/server/content.json", Velquiz.Assets.Content.Document(art));
+        }
 
         foreach (var (path, bytes) in set.Files)
         {
@@ -42,8 +45,12 @@ public sealed class AssetGeneratorTests
     [MemberData(nameof(CluePlacements))]
     public void A_tap_question_picture_may_not_show_the_spot_to_tap(string placement, SKRectI? clue, bool refused)
     {
-        var question = new CaseQuestion("どこ？", "よく見て。", "ここ。", SKRectI.Create(300, 300, 120, 100), clue);
-        var caseFile = new CaseFile(99, "テスト", (_, c) => c.Clear(SKColors.Gray), [question]);
+        var question = new CaseQuestion("どこ？", "よく見て。", "ここ。", new Spot("spot"), clue is { } area ? new Clue.Crop(area) : null);
+        var caseFile = new CaseFile(99, "テスト", (_, c, t) =>
+        {
+            c.Clear(SKColors.Gray);
+            t.Draw("spot", cv => cv.DrawRect(SKRect.Create(300, 300, 120, 100), new SKPaint { Color = SKColors.Red }));
+        }, [question]);
         using var art = Art.WithoutFont();
         var set = new AssetSet();
 
@@ -61,7 +68,7 @@ public sealed class AssetGeneratorTests
 
         using var art = Art.WithoutFont();
         var set = new AssetSet();
-        Assert.Throws<FontMissingException>(() => StagePictures.One(art, Case06.Definition, set));
+        Assert.Throws<FontMissingException>(() => StagePictures.One(art, Case12.Definition, set));
     }
 
     [Theory]

@@ -24,6 +24,19 @@ public static class TinyPng
         return Build(width, height, packed.ToArray(), interlaced);
     }
 
+    /// <summary>
+    /// Only the signature and the start of the header chunk, as far as the size, then <paramref name="tail"/>:
+    /// all a header check reads, with bytes of the caller's choosing to tell files apart.
+    /// </summary>
+    public static byte[] HeaderOnly(int width, int height, byte[] tail)
+    {
+        var head = new byte[33];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(head, 0);
+        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(20), height);
+        return [.. head, .. tail];
+    }
+
     /// <summary>A header that claims <paramref name="width"/>x<paramref name="height"/> over a few bytes of data.</summary>
     public static byte[] Claiming(int width, int height) => Build(width, height, [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01], false);
 

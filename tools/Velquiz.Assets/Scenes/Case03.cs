@@ -3,205 +3,224 @@ using static Velquiz.Assets.Scenes.Cases;
 
 namespace Velquiz.Assets.Scenes;
 
-/// <summary>An afternoon tea for four: cups at different levels, a sugar trail, an empty plate, a cat at the window.</summary>
+/// <summary>An aquarium hall: three children with balloons, three grown-ups in yellow scarves, the big tank and its guide board.</summary>
 public static class Case03
 {
-    private static readonly string[] Names = ["ハル", "ナツ", "アキ", "フユ"];
-    private static readonly float[] Seats = [130, 290, 460, 620];
+    private static readonly SKColor s_yellow = new(0xF2, 0xC2, 0x2E);
+    private static readonly SKColor s_blueBalloon = new(0x3A, 0x7A, 0xD8);
+    private static readonly SKColor s_redBalloon = new(0xE0, 0x44, 0x4A);
+    private static readonly SKColor s_sharkGrey = new(0x7A, 0x8A, 0x9C);
 
-    public static CaseFile Definition { get; } = new(3, "お茶会のひみつ", Draw,
+    private enum Pattern { Plain, Dots, Stripes }
+
+    public static CaseFile Definition { get; } = new(3, "水族館のまいご", Draw,
     [
-        new("四人のお茶会。ひとりだけ遅れて来て、まだ紅茶を一口も飲んでいない人がいます。その人の席はどこ？",
-            "カップの中の紅茶の量と、湯気に注目しよう。",
-            "ナツさんのカップだけが、ふちまでいっぱいで湯気が立っています。いれたてのまま、まだ誰も飲んでいません。",
-            R(225, 430, 130, 170), null),
-        new("砂糖つぼのふたが開いています。こっそり砂糖をたくさん入れたのは誰？",
-            "テーブルクロスの上の、小さなつぶをたどってみよう。",
-            "こぼれた砂糖のつぶが、砂糖つぼからアキさんのカップまで点々と続いています。",
-            R(395, 430, 130, 170), R(330, 400, 80, 70)),
-        new("ケーキをもう食べ終わってしまったのは誰？",
-            "お皿の上をくらべてみよう。",
-            "フユさんのお皿だけケーキがなく、フォークとクリームのあと、食べかすが残っています。",
-            R(555, 430, 130, 170), null),
-        new("お茶会のあいだじゅう、窓の外からケーキをねらっていたのは？",
-            "窓ガラスの向こうの、低いところを見てみよう。",
-            "窓の右下から、ねこがじっとのぞいていました。",
-            R(384, 226, 112, 92), null),
+        new("館内ほうそう：「青い風船を持って、ぼうしをかぶっていないお子さまが、まいごになっています」。どの子？",
+            "風船の色とぼうしを、一人ずつたしかめよう。",
+            "青い風船を持っているのは、真ん中と右の子。そのうち、ぼうしをかぶっていないのは右の子です。",
+            new Spot("child3"), null),
+        new("その子のお母さんは、子どもとおそろいのマフラーをしています。どの人？",
+            "マフラーの色だけでなく、もようもくらべよう。",
+            "右の子のマフラーは、黄色に白い水玉。同じ黄色でも、左の人はもようなし、右の人はしまもよう。おそろいの水玉は、真ん中の人です。",
+            new Spot("adult2"), null),
+        new("その子は「かんばんの生きものを、ぜんぶ見たい」と言っています。かんばんにのっているのに、水そうのどこにもいない生きものは？ひらがなで答えよう。",
+            "かんばんの絵と、水そうの中の生きものを、一つずつ見くらべよう。",
+            "答えは「たこ」。かんばんにはエイ・タイ・サメ・タコの四つ。水そうにエイとタイとサメはいますが、タコだけはどこにもいません。",
+            new Spot("boardOctopus"), Crop(30, 30, 700, 360), "たこ", "さたいえこめかにくら"),
     ]);
 
-    private static void Draw(Art art, SKCanvas c)
+    private static void Draw(Art art, SKCanvas c, Things t)
     {
-        SceneKit.Wall(c, 430, new SKColor(0xF6, 0xDD, 0xD6), new SKColor(0xF0, 0xD2, 0xCA));
-        SceneKit.Window(c, new SKRect(270, 80, 480, 310), Garden);
-        using (var floor = Art.Fill(new SKColor(0x9A, 0x6A, 0x48)))
+        var room = new SKRect(0, 0, CaseFile.Width, CaseFile.Height);
+        using (var dark = Art.Vertical(room, new SKColor(0x12, 0x1E, 0x40), new SKColor(0x24, 0x34, 0x60)))
         {
-            c.DrawRect(new SKRect(0, 430, 750, 800), floor);
+            c.DrawRect(room, dark);
         }
-        // The table: cloth top seen from slightly above, then the hanging front with a scalloped hem.
-        using (var top = Art.Fill(Art.White))
+        using (var floor = Art.Fill(new SKColor(0x30, 0x3A, 0x58)))
         {
-            using var p = Art.Polygon(new SKPoint(60, 420), new SKPoint(690, 420), new SKPoint(740, 620), new SKPoint(10, 620));
-            c.DrawPath(p, top);
+            c.DrawRect(new SKRect(0, 430, CaseFile.Width, CaseFile.Height), floor);
         }
-        using (var front = Art.Fill(new SKColor(0xEC, 0xEE, 0xF6)))
-        {
-            c.DrawRect(new SKRect(10, 620, 740, 730), front);
-            for (var x = 10; x < 740; x += 40)
-            {
-                c.DrawCircle(x + 20, 730, 20, front);
-            }
-        }
-        using (var check = Art.Stroke(new SKColor(0xE4, 0x9A, 0xA6, 120), 3))
-        {
-            for (var x = 40; x < 740; x += 60)
-            {
-                c.DrawLine(x, 620, x, 740, check);
-            }
-        }
+        Tank(c, new SKRect(30, 30, 560, 390));
+        GuideBoard(art, c, t, new SKRect(590, 40, 730, 380));
 
-        var levels = new[] { 0.5f, 1f, 0.45f, 0f };
-        for (var i = 0; i < 4; i++)
-        {
-            var x = Seats[i];
-            Cup(c, x - 22, levels[i], i == 1);
-            Plate(c, x + 40, i == 3);
-            SceneKit.Label(art, c, new SKRect(x - 40, 568, x + 40, 600), Names[i], new SKColor(0xFF, 0xF0, 0xC8), Art.Ink, 22);
-        }
-        SugarPot(art, c);
+        t.Draw("child1", cv => Child(cv, 80, s_redBalloon, hat: false, Art.Coral, Pattern.Plain));
+        t.Draw("child2", cv => Child(cv, 200, s_blueBalloon, hat: true, Art.Mint, Pattern.Plain));
+        t.Draw("child3", cv => Child(cv, 320, s_blueBalloon, hat: false, s_yellow, Pattern.Dots));
+
+        t.Draw("adult1", cv => Adult(cv, 450, new SKColor(0x4A, 0x55, 0xA8), new SKColor(0x3A, 0x2A, 0x22), Pattern.Plain));
+        t.Draw("adult2", cv => Adult(cv, 570, new SKColor(0x8A, 0x5A, 0x8A), new SKColor(0x5A, 0x36, 0x22), Pattern.Dots));
+        t.Draw("adult3", cv => Adult(cv, 690, Art.Teal, new SKColor(0x20, 0x20, 0x28), Pattern.Stripes));
     }
 
-    /// <summary>The sugar pot with its lid off, and spilt grains running from it to the third cup's saucer.</summary>
-    private static void SugarPot(Art art, SKCanvas c)
+    private static void Tank(SKCanvas c, SKRect r)
     {
-        using (var pot = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8)))
+        using (var frame = Art.Fill(new SKColor(0x50, 0x5A, 0x70)))
         {
-            Art.RoundRect(c, new SKRect(346, 420, 398, 462), 12, pot);
+            c.DrawRect(new SKRect(r.Left - 10, r.Top - 10, r.Right + 10, r.Bottom + 10), frame);
         }
-        using (var mouth = Art.Fill(new SKColor(0x5E, 0x98, 0xB8)))
+        using (var water = Art.Vertical(r, new SKColor(0x3E, 0xA0, 0xD8), new SKColor(0x16, 0x4E, 0x8A)))
         {
-            c.DrawOval(new SKRect(346, 414, 398, 428), mouth);
+            c.DrawRect(r, water);
         }
-        using (var inside = Art.Fill(Art.White))
+        c.Save();
+        c.ClipRect(r);
+        using (var sand = Art.Fill(new SKColor(0xD8, 0xC4, 0x8A)))
         {
-            c.DrawOval(new SKRect(352, 416, 392, 426), inside);
+            c.DrawOval(new SKRect(r.Left - 40, r.Bottom - 40, r.Right + 40, r.Bottom + 40), sand);
         }
-        art.Text(c, "さとう", 372, 445, 13, Art.White);
-        using (var lid = Art.Fill(new SKColor(0x7E, 0xB8, 0xD8)))
+        Shark(c, 330, 186, 1f, s_sharkGrey);
+        Ray(c, 470, 300, 1f);
+        Bream(c, 120, 300, 1f);
+        Bream(c, 90, 110, 0.8f);
+        using var bubble = Art.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 150), 2);
+        foreach (var (x, y, rr) in new[] { (520f, 80f, 6f), (530f, 110f, 4f), (512f, 140f, 5f), (60f, 250f, 4f), (70f, 220f, 6f) })
         {
-            c.DrawOval(new SKRect(300, 452, 340, 464), lid);
-            c.DrawCircle(320, 452, 5, lid);
+            c.DrawCircle(x, y, rr, bubble);
         }
-        using var sugar = Art.Fill(new SKColor(0x8C, 0x94, 0xB0));
-        var rnd = new Random(31);
-        for (var i = 0; i < 12; i++)
-        {
-            var t = i / 11f;
-            c.DrawCircle(388 + t * 10 + (float)(rnd.NextDouble() - 0.5) * 8, 468 + t * 44 + (float)(rnd.NextDouble() - 0.5) * 4, 2.6f, sugar);
-        }
-        foreach (var (x, y) in new[] { (402f, 508f), (410f, 512f), (404f, 516f), (414f, 507f), (398f, 513f) })
-        {
-            c.DrawCircle(x, y, 2.6f, sugar);
-        }
+        c.Restore();
     }
 
-    private static void Garden(SKCanvas c, SKRect r)
+    /// <summary>A shark facing left: long body, a tall pointed dorsal fin, a forked tail.</summary>
+    private static void Shark(SKCanvas c, float x, float y, float k, SKColor colour)
     {
-        using (var sky = Art.Vertical(r, new SKColor(0x9C, 0xD4, 0xF0), new SKColor(0xD8, 0xF0, 0xF8)))
+        using var body = Art.Fill(colour);
+        c.DrawOval(new SKRect(x - 120 * k, y - 28 * k, x + 100 * k, y + 28 * k), body);
+        Art.FillPolygon(c, colour, new SKPoint(x - 10 * k, y - 24 * k), new SKPoint(x + 20 * k, y - 66 * k), new SKPoint(x + 40 * k, y - 22 * k));
+        Art.FillPolygon(c, colour, new SKPoint(x + 90 * k, y), new SKPoint(x + 134 * k, y - 44 * k), new SKPoint(x + 120 * k, y), new SKPoint(x + 134 * k, y + 38 * k));
+        Art.FillPolygon(c, colour, new SKPoint(x - 30 * k, y + 20 * k), new SKPoint(x - 4 * k, y + 50 * k), new SKPoint(x + 6 * k, y + 20 * k));
+        using var belly = Art.Fill(new SKColor(0xE4, 0xEA, 0xF0));
+        c.DrawOval(new SKRect(x - 110 * k, y + 2 * k, x + 70 * k, y + 24 * k), belly);
+        using var eye = Art.Fill(Art.Ink);
+        c.DrawCircle(x - 86 * k, y - 8 * k, 4 * k, eye);
+    }
+
+    private static void Ray(SKCanvas c, float x, float y, float k)
+    {
+        var colour = new SKColor(0x9A, 0x8A, 0x70);
+        Art.FillPolygon(c, colour, new SKPoint(x - 50 * k, y), new SKPoint(x, y - 22 * k), new SKPoint(x + 50 * k, y), new SKPoint(x, y + 16 * k));
+        using var tail = Art.Stroke(colour, 3 * k);
+        c.DrawLine(x, y + 14 * k, x + 8 * k, y + 50 * k, tail);
+    }
+
+    private static void Bream(SKCanvas c, float x, float y, float k)
+    {
+        var colour = new SKColor(0xE8, 0x6A, 0x6A);
+        using var body = Art.Fill(colour);
+        c.DrawOval(new SKRect(x - 26 * k, y - 16 * k, x + 22 * k, y + 16 * k), body);
+        Art.FillPolygon(c, colour, new SKPoint(x + 18 * k, y), new SKPoint(x + 36 * k, y - 14 * k), new SKPoint(x + 36 * k, y + 14 * k));
+        using var eye = Art.Fill(Art.Ink);
+        c.DrawCircle(x - 16 * k, y - 4 * k, 2.5f * k, eye);
+    }
+
+    /// <summary>The board beside the tank: four creatures, one of which the tank does not hold.</summary>
+    private static void GuideBoard(Art art, SKCanvas c, Things t, SKRect r)
+    {
+        using (var board = Art.Fill(Art.Cream))
         {
-            c.DrawRect(r, sky);
+            Art.RoundRect(c, r, 10, board);
         }
-        using (var bush = Art.Fill(new SKColor(0x6C, 0xB4, 0x6A)))
+        art.Text(c, "大水そうの", r.MidX, r.Top + 22, 17, Art.Ink);
+        art.Text(c, "生きもの", r.MidX, r.Top + 44, 17, Art.Ink);
+        var rows = new (string Name, Action<SKCanvas, float, float> Icon)[]
         {
-            for (var x = r.Left; x < r.Right + 40; x += 50)
+            ("エイ", (cv, x, y) => Ray(cv, x, y - 8, 0.5f)),
+            ("タイ", (cv, x, y) => Bream(cv, x, y, 0.8f)),
+            ("サメ", (cv, x, y) => Shark(cv, x + 6, y + 4, 0.28f, s_sharkGrey)),
+            ("タコ", (cv, x, y) => Octopus(cv, x, y, 0.5f)),
+        };
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = r.Top + 96 + i * 70;
+            var row = rows[i];
+            void Row(SKCanvas cv)
             {
-                c.DrawCircle(x, r.Bottom - 30, 44, bush);
+                row.Icon(cv, r.Left + 42, y);
+                art.Text(cv, row.Name, r.Right - 38, y, 24, Art.Ink);
             }
-        }
-        // The cat: a grey head just above the sill, ears up, eyes on the cake.
-        using var cat = Art.Fill(new SKColor(0x5A, 0x5A, 0x66));
-        c.DrawCircle(440, 284, 30, cat);
-        Art.FillPolygon(c, cat.Color, new SKPoint(414, 272), new SKPoint(418, 240), new SKPoint(436, 258));
-        Art.FillPolygon(c, cat.Color, new SKPoint(466, 272), new SKPoint(462, 240), new SKPoint(444, 258));
-        using var eye = Art.Fill(new SKColor(0xF8, 0xE0, 0x40));
-        c.DrawOval(new SKRect(424, 276, 436, 290), eye);
-        c.DrawOval(new SKRect(444, 276, 456, 290), eye);
-        using var pupil = Art.Fill(Art.Ink);
-        c.DrawOval(new SKRect(428, 280, 432, 290), pupil);
-        c.DrawOval(new SKRect(448, 280, 452, 290), pupil);
-    }
-
-    private static void Cup(SKCanvas c, float x, float level, bool steaming)
-    {
-        using var saucer = Art.Fill(new SKColor(0xF4, 0xF4, 0xFA));
-        using var saucerRim = Art.Stroke(new SKColor(0xB8, 0xBC, 0xD0), 2);
-        c.DrawOval(new SKRect(x - 44, 498, x + 44, 522), saucer);
-        c.DrawOval(new SKRect(x - 44, 498, x + 44, 522), saucerRim);
-        using var china = Art.Fill(Art.White);
-        using var body = Art.Polygon(new SKPoint(x - 32, 466), new SKPoint(x + 32, 466), new SKPoint(x + 20, 510), new SKPoint(x - 20, 510));
-        c.DrawPath(body, china);
-        using var rimLine = Art.Stroke(new SKColor(0xB8, 0xBC, 0xD0), 2);
-        c.DrawPath(body, rimLine);
-        using var handle = Art.Stroke(new SKColor(0xB8, 0xBC, 0xD0), 6);
-        c.DrawArc(new SKRect(x + 22, 472, x + 46, 496), -90, 180, false, handle);
-        using var stripe = Art.Fill(new SKColor(0xE4, 0x7A, 0x8A));
-        c.DrawRect(new SKRect(x - 28, 478, x + 28, 484), stripe);
-        // Inside the rim: the tea's surface shrinks and sinks as the cup empties.
-        using var inside = Art.Fill(new SKColor(0xEA, 0xEA, 0xF2));
-        c.DrawOval(new SKRect(x - 32, 458, x + 32, 474), inside);
-        if (level > 0)
-        {
-            using var tea = Art.Fill(new SKColor(0xB0, 0x5A, 0x2A));
-            var w = 30 * (0.55f + 0.45f * level);
-            var dy = (1 - level) * 5;
-            c.DrawOval(new SKRect(x - w, 460 + dy, x + w, 472 + dy * 0.6f), tea);
-        }
-        else
-        {
-            using var stain = Art.Stroke(new SKColor(0xB0, 0x5A, 0x2A, 120), 2);
-            c.DrawOval(new SKRect(x - 16, 464, x + 16, 470), stain);
-        }
-        using var spoon = Art.Stroke(new SKColor(0xA8, 0xB0, 0xC0), 4);
-        c.DrawLine(x - 40, 514, x - 6, 506, spoon);
-        if (steaming)
-        {
-            using var steam = Art.Stroke(new SKColor(0xA0, 0xA8, 0xC0, 160), 4);
-            for (var i = -1; i <= 1; i++)
+            if (row.Name == "タコ")
             {
-                using var b = new SKPathBuilder();
-                b.MoveTo(x + i * 12, 454);
-                b.CubicTo(x + i * 12 - 10, 440, x + i * 12 + 10, 428, x + i * 12, 412);
-                using var path = b.Detach();
-                c.DrawPath(path, steam);
+                t.Draw("boardOctopus", Row);
+            }
+            else
+            {
+                Row(c);
             }
         }
     }
 
-    private static void Plate(SKCanvas c, float x, bool eaten)
+    private static void Octopus(SKCanvas c, float x, float y, float k)
     {
-        using var plate = Art.Fill(new SKColor(0xF8, 0xF8, 0xFC));
-        using var rim = Art.Stroke(new SKColor(0xC0, 0xC4, 0xD8), 2);
-        c.DrawOval(new SKRect(x - 36, 520, x + 36, 552), plate);
-        c.DrawOval(new SKRect(x - 36, 520, x + 36, 552), rim);
-        if (eaten)
+        var colour = new SKColor(0xE0, 0x5A, 0x4A);
+        using var body = Art.Fill(colour);
+        c.DrawOval(new SKRect(x - 30 * k, y - 44 * k, x + 30 * k, y + 10 * k), body);
+        using var leg = Art.Stroke(colour, 9 * k);
+        for (var i = -3; i <= 3; i += 2)
         {
-            using var crumb = Art.Fill(new SKColor(0xD8, 0xB0, 0x70));
-            foreach (var (dx, dy) in new[] { (-14f, 534f), (-4f, 540f), (8f, 532f), (16f, 542f), (-18f, 544f) })
-            {
-                c.DrawCircle(x + dx, dy, 3, crumb);
-            }
-            using var cream = Art.Fill(new SKColor(0xFF, 0xF8, 0xF0));
-            c.DrawOval(new SKRect(x - 2, 538, x + 14, 546), cream);
-            using var fork = Art.Stroke(new SKColor(0xA8, 0xB0, 0xC0), 4);
-            c.DrawLine(x - 26, 548, x + 18, 528, fork);
-            return;
+            c.DrawArc(new SKRect(x + i * 8 * k - 10 * k, y, x + i * 8 * k + 10 * k, y + 30 * k), 180, -160, false, leg);
         }
-        using var sponge = Art.Fill(new SKColor(0xF6, 0xDC, 0x9C));
-        using var cake = Art.Polygon(new SKPoint(x - 24, 540), new SKPoint(x + 22, 540), new SKPoint(x + 22, 516), new SKPoint(x - 24, 530));
-        c.DrawPath(cake, sponge);
-        using var creamTop = Art.Fill(Art.White);
-        using var top = Art.Polygon(new SKPoint(x - 24, 530), new SKPoint(x + 22, 516), new SKPoint(x + 22, 510), new SKPoint(x - 24, 524));
-        c.DrawPath(top, creamTop);
-        using var berry = Art.Fill(new SKColor(0xE0, 0x30, 0x40));
-        c.DrawCircle(x + 10, 508, 7, berry);
+        using var eye = Art.Fill(Art.Ink);
+        c.DrawCircle(x - 10 * k, y - 14 * k, 4 * k, eye);
+        c.DrawCircle(x + 10 * k, y - 14 * k, 4 * k, eye);
+    }
+
+    private static void Child(SKCanvas c, float x, SKColor balloon, bool hat, SKColor scarf, Pattern pattern)
+    {
+        const float feet = 780;
+        const float height = 190;
+        var u = height / 330f;
+        var hand = Figure.Draw(c, new FigureStyle
+        {
+            X = x, FeetY = feet, Height = height, Coat = new SKColor(0x5A, 0x64, 0x9A), Scarf = scarf,
+            Headwear = hat ? Headwear.Hat : Headwear.None, HeadwearColor = new SKColor(0xE8, 0x8A, 0x3A),
+        });
+        PatternScarf(c, x, feet - 140 * u - 120 * u, u, pattern);
+        using var str = Art.Stroke(new SKColor(0xEE, 0xEE, 0xF4), 2);
+        var top = new SKPoint(x + 34, 526);
+        c.DrawLine(hand.X, hand.Y, top.X, top.Y, str);
+        using var b = Art.Fill(balloon);
+        c.DrawOval(new SKRect(top.X - 24, top.Y - 56, top.X + 24, top.Y), b);
+        using var shine = Art.Fill(new SKColor(255, 255, 255, 120));
+        c.DrawOval(new SKRect(top.X - 14, top.Y - 46, top.X - 4, top.Y - 30), shine);
+    }
+
+    private static void Adult(SKCanvas c, float x, SKColor coat, SKColor hair, Pattern pattern)
+    {
+        const float feet = 790;
+        const float height = 300;
+        var u = height / 330f;
+        Figure.Draw(c, new FigureStyle { X = x, FeetY = feet, Height = height, Coat = coat, Hair = hair, Scarf = s_yellow });
+        PatternScarf(c, x, feet - 140 * u - 120 * u, u, pattern);
+    }
+
+    /// <summary>White dots or stripes over a figure's scarf band and its hanging end.</summary>
+    private static void PatternScarf(SKCanvas c, float x, float shoulder, float u, Pattern pattern)
+    {
+        using var white = Art.Fill(Art.White);
+        switch (pattern)
+        {
+            case Pattern.Dots:
+                foreach (var dx in new[] { -24f, -8f, 8f, 24f })
+                {
+                    c.DrawCircle(x + dx * u, shoulder + 2 * u, 3.5f * u + 1, white);
+                }
+                for (var dy = 16f; dy < 66; dy += 16)
+                {
+                    c.DrawCircle(x + 18 * u, shoulder + dy * u, 3.5f * u + 1, white);
+                }
+                break;
+            case Pattern.Stripes:
+                using (var stripe = Art.Stroke(Art.White, 4 * u))
+                {
+                    for (var dx = -26f; dx <= 26; dx += 13)
+                    {
+                        c.DrawLine(x + dx * u, shoulder - 8 * u, x + dx * u, shoulder + 12 * u, stripe);
+                    }
+                    for (var dy = 14f; dy < 70; dy += 14)
+                    {
+                        c.DrawLine(x + 9 * u, shoulder + dy * u, x + 27 * u, shoulder + dy * u, stripe);
+                    }
+                }
+                break;
+        }
     }
 }

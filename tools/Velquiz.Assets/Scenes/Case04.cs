@@ -3,174 +3,246 @@ using static Velquiz.Assets.Scenes.Cases;
 
 namespace Velquiz.Assets.Scenes;
 
-/// <summary>A gallery with three paintings of one series; one is a fresh forgery, the original is on a cleaning cart.</summary>
+/// <summary>A flower shop: an order on the wall, three bouquets, one dry vase of perfect flowers, a forgotten wallet.</summary>
 public static class Case04
 {
-    private static readonly float[] Frames = [50, 280, 510];
+    private const float CounterTop = 440;
 
-    public static CaseFile Definition { get; } = new(4, "美術館のにせもの", Draw,
+    private static readonly SKColor s_red = new(0xD2, 0x2E, 0x3E);
+    private static readonly SKColor s_pink = new(0xF2, 0x9A, 0xB8);
+    private static readonly SKColor s_paper = new(0xFF, 0xFB, 0xF0);
+
+    public static CaseFile Definition { get; } = new(4, "花屋さんのわすれもの", Draw,
     [
-        new("同じ画家がえがいた三枚の連作「春の山」。このうち一枚だけがにせものです。どれ？",
-            "画家はいつも同じ場所にサインを書きます。",
-            "右の絵だけ、サイン「M.K」が左下に書かれています。ほかの二枚はどちらも右下。右の絵がにせものです。",
-            R(500, 100, 210, 230), R(200, 262, 520, 80)),
-        new("本物の絵は、まだ館内にあります。どこに隠されている？",
-            "掃除の道具にしては、おかしなものがまざっています。",
-            "掃除用カートのバケツから、丸めた画布がのぞいています。額から外された本物の絵です。",
-            R(590, 440, 150, 310), null),
-        new("にせものは、この部屋で急いで仕上げられました。その証拠が落ちているのはどこ？",
-            "ベンチの下をのぞいてみよう。",
-            "ベンチの下に、にせものの空と同じ青色がもれた絵の具のチューブが落ちていました。",
-            R(322, 640, 112, 92), R(510, 110, 190, 120)),
-        new("にせものの空だけが、つやつや光っています。まだかわいていないものがぬられているからです。それは何？ひらがなで答えよう。",
-            "ベンチの下の落とし物と、空の色をくらべよう。",
-            "答えは「えのぐ」。空の青はまだぬれた絵の具で、ベンチの下のチューブと同じ色でした。",
-            R(322, 640, 112, 92), R(510, 110, 190, 120), "えのぐ", "ふえでかのみはぐけす"),
+        new("かべにはってある注文書のとおりに作られた花たばはどれ？",
+            "バラの色と本数を、一つずつ数えてみよう。",
+            "注文書は「赤いバラ3本、ひまわり1本」。左の花たばはバラが2本、右の花たばはバラがピンク色。注文どおりなのは、真ん中の花たばです。",
+            new Spot("bouquet2"), Crop(30, 56, 220, 150)),
+        new("店の花は、どれも水にさしてあります。一つだけ、作りものの花がまざっています。どれ？",
+            "花びんの中を見くらべよう。",
+            "右はしの花びんだけ、水が入っていません。そこにはほこりがたまっていて、長いあいだ水がないのに、花はぴんと元気なまま。作りものの花です。",
+            new Spot("vase4"), null),
+        new("レジの横に、さいふのわすれものがありました。いっしょに、このレシートがのこっていました。持ち主は、まどの外のだれ？",
+            "レシートの花と本数を、まどの外の人が持っている花とくらべよう。",
+            "レシートには「ひまわり 1本」。ひまわりを持っている人は二人いますが、左の人は2本。1本だけ持っているのは、右の人です。",
+            new Spot("walker3"), Picture(Receipt)),
     ]);
 
-    private static void Draw(Art art, SKCanvas c)
+    /// <summary>The receipt left with the wallet, large enough to read.</summary>
+    private static void Receipt(Art art, SKCanvas c)
     {
-        SceneKit.Wall(c, 560, new SKColor(0x7A, 0x2E, 0x3A), new SKColor(0x72, 0x2A, 0x36));
-        using (var floor = Art.Vertical(new SKRect(0, 560, 750, 800), new SKColor(0xD6, 0xD4, 0xDC), new SKColor(0xAA, 0xA8, 0xB4)))
+        using (var counter = Art.Fill(new SKColor(0xB0, 0x7A, 0x4C)))
         {
-            c.DrawRect(new SKRect(0, 560, 750, 800), floor);
+            c.DrawRect(new SKRect(0, 0, 600, 400), counter);
         }
-        using (var tileLine = Art.Stroke(new SKColor(0x9A, 0x98, 0xA8), 2))
+        var slip = new SKRect(170, 30, 430, 370);
+        Art.Shadow(c, slip, 4, 6);
+        using (var paper = Art.Fill(s_paper))
         {
-            for (var x = -300; x < 750; x += 110)
-            {
-                c.DrawLine(x + 300, 560, x, 800, tileLine);
-            }
-            c.DrawLine(0, 640, 750, 640, tileLine);
-            c.DrawLine(0, 720, 750, 720, tileLine);
+            c.DrawRect(slip, paper);
         }
-        using (var spot = Art.Glow(new SKPoint(375, 60), 420, new SKColor(0xFF, 0xF0, 0xC0, 70)))
+        art.Text(c, "花のみせ ハナ", 300, 74, 28, Art.Ink);
+        using (var dash = Art.Stroke(new SKColor(0x9A, 0x90, 0x80), 3))
         {
-            c.DrawRect(new SKRect(0, 0, 750, 560), spot);
+            dash.PathEffect = SKPathEffect.CreateDash([10, 8], 0);
+            c.DrawLine(190, 110, 410, 110, dash);
+            c.DrawLine(190, 250, 410, 250, dash);
         }
-
-        string[] titles = ["春の山 I", "春の山 II", "春の山 III"];
-        for (var i = 0; i < 3; i++)
-        {
-            Painting(art, c, Frames[i], fake: i == 2);
-            SceneKit.Label(art, c, new SKRect(Frames[i] + 45, 340, Frames[i] + 145, 364), titles[i], Art.Cream, Art.Ink, 16);
-        }
-
-        using (var post = Art.Fill(Art.Gold))
-        using (var rope = Art.Stroke(new SKColor(0xA0, 0x20, 0x30), 6))
-        {
-            foreach (var x in new[] { 40f, 375f, 710f })
-            {
-                c.DrawRect(new SKRect(x - 5, 470, x + 5, 566), post);
-                c.DrawCircle(x, 470, 9, post);
-            }
-            c.DrawArc(new SKRect(40, 450, 375, 520), 10, 160, false, rope);
-            c.DrawArc(new SKRect(375, 450, 710, 520), 10, 160, false, rope);
-        }
-
-        using (var bench = Art.Fill(new SKColor(0x4A, 0x34, 0x28)))
-        {
-            Art.RoundRect(c, new SKRect(220, 600, 540, 630), 8, bench);
-            c.DrawRect(new SKRect(236, 630, 252, 712), bench);
-            c.DrawRect(new SKRect(508, 630, 524, 712), bench);
-        }
-        using (var shadow = Art.Fill(new SKColor(0, 0, 0, 50)))
-        {
-            c.DrawOval(new SKRect(220, 700, 540, 724), shadow);
-        }
-        // The paint tube under the bench, squeezed, with a blob of the same sky blue.
-        using (var blob = Art.Fill(new SKColor(0x4A, 0x9A, 0xE0)))
-        {
-            c.DrawOval(new SKRect(402, 690, 430, 704), blob);
-        }
-        using (var tube = Art.Fill(new SKColor(0xE8, 0xE8, 0xF0)))
-        {
-            c.Save();
-            c.RotateDegrees(-12, 380, 690);
-            Art.RoundRect(c, new SKRect(352, 680, 404, 698), 6, tube);
-            using var band = Art.Fill(new SKColor(0x4A, 0x9A, 0xE0));
-            c.DrawRect(new SKRect(364, 680, 380, 698), band);
-            using var cap = Art.Fill(Art.Ink);
-            c.DrawRect(new SKRect(404, 684, 412, 694), cap);
-            c.Restore();
-        }
-
-        Cart(c);
+        art.Text(c, "ひまわり", 250, 160, 30, Art.Ink, bold: false);
+        art.Text(c, "1本", 370, 160, 30, Art.Ink, bold: false);
+        art.Text(c, "リボン", 240, 212, 30, Art.Ink, bold: false);
+        art.Text(c, "1本", 370, 212, 30, Art.Ink, bold: false);
+        art.Text(c, "ありがとう", 300, 300, 28, Art.Ink, bold: false);
+        art.Text(c, "ございました", 300, 338, 28, Art.Ink, bold: false);
     }
 
-    private static void Painting(Art art, SKCanvas c, float left, bool fake)
+    private static void Draw(Art art, SKCanvas c, Things t)
     {
-        var frame = new SKRect(left, 110, left + 190, 320);
-        using (var gold = Art.Vertical(frame, new SKColor(0xF0, 0xC8, 0x60), new SKColor(0xB0, 0x80, 0x30)))
+        SceneKit.Wall(c, 560, new SKColor(0xF6, 0xE8, 0xE0), new SKColor(0xF0, 0xDE, 0xD6));
+        SceneKit.Floor(c, 560, new SKColor(0xB8, 0xA8, 0x98), new SKColor(0xA0, 0x90, 0x80));
+
+        OrderSlip(art, c);
+        SceneKit.Window(c, new SKRect(300, 40, 730, 260), (cv, r) => Street(cv, r, t), open: true);
+
+        using (var top = Art.Fill(new SKColor(0xB0, 0x7A, 0x4C)))
         {
-            c.DrawRect(frame, gold);
+            c.DrawRect(new SKRect(60, CounterTop, 750, CounterTop + 18), top);
         }
-        var canvas = new SKRect(left + 14, 124, left + 176, 306);
+        using (var front = Art.Fill(new SKColor(0x94, 0x64, 0x3E)))
+        {
+            c.DrawRect(new SKRect(70, CounterTop + 18, 750, 560), front);
+        }
+        t.Draw("bouquet1", cv => Bouquet(cv, 190, s_red, roses: 2));
+        t.Draw("bouquet2", cv => Bouquet(cv, 375, s_red, roses: 3));
+        t.Draw("bouquet3", cv => Bouquet(cv, 560, s_pink, roses: 3));
+        WalletAndReceipt(art, c);
+
+        t.Draw("vase1", cv => Vase(cv, 110, water: true, s_red));
+        t.Draw("vase2", cv => Vase(cv, 280, water: true, Art.Gold));
+        t.Draw("vase3", cv => Vase(cv, 450, water: true, new SKColor(0xF2, 0xF2, 0xFA)));
+        t.Draw("vase4", cv => Vase(cv, 622, water: false, s_pink));
+    }
+
+    private static void OrderSlip(Art art, SKCanvas c)
+    {
+        var card = new SKRect(40, 66, 240, 196);
+        Art.Shadow(c, card, 6, 4);
+        using (var p = Art.Fill(s_paper))
+        {
+            Art.RoundRect(c, card, 6, p);
+        }
+        using (var pin = Art.Fill(Art.Coral))
+        {
+            c.DrawCircle(card.MidX, card.Top + 8, 7, pin);
+        }
+        art.Text(c, "ご注文", card.MidX, card.Top + 34, 24, Art.Ink);
+        art.Text(c, "赤いバラ　3本", card.MidX, card.Top + 74, 22, s_red);
+        art.Text(c, "ひまわり　1本", card.MidX, card.Top + 108, 22, new SKColor(0xB0, 0x7A, 0x10));
+    }
+
+    /// <summary>The street outside: three passers-by, each holding up what they bought.</summary>
+    private static void Street(SKCanvas c, SKRect r, Things t)
+    {
+        using (var sky = Art.Vertical(r, new SKColor(0xA8, 0xD8, 0xF4), new SKColor(0xE4, 0xF2, 0xFA)))
+        {
+            c.DrawRect(r, sky);
+        }
+        using (var pave = Art.Fill(new SKColor(0xC8, 0xC4, 0xBC)))
+        {
+            c.DrawRect(new SKRect(r.Left, r.Bottom - 40, r.Right, r.Bottom), pave);
+        }
+        var people = new (float X, SKColor Coat, SKColor Hair, Action<SKCanvas, float, float> Flower, float[] Tilts)[]
+        {
+            (380, new SKColor(0x4A, 0x55, 0xA8), new SKColor(0x3A, 0x2A, 0x22), Sunflower, [-10, 14]),
+            (520, Art.Teal, new SKColor(0x20, 0x20, 0x28), Tulip, [0]),
+            (660, new SKColor(0x8A, 0x5A, 0x8A), new SKColor(0x6A, 0x3A, 0x22), Sunflower, [0]),
+        };
+        for (var i = 0; i < people.Length; i++)
+        {
+            var p = people[i];
+            t.Draw($"walker{i + 1}", cv =>
+            {
+                Figure.Draw(cv, new FigureStyle { X = p.X, FeetY = 400, Height = 260, Coat = p.Coat, Hair = p.Hair });
+                using var stem = Art.Stroke(new SKColor(0x3E, 0x8A, 0x4C), 4);
+                foreach (var tilt in p.Tilts)
+                {
+                    cv.DrawLine(p.X + 30, 250, p.X + 34 + tilt, 186, stem);
+                    p.Flower(cv, p.X + 34 + tilt * 1.2f, 178 - Math.Abs(tilt) * 0.6f);
+                }
+                using var hand = Art.Fill(new SKColor(0xF6, 0xD2, 0xB0));
+                cv.DrawCircle(p.X + 30, 236, 10, hand);
+            });
+        }
+    }
+
+    private static void Rose(SKCanvas c, float x, float y, SKColor colour)
+    {
+        using var petal = Art.Fill(colour);
+        c.DrawCircle(x, y, 14, petal);
+        using var curl = Art.Stroke(SceneKit.Darker(colour, 0.7f), 2.5f);
+        c.DrawArc(new SKRect(x - 9, y - 9, x + 9, y + 9), 200, 260, false, curl);
+        c.DrawArc(new SKRect(x - 4, y - 4, x + 4, y + 4), 20, 260, false, curl);
+    }
+
+    private static void Sunflower(SKCanvas c, float x, float y)
+    {
+        using var petal = Art.Fill(new SKColor(0xFF, 0xCC, 0x20));
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * Math.PI / 5;
+            c.DrawCircle(x + (float)Math.Cos(a) * 13, y + (float)Math.Sin(a) * 13, 7, petal);
+        }
+        using var heart = Art.Fill(new SKColor(0x6A, 0x40, 0x1E));
+        c.DrawCircle(x, y, 9, heart);
+    }
+
+    private static void Tulip(SKCanvas c, float x, float y)
+    {
+        Art.FillPolygon(c, Art.Amber, new SKPoint(x - 12, y - 10), new SKPoint(x - 6, y - 2), new SKPoint(x, y - 12), new SKPoint(x + 6, y - 2),
+            new SKPoint(x + 12, y - 10), new SKPoint(x + 10, y + 8), new SKPoint(x - 10, y + 8));
+    }
+
+    /// <summary>A bouquet standing on the counter: a paper cone, one sunflower and the given number of roses.</summary>
+    private static void Bouquet(SKCanvas c, float x, SKColor rose, int roses)
+    {
+        using var stem = Art.Stroke(new SKColor(0x3E, 0x8A, 0x4C), 4);
+        var step = roses > 1 ? 68f / (roses - 1) : 0;
+        var heads = new List<SKPoint>();
+        for (var i = 0; i < roses; i++)
+        {
+            heads.Add(new SKPoint(x - 34 + i * step, 398 + (i % 2) * 10));
+        }
+        var sunflower = new SKPoint(x + 4, 372);
+        foreach (var h in heads.Append(sunflower))
+        {
+            c.DrawLine(h.X, h.Y, x, 480, stem);
+        }
+        Sunflower(c, sunflower.X, sunflower.Y);
+        foreach (var h in heads)
+        {
+            Rose(c, h.X, h.Y, rose);
+        }
+        Art.FillPolygon(c, new SKColor(0xE8, 0xF0, 0xF8), new SKPoint(x - 52, 420), new SKPoint(x + 52, 420), new SKPoint(x + 8, CounterTop + 6), new SKPoint(x - 8, CounterTop + 6));
+        using var ribbon = Art.Fill(Art.Coral);
+        c.DrawRect(new SKRect(x - 22, 426, x + 22, 434), ribbon);
+    }
+
+    private static void WalletAndReceipt(Art art, SKCanvas c)
+    {
+        using (var wallet = Art.Fill(new SKColor(0x7A, 0x4A, 0x2A)))
+        {
+            Art.RoundRect(c, new SKRect(646, 412, 700, 440), 5, wallet);
+        }
+        using (var clasp = Art.Fill(Art.Gold))
+        {
+            c.DrawRect(new SKRect(694, 420, 702, 430), clasp);
+        }
+        var slip = new SKRect(650, 400, 740, 424);
         c.Save();
-        c.ClipRect(canvas);
-        using (var sky = Art.Vertical(canvas, new SKColor(0x4A, 0x9A, 0xE0), new SKColor(0xC0, 0xE0, 0xF8)))
+        c.RotateDegrees(-6, slip.MidX, slip.MidY);
+        using (var paper = Art.Fill(s_paper))
         {
-            c.DrawRect(canvas, sky);
+            c.DrawRect(new SKRect(652, 382, 742, 414), paper);
         }
-        using (var sun = Art.Fill(new SKColor(0xFF, 0xD8, 0x60)))
-        {
-            c.DrawCircle(left + 140, 156, 16, sun);
-        }
-        Art.FillPolygon(c, new SKColor(0x6A, 0x7A, 0xA8), new SKPoint(left + 10, 280), new SKPoint(left + 80, 170), new SKPoint(left + 150, 280));
-        Art.FillPolygon(c, Art.White, new SKPoint(left + 63, 197), new SKPoint(left + 80, 170), new SKPoint(left + 97, 197));
-        Art.FillPolygon(c, new SKColor(0x58, 0x9A, 0x60), new SKPoint(left + 60, 306), new SKPoint(left + 140, 200), new SKPoint(left + 220, 306));
-        using (var field = Art.Fill(new SKColor(0x8C, 0xC8, 0x70)))
-        {
-            c.DrawRect(new SKRect(canvas.Left, 276, canvas.Right, canvas.Bottom), field);
-        }
-        using (var blossom = Art.Fill(new SKColor(0xF6, 0xB8, 0xC8)))
-        {
-            for (var i = 0; i < 6; i++)
-            {
-                c.DrawCircle(left + 30 + i * 24, 284 + (i % 2) * 6, 6, blossom);
-            }
-        }
-        if (fake)
-        {
-            // Fresh paint catches the light in streaks across the sky.
-            using var shine = Art.Stroke(new SKColor(255, 255, 255, 150), 5);
-            c.DrawLine(left + 24, 140, left + 70, 132, shine);
-            c.DrawLine(left + 40, 160, left + 100, 150, shine);
-            c.DrawLine(left + 20, 184, left + 56, 178, shine);
-        }
+        art.Text(c, "ひまわり 1本", 697, 398, 13, Art.Ink);
         c.Restore();
-        var sx = fake ? left + 42 : left + 148;
-        art.Text(c, "M.K", sx, 296, 16, Art.Ink, true);
     }
 
-    private static void Cart(SKCanvas c)
+    /// <summary>A glass vase of three flowers; without water its bottom is grey with dust.</summary>
+    private static void Vase(SKCanvas c, float x, bool water, SKColor flower)
     {
-        using var frame = Art.Stroke(new SKColor(0x50, 0x58, 0x70), 6);
-        c.DrawRect(new SKRect(606, 540, 724, 700), frame);
-        c.DrawLine(606, 620, 724, 620, frame);
-        c.DrawLine(724, 540, 740, 500, frame);
-        using var wheel = Art.Fill(Art.Ink);
-        c.DrawCircle(620, 712, 14, wheel);
-        c.DrawCircle(710, 712, 14, wheel);
-        // The rolled canvas stands in the bucket, its painted edge showing the same mountain.
-        using (var roll = Art.Fill(new SKColor(0xF2, 0xEA, 0xD8)))
+        using var stem = Art.Stroke(new SKColor(0x3E, 0x8A, 0x4C), 4);
+        var heads = new[] { new SKPoint(x - 26, 590), new SKPoint(x, 572), new SKPoint(x + 26, 592) };
+        foreach (var h in heads)
         {
-            c.DrawRect(new SKRect(628, 450, 664, 560), roll);
+            c.DrawLine(h.X, h.Y, x, 700, stem);
         }
-        using (var edge = Art.Fill(new SKColor(0x4A, 0x9A, 0xE0)))
+        foreach (var h in heads)
         {
-            c.DrawOval(new SKRect(628, 442, 664, 458), edge);
+            Rose(c, h.X, h.Y, flower);
         }
-        using (var edgeInner = Art.Fill(new SKColor(0x58, 0x9A, 0x60)))
+        var glass = new SKRect(x - 40, 650, x + 40, 784);
+        if (water)
         {
-            c.DrawOval(new SKRect(638, 446, 654, 454), edgeInner);
+            using var w = Art.Fill(new SKColor(0x6C, 0xB4, 0xE8, 150));
+            c.DrawRect(new SKRect(glass.Left + 4, 690, glass.Right - 4, glass.Bottom - 4), w);
+            using var surface = Art.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 200), 3);
+            c.DrawLine(glass.Left + 6, 690, glass.Right - 6, 690, surface);
         }
-        using var bucket = Art.Fill(new SKColor(0x3E, 0x8E, 0xC8));
-        using var b = Art.Polygon(new SKPoint(616, 530), new SKPoint(704, 530), new SKPoint(694, 616), new SKPoint(626, 616));
-        c.DrawPath(b, bucket);
-        using var mop = Art.Stroke(new SKColor(0xB0, 0x84, 0x50), 6);
-        c.DrawLine(690, 420, 680, 560, mop);
-        using var cloth = Art.Fill(new SKColor(0xE8, 0xE0, 0xC0));
-        Art.RoundRect(c, new SKRect(612, 636, 718, 690), 8, cloth);
+        else
+        {
+            using var dust = Art.Fill(new SKColor(0x8A, 0x84, 0x7A, 220));
+            c.DrawRect(new SKRect(glass.Left + 4, glass.Bottom - 16, glass.Right - 4, glass.Bottom - 4), dust);
+            var rnd = new Random(11);
+            using var speck = Art.Fill(new SKColor(0x7A, 0x74, 0x6A, 200));
+            for (var i = 0; i < 24; i++)
+            {
+                c.DrawCircle(glass.Left + 8 + (float)rnd.NextDouble() * 64, glass.Bottom - 20 - (float)rnd.NextDouble() * 60, 1.6f, speck);
+            }
+        }
+        using var tint = Art.Fill(new SKColor(0xDC, 0xF0, 0xF8, 70));
+        Art.RoundRect(c, glass, 8, tint);
+        using var rim = Art.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 210), 3);
+        Art.RoundRect(c, glass, 8, rim);
     }
 }

@@ -3,152 +3,163 @@ using static Velquiz.Assets.Scenes.Cases;
 
 namespace Velquiz.Assets.Scenes;
 
-/// <summary>A local train: bags tagged by their owners' scarf colours, a reader with the book upside down, a hidden wallet.</summary>
+/// <summary>A snowy yard after the snow stopped: a cabin, a shed, two lines of footprints and a fresh mound.</summary>
 public static class Case06
 {
-    public static CaseFile Definition { get; } = new(6, "各駅停車の忘れもの", Draw,
+    private static readonly SKPoint Gate = new(350, 782);
+    private static readonly SKPoint CabinDoor = new(155, 478);
+    private static readonly SKPoint ShedDoor = new(625, 478);
+
+    public static CaseFile Definition { get; } = new(6, "雪の上の足あと", Draw,
     [
-        new("網棚の荷物には、持ち主のマフラーと同じ色の札がついています。持ち主がこの車両にいない荷物はどれ？",
-            "札の色と、三人のマフラーの色をくらべよう。",
-            "札は赤・緑・むらさき。乗客のマフラーは赤・緑・黄色です。むらさきの札の荷物だけ、持ち主がいません。",
-            R(520, 30, 160, 100), R(60, 30, 640, 90)),
-        new("財布をすられたと車掌に届けがありました。本を読んでいるふりをしている乗客は？",
-            "本の表紙の文字を、よく見てみよう。",
-            "真ん中の乗客の本は、表紙の文字がさかさま。本を逆さに持ったまま、読んでいるふりをしていました。",
-            R(310, 370, 130, 280), null),
-        new("すられた財布は、まだこの車両の中にあります。どこに隠されている？",
-            "座席のすき間を見てみよう。",
-            "真ん中と右の乗客のあいだ、座席のすき間から茶色い財布の角がのぞいています。",
-            R(440, 480, 112, 90), null),
-        new("列車がいま止まっている駅の名前は？看板の一文字が柱で隠れています。ひらがなで答えよう。",
-            "窓の外に咲いている花は何かな？",
-            "答えは「さくら」。看板は「さ□ら」と読め、外には桜が満開です。",
-            R(290, 180, 180, 90), R(270, 140, 210, 190), "さくら", "うさめもくみじらたけ"),
+        new("雪がやんだあと、門から二人が庭に入りました。\n行って、また門までもどってきた人の足あとはどれ？",
+            "足あとのつま先の向きを、一つずつ見てみよう。",
+            "左の家へ向かう足あとは二列。一列は家へ、もう一列は門へ、つま先が向いています。行ってもどってきた人の足あとです。",
+            new Spot("cabinTrails"), null),
+        new("足あとから考えると、いまもだれかが中にいるたてものがあります。どれ？",
+            "右の物おきへ向かう足あとは、何列ある？",
+            "物おきへ向かう足あとは一列だけで、つま先はみんな物おきの方を向いています。入ったきり、まだ出てきていません。家の方は、行って帰ってきた足あとです。",
+            new Spot("shed"), null),
+        new("雪がやんだあとに、だれかが庭に何かをうめました。どこ？",
+            "雪だるまと、もう一つの白い山をくらべてみよう。",
+            "左手前の雪の山です。まわりの雪の上に土がちらばり、スコップもささったまま。雪がやんだあとにほったので、土が新しい雪の上にのっています。雪だるまには土がついていません。",
+            new Spot("mound"), Crop(590, 540, 140, 170)),
     ]);
 
-    private static void Draw(Art art, SKCanvas c)
+    private static void Draw(Art art, SKCanvas c, Things t)
     {
-        using (var wall = Art.Fill(new SKColor(0xDD, 0xE6, 0xD0)))
+        var sky = new SKRect(0, 0, 750, 470);
+        using (var g = Art.Vertical(sky, new SKColor(0x1C, 0x26, 0x5A), new SKColor(0x6A, 0x80, 0xB8)))
         {
-            c.DrawRect(new SKRect(0, 0, 750, 640), wall);
+            c.DrawRect(sky, g);
         }
-        using (var floor = Art.Fill(new SKColor(0x5A, 0x5E, 0x6A)))
+        using (var moon = Art.Fill(Art.Cream))
         {
-            c.DrawRect(new SKRect(0, 620, 750, 800), floor);
+            c.DrawCircle(620, 90, 40, moon);
         }
-        using (var line = Art.Stroke(new SKColor(0x4A, 0x4E, 0x5A), 3))
+        using (var ground = Art.Vertical(new SKRect(0, 460, 750, 800), new SKColor(0xF4, 0xF8, 0xFF), new SKColor(0xD4, 0xE0, 0xF0)))
         {
-            c.DrawLine(0, 700, 750, 700, line);
-        }
-
-        var windows = new[] { new SKRect(40, 150, 250, 330), new SKRect(270, 150, 480, 330), new SKRect(500, 150, 710, 330) };
-        for (var i = 0; i < windows.Length; i++)
-        {
-            var index = i;
-            SceneKit.Window(c, windows[i], (cv, r) => Outside(art, cv, r, index == 1), open: true);
+            c.DrawRect(new SKRect(0, 460, 750, 800), ground);
         }
 
-        using (var rack = Art.Stroke(new SKColor(0x9A, 0xA0, 0xB0), 5))
+        t.Draw("cabin", Cabin);
+        Tree(c, 375);
+        t.Draw("shed", Shed);
+
+        var boot = new SKColor(0x8A, 0x9C, 0xC0);
+        // To the cabin and back: two lines, toes facing opposite ways.
+        t.Draw("cabinTrails", cv =>
         {
-            c.DrawLine(20, 112, 730, 112, rack);
-            c.DrawLine(20, 124, 730, 124, rack);
-            for (var x = 40; x < 730; x += 140)
+            SceneKit.Trail(cv, new SKPoint(Gate.X - 24, Gate.Y), new SKPoint(CabinDoor.X - 20, CabinDoor.Y), 30, 50, boot, 0.6f);
+            SceneKit.Trail(cv, new SKPoint(CabinDoor.X + 26, CabinDoor.Y + 4), new SKPoint(Gate.X + 6, Gate.Y), 30, 50, boot, 0.6f);
+        });
+        // To the shed only, from the other side of the gate.
+        t.Draw("shedTrail", cv => SceneKit.Trail(cv, new SKPoint(Gate.X + 60, Gate.Y), ShedDoor, 30, 50, boot, 0.6f));
+        // A short detour from the cabin path to the mound and back.
+        SceneKit.Trail(c, new SKPoint(206, 590), new SKPoint(160, 660), 26, 44, boot, 0.6f);
+        SceneKit.Trail(c, new SKPoint(126, 650), new SKPoint(180, 580), 26, 44, boot, 0.6f);
+
+        t.Draw("mound", Mound);
+        t.Draw("snowman", cv => Snowman(cv, 660, 700));
+
+        using var fence = Art.Fill(new SKColor(0x6A, 0x4A, 0x34));
+        for (var x = 10; x < 750; x += 40)
+        {
+            if (x is > 330 and < 420)
             {
-                c.DrawLine(x, 112, x, 136, rack);
+                continue;
             }
+            c.DrawRect(new SKRect(x, 760, x + 14, 800), fence);
         }
-        Bag(c, new SKRect(70, 40, 200, 110), new SKColor(0x8A, 0x5A, 0x3A), Art.Coral);
-        Bag(c, new SKRect(300, 52, 440, 110), new SKColor(0x3E, 0x6E, 0xB0), Art.Mint);
-        Bag(c, new SKRect(530, 46, 670, 110), new SKColor(0x70, 0x74, 0x80), new SKColor(0x9A, 0x5A, 0xC8));
-
-        using (var back = Art.Fill(new SKColor(0x3A, 0x7A, 0x72)))
-        {
-            Art.RoundRect(c, new SKRect(20, 360, 730, 540), 18, back);
-        }
-        using (var cushion = Art.Fill(new SKColor(0x2E, 0x66, 0x60)))
-        {
-            Art.RoundRect(c, new SKRect(20, 530, 730, 600), 14, cushion);
-        }
-        // The wallet's corner sticks out of the gap between back and cushion.
-        using (var wallet = Art.Fill(new SKColor(0x7A, 0x4A, 0x2A)))
-        {
-            c.Save();
-            c.RotateDegrees(-10, 495, 530);
-            c.DrawRect(new SKRect(476, 514, 516, 536), wallet);
-            c.Restore();
-        }
-        using (var seam = Art.Stroke(new SKColor(0x1E, 0x4A, 0x46), 4))
-        {
-            c.DrawLine(20, 534, 730, 534, seam);
-        }
-
-        Figure.Draw(c, new FigureStyle { X = 150, FeetY = 640, Height = 300, Seated = true, Coat = new SKColor(0x70, 0x74, 0x88), Scarf = Art.Coral });
-        Figure.Draw(c, new FigureStyle { X = 375, FeetY = 640, Height = 300, Seated = true, Coat = new SKColor(0x5A, 0x4A, 0x7A), Scarf = Art.Mint, Headwear = Headwear.Hat });
-        Book(art, c, 375, 505);
-        Figure.Draw(c, new FigureStyle { X = 600, FeetY = 640, Height = 300, Seated = true, Coat = new SKColor(0x8A, 0x6A, 0x4A), Scarf = Art.Gold, EyesClosed = true, LongHair = true });
+        c.DrawRect(new SKRect(0, 770, 336, 778), fence);
+        c.DrawRect(new SKRect(420, 770, 750, 778), fence);
     }
 
-    private static void Outside(Art art, SKCanvas c, SKRect r, bool sign)
+    private static void Cabin(SKCanvas c)
     {
-        using (var sky = Art.Vertical(r, new SKColor(0x8C, 0xC8, 0xF0), new SKColor(0xE0, 0xF2, 0xFA)))
+        using var wall = Art.Fill(new SKColor(0x8A, 0x5A, 0x3C));
+        c.DrawRect(new SKRect(40, 300, 270, 476), wall);
+        using var log = Art.Stroke(new SKColor(0x6E, 0x46, 0x2E), 3);
+        for (var y = 316; y < 476; y += 22)
         {
-            c.DrawRect(r, sky);
+            c.DrawLine(40, y, 270, y, log);
         }
-        using (var trunk = Art.Fill(new SKColor(0x6A, 0x4A, 0x3A)))
-        using (var bloom = Art.Fill(new SKColor(0xF8, 0xC0, 0xD0)))
-        using (var bloomDark = Art.Fill(new SKColor(0xF0, 0xA0, 0xB8)))
-        {
-            for (var x = r.Left + 30; x < r.Right; x += 90)
-            {
-                c.DrawRect(new SKRect(x - 5, r.Bottom - 70, x + 5, r.Bottom), trunk);
-                c.DrawCircle(x - 20, r.Bottom - 80, 30, bloomDark);
-                c.DrawCircle(x + 18, r.Bottom - 86, 32, bloom);
-                c.DrawCircle(x, r.Bottom - 110, 30, bloom);
-            }
-        }
-        if (!sign)
-        {
-            return;
-        }
-        using (var board = Art.Fill(Art.White))
-        {
-            c.DrawRect(new SKRect(296, 190, 456, 256), board);
-        }
-        using (var boardRim = Art.Stroke(new SKColor(0x2E, 0x66, 0x60), 5))
-        {
-            c.DrawRect(new SKRect(296, 190, 456, 256), boardRim);
-        }
-        art.Text(c, "さ", 322, 220, 40, Art.Ink);
-        art.Text(c, "く", 376, 220, 40, Art.Ink);
-        art.Text(c, "ら", 430, 220, 40, Art.Ink);
-        art.Text(c, "駅", 376, 246, 14, new SKColor(0x2E, 0x66, 0x60));
-        using var pole = Art.Fill(new SKColor(0x80, 0x88, 0x98));
-        c.DrawRect(new SKRect(352, r.Top, 400, r.Bottom), pole);
+        Art.FillPolygon(c, new SKColor(0x5A, 0x3A, 0x3A), new SKPoint(20, 306), new SKPoint(155, 210), new SKPoint(290, 306));
+        using var snow = Art.Fill(Art.White);
+        using var roofSnow = Art.Polygon(new SKPoint(30, 298), new SKPoint(155, 210), new SKPoint(280, 298), new SKPoint(260, 300), new SKPoint(155, 228), new SKPoint(50, 300));
+        c.DrawPath(roofSnow, snow);
+        using var door = Art.Fill(new SKColor(0x4A, 0x2E, 0x20));
+        c.DrawRect(new SKRect(130, 396, 180, 476), door);
+        // Nobody is home: the windows are as dark as the shed's.
+        using var dark = Art.Fill(new SKColor(0x2A, 0x30, 0x4A));
+        c.DrawRect(new SKRect(62, 350, 108, 392), dark);
+        c.DrawRect(new SKRect(202, 350, 248, 392), dark);
     }
 
-    private static void Bag(SKCanvas c, SKRect r, SKColor body, SKColor tag)
+    private static void Shed(SKCanvas c)
     {
-        using var b = Art.Fill(body);
-        Art.RoundRect(c, r, 10, b);
-        using var handle = Art.Stroke(SceneKit.Darker(body, 0.7f), 5);
-        c.DrawArc(new SKRect(r.MidX - 22, r.Top - 14, r.MidX + 22, r.Top + 14), 180, 180, false, handle);
-        using var stringLine = Art.Stroke(Art.Ink, 2);
-        c.DrawLine(r.Right - 16, r.Bottom - 6, r.Right - 10, r.Bottom + 14, stringLine);
-        using var t = Art.Fill(tag);
-        Art.RoundRect(c, new SKRect(r.Right - 22, r.Bottom + 12, r.Right + 2, r.Bottom + 44), 4, t);
+        using var wall = Art.Fill(new SKColor(0x9A, 0x6E, 0x5A));
+        c.DrawRect(new SKRect(530, 340, 720, 476), wall);
+        using var plank = Art.Stroke(new SKColor(0x80, 0x58, 0x48), 3);
+        for (var x = 550; x < 720; x += 24)
+        {
+            c.DrawLine(x, 340, x, 476, plank);
+        }
+        Art.FillPolygon(c, new SKColor(0x50, 0x58, 0x70), new SKPoint(516, 346), new SKPoint(625, 290), new SKPoint(734, 346));
+        using var snow = Art.Fill(Art.White);
+        Art.RoundRect(c, new SKRect(520, 334, 730, 348), 7, snow);
+        using var door = Art.Fill(new SKColor(0x5A, 0x3A, 0x2E));
+        c.DrawRect(new SKRect(600, 392, 650, 476), door);
+        using var dark = Art.Fill(new SKColor(0x2A, 0x30, 0x4A));
+        c.DrawRect(new SKRect(546, 380, 584, 416), dark);
+        using var knob = Art.Fill(Art.Gold);
+        c.DrawCircle(642, 436, 4, knob);
     }
 
-    /// <summary>The book is held upside down: its cover lettering is drawn rotated half a turn.</summary>
-    private static void Book(Art art, SKCanvas c, float x, float y)
+    private static void Tree(SKCanvas c, float x)
     {
-        using var cover = Art.Fill(new SKColor(0xC8, 0x3A, 0x3A));
-        Art.RoundRect(c, new SKRect(x - 42, y - 40, x + 42, y + 30), 4, cover);
-        using var spine = Art.Fill(new SKColor(0x8A, 0x20, 0x28));
-        c.DrawRect(new SKRect(x - 42, y - 40, x - 32, y + 30), spine);
-        c.Save();
-        c.RotateDegrees(180, x + 4, y - 5);
-        art.Text(c, "推理", x + 4, y - 14, 24, Art.Cream);
-        art.Text(c, "小説", x + 4, y + 12, 18, Art.Cream);
-        c.Restore();
+        using var trunk = Art.Fill(new SKColor(0x5A, 0x40, 0x30));
+        c.DrawRect(new SKRect(x - 12, 380, x + 12, 470), trunk);
+        for (var i = 0; i < 3; i++)
+        {
+            var top = 150 + i * 70;
+            Art.FillPolygon(c, new SKColor(0x2E, 0x6A, 0x52), new SKPoint(x - 70 - i * 14, top + 110), new SKPoint(x, top), new SKPoint(x + 70 + i * 14, top + 110));
+            Art.FillPolygon(c, Art.White, new SKPoint(x - 30 - i * 6, top + 40), new SKPoint(x, top), new SKPoint(x + 30 + i * 6, top + 40));
+        }
+    }
+
+    private static void Mound(SKCanvas c)
+    {
+        using var dirt = Art.Fill(new SKColor(0x7A, 0x5A, 0x40));
+        var rnd = new Random(51);
+        for (var i = 0; i < 18; i++)
+        {
+            c.DrawCircle(60 + (float)rnd.NextDouble() * 120, 700 + (float)rnd.NextDouble() * 36, 3 + (float)rnd.NextDouble() * 4, dirt);
+        }
+        using var snow = Art.Fill(new SKColor(0xE8, 0xEE, 0xF8));
+        c.DrawOval(new SKRect(70, 668, 170, 724), snow);
+        using var rim = Art.Stroke(new SKColor(0xB8, 0xC4, 0xDC), 3);
+        c.DrawArc(new SKRect(70, 668, 170, 724), 180, 180, false, rim);
+        using var handle = Art.Stroke(new SKColor(0x8A, 0x5C, 0x3A), 7);
+        c.DrawLine(150, 690, 176, 636, handle);
+        using var grip = Art.Stroke(new SKColor(0x8A, 0x5C, 0x3A), 6);
+        c.DrawLine(166, 632, 186, 640, grip);
+        Art.FillPolygon(c, new SKColor(0x90, 0x98, 0xA8), new SKPoint(140, 688), new SKPoint(160, 696), new SKPoint(150, 716), new SKPoint(132, 708));
+    }
+
+    private static void Snowman(SKCanvas c, float x, float baseY)
+    {
+        using var snow = Art.Fill(Art.White);
+        using var rim = Art.Stroke(new SKColor(0xB8, 0xC4, 0xDC), 3);
+        c.DrawCircle(x, baseY - 40, 44, snow);
+        c.DrawCircle(x, baseY - 40, 44, rim);
+        c.DrawCircle(x, baseY - 112, 32, snow);
+        c.DrawCircle(x, baseY - 112, 32, rim);
+        using var eye = Art.Fill(Art.Ink);
+        c.DrawCircle(x - 11, baseY - 118, 4, eye);
+        c.DrawCircle(x + 11, baseY - 118, 4, eye);
+        Art.FillPolygon(c, Art.Amber, new SKPoint(x, baseY - 110), new SKPoint(x + 24, baseY - 104), new SKPoint(x, baseY - 102));
+        using var bucket = Art.Fill(Art.Coral);
+        c.DrawRect(new SKRect(x - 22, baseY - 160, x + 22, baseY - 138), bucket);
     }
 }

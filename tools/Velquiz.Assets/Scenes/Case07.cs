@@ -3,175 +3,173 @@ using static Velquiz.Assets.Scenes.Cases;
 
 namespace Velquiz.Assets.Scenes;
 
-/// <summary>A harbour at night under the lighthouse: one boat without its lamp, a chest behind the rocks, a cut mooring rope.</summary>
+/// <summary>The school library after hours: a volume put back in the wrong place, a gap on the shelf, three readers.</summary>
 public static class Case07
 {
-    private static readonly float[] Boats = [300, 470, 640];
+    private const float BookWidth = 100;
+    private const float BookStep = 110;
+    private const float ShelfLeft = 50;
 
-    public static CaseFile Definition { get; } = new(7, "灯台の見ていた夜", Draw,
+    // Upper shelf: one volume out of order. Lower shelf: the third volume is out.
+    private static readonly int[] s_upper = [1, 2, 5, 3, 4, 6];
+    private static readonly int?[] s_lower = [7, 8, null, 10, 11, 12];
+
+    private static readonly SKColor[] s_spines =
     [
-        new("夜の港では、船はかならず灯りをつける決まりです。決まりをやぶって、こっそり近づいている船はどれ？",
-            "沖の三そうの船の、窓とランプを見くらべよう。",
-            "真ん中の船だけランプが消え、窓も真っ暗。灯りを消したまま、こっそり港へ近づいていました。",
-            R(400, 420, 140, 110), null),
-        new("密輸の荷物が、港のどこかに隠されています。どこ？",
-            "灯台の光が当たって、何かがきらりと光っています。",
-            "右下の岩かげに木箱がはさまれ、金具が灯台の光を反射していました。",
-            R(574, 618, 112, 92), R(40, 40, 160, 120)),
-        new("誰かが、さん橋につないであった船のロープを切って逃げました。切られたロープはどこ？",
-            "さん橋の柱を、左から順に見てみよう。",
-            "いちばん右の柱のロープだけ、先がほつれて短く切れています。つながれていたボートがなくなっています。",
-            R(244, 596, 112, 144), R(20, 600, 180, 150)),
+        new(0xC0, 0x4A, 0x48), new(0x3E, 0x6E, 0xB8), new(0x4C, 0x9A, 0x62), new(0xD8, 0x9A, 0x30),
+        new(0x7A, 0x52, 0xA8), new(0x2F, 0x8C, 0x9C),
+    ];
+
+    // The upper shelf's volumes carry one letter each as well: read in number order they spell the word.
+    private const string UpperWord = "まほうのほん";
+
+    public static CaseFile Definition { get; } = new(7, "図書室の本だな", Draw,
+    [
+        new("上のだんの図かんは、せの番号が左から1、2、3…と、じゅんにならぶ決まりです。一さつだけ、ちがう場所にもどされた本はどれ？",
+            "一さつだけぬき出したら、きれいな番号じゅんになるのはどの本？",
+            "上のだんは「1・2・5・3・4・6」。5の本をぬき出すと「1・2・3・4・6」と、きれいにならびます。5の本だけが、3と4の前にまちがえてもどされていました。",
+            new Spot("book5"), null),
+        new("下のだんに、一さつ分のすき間があります。そこにあるはずの本を、いま読んでいるのはだれ？",
+            "すき間の両どなりの番号から、ぬけている本の番号を考えよう。",
+            "すき間の左は8、右は10。ぬけているのは9の本です。9と書かれた本を読んでいるのは、右のせきの人です。",
+            new Spot("reader3"), Crop(250, 240, 140, 170)),
+        new("上のだんの本のせには、番号のほかに一文字ずつ書いてあります。番号のじゅんにならべなおして読むと、何ということば？ひらがなで答えよう。",
+            "1の本から6の本まで、番号のじゅんに文字をひろってみよう。",
+            "答えは「まほうのほん」。いまのならびのまま読むと「まほほうのん」ですが、1から6のじゅんに読むと「ま・ほ・う・の・ほ・ん」。この図書室で一番人気の本の名前でした。",
+            new Spot("upperShelf"), Crop(44, 50, 662, 176), UpperWord, "ほまんのうほかみした"),
     ]);
 
-    private static void Draw(Art art, SKCanvas c)
+    private static void Draw(Art art, SKCanvas c, Things t)
     {
-        SceneKit.NightSky(c, new SKRect(0, 0, 750, 430), 71);
-        using (var moon = Art.Fill(Art.Cream))
+        SceneKit.Wall(c, 580, new SKColor(0xD8, 0xE2, 0xD0), new SKColor(0xCE, 0xDA, 0xC6));
+        SceneKit.Floor(c, 580, new SKColor(0x9A, 0x7A, 0x5C), new SKColor(0x86, 0x68, 0x4C));
+        SceneKit.Clock(c, 680, 470, 36, 5, 0, false, new SKColor(0x6B, 0x45, 0x2E));
+
+        using (var wood = Art.Fill(new SKColor(0x7A, 0x50, 0x34)))
         {
-            c.DrawCircle(640, 80, 30, moon);
+            c.DrawRect(new SKRect(30, 36, 720, 420), wood);
         }
-        var sea = new SKRect(0, 420, 750, 800);
-        using (var water = Art.Vertical(sea, new SKColor(0x1E, 0x3A, 0x6A), new SKColor(0x0E, 0x1C, 0x3C)))
+        using (var back = Art.Fill(new SKColor(0x4A, 0x30, 0x22)))
         {
-            c.DrawRect(sea, water);
+            c.DrawRect(new SKRect(44, 50, 706, 226), back);
+            c.DrawRect(new SKRect(44, 240, 706, 406), back);
         }
-        using (var wave = Art.Stroke(new SKColor(0x6A, 0x8C, 0xC8, 110), 3))
+        for (var i = 0; i < s_upper.Length; i++)
         {
-            var rnd = new Random(72);
-            for (var i = 0; i < 40; i++)
+            var number = s_upper[i];
+            var left = ShelfLeft + i * BookStep;
+            t.Draw($"book{number}", cv => Volume(art, cv, left, 60, 164, number, UpperWord[number - 1]));
+            t.Join("upperShelf", $"book{number}");
+        }
+        for (var i = 0; i < s_lower.Length; i++)
+        {
+            if (s_lower[i] is { } number)
             {
-                var x = (float)rnd.NextDouble() * 750;
-                var y = 440 + (float)rnd.NextDouble() * 340;
-                c.DrawArc(new SKRect(x - 18, y - 6, x + 18, y + 6), 200, 140, false, wave);
+                Volume(art, c, ShelfLeft + i * BookStep, 250, 156, number);
             }
         }
 
-        Lighthouse(c);
-        for (var i = 0; i < Boats.Length; i++)
+        var readers = new (float X, SKColor Coat, SKColor Hair, bool LongHair, int Number, Action<SKCanvas, SKRect> Cover)[]
         {
-            Boat(c, Boats[i], 500, lit: i != 1);
+            (170, new SKColor(0x4A, 0x55, 0xA8), new SKColor(0x6A, 0x3A, 0x22), false, 13, CoverFlower),
+            (375, Art.Teal, new SKColor(0x20, 0x20, 0x28), false, 15, CoverStar),
+            (580, Art.Coral, new SKColor(0x5A, 0x36, 0x22), false, 9, CoverBird),
+        };
+        for (var i = 0; i < readers.Length; i++)
+        {
+            var r = readers[i];
+            t.Draw($"reader{i + 1}", cv => Figure.Draw(cv, new FigureStyle { X = r.X, FeetY = 720, Height = 300, Coat = r.Coat, Hair = r.Hair, LongHair = r.LongHair, Seated = true }));
         }
-        Pier(c);
-        Rocks(c);
-    }
 
-    private static void Lighthouse(SKCanvas c)
-    {
-        using (var beam = Art.Fill(new SKColor(0xFF, 0xF0, 0xA0, 60)))
+        using (var top = Art.Fill(new SKColor(0xB0, 0x84, 0x58)))
         {
-            using var p = Art.Polygon(new SKPoint(110, 90), new SKPoint(750, 560), new SKPoint(750, 700));
-            c.DrawPath(p, beam);
+            c.DrawRect(new SKRect(20, 636, 730, 664), top);
         }
-        Art.FillPolygon(c, new SKColor(0x3A, 0x3A, 0x48), new SKPoint(20, 560), new SKPoint(60, 470), new SKPoint(170, 460), new SKPoint(220, 560));
-        using var tower = Art.Polygon(new SKPoint(80, 470), new SKPoint(90, 120), new SKPoint(130, 120), new SKPoint(140, 470));
-        using (var white = Art.Fill(Art.Cream))
+        using (var front = Art.Fill(new SKColor(0x9A, 0x70, 0x48)))
         {
-            c.DrawPath(tower, white);
+            c.DrawRect(new SKRect(20, 664, 730, 690), front);
         }
-        c.Save();
-        c.ClipPath(tower, antialias: true);
-        using (var red = Art.Fill(Art.Coral))
+        using (var legs = Art.Fill(new SKColor(0x8A, 0x62, 0x40)))
         {
-            c.DrawRect(new SKRect(60, 200, 160, 250), red);
-            c.DrawRect(new SKRect(60, 320, 160, 370), red);
+            c.DrawRect(new SKRect(40, 690, 64, 800), legs);
+            c.DrawRect(new SKRect(686, 690, 710, 800), legs);
         }
-        c.Restore();
-        using (var room = Art.Fill(new SKColor(0x3A, 0x3A, 0x48)))
+        for (var i = 0; i < readers.Length; i++)
         {
-            c.DrawRect(new SKRect(84, 110, 136, 122), room);
-            Art.FillPolygon(c, room.Color, new SKPoint(84, 80), new SKPoint(110, 58), new SKPoint(136, 80));
-        }
-        using (var lamp = Art.Fill(new SKColor(0xFF, 0xE8, 0x80)))
-        {
-            c.DrawRect(new SKRect(90, 80, 130, 110), lamp);
-        }
-        using var glow = Art.Glow(new SKPoint(110, 95), 70, new SKColor(0xFF, 0xE8, 0x80, 160));
-        c.DrawCircle(110, 95, 70, glow);
-    }
-
-    private static void Boat(SKCanvas c, float x, float waterline, bool lit)
-    {
-        using var hull = Art.Fill(lit ? new SKColor(0xB8, 0x4A, 0x3A) : new SKColor(0x2A, 0x2E, 0x3E));
-        using var h = Art.Polygon(new SKPoint(x - 60, waterline - 24), new SKPoint(x + 64, waterline - 24), new SKPoint(x + 44, waterline), new SKPoint(x - 48, waterline));
-        c.DrawPath(h, hull);
-        using var cabin = Art.Fill(lit ? new SKColor(0xE8, 0xE0, 0xD0) : new SKColor(0x3A, 0x3E, 0x50));
-        c.DrawRect(new SKRect(x - 30, waterline - 60, x + 16, waterline - 24), cabin);
-        using var window = Art.Fill(lit ? new SKColor(0xFF, 0xD8, 0x60) : new SKColor(0x14, 0x18, 0x28));
-        c.DrawRect(new SKRect(x - 22, waterline - 52, x - 6, waterline - 38), window);
-        using var mast = Art.Stroke(lit ? new SKColor(0xE8, 0xE0, 0xD0) : new SKColor(0x3A, 0x3E, 0x50), 4);
-        c.DrawLine(x + 30, waterline - 24, x + 30, waterline - 76, mast);
-        using var lamp = Art.Fill(lit ? new SKColor(0xFF, 0xE0, 0x70) : new SKColor(0x40, 0x44, 0x58));
-        c.DrawCircle(x + 30, waterline - 80, 7, lamp);
-        if (lit)
-        {
-            using var glow = Art.Glow(new SKPoint(x + 30, waterline - 80), 36, new SKColor(0xFF, 0xE0, 0x70, 170));
-            c.DrawCircle(x + 30, waterline - 80, 36, glow);
-            using var reflection = Art.Stroke(new SKColor(0xFF, 0xE0, 0x70, 90), 4);
-            c.DrawLine(x + 24, waterline + 8, x + 36, waterline + 8, reflection);
-            c.DrawLine(x + 20, waterline + 18, x + 40, waterline + 18, reflection);
+            var r = readers[i];
+            t.Draw($"reader{i + 1}", cv => HeldBook(art, cv, r.X, r.Number, r.Cover));
         }
     }
 
-    private static void Pier(SKCanvas c)
+    /// <summary>One volume standing on the shelf, its number on a cream label on the spine and, on the upper shelf, a letter below it.</summary>
+    private static void Volume(Art art, SKCanvas c, float left, float top, float height, int number, char? letter = null)
     {
-        using var deck = Art.Fill(new SKColor(0x7A, 0x5A, 0x40));
-        c.DrawRect(new SKRect(0, 640, 360, 672), deck);
-        using var gap = Art.Stroke(new SKColor(0x5A, 0x40, 0x2E), 2);
-        for (var x = 20; x < 360; x += 24)
+        var colour = s_spines[(number - 1) % s_spines.Length];
+        using (var spine = Art.Fill(colour))
         {
-            c.DrawLine(x, 640, x, 672, gap);
+            Art.RoundRect(c, new SKRect(left, top, left + BookWidth, top + height), 6, spine);
         }
-        using var post = Art.Fill(new SKColor(0x5A, 0x40, 0x2E));
-        using var rope = Art.Stroke(new SKColor(0xD8, 0xC0, 0x8A), 5);
-        foreach (var x in new[] { 60f, 180f, 300f })
+        using (var band = Art.Fill(SceneKit.Darker(colour, 0.75f)))
         {
-            c.DrawRect(new SKRect(x - 12, 610, x + 12, 740), post);
-            c.DrawOval(new SKRect(x - 16, 628, x + 16, 640), rope);
+            c.DrawRect(new SKRect(left, top + 14, left + BookWidth, top + 24), band);
+            c.DrawRect(new SKRect(left, top + height - 24, left + BookWidth, top + height - 14), band);
         }
-        // Two rowboats still tied up; the third rope ends in a frayed stub.
-        Rowboat(c, 90, 740);
-        Rowboat(c, 210, 760);
-        c.DrawLine(60, 640, 70, 726, rope);
-        c.DrawLine(180, 640, 190, 746, rope);
-        c.DrawLine(300, 640, 312, 690, rope);
-        using var fray = Art.Stroke(new SKColor(0xD8, 0xC0, 0x8A), 2);
-        foreach (var dx in new[] { -6f, -2f, 3f, 7f })
+        SceneKit.Label(art, c, new SKRect(left + 22, top + 36, left + BookWidth - 22, top + 84), number.ToString(), Art.Cream, Art.Ink, 36);
+        if (letter is { } ch)
         {
-            c.DrawLine(312, 690, 312 + dx, 704, fray);
+            art.Text(c, ch.ToString(), left + BookWidth / 2, top + 114, 34, Art.White, outline: Art.Ink, outlineWidth: 5);
         }
     }
 
-    private static void Rowboat(SKCanvas c, float x, float y)
+    /// <summary>A book held up over the table edge with its cover toward us: the number in a dark corner tab, a picture.</summary>
+    private static void HeldBook(Art art, SKCanvas c, float x, int number, Action<SKCanvas, SKRect> cover)
     {
-        using var hull = Art.Fill(new SKColor(0x4A, 0x7A, 0x9A));
-        using var h = Art.Polygon(new SKPoint(x - 60, y - 18), new SKPoint(x + 60, y - 18), new SKPoint(x + 44, y + 6), new SKPoint(x - 44, y + 6));
-        c.DrawPath(h, hull);
-        using var rim = Art.Fill(new SKColor(0xE8, 0xE0, 0xD0));
-        c.DrawRect(new SKRect(x - 60, y - 22, x + 60, y - 16), rim);
+        var book = new SKRect(x - 48, 540, x + 48, 624);
+        using (var board = Art.Fill(new SKColor(0xF4, 0xEC, 0xD8)))
+        {
+            Art.RoundRect(c, book, 6, board);
+        }
+        using (var edge = Art.Stroke(new SKColor(0x8A, 0x70, 0x50), 3))
+        {
+            Art.RoundRect(c, book, 6, edge);
+        }
+        cover(c, new SKRect(book.Left + 30, book.Top + 8, book.Right - 6, book.Bottom - 8));
+        SceneKit.Label(art, c, new SKRect(book.Left + 4, book.Top + 6, book.Left + 30, book.Top + 34), number.ToString(), Art.Ink, Art.White, 18);
+        using var skin = Art.Fill(new SKColor(0xF6, 0xD2, 0xB0));
+        c.DrawCircle(book.Left - 2, book.Bottom - 16, 11, skin);
+        c.DrawCircle(book.Right + 2, book.Bottom - 16, 11, skin);
     }
 
-    private static void Rocks(SKCanvas c)
+    private static void CoverBird(SKCanvas c, SKRect r)
     {
-        var dark = new SKColor(0x2E, 0x30, 0x3E);
-        var mid = new SKColor(0x44, 0x46, 0x58);
-        Art.FillPolygon(c, dark, new SKPoint(500, 800), new SKPoint(540, 640), new SKPoint(610, 600), new SKPoint(690, 620), new SKPoint(750, 600), new SKPoint(750, 800));
-        // The chest, wedged between the rocks with only its lid and a brass corner showing.
-        using (var chest = Art.Fill(new SKColor(0x8A, 0x5A, 0x30)))
+        var cx = r.MidX;
+        var cy = r.MidY + 4;
+        Art.FillPolygon(c, Art.Teal, new SKPoint(cx - 4, cy), new SKPoint(cx - 30, cy - 22), new SKPoint(cx - 18, cy + 2));
+        Art.FillPolygon(c, Art.Teal, new SKPoint(cx + 4, cy), new SKPoint(cx + 30, cy - 22), new SKPoint(cx + 18, cy + 2));
+        using var body = Art.Fill(new SKColor(0x2A, 0x6E, 0x90));
+        c.DrawOval(new SKRect(cx - 12, cy - 8, cx + 12, cy + 12), body);
+        c.DrawCircle(cx, cy - 12, 7, body);
+        Art.FillPolygon(c, Art.Amber, new SKPoint(cx - 3, cy - 12), new SKPoint(cx + 3, cy - 12), new SKPoint(cx, cy - 4));
+    }
+
+    private static void CoverFlower(SKCanvas c, SKRect r)
+    {
+        using var petal = Art.Fill(Art.Coral);
+        for (var i = 0; i < 6; i++)
         {
-            c.DrawRect(new SKRect(596, 640, 664, 690), chest);
+            var a = i * Math.PI / 3;
+            c.DrawCircle(r.MidX + (float)Math.Cos(a) * 11, r.MidY - 4 + (float)Math.Sin(a) * 11, 8, petal);
         }
-        using (var band = Art.Fill(Art.Gold))
-        {
-            c.DrawRect(new SKRect(596, 652, 664, 658), band);
-            c.DrawRect(new SKRect(626, 658, 636, 672), band);
-        }
-        using (var glint = Art.Star(650, 648, 16, 3, 4))
-        using (var white = Art.Fill(Art.White))
-        {
-            c.DrawPath(glint, white);
-        }
-        Art.FillPolygon(c, mid, new SKPoint(520, 800), new SKPoint(560, 680), new SKPoint(620, 700), new SKPoint(640, 800));
-        Art.FillPolygon(c, mid, new SKPoint(650, 800), new SKPoint(670, 690), new SKPoint(720, 670), new SKPoint(750, 700), new SKPoint(750, 800));
+        using var heart = Art.Fill(Art.Gold);
+        c.DrawCircle(r.MidX, r.MidY - 4, 7, heart);
+        using var stem = Art.Stroke(Art.Mint, 3);
+        c.DrawLine(r.MidX, r.MidY + 6, r.MidX, r.Bottom - 2, stem);
+    }
+
+    private static void CoverStar(SKCanvas c, SKRect r)
+    {
+        using var star = Art.Star(r.MidX, r.MidY, 22, 9);
+        using var gold = Art.Fill(Art.Gold);
+        c.DrawPath(star, gold);
     }
 }

@@ -3,220 +3,258 @@ using static Velquiz.Assets.Scenes.Cases;
 
 namespace Velquiz.Assets.Scenes;
 
-/// <summary>A campsite at dusk: shoes before one tent, one camper with a single red glove, paw prints to a bush.</summary>
+/// <summary>
+/// A gallery with three paintings of one series: one is a forgery that breaks the painter's rules, the
+/// original is rolled up among other rolled things, and the forger still carries its paint.
+/// </summary>
 public static class Case10
 {
-    private const float TentBase = 470;
-    private const float CamperFeet = 780;
-    private const float CamperHeight = 220;
+    private static readonly float[] Frames = [50, 280, 510];
+    private static readonly SKColor s_birdPaint = new(0x8A, 0x3A, 0xC8);
+    private static readonly SKColor s_sky = new(0x4A, 0x9A, 0xE0);
+    private static readonly SKColor s_hill = new(0x58, 0x9A, 0x60);
 
-    private static readonly SKColor s_red = new(0xD8, 0x3A, 0x3A);
-
-    public static CaseFile Definition { get; } = new(10, "キャンプ場の赤い手ぶくろ", Draw,
+    public static CaseFile Definition { get; } = new(10, "びじゅつ館のにせもの", Draw,
     [
-        new("このキャンプ場では、テントに入るときは、くつを入り口の前にぬいでおく決まりです。いまテントの中に人がいるのはどれ？",
-            "三つのテントの入り口の前を見くらべよう。",
-            "真ん中のテントの前にだけ、くつが二足そろえてぬいであり、中からランプの明かりがもれています。中に人がいるのは真ん中のテントです。",
-            R(284, 316, 182, 184), null),
-        new("焚き火のそばに、赤い手ぶくろが片方だけ落ちていました。落としたのは誰？",
-            "赤いものを身につけている人は何人もいます。手もとを見てみよう。",
-            "真ん中の人は、片方の手にだけ赤い手ぶくろをはめ、もう片方は素手です。落ちていたのは、その人のもう片方の手ぶくろでした。",
-            R(270, 536, 120, 244), R(440, 748, 70, 40)),
-        new("食料の袋がやぶられて、中のパンが消えました。持っていったのは誰？かくれている場所をタップしよう。",
-            "袋のまわりの、小さな足あとをたどってみよう。",
-            "袋から、人のものではない小さな足あとが右へ続き、茂みの前で消えています。茂みのかげから、しま模様のしっぽと光る目がのぞいていました。",
-            R(630, 436, 120, 124), R(214, 450, 70, 56)),
+        new("同じ画家がかいた三まいの絵「春の山」。このうち一まいだけがにせものです。画家のメモとくらべて、どれ？",
+            "メモに書いてある二つの決まりを、一まいずつたしかめよう。",
+            "メモには「サインは右下」「鳥は二羽」。右の絵は空の色がちがいますが、決まりはどちらも守っています。鳥が三羽いるのは真ん中の絵だけ。これがにせものです。",
+            new Spot("painting2"), Picture(PainterNote)),
+        new("かべの「春の山 II」はにせもので、本物は丸めて館内にかくされています。どこ？",
+            "丸めたものは三つ。はしっこに見える色を、かべの絵の色とくらべよう。",
+            "丸めたものは、かべぎわのじゅうたん、お客さんのポスター、そうじ用カートのバケツの中のぬの。はしに青い空と緑の山の色が見えるのは、バケツの中のぬのだけ。それが本物の絵です。",
+            new Spot("cartRoll"), null),
+        new("にせものの三羽目の鳥は、むらさきの絵の具がまだかわいていません。絵をすりかえたのはだれ？",
+            "むらさき色のものを持っている人は二人。絵の具がついているのはどっち？",
+            "お客さんのかばんもむらさき色ですが、ただの色。そうじの人の手ぶくろには、ぬれたむらさきの絵の具がべったりついていました。本物をカートにかくしたのも、この人です。",
+            new Spot("cleaner"), Picture(WetBird)),
     ]);
 
-    private static void Draw(Art art, SKCanvas c)
+    /// <summary>The painter's own note about every picture of hers.</summary>
+    private static void PainterNote(Art art, SKCanvas c)
     {
-        var sky = new SKRect(0, 0, CaseFile.Width, 400);
-        using (var dusk = Art.Vertical(sky, new SKColor(0x3A, 0x34, 0x7A), new SKColor(0xF2, 0xA0, 0x62)))
+        SceneKit.NoteCard(art, c, new SKColor(0x7A, 0x2E, 0x3A), new SKRect(110, 40, 490, 360), "画家のメモ", Art.Indigo);
+        using (var rule = Art.Stroke(Art.Gold, 4))
         {
-            c.DrawRect(sky, dusk);
+            c.DrawLine(150, 124, 450, 124, rule);
         }
-        using (var sun = Art.Fill(new SKColor(0xFF, 0xD8, 0x80)))
-        {
-            c.DrawCircle(120, 392, 46, sun);
-        }
-        Art.FillPolygon(c, new SKColor(0x4A, 0x46, 0x7A), new SKPoint(0, 400), new SKPoint(180, 250), new SKPoint(330, 400));
-        Art.FillPolygon(c, new SKColor(0x3C, 0x3A, 0x6A), new SKPoint(250, 400), new SKPoint(500, 220), new SKPoint(750, 380), new SKPoint(750, 400));
-        var ground = new SKRect(0, 396, CaseFile.Width, CaseFile.Height);
-        using (var grass = Art.Vertical(ground, new SKColor(0x6A, 0x94, 0x50), new SKColor(0x44, 0x6E, 0x3A)))
-        {
-            c.DrawRect(ground, grass);
-        }
-
-        Tent(c, 130, new SKColor(0x2F, 0x8C, 0x9C), TentDoor.OpenEmpty);
-        Tent(c, 375, Art.Amber, TentDoor.Lit);
-        Tent(c, 620, new SKColor(0x6A, 0x58, 0xA8), TentDoor.Closed);
-        Shoes(c, 352, new SKColor(0x3A, 0x5A, 0x9A));
-        Shoes(c, 398, new SKColor(0x8A, 0x3A, 0x3A));
-
-        Bag(c);
-        var paw = new SKColor(0x3A, 0x30, 0x28, 200);
-        for (var i = 0; i < 9; i++)
-        {
-            var x = 300 + i * 38f;
-            Paw(c, x, 508 + (i % 2 == 0 ? -7 : 7), paw);
-        }
-        Bush(c);
-
-        Campfire(c, 470, 716);
-        Camper(c, 130, new SKColor(0x3E, 0x6E, 0xB8), scarf: s_red, hat: null, left: new SKColor(0x3A, 0x4A, 0x9A), right: new SKColor(0x3A, 0x4A, 0x9A));
-        Camper(c, 330, new SKColor(0x4C, 0x9A, 0x62), scarf: null, hat: null, left: null, right: s_red);
-        Camper(c, 566, new SKColor(0x8A, 0x6A, 0x4A), scarf: null, hat: s_red, left: null, right: null);
-        Glove(c, 474, 768, -30);
+        art.Text(c, "わたしの絵は　いつも", 300, 176, 30, Art.Ink, bold: false);
+        art.Text(c, "・サインは　右下", 300, 236, 32, Art.Ink);
+        art.Text(c, "・空に　鳥を二羽", 300, 296, 32, Art.Ink);
+        art.Text(c, "M.K", 420, 336, 22, Art.Violet);
     }
 
-    private enum TentDoor { OpenEmpty, Lit, Closed }
-
-    private static void Tent(SKCanvas c, float cx, SKColor cloth, TentDoor door)
+    /// <summary>The forgery's third bird close up, its violet paint still glistening.</summary>
+    private static void WetBird(Art art, SKCanvas c)
     {
-        Art.FillPolygon(c, cloth, new SKPoint(cx - 90, TentBase), new SKPoint(cx, TentBase - 150), new SKPoint(cx + 90, TentBase));
-        Art.FillPolygon(c, SceneKit.Darker(cloth, 0.8f), new SKPoint(cx, TentBase - 150), new SKPoint(cx + 90, TentBase), new SKPoint(cx + 40, TentBase));
-        switch (door)
+        using (var sky = Art.Vertical(new SKRect(0, 0, 600, 400), s_sky, new SKColor(0xC0, 0xE0, 0xF8)))
         {
-            case TentDoor.OpenEmpty:
-                Art.FillPolygon(c, new SKColor(0x1A, 0x1E, 0x2A), new SKPoint(cx - 34, TentBase), new SKPoint(cx, TentBase - 96), new SKPoint(cx + 34, TentBase));
-                break;
-            case TentDoor.Lit:
-                using (var glow = Art.Glow(new SKPoint(cx, TentBase - 30), 80, new SKColor(0xFF, 0xE0, 0x80, 120)))
-                {
-                    c.DrawCircle(cx, TentBase - 30, 80, glow);
-                }
-                Art.FillPolygon(c, new SKColor(0xFF, 0xD8, 0x70), new SKPoint(cx - 34, TentBase), new SKPoint(cx, TentBase - 96), new SKPoint(cx + 34, TentBase));
-                Art.FillPolygon(c, SceneKit.Darker(cloth, 0.9f), new SKPoint(cx, TentBase), new SKPoint(cx, TentBase - 96), new SKPoint(cx + 34, TentBase));
-                break;
-            case TentDoor.Closed:
-                using (var zip = Art.Stroke(SceneKit.Darker(cloth, 0.6f), 4))
-                {
-                    c.DrawLine(cx, TentBase - 100, cx, TentBase, zip);
-                }
-                break;
+            c.DrawRect(new SKRect(0, 0, 600, 400), sky);
+        }
+        Bird(c, 300, 200, 10);
+        using var shine = Art.Stroke(new SKColor(255, 255, 255, 200), 8);
+        c.DrawLine(214, 172, 244, 160, shine);
+        c.DrawLine(356, 160, 386, 172, shine);
+        // Paint still runs down from the wing tips.
+        using var drip = Art.Fill(s_birdPaint);
+        foreach (var x in new[] { 190f, 410f })
+        {
+            c.DrawOval(new SKRect(x - 7, 206, x + 7, 246), drip);
+            c.DrawCircle(x, 256, 8, drip);
         }
     }
 
-    private static void Shoes(SKCanvas c, float x, SKColor colour)
+    private static void Draw(Art art, SKCanvas c, Things t)
     {
-        using var shoe = Art.Fill(colour);
-        Art.RoundRect(c, new SKRect(x - 18, TentBase + 6, x - 2, TentBase + 26), 6, shoe);
-        Art.RoundRect(c, new SKRect(x + 2, TentBase + 6, x + 18, TentBase + 26), 6, shoe);
-    }
-
-    /// <summary>The food sack, torn open at the side, lying between the first two tents.</summary>
-    private static void Bag(SKCanvas c)
-    {
-        using (var sack = Art.Fill(new SKColor(0xC8, 0xB0, 0x80)))
+        SceneKit.Wall(c, 560, new SKColor(0x7A, 0x2E, 0x3A), new SKColor(0x72, 0x2A, 0x36));
+        using (var floor = Art.Vertical(new SKRect(0, 560, 750, 800), new SKColor(0xD6, 0xD4, 0xDC), new SKColor(0xAA, 0xA8, 0xB4)))
         {
-            Art.RoundRect(c, new SKRect(222, 454, 272, 500), 12, sack);
+            c.DrawRect(new SKRect(0, 560, 750, 800), floor);
         }
-        Art.FillPolygon(c, new SKColor(0x5A, 0x44, 0x30), new SKPoint(262, 466), new SKPoint(274, 472), new SKPoint(266, 480), new SKPoint(276, 490), new SKPoint(262, 494));
-        using var crumb = Art.Fill(new SKColor(0xE0, 0xB0, 0x60));
-        c.DrawCircle(284, 494, 4, crumb);
-        c.DrawCircle(292, 500, 3, crumb);
-    }
-
-    private static void Paw(SKCanvas c, float x, float y, SKColor colour)
-    {
-        using var p = Art.Fill(colour);
-        c.DrawOval(new SKRect(x - 7, y - 4, x + 7, y + 6), p);
-        for (var t = -1.5f; t <= 1.5f; t += 1)
+        using (var tileLine = Art.Stroke(new SKColor(0x9A, 0x98, 0xA8), 2))
         {
-            c.DrawCircle(x + 8 + Math.Abs(t) * -2, y + t * 5, 2.6f, p);
+            for (var x = -300; x < 750; x += 110)
+            {
+                c.DrawLine(x + 300, 560, x, 800, tileLine);
+            }
+            c.DrawLine(0, 640, 750, 640, tileLine);
+            c.DrawLine(0, 720, 750, 720, tileLine);
         }
-    }
-
-    /// <summary>The bush at the right edge, with the thief's striped tail and two eyes showing.</summary>
-    private static void Bush(SKCanvas c)
-    {
-        using (var tail = Art.Fill(new SKColor(0x8A, 0x7A, 0x6A)))
+        using (var spot = Art.Glow(new SKPoint(375, 60), 420, new SKColor(0xFF, 0xF0, 0xC0, 70)))
         {
-            c.Save();
-            c.RotateDegrees(28, 700, 560);
-            Art.RoundRect(c, new SKRect(676, 548, 736, 570), 11, tail);
-            using var ring = Art.Fill(new SKColor(0x3A, 0x32, 0x2C));
-            c.DrawRect(new SKRect(700, 548, 708, 570), ring);
-            c.DrawRect(new SKRect(718, 548, 726, 570), ring);
-            c.Restore();
+            c.DrawRect(new SKRect(0, 0, 750, 560), spot);
         }
-        using var leaf = Art.Fill(new SKColor(0x2E, 0x6A, 0x3A));
-        using var leafLight = Art.Fill(new SKColor(0x3C, 0x80, 0x48));
-        c.DrawCircle(690, 500, 50, leaf);
-        c.DrawCircle(660, 520, 38, leafLight);
-        c.DrawCircle(724, 528, 40, leafLight);
-        c.DrawCircle(700, 462, 34, leafLight);
-        using var eye = Art.Fill(new SKColor(0xFF, 0xE8, 0x60));
-        c.DrawCircle(688, 496, 6, eye);
-        c.DrawCircle(708, 496, 6, eye);
-        using var pupil = Art.Fill(Art.Ink);
-        c.DrawCircle(688, 496, 2.5f, pupil);
-        c.DrawCircle(708, 496, 2.5f, pupil);
-    }
 
-    private static void Campfire(SKCanvas c, float x, float y)
-    {
-        using (var log = Art.Fill(new SKColor(0x6A, 0x44, 0x2A)))
+        string[] titles = ["春の山 I", "春の山 II", "春の山 III"];
+        for (var i = 0; i < 3; i++)
         {
-            c.Save();
-            c.RotateDegrees(18, x, y);
-            Art.RoundRect(c, new SKRect(x - 44, y - 8, x + 44, y + 8), 8, log);
-            c.Restore();
-            c.Save();
-            c.RotateDegrees(-18, x, y);
-            Art.RoundRect(c, new SKRect(x - 44, y - 8, x + 44, y + 8), 8, log);
-            c.Restore();
+            var index = i;
+            t.Draw($"painting{i + 1}", cv =>
+            {
+                Painting(art, cv, Frames[index], birds: index == 1 ? 3 : 2, evening: index == 2);
+                SceneKit.Label(art, cv, new SKRect(Frames[index] + 45, 334, Frames[index] + 145, 358), titles[index], Art.Cream, Art.Ink, 16);
+            });
         }
-        using (var glow = Art.Glow(new SKPoint(x, y - 30), 90, new SKColor(0xFF, 0xB0, 0x50, 90)))
-        {
-            c.DrawCircle(x, y - 30, 90, glow);
-        }
-        Art.FillPolygon(c, new SKColor(0xF2, 0x6A, 0x2E), new SKPoint(x - 26, y - 4), new SKPoint(x - 8, y - 70), new SKPoint(x + 4, y - 36), new SKPoint(x + 14, y - 78), new SKPoint(x + 28, y - 4));
-        Art.FillPolygon(c, new SKColor(0xFF, 0xC8, 0x40), new SKPoint(x - 14, y - 4), new SKPoint(x - 2, y - 44), new SKPoint(x + 16, y - 4));
-    }
 
-    /// <summary>A camper; <paramref name="left"/> and <paramref name="right"/> are glove colours (viewer's side), null for a bare hand.</summary>
-    private static void Camper(SKCanvas c, float x, SKColor coat, SKColor? scarf, SKColor? hat, SKColor? left, SKColor? right)
-    {
-        Figure.Draw(c, new FigureStyle
+        using (var post = Art.Fill(Art.Gold))
+        using (var rope = Art.Stroke(new SKColor(0xA0, 0x20, 0x30), 6))
         {
-            X = x, FeetY = CamperFeet, Height = CamperHeight, Coat = coat, Scarf = scarf,
-            Headwear = hat is null ? Headwear.None : Headwear.Hat, HeadwearColor = hat ?? Art.Ink,
+            foreach (var x in new[] { 40f, 375f, 710f })
+            {
+                c.DrawRect(new SKRect(x - 5, 450, x + 5, 540), post);
+                c.DrawCircle(x, 450, 9, post);
+            }
+            c.DrawArc(new SKRect(40, 430, 375, 500), 10, 160, false, rope);
+            c.DrawArc(new SKRect(375, 430, 710, 500), 10, 160, false, rope);
+        }
+
+        // A rolled rug leans against the wall: brown and plain at its end.
+        t.Draw("rug", cv =>
+        {
+            using var rug = Art.Fill(new SKColor(0x9A, 0x6A, 0x40));
+            cv.Save();
+            cv.RotateDegrees(-8, 40, 760);
+            cv.DrawRect(new SKRect(20, 540, 62, 770), rug);
+            using var end = Art.Fill(new SKColor(0x7A, 0x4E, 0x2C));
+            cv.DrawOval(new SKRect(20, 528, 62, 552), end);
+            using var curl = Art.Stroke(new SKColor(0x5A, 0x3A, 0x22), 3);
+            cv.DrawOval(new SKRect(32, 534, 50, 546), curl);
+            cv.Restore();
         });
-        var u = CamperHeight / 330f;
-        var handY = CamperFeet - 140 * u + 18 * u;
-        if (left is { } l)
+
+        t.Draw("guard", cv => Figure.Draw(cv, new FigureStyle
         {
-            HandGlove(c, x - 56 * u, handY, 13 * u, l);
-        }
-        if (right is { } r)
-        {
-            HandGlove(c, x + 56 * u, handY, 13 * u, r);
-        }
+            X = 150, FeetY = 780, Height = 300, Coat = new SKColor(0x2E, 0x3A, 0x6A), Headwear = Headwear.Hat, HeadwearColor = new SKColor(0x1E, 0x26, 0x4A),
+        }));
+        t.Draw("visitor", cv => Visitor(cv, 350));
+        t.Draw("cleaner", Cleaner);
+        Cart(c, t);
     }
 
-    private static void HandGlove(SKCanvas c, float x, float y, float radius, SKColor colour)
+    private static void Painting(Art art, SKCanvas c, float left, int birds, bool evening)
     {
-        using var g = Art.Fill(colour);
-        c.DrawCircle(x, y + 2, radius + 2, g);
-        using var cuff = Art.Fill(SceneKit.Darker(colour, 0.75f));
-        c.DrawRect(new SKRect(x - radius, y - radius - 2, x + radius, y - radius + 6), cuff);
-    }
-
-    /// <summary>The lost glove on the grass, fingers spread.</summary>
-    private static void Glove(SKCanvas c, float x, float y, float angle)
-    {
+        var frame = new SKRect(left, 110, left + 190, 320);
+        using (var gold = Art.Vertical(frame, new SKColor(0xF0, 0xC8, 0x60), new SKColor(0xB0, 0x80, 0x30)))
+        {
+            c.DrawRect(frame, gold);
+        }
+        var canvas = new SKRect(left + 14, 124, left + 176, 306);
         c.Save();
-        c.RotateDegrees(angle, x, y);
-        using var g = Art.Fill(s_red);
-        Art.RoundRect(c, new SKRect(x - 14, y - 12, x + 14, y + 16), 8, g);
-        for (var i = 0; i < 4; i++)
+        c.ClipRect(canvas);
+        using (var sky = evening
+            ? Art.Vertical(canvas, new SKColor(0xE8, 0x7A, 0x4A), new SKColor(0xF8, 0xD0, 0x90))
+            : Art.Vertical(canvas, s_sky, new SKColor(0xC0, 0xE0, 0xF8)))
         {
-            Art.RoundRect(c, new SKRect(x - 14 + i * 7.5f, y - 30, x - 8 + i * 7.5f, y - 8), 3, g);
+            c.DrawRect(canvas, sky);
         }
-        Art.RoundRect(c, new SKRect(x + 12, y - 8, x + 26, y + 2), 4, g);
-        using var cuff = Art.Fill(SceneKit.Darker(s_red, 0.75f));
-        c.DrawRect(new SKRect(x - 15, y + 12, x + 15, y + 22), cuff);
+        using (var sun = Art.Fill(new SKColor(0xFF, 0xD8, 0x60)))
+        {
+            c.DrawCircle(left + 140, 156, 16, sun);
+        }
+        Art.FillPolygon(c, new SKColor(0x6A, 0x7A, 0xA8), new SKPoint(left + 10, 280), new SKPoint(left + 80, 170), new SKPoint(left + 150, 280));
+        Art.FillPolygon(c, Art.White, new SKPoint(left + 63, 197), new SKPoint(left + 80, 170), new SKPoint(left + 97, 197));
+        Art.FillPolygon(c, s_hill, new SKPoint(left + 60, 306), new SKPoint(left + 140, 200), new SKPoint(left + 220, 306));
+        using (var field = Art.Fill(new SKColor(0x8C, 0xC8, 0x70)))
+        {
+            c.DrawRect(new SKRect(canvas.Left, 276, canvas.Right, canvas.Bottom), field);
+        }
+        using (var blossom = Art.Fill(new SKColor(0xF6, 0xB8, 0xC8)))
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                c.DrawCircle(left + 30 + i * 24, 284 + (i % 2) * 6, 6, blossom);
+            }
+        }
+        float[][] places = [[left + 34, 146], [left + 76, 164], [left + 112, 140]];
+        for (var i = 0; i < birds; i++)
+        {
+            Bird(c, places[i][0], places[i][1], 1.5f);
+        }
         c.Restore();
+        art.Text(c, "M.K", left + 148, 296, 16, Art.Ink, true);
+    }
+
+    /// <summary>A small bird in flight, two swept wings, in the forger's violet.</summary>
+    private static void Bird(SKCanvas c, float x, float y, float k)
+    {
+        using var wing = Art.Stroke(s_birdPaint, 3 * k);
+        c.DrawArc(new SKRect(x - 12 * k, y - 6 * k, x, y + 6 * k), 200, 140, false, wing);
+        c.DrawArc(new SKRect(x, y - 6 * k, x + 12 * k, y + 6 * k), 200, 140, false, wing);
+    }
+
+    /// <summary>A visitor with a violet bag and a rolled poster under her arm, red and yellow at its end.</summary>
+    private static void Visitor(SKCanvas c, float x)
+    {
+        var hand = Figure.Draw(c, new FigureStyle { X = x, FeetY = 780, Height = 300, Coat = new SKColor(0x4C, 0x9A, 0x8A), LongHair = true, Hair = new SKColor(0x6A, 0x3A, 0x22) });
+        using (var bag = Art.Fill(s_birdPaint))
+        {
+            Art.RoundRect(c, new SKRect(hand.X - 14, hand.Y, hand.X + 26, hand.Y + 44), 8, bag);
+        }
+        using var strap = Art.Stroke(SceneKit.Darker(s_birdPaint, 0.7f), 4);
+        c.DrawLine(hand.X - 4, hand.Y, hand.X + 4, hand.Y - 14, strap);
+        c.Save();
+        c.RotateDegrees(-60, x - 60, 560);
+        using (var poster = Art.Fill(new SKColor(0xF4, 0xEC, 0xDC)))
+        {
+            c.DrawRect(new SKRect(x - 130, 548, x + 10, 572), poster);
+        }
+        using (var end = Art.Fill(new SKColor(0xE0, 0x44, 0x4A)))
+        {
+            c.DrawOval(new SKRect(x - 142, 546, x - 118, 574), end);
+        }
+        using (var inner = Art.Fill(new SKColor(0xF2, 0xC2, 0x2E)))
+        {
+            c.DrawOval(new SKRect(x - 136, 554, x - 124, 566), inner);
+        }
+        c.Restore();
+    }
+
+    /// <summary>The cleaner beside the cart: grey overalls, yellow gloves, the left one smeared with violet paint.</summary>
+    private static void Cleaner(SKCanvas c)
+    {
+        const float x = 540;
+        var u = 300 / 330f;
+        var hand = Figure.Draw(c, new FigureStyle { X = x, FeetY = 780, Height = 300, Coat = new SKColor(0x8A, 0x90, 0x9A), Headwear = Headwear.Bow, HeadwearColor = Art.Teal });
+        var handY = 780 - 140 * u + 18 * u;
+        using var glove = Art.Fill(new SKColor(0xF2, 0xC2, 0x2E));
+        c.DrawCircle(x - 56 * u, handY, 14 * u, glove);
+        c.DrawCircle(hand.X, hand.Y, 14 * u, glove);
+        using var smear = Art.Fill(s_birdPaint);
+        c.DrawOval(new SKRect(x - 56 * u - 10, handY - 6, x - 56 * u + 8, handY + 10), smear);
+        c.DrawCircle(x - 56 * u + 4, handY + 16, 4, smear);
+    }
+
+    private static void Cart(SKCanvas c, Things t)
+    {
+        using var frame = Art.Stroke(new SKColor(0x50, 0x58, 0x70), 6);
+        c.DrawRect(new SKRect(606, 560, 724, 720), frame);
+        c.DrawLine(606, 640, 724, 640, frame);
+        c.DrawLine(724, 560, 740, 520, frame);
+        using var wheel = Art.Fill(Art.Ink);
+        c.DrawCircle(620, 732, 14, wheel);
+        c.DrawCircle(710, 732, 14, wheel);
+        // The rolled canvas stands in the bucket, its painted edge showing the same sky and hill.
+        t.Draw("cartRoll", cv =>
+        {
+            using (var roll = Art.Fill(new SKColor(0xF2, 0xEA, 0xD8)))
+            {
+                cv.DrawRect(new SKRect(628, 470, 664, 580), roll);
+            }
+            using (var edge = Art.Fill(s_sky))
+            {
+                cv.DrawOval(new SKRect(628, 462, 664, 478), edge);
+            }
+            using (var edgeInner = Art.Fill(s_hill))
+            {
+                cv.DrawOval(new SKRect(638, 466, 654, 474), edgeInner);
+            }
+            using var bucket = Art.Fill(new SKColor(0x3E, 0x8E, 0xC8));
+            using var b = Art.Polygon(new SKPoint(616, 550), new SKPoint(704, 550), new SKPoint(694, 636), new SKPoint(626, 636));
+            cv.DrawPath(b, bucket);
+        });
+        using var mop = Art.Stroke(new SKColor(0xB0, 0x84, 0x50), 6);
+        c.DrawLine(690, 440, 680, 580, mop);
+        using var cloth = Art.Fill(new SKColor(0xE8, 0xE0, 0xC0));
+        Art.RoundRect(c, new SKRect(612, 656, 718, 710), 8, cloth);
     }
 }

@@ -3,211 +3,175 @@ using static Velquiz.Assets.Scenes.Cases;
 
 namespace Velquiz.Assets.Scenes;
 
-/// <summary>A flower shop: an order on the wall, three bouquets, one dry vase of perfect flowers, a forgotten wallet.</summary>
+/// <summary>A study at night after a struggle: a running wall clock, a broken wristwatch, a chained door.</summary>
 public static class Case11
 {
-    private const float CounterTop = 440;
-
-    private static readonly SKColor s_red = new(0xD2, 0x2E, 0x3E);
-    private static readonly SKColor s_pink = new(0xF2, 0x9A, 0xB8);
-    private static readonly SKColor s_paper = new(0xFF, 0xFB, 0xF0);
-
-    public static CaseFile Definition { get; } = new(11, "花屋さんの忘れもの", Draw,
+    public static CaseFile Definition { get; } = new(11, "夜の研究室", Draw,
     [
-        new("壁にはってある注文票のとおりに作られた花たばはどれ？",
-            "バラの色と本数を、一つずつ数えてみよう。",
-            "注文票は「赤いバラ3本、ひまわり1本」。左の花たばはバラが2本、右の花たばはバラがピンク色。真ん中の花たばだけが注文どおりです。",
-            R(310, 356, 130, 184), R(30, 56, 220, 150)),
-        new("店の花は、どれも水につけてあります。一つだけ、作りものの花がまざっています。どれ？",
-            "花びんの中を見くらべよう。",
-            "右はしの花びんだけ水が入っておらず、底にはほこりがたまっています。長いあいだ水がないのに、花はぴんと元気なまま。作りものの花です。",
-            R(560, 560, 124, 232), null),
-        new("レジの横に、財布の忘れものがありました。いっしょに置いてあったレシートから考えて、持ち主は窓の外の誰？",
-            "レシートに書かれた花を持っている人は？",
-            "レシートには「ひまわり 1本」。窓の外で、ひまわりを一本持っているのは真ん中の人です。",
-            R(460, 48, 120, 212), R(636, 400, 104, 50)),
+        new("夜の研究室で、はかせとだれかが、もみ合いになりました。もみ合いが起きた時こくを教えてくれるのは、どの時計？",
+            "止まっている時計は二つ。止まったわけを考えよう。",
+            "つくえの時計は、電池がぬけて止まっただけ。ゆかのうで時計は、もみ合いで落ちてガラスがわれ、その時こくのまま止まっていました。",
+            new Spot("watch"), null),
+        new("ドアには、内がわからチェーンがかかったまま。はん人はどこからにげた？",
+            "外から風が入ってきているのはどこ？",
+            "まどが開いたままで、外からの風でカーテンがへやの中へゆれています。まどわくには、どろの足あともついていました。はん人はまどからにげたのです。",
+            new Spot("window"), null),
+        new("もみ合いがあってから、いままでに何時間たった？ひらがなで答えよう。",
+            "うで時計が止まった時こくと、かべの時計がさす今の時こくをくらべよう。",
+            "答えは「にじかん」。うで時計が止まったのは9時、かべの時計はいま11時をさしています。もみ合いから2時間たっていました。",
+            new Spot("wallClock"), Picture(TwoClocks), "にじかん", "じにかいちさんごくよ"),
     ]);
 
-    private static void Draw(Art art, SKCanvas c)
+    /// <summary>The wall clock and the broken wristwatch side by side, each with its label.</summary>
+    private static void TwoClocks(Art art, SKCanvas c)
     {
-        SceneKit.Wall(c, 560, new SKColor(0xF6, 0xE8, 0xE0), new SKColor(0xF0, 0xDE, 0xD6));
-        SceneKit.Floor(c, 560, new SKColor(0xB8, 0xA8, 0x98), new SKColor(0xA0, 0x90, 0x80));
-
-        OrderSlip(art, c);
-        SceneKit.Window(c, new SKRect(300, 40, 730, 260), (cv, r) => Street(cv, r), open: true);
-
-        using (var top = Art.Fill(new SKColor(0xB0, 0x7A, 0x4C)))
+        using (var wall = Art.Fill(new SKColor(0x4E, 0x5E, 0x5C)))
         {
-            c.DrawRect(new SKRect(60, CounterTop, 750, CounterTop + 18), top);
+            c.DrawRect(new SKRect(0, 0, 600, 400), wall);
         }
-        using (var front = Art.Fill(new SKColor(0x94, 0x64, 0x3E)))
+        SceneKit.Clock(c, 160, 180, 110, 11, 0, false, new SKColor(0x6B, 0x45, 0x2E));
+        using (var strap = Art.Fill(new SKColor(0x3A, 0x2A, 0x22)))
         {
-            c.DrawRect(new SKRect(70, CounterTop + 18, 750, 560), front);
+            Art.RoundRect(c, new SKRect(330, 160, 570, 210), 16, strap);
         }
-        Bouquet(c, 190, s_red, roses: 2);
-        Bouquet(c, 375, s_red, roses: 3);
-        Bouquet(c, 560, s_pink, roses: 3);
-        WalletAndReceipt(art, c);
-
-        Vase(c, 110, water: true, s_red);
-        Vase(c, 280, water: true, Art.Gold);
-        Vase(c, 450, water: true, new SKColor(0xF2, 0xF2, 0xFA));
-        Vase(c, 622, water: false, s_pink);
+        SceneKit.Clock(c, 450, 185, 80, 9, 0, true, new SKColor(0xC0, 0xC4, 0xD0));
+        SceneKit.Label(art, c, new SKRect(60, 326, 260, 376), "かべの時計（いま）", Art.Cream, Art.Ink, 22);
+        SceneKit.Label(art, c, new SKRect(360, 326, 540, 376), "ゆかのうで時計", Art.Cream, Art.Ink, 22);
     }
 
-    private static void OrderSlip(Art art, SKCanvas c)
+    private static void Draw(Art art, SKCanvas c, Things t)
     {
-        var card = new SKRect(40, 66, 240, 196);
-        Art.Shadow(c, card, 6, 4);
-        using (var p = Art.Fill(s_paper))
+        SceneKit.Wall(c, 560, new SKColor(0x4E, 0x5E, 0x5C), new SKColor(0x48, 0x57, 0x55));
+        SceneKit.Floor(c, 560, new SKColor(0x6A, 0x48, 0x34), new SKColor(0x55, 0x3A, 0x2A));
+        using (var rug = Art.Fill(new SKColor(0x8E, 0x2E, 0x3A)))
         {
-            Art.RoundRect(c, card, 6, p);
+            c.DrawOval(new SKRect(60, 620, 700, 790), rug);
         }
-        using (var pin = Art.Fill(Art.Coral))
+        using (var rugRim = Art.Stroke(Art.Gold.WithAlpha(160), 4))
         {
-            c.DrawCircle(card.MidX, card.Top + 8, 7, pin);
+            c.DrawOval(new SKRect(80, 632, 680, 778), rugRim);
         }
-        art.Text(c, "ご注文", card.MidX, card.Top + 34, 24, Art.Ink);
-        art.Text(c, "赤いバラ　3本", card.MidX, card.Top + 74, 22, s_red);
-        art.Text(c, "ひまわり　1本", card.MidX, card.Top + 108, 22, new SKColor(0xB0, 0x7A, 0x10));
-    }
 
-    /// <summary>The street outside: three passers-by, each holding up one flower.</summary>
-    private static void Street(SKCanvas c, SKRect r)
-    {
-        using (var sky = Art.Vertical(r, new SKColor(0xA8, 0xD8, 0xF4), new SKColor(0xE4, 0xF2, 0xFA)))
+        Bookshelf(c);
+        SceneKit.Door(c, new SKRect(220, 220, 350, 560), new SKColor(0x7A, 0x4E, 0x32));
+        SceneKit.Knob(c, 334, 400);
+        using (var chain = Art.Stroke(new SKColor(0xD8, 0xD8, 0xE0), 3))
         {
-            c.DrawRect(r, sky);
-        }
-        using (var pave = Art.Fill(new SKColor(0xC8, 0xC4, 0xBC)))
-        {
-            c.DrawRect(new SKRect(r.Left, r.Bottom - 40, r.Right, r.Bottom), pave);
-        }
-        var people = new (float X, SKColor Coat, SKColor Hair, Action<SKCanvas, float, float> Flower)[]
-        {
-            (380, new SKColor(0x4A, 0x55, 0xA8), new SKColor(0x3A, 0x2A, 0x22), Tulip),
-            (520, Art.Teal, new SKColor(0x20, 0x20, 0x28), Sunflower),
-            (660, new SKColor(0x8A, 0x5A, 0x8A), new SKColor(0x6A, 0x3A, 0x22), (cv, x, y) => Rose(cv, x, y, s_red)),
-        };
-        foreach (var p in people)
-        {
-            Figure.Draw(c, new FigureStyle { X = p.X, FeetY = 400, Height = 260, Coat = p.Coat, Hair = p.Hair });
-            using var stem = Art.Stroke(new SKColor(0x3E, 0x8A, 0x4C), 4);
-            c.DrawLine(p.X + 30, 250, p.X + 34, 186, stem);
-            p.Flower(c, p.X + 34, 178);
-            using var hand = Art.Fill(new SKColor(0xF6, 0xD2, 0xB0));
-            c.DrawCircle(p.X + 30, 236, 10, hand);
-        }
-    }
-
-    private static void Rose(SKCanvas c, float x, float y, SKColor colour)
-    {
-        using var petal = Art.Fill(colour);
-        c.DrawCircle(x, y, 14, petal);
-        using var curl = Art.Stroke(SceneKit.Darker(colour, 0.7f), 2.5f);
-        c.DrawArc(new SKRect(x - 9, y - 9, x + 9, y + 9), 200, 260, false, curl);
-        c.DrawArc(new SKRect(x - 4, y - 4, x + 4, y + 4), 20, 260, false, curl);
-    }
-
-    private static void Sunflower(SKCanvas c, float x, float y)
-    {
-        using var petal = Art.Fill(new SKColor(0xFF, 0xCC, 0x20));
-        for (var i = 0; i < 10; i++)
-        {
-            var a = i * Math.PI / 5;
-            c.DrawCircle(x + (float)Math.Cos(a) * 13, y + (float)Math.Sin(a) * 13, 7, petal);
-        }
-        using var heart = Art.Fill(new SKColor(0x6A, 0x40, 0x1E));
-        c.DrawCircle(x, y, 9, heart);
-    }
-
-    private static void Tulip(SKCanvas c, float x, float y)
-    {
-        Art.FillPolygon(c, Art.Amber, new SKPoint(x - 12, y - 10), new SKPoint(x - 6, y - 2), new SKPoint(x, y - 12), new SKPoint(x + 6, y - 2),
-            new SKPoint(x + 12, y - 10), new SKPoint(x + 10, y + 8), new SKPoint(x - 10, y + 8));
-    }
-
-    /// <summary>A bouquet standing on the counter: a paper cone, one sunflower and the given number of roses.</summary>
-    private static void Bouquet(SKCanvas c, float x, SKColor rose, int roses)
-    {
-        using var stem = Art.Stroke(new SKColor(0x3E, 0x8A, 0x4C), 4);
-        var step = roses > 1 ? 68f / (roses - 1) : 0;
-        var heads = new List<SKPoint>();
-        for (var i = 0; i < roses; i++)
-        {
-            heads.Add(new SKPoint(x - 34 + i * step, 398 + (i % 2) * 10));
-        }
-        var sunflower = new SKPoint(x + 4, 372);
-        foreach (var h in heads.Append(sunflower))
-        {
-            c.DrawLine(h.X, h.Y, x, 480, stem);
-        }
-        Sunflower(c, sunflower.X, sunflower.Y);
-        foreach (var h in heads)
-        {
-            Rose(c, h.X, h.Y, rose);
-        }
-        Art.FillPolygon(c, new SKColor(0xE8, 0xF0, 0xF8), new SKPoint(x - 52, 420), new SKPoint(x + 52, 420), new SKPoint(x + 8, CounterTop + 6), new SKPoint(x - 8, CounterTop + 6));
-        using var ribbon = Art.Fill(Art.Coral);
-        c.DrawRect(new SKRect(x - 22, 426, x + 22, 434), ribbon);
-    }
-
-    private static void WalletAndReceipt(Art art, SKCanvas c)
-    {
-        using (var wallet = Art.Fill(new SKColor(0x7A, 0x4A, 0x2A)))
-        {
-            Art.RoundRect(c, new SKRect(646, 412, 700, 440), 5, wallet);
-        }
-        using (var clasp = Art.Fill(Art.Gold))
-        {
-            c.DrawRect(new SKRect(694, 420, 702, 430), clasp);
-        }
-        var slip = new SKRect(650, 400, 740, 424);
-        c.Save();
-        c.RotateDegrees(-6, slip.MidX, slip.MidY);
-        using (var paper = Art.Fill(s_paper))
-        {
-            c.DrawRect(new SKRect(652, 382, 742, 414), paper);
-        }
-        art.Text(c, "ひまわり 1本", 697, 398, 13, Art.Ink);
-        c.Restore();
-    }
-
-    /// <summary>A glass vase of three flowers; without water its bottom is grey with dust.</summary>
-    private static void Vase(SKCanvas c, float x, bool water, SKColor flower)
-    {
-        using var stem = Art.Stroke(new SKColor(0x3E, 0x8A, 0x4C), 4);
-        var heads = new[] { new SKPoint(x - 26, 590), new SKPoint(x, 572), new SKPoint(x + 26, 592) };
-        foreach (var h in heads)
-        {
-            c.DrawLine(h.X, h.Y, x, 700, stem);
-        }
-        foreach (var h in heads)
-        {
-            Rose(c, h.X, h.Y, flower);
-        }
-        var glass = new SKRect(x - 40, 650, x + 40, 784);
-        if (water)
-        {
-            using var w = Art.Fill(new SKColor(0x6C, 0xB4, 0xE8, 150));
-            c.DrawRect(new SKRect(glass.Left + 4, 690, glass.Right - 4, glass.Bottom - 4), w);
-            using var surface = Art.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 200), 3);
-            c.DrawLine(glass.Left + 6, 690, glass.Right - 6, 690, surface);
-        }
-        else
-        {
-            using var dust = Art.Fill(new SKColor(0x8A, 0x84, 0x7A, 220));
-            c.DrawRect(new SKRect(glass.Left + 4, glass.Bottom - 16, glass.Right - 4, glass.Bottom - 4), dust);
-            var rnd = new Random(11);
-            using var speck = Art.Fill(new SKColor(0x7A, 0x74, 0x6A, 200));
-            for (var i = 0; i < 24; i++)
+            for (var i = 0; i < 5; i++)
             {
-                c.DrawCircle(glass.Left + 8 + (float)rnd.NextDouble() * 64, glass.Bottom - 20 - (float)rnd.NextDouble() * 60, 1.6f, speck);
+                c.DrawOval(new SKRect(326 + i * 8, 334 + i * 1.5f, 338 + i * 8, 342 + i * 1.5f), chain);
             }
         }
-        using var tint = Art.Fill(new SKColor(0xDC, 0xF0, 0xF8, 70));
-        Art.RoundRect(c, glass, 8, tint);
-        using var rim = Art.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 210), 3);
-        Art.RoundRect(c, glass, 8, rim);
+
+        t.Draw("wallClock", cv => SceneKit.Clock(cv, 450, 150, 55, 11, 0, false, new SKColor(0x6B, 0x45, 0x2E)));
+        using (var desk = Art.Fill(new SKColor(0x5A, 0x3A, 0x28)))
+        {
+            c.DrawRect(new SKRect(380, 450, 540, 470), desk);
+            c.DrawRect(new SKRect(390, 470, 404, 600), desk);
+            c.DrawRect(new SKRect(516, 470, 530, 600), desk);
+        }
+        // The desk clock stopped long ago: its battery lies beside it.
+        t.Draw("deskClock", cv =>
+        {
+            SceneKit.Clock(cv, 474, 426, 20, 3, 15, false, new SKColor(0x3E, 0x6E, 0xB0));
+            using var battery = Art.Fill(new SKColor(0x2E, 0x9C, 0x5A));
+            cv.DrawRect(new SKRect(502, 436, 528, 448), battery);
+            using var cap = Art.Fill(new SKColor(0xC0, 0xC4, 0xD0));
+            cv.DrawRect(new SKRect(528, 439, 532, 445), cap);
+        });
+        using (var lamp = Art.Fill(Art.Gold))
+        {
+            Art.FillPolygon(c, Art.Gold, new SKPoint(410, 400), new SKPoint(450, 400), new SKPoint(460, 430), new SKPoint(400, 430));
+            c.DrawRect(new SKRect(427, 430, 433, 450), lamp);
+        }
+        using (var light = Art.Glow(new SKPoint(430, 440), 120, Art.Gold.WithAlpha(80)))
+        {
+            c.DrawCircle(430, 440, 120, light);
+        }
+
+        // The window stands open: one pane swung into the room, the curtain blown in by the wind.
+        t.Draw("window", cv =>
+        {
+            SceneKit.Window(cv, new SKRect(560, 80, 720, 350), (wv, r) => SceneKit.NightSky(wv, r, 12), open: true);
+            using (var pane = Art.Fill(new SKColor(0xB0, 0xC8, 0xE0, 120)))
+            {
+                using var p = Art.Polygon(new SKPoint(560, 80), new SKPoint(520, 100), new SKPoint(520, 330), new SKPoint(560, 350));
+                cv.DrawPath(p, pane);
+            }
+            using (var paneFrame = Art.Stroke(new SKColor(0xF2, 0xE6, 0xCC), 6))
+            {
+                using var p = Art.Polygon(new SKPoint(560, 80), new SKPoint(520, 100), new SKPoint(520, 330), new SKPoint(560, 350));
+                cv.DrawPath(p, paneFrame);
+            }
+            using (var curtain = Art.Fill(new SKColor(0xC8, 0x9A, 0x50)))
+            {
+                using var b = new SKPathBuilder();
+                b.MoveTo(690, 70);
+                b.LineTo(730, 70);
+                b.CubicTo(720, 150, 660, 220, 600, 300);
+                b.LineTo(580, 280);
+                b.CubicTo(640, 210, 680, 140, 690, 70);
+                b.Close();
+                using var path = b.Detach();
+                cv.DrawPath(path, curtain);
+            }
+            SceneKit.Footprint(cv, 620, 362, 90, 30, new SKColor(0x4A, 0x36, 0x24));
+        });
+
+        // The chair lies on its back where the struggle happened, its legs pointing into the room.
+        using (var chair = Art.Fill(new SKColor(0x8A, 0x5C, 0x3A)))
+        {
+            c.DrawRect(new SKRect(25, 712, 145, 728), chair);
+            c.DrawRect(new SKRect(129, 640, 145, 728), chair);
+            c.DrawRect(new SKRect(145, 648, 217, 660), chair);
+            c.DrawRect(new SKRect(145, 704, 217, 716), chair);
+            using var rail = Art.Fill(new SKColor(0x6E, 0x48, 0x2E));
+            c.DrawRect(new SKRect(39, 700, 51, 712), rail);
+            c.DrawRect(new SKRect(85, 700, 97, 712), rail);
+            c.DrawRect(new SKRect(25, 692, 145, 702), chair);
+        }
+        using (var paper = Art.Fill(new SKColor(0xF4, 0xF0, 0xE4)))
+        {
+            foreach (var (x, y, a) in new[] { (440f, 640f, 12f), (520f, 700f, -20f), (620f, 650f, 30f) })
+            {
+                c.Save();
+                c.RotateDegrees(a, x, y);
+                c.DrawRect(new SKRect(x - 30, y - 20, x + 30, y + 20), paper);
+                c.Restore();
+            }
+        }
+
+        // The wristwatch: strap, then the face stopped at nine o'clock.
+        t.Draw("watch", cv =>
+        {
+            using (var strap = Art.Fill(new SKColor(0x3A, 0x2A, 0x22)))
+            {
+                Art.RoundRect(cv, new SKRect(252, 704, 348, 726), 8, strap);
+            }
+            SceneKit.Clock(cv, 300, 715, 31, 9, 0, true, new SKColor(0xC0, 0xC4, 0xD0));
+        });
+    }
+
+    private static void Bookshelf(SKCanvas c)
+    {
+        using var wood = Art.Fill(new SKColor(0x5A, 0x3A, 0x28));
+        c.DrawRect(new SKRect(20, 90, 190, 560), wood);
+        var colors = new[] { Art.Coral, Art.Teal, Art.Gold, Art.Violet, Art.Mint, Art.Cream };
+        var rnd = new Random(21);
+        for (var shelf = 0; shelf < 5; shelf++)
+        {
+            var bottom = 180 + shelf * 90;
+            var x = 30f;
+            while (x < 176)
+            {
+                var w = 12 + rnd.Next(0, 12);
+                var h = 50 + rnd.Next(0, 26);
+                using var book = Art.Fill(colors[rnd.Next(colors.Length)]);
+                c.DrawRect(new SKRect(x, bottom - h, Math.Min(x + w, 180), bottom), book);
+                x += w + 2;
+            }
+            using var board = Art.Fill(new SKColor(0x42, 0x2A, 0x1C));
+            c.DrawRect(new SKRect(20, bottom, 190, bottom + 8), board);
+        }
     }
 }

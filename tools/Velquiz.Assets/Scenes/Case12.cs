@@ -3,194 +3,215 @@ using static Velquiz.Assets.Scenes.Cases;
 
 namespace Velquiz.Assets.Scenes;
 
-/// <summary>An aquarium hall: three children with balloons, three grown-ups in yellow scarves, the big tank and its guide board.</summary>
+/// <summary>A local train: bags tagged by their owners' scarf colours, a reader with the book upside down, a hidden wallet.</summary>
 public static class Case12
 {
-    private static readonly SKColor s_yellow = new(0xF2, 0xC2, 0x2E);
-    private static readonly SKColor s_blueBalloon = new(0x3A, 0x7A, 0xD8);
-    private static readonly SKColor s_redBalloon = new(0xE0, 0x44, 0x4A);
-    private static readonly SKColor s_sharkGrey = new(0x7A, 0x8A, 0x9C);
+    private static readonly SKColor s_wallet = new(0x7A, 0x4A, 0x2A);
 
-    private enum Pattern { Plain, Dots, Stripes }
-
-    public static CaseFile Definition { get; } = new(12, "水族館のまいご", Draw,
+    public static CaseFile Definition { get; } = new(12, "ふつう電車のわすれもの", Draw,
     [
-        new("館内放送：「青い風船を持って、帽子をかぶっていないお子さまが、迷子になっています」。どの子？",
-            "風船の色と帽子を、一人ずつたしかめよう。",
-            "青い風船を持っているのは真ん中と右の子。そのうち帽子をかぶっていないのは右の子です。",
-            R(262, 470, 120, 316), null),
-        new("その子のお母さんは、子どもとおそろいのマフラーをしています。どの人？",
-            "マフラーの色だけでなく、もようもくらべよう。",
-            "右の子のマフラーは、黄色に白い水玉。同じ黄色でも、左の人は無地、右の人はしま模様。おそろいの水玉は真ん中の人です。",
-            R(506, 470, 128, 320), R(290, 616, 70, 40)),
-        new("大水そうで、いちばん大きな魚の名前は？案内板を見て、ひらがなで答えよう。",
-            "水そうの中の魚と、案内板の絵を見くらべよう。",
-            "答えは「さめ」。水そうでいちばん大きいのは、とがった背びれの魚。案内板で同じ形の絵についている名前は「サメ」です。",
-            R(196, 130, 270, 110), R(590, 60, 140, 300), "さめ", "さめえいたかにくじら"),
+        new("頭の上のたなの荷物には、持ち主のマフラーと同じ色のふだがついています。持ち主がこの車両にいない荷物はどれ？",
+            "ふだの色と、三人のマフラーの色をくらべよう。",
+            "ふだは赤・緑・むらさき。乗客のマフラーは赤・緑・黄色です。むらさきのふだの荷物だけ、持ち主がいません。",
+            new Spot("bag3"), null),
+        new("「さいふをすられた」と、車しょうにとどけがありました。本を読んでいるふりをしている乗客は？",
+            "本の表紙の文字を、よく見てみよう。",
+            "真ん中の乗客の本は、表紙の文字がさかさま。本を上下さかさまに持ったまま、読んでいるふりをしていました。",
+            new Spot("reader"), null),
+        new("車内ほうそう「つぎは、かつら。かつらです」。いま電車が止まっている駅の名前は？ひらがなで答えよう。",
+            "まどの外のかんばんと、この路線図を見くらべよう。",
+            "答えは「さくら」。かんばんは、はしらでかくれて「…ら」しか見えません。「ら」でおわる駅は、さくらとかつら。つぎがかつらなので、いまは、その一つ前の「さくら」です。",
+            new Spot("sign"), Picture(RouteMap), "さくら", "かさつくらあおばしろ"),
+        new("すられたさいふは、まだこの車両の中にあります。とどけに書かれたさいふは、どこ？",
+            "茶色いものは二つ。とどけと同じところがあるのはどっち？",
+            "右の人のひざの上にも茶色いさいふがありますが、金色のボタンがありません。いすのすき間からのぞいている、金色のボタンの茶色いさいふが、すられたものです。",
+            new Spot("wallet"), Picture(Report)),
     ]);
 
-    private static void Draw(Art art, SKCanvas c)
+    /// <summary>The note the conductor was handed: what the stolen wallet looks like.</summary>
+    private static void Report(Art art, SKCanvas c)
     {
-        var room = new SKRect(0, 0, CaseFile.Width, CaseFile.Height);
-        using (var dark = Art.Vertical(room, new SKColor(0x12, 0x1E, 0x40), new SKColor(0x24, 0x34, 0x60)))
+        SceneKit.NoteCard(art, c, new SKColor(0x5A, 0x5E, 0x6A), new SKRect(60, 30, 540, 370), "とどけ", Art.Indigo);
+        art.Text(c, "すられた物：さいふ", 300, 130, 28, Art.Ink, bold: false);
+        using (var wallet = Art.Fill(s_wallet))
         {
-            c.DrawRect(room, dark);
+            Art.RoundRect(c, new SKRect(200, 170, 400, 290), 14, wallet);
         }
-        using (var floor = Art.Fill(new SKColor(0x30, 0x3A, 0x58)))
+        using (var flap = Art.Fill(SceneKit.Darker(s_wallet, 0.8f)))
         {
-            c.DrawRect(new SKRect(0, 430, CaseFile.Width, CaseFile.Height), floor);
+            c.DrawRect(new SKRect(200, 200, 400, 214), flap);
         }
-        Tank(c, new SKRect(30, 30, 560, 390));
-        GuideBoard(art, c, new SKRect(590, 60, 730, 360));
-
-        Child(c, 80, s_redBalloon, hat: false, Art.Coral, Pattern.Plain);
-        Child(c, 200, s_blueBalloon, hat: true, Art.Mint, Pattern.Plain);
-        Child(c, 320, s_blueBalloon, hat: false, s_yellow, Pattern.Dots);
-
-        Adult(c, 450, new SKColor(0x4A, 0x55, 0xA8), new SKColor(0x3A, 0x2A, 0x22), Pattern.Plain);
-        Adult(c, 570, new SKColor(0x8A, 0x5A, 0x8A), new SKColor(0x5A, 0x36, 0x22), Pattern.Dots);
-        Adult(c, 690, Art.Teal, new SKColor(0x20, 0x20, 0x28), Pattern.Stripes);
+        using (var button = Art.Fill(Art.Gold))
+        {
+            c.DrawCircle(300, 216, 14, button);
+        }
+        art.Text(c, "茶色・金色のボタン", 300, 330, 28, Art.Ink, bold: false);
     }
 
-    private static void Tank(SKCanvas c, SKRect r)
+    /// <summary>The line map above the doors: four stations, the way this train runs.</summary>
+    private static void RouteMap(Art art, SKCanvas c)
     {
-        using (var frame = Art.Fill(new SKColor(0x50, 0x5A, 0x70)))
+        using (var panel = Art.Fill(new SKColor(0xDD, 0xE6, 0xD0)))
         {
-            c.DrawRect(new SKRect(r.Left - 10, r.Top - 10, r.Right + 10, r.Bottom + 10), frame);
+            c.DrawRect(new SKRect(0, 0, 600, 400), panel);
         }
-        using (var water = Art.Vertical(r, new SKColor(0x3E, 0xA0, 0xD8), new SKColor(0x16, 0x4E, 0x8A)))
+        art.Text(c, "路線図", 300, 60, 34, Art.Indigo);
+        art.Text(c, "この電車 →", 300, 118, 28, new SKColor(0x2E, 0x66, 0x60));
+        using (var line = Art.Stroke(new SKColor(0x2E, 0x66, 0x60), 12))
         {
-            c.DrawRect(r, water);
+            c.DrawLine(70, 210, 530, 210, line);
         }
-        c.Save();
-        c.ClipRect(r);
-        using (var sand = Art.Fill(new SKColor(0xD8, 0xC4, 0x8A)))
+        string[] stations = ["あおば", "さくら", "かつら", "しろやま"];
+        for (var i = 0; i < stations.Length; i++)
         {
-            c.DrawOval(new SKRect(r.Left - 40, r.Bottom - 40, r.Right + 40, r.Bottom + 40), sand);
-        }
-        Shark(c, 330, 186, 1f, s_sharkGrey);
-        Ray(c, 470, 300, 1f);
-        Bream(c, 120, 300, 1f);
-        Bream(c, 90, 110, 0.8f);
-        using var bubble = Art.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 150), 2);
-        foreach (var (x, y, rr) in new[] { (520f, 80f, 6f), (530f, 110f, 4f), (512f, 140f, 5f), (60f, 250f, 4f), (70f, 220f, 6f) })
-        {
-            c.DrawCircle(x, y, rr, bubble);
-        }
-        c.Restore();
-    }
-
-    /// <summary>A shark facing left: long body, a tall pointed dorsal fin, a forked tail.</summary>
-    private static void Shark(SKCanvas c, float x, float y, float k, SKColor colour)
-    {
-        using var body = Art.Fill(colour);
-        c.DrawOval(new SKRect(x - 120 * k, y - 28 * k, x + 100 * k, y + 28 * k), body);
-        Art.FillPolygon(c, colour, new SKPoint(x - 10 * k, y - 24 * k), new SKPoint(x + 20 * k, y - 66 * k), new SKPoint(x + 40 * k, y - 22 * k));
-        Art.FillPolygon(c, colour, new SKPoint(x + 90 * k, y), new SKPoint(x + 134 * k, y - 44 * k), new SKPoint(x + 120 * k, y), new SKPoint(x + 134 * k, y + 38 * k));
-        Art.FillPolygon(c, colour, new SKPoint(x - 30 * k, y + 20 * k), new SKPoint(x - 4 * k, y + 50 * k), new SKPoint(x + 6 * k, y + 20 * k));
-        using var belly = Art.Fill(new SKColor(0xE4, 0xEA, 0xF0));
-        c.DrawOval(new SKRect(x - 110 * k, y + 2 * k, x + 70 * k, y + 24 * k), belly);
-        using var eye = Art.Fill(Art.Ink);
-        c.DrawCircle(x - 86 * k, y - 8 * k, 4 * k, eye);
-    }
-
-    private static void Ray(SKCanvas c, float x, float y, float k)
-    {
-        var colour = new SKColor(0x9A, 0x8A, 0x70);
-        Art.FillPolygon(c, colour, new SKPoint(x - 50 * k, y), new SKPoint(x, y - 22 * k), new SKPoint(x + 50 * k, y), new SKPoint(x, y + 16 * k));
-        using var tail = Art.Stroke(colour, 3 * k);
-        c.DrawLine(x, y + 14 * k, x + 8 * k, y + 50 * k, tail);
-    }
-
-    private static void Bream(SKCanvas c, float x, float y, float k)
-    {
-        var colour = new SKColor(0xE8, 0x6A, 0x6A);
-        using var body = Art.Fill(colour);
-        c.DrawOval(new SKRect(x - 26 * k, y - 16 * k, x + 22 * k, y + 16 * k), body);
-        Art.FillPolygon(c, colour, new SKPoint(x + 18 * k, y), new SKPoint(x + 36 * k, y - 14 * k), new SKPoint(x + 36 * k, y + 14 * k));
-        using var eye = Art.Fill(Art.Ink);
-        c.DrawCircle(x - 16 * k, y - 4 * k, 2.5f * k, eye);
-    }
-
-    private static void GuideBoard(Art art, SKCanvas c, SKRect r)
-    {
-        using (var board = Art.Fill(Art.Cream))
-        {
-            Art.RoundRect(c, r, 10, board);
-        }
-        art.Text(c, "大水そうの魚", r.MidX, r.Top + 24, 17, Art.Ink);
-        var rows = new (string Name, Action<float, float> Icon)[]
-        {
-            ("エイ", (x, y) => Ray(c, x, y - 8, 0.5f)),
-            ("タイ", (x, y) => Bream(c, x, y, 0.8f)),
-            ("サメ", (x, y) => Shark(c, x + 6, y + 4, 0.28f, s_sharkGrey)),
-        };
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var y = r.Top + 82 + i * 80;
-            rows[i].Icon(r.Left + 42, y);
-            art.Text(c, rows[i].Name, r.Right - 38, y, 24, Art.Ink);
+            var x = 80 + i * 147f;
+            using var dot = Art.Fill(Art.White);
+            using var rim = Art.Stroke(new SKColor(0x2E, 0x66, 0x60), 6);
+            c.DrawCircle(x, 210, 20, dot);
+            c.DrawCircle(x, 210, 20, rim);
+            art.Text(c, stations[i], x, 276, 30, Art.Ink);
         }
     }
 
-    private static void Child(SKCanvas c, float x, SKColor balloon, bool hat, SKColor scarf, Pattern pattern)
+    private static void Draw(Art art, SKCanvas c, Things t)
     {
-        const float feet = 780;
-        const float height = 190;
-        var u = height / 330f;
-        var hand = Figure.Draw(c, new FigureStyle
+        using (var wall = Art.Fill(new SKColor(0xDD, 0xE6, 0xD0)))
         {
-            X = x, FeetY = feet, Height = height, Coat = new SKColor(0x5A, 0x64, 0x9A), Scarf = scarf,
-            Headwear = hat ? Headwear.Hat : Headwear.None, HeadwearColor = new SKColor(0xE8, 0x8A, 0x3A),
+            c.DrawRect(new SKRect(0, 0, 750, 640), wall);
+        }
+        using (var floor = Art.Fill(new SKColor(0x5A, 0x5E, 0x6A)))
+        {
+            c.DrawRect(new SKRect(0, 620, 750, 800), floor);
+        }
+        using (var line = Art.Stroke(new SKColor(0x4A, 0x4E, 0x5A), 3))
+        {
+            c.DrawLine(0, 700, 750, 700, line);
+        }
+
+        var windows = new[] { new SKRect(40, 150, 250, 330), new SKRect(270, 150, 480, 330), new SKRect(500, 150, 710, 330) };
+        for (var i = 0; i < windows.Length; i++)
+        {
+            var index = i;
+            SceneKit.Window(c, windows[i], (cv, r) => Outside(art, cv, r, index == 1, t), open: true);
+        }
+
+        using (var rack = Art.Stroke(new SKColor(0x9A, 0xA0, 0xB0), 5))
+        {
+            c.DrawLine(20, 112, 730, 112, rack);
+            c.DrawLine(20, 124, 730, 124, rack);
+            for (var x = 40; x < 730; x += 140)
+            {
+                c.DrawLine(x, 112, x, 136, rack);
+            }
+        }
+        t.Draw("bag1", cv => Bag(cv, new SKRect(70, 40, 200, 110), new SKColor(0x8A, 0x5A, 0x3A), Art.Coral));
+        t.Draw("bag2", cv => Bag(cv, new SKRect(300, 52, 440, 110), new SKColor(0x3E, 0x6E, 0xB0), Art.Mint));
+        t.Draw("bag3", cv => Bag(cv, new SKRect(530, 46, 670, 110), new SKColor(0x70, 0x74, 0x80), new SKColor(0x9A, 0x5A, 0xC8)));
+
+        using (var back = Art.Fill(new SKColor(0x3A, 0x7A, 0x72)))
+        {
+            Art.RoundRect(c, new SKRect(20, 360, 730, 540), 18, back);
+        }
+        using (var cushion = Art.Fill(new SKColor(0x2E, 0x66, 0x60)))
+        {
+            Art.RoundRect(c, new SKRect(20, 530, 730, 600), 14, cushion);
+        }
+        // The wallet's corner sticks out of the gap between back and cushion, its gold button showing.
+        t.Draw("wallet", cv =>
+        {
+            using var wallet = Art.Fill(s_wallet);
+            cv.Save();
+            cv.RotateDegrees(-10, 495, 530);
+            cv.DrawRect(new SKRect(470, 508, 520, 536), wallet);
+            using var button = Art.Fill(Art.Gold);
+            cv.DrawCircle(495, 518, 6, button);
+            cv.Restore();
         });
-        PatternScarf(c, x, feet - 140 * u - 120 * u, u, pattern);
-        using var str = Art.Stroke(new SKColor(0xEE, 0xEE, 0xF4), 2);
-        var top = new SKPoint(x + 34, 526);
-        c.DrawLine(hand.X, hand.Y, top.X, top.Y, str);
-        using var b = Art.Fill(balloon);
-        c.DrawOval(new SKRect(top.X - 24, top.Y - 56, top.X + 24, top.Y), b);
-        using var shine = Art.Fill(new SKColor(255, 255, 255, 120));
-        c.DrawOval(new SKRect(top.X - 14, top.Y - 46, top.X - 4, top.Y - 30), shine);
-    }
-
-    private static void Adult(SKCanvas c, float x, SKColor coat, SKColor hair, Pattern pattern)
-    {
-        const float feet = 790;
-        const float height = 300;
-        var u = height / 330f;
-        Figure.Draw(c, new FigureStyle { X = x, FeetY = feet, Height = height, Coat = coat, Hair = hair, Scarf = s_yellow });
-        PatternScarf(c, x, feet - 140 * u - 120 * u, u, pattern);
-    }
-
-    /// <summary>White dots or stripes over a figure's scarf band and its hanging end.</summary>
-    private static void PatternScarf(SKCanvas c, float x, float shoulder, float u, Pattern pattern)
-    {
-        using var white = Art.Fill(Art.White);
-        switch (pattern)
+        using (var seam = Art.Stroke(new SKColor(0x1E, 0x4A, 0x46), 4))
         {
-            case Pattern.Dots:
-                foreach (var dx in new[] { -24f, -8f, 8f, 24f })
-                {
-                    c.DrawCircle(x + dx * u, shoulder + 2 * u, 3.5f * u + 1, white);
-                }
-                for (var dy = 16f; dy < 66; dy += 16)
-                {
-                    c.DrawCircle(x + 18 * u, shoulder + dy * u, 3.5f * u + 1, white);
-                }
-                break;
-            case Pattern.Stripes:
-                using (var stripe = Art.Stroke(Art.White, 4 * u))
-                {
-                    for (var dx = -26f; dx <= 26; dx += 13)
-                    {
-                        c.DrawLine(x + dx * u, shoulder - 8 * u, x + dx * u, shoulder + 12 * u, stripe);
-                    }
-                    for (var dy = 14f; dy < 70; dy += 14)
-                    {
-                        c.DrawLine(x + 9 * u, shoulder + dy * u, x + 27 * u, shoulder + dy * u, stripe);
-                    }
-                }
-                break;
+            c.DrawLine(20, 534, 730, 534, seam);
         }
+
+        t.Draw("passenger1", cv => Figure.Draw(cv, new FigureStyle { X = 150, FeetY = 640, Height = 300, Seated = true, Coat = new SKColor(0x70, 0x74, 0x88), Scarf = Art.Coral }));
+        t.Draw("reader", cv =>
+        {
+            Figure.Draw(cv, new FigureStyle { X = 375, FeetY = 640, Height = 300, Seated = true, Coat = new SKColor(0x5A, 0x4A, 0x7A), Scarf = Art.Mint, Headwear = Headwear.Hat });
+            Book(art, cv, 375, 505);
+        });
+        t.Draw("passenger3", cv =>
+        {
+            Figure.Draw(cv, new FigureStyle { X = 600, FeetY = 640, Height = 300, Seated = true, Coat = new SKColor(0x8A, 0x6A, 0x4A), Scarf = Art.Gold, EyesClosed = true, LongHair = true });
+            // Her own purse on her lap: brown too, but plain.
+            using var purse = Art.Fill(s_wallet);
+            Art.RoundRect(cv, new SKRect(574, 522, 626, 552), 6, purse);
+        });
+    }
+
+    private static void Outside(Art art, SKCanvas c, SKRect r, bool sign, Things t)
+    {
+        using (var sky = Art.Vertical(r, new SKColor(0x8C, 0xC8, 0xF0), new SKColor(0xE0, 0xF2, 0xFA)))
+        {
+            c.DrawRect(r, sky);
+        }
+        using (var trunk = Art.Fill(new SKColor(0x6A, 0x4A, 0x3A)))
+        using (var bloom = Art.Fill(new SKColor(0x7C, 0xC0, 0x70)))
+        using (var bloomDark = Art.Fill(new SKColor(0x5A, 0xA0, 0x5A)))
+        {
+            for (var x = r.Left + 30; x < r.Right; x += 90)
+            {
+                c.DrawRect(new SKRect(x - 5, r.Bottom - 70, x + 5, r.Bottom), trunk);
+                c.DrawCircle(x - 20, r.Bottom - 80, 30, bloomDark);
+                c.DrawCircle(x + 18, r.Bottom - 86, 32, bloom);
+                c.DrawCircle(x, r.Bottom - 110, 30, bloom);
+            }
+        }
+        if (!sign)
+        {
+            return;
+        }
+        // The station's name board; a platform pillar hides all but its last letter.
+        t.Draw("sign", cv =>
+        {
+            using (var board = Art.Fill(Art.White))
+            {
+                cv.DrawRect(new SKRect(296, 190, 456, 256), board);
+            }
+            using (var boardRim = Art.Stroke(new SKColor(0x2E, 0x66, 0x60), 5))
+            {
+                cv.DrawRect(new SKRect(296, 190, 456, 256), boardRim);
+            }
+            art.Text(cv, "さ", 322, 220, 40, Art.Ink);
+            art.Text(cv, "く", 376, 220, 40, Art.Ink);
+            art.Text(cv, "ら", 430, 220, 40, Art.Ink);
+            art.Text(cv, "駅", 430, 246, 14, new SKColor(0x2E, 0x66, 0x60));
+            using var pole = Art.Fill(new SKColor(0x80, 0x88, 0x98));
+            cv.DrawRect(new SKRect(290, r.Top, 404, r.Bottom), pole);
+        });
+    }
+
+    private static void Bag(SKCanvas c, SKRect r, SKColor body, SKColor tag)
+    {
+        using var b = Art.Fill(body);
+        Art.RoundRect(c, r, 10, b);
+        using var handle = Art.Stroke(SceneKit.Darker(body, 0.7f), 5);
+        c.DrawArc(new SKRect(r.MidX - 22, r.Top - 14, r.MidX + 22, r.Top + 14), 180, 180, false, handle);
+        using var stringLine = Art.Stroke(Art.Ink, 2);
+        c.DrawLine(r.Right - 16, r.Bottom - 6, r.Right - 10, r.Bottom + 14, stringLine);
+        using var t = Art.Fill(tag);
+        Art.RoundRect(c, new SKRect(r.Right - 22, r.Bottom + 12, r.Right + 2, r.Bottom + 44), 4, t);
+    }
+
+    /// <summary>The book is held upside down: its cover lettering is drawn rotated half a turn.</summary>
+    private static void Book(Art art, SKCanvas c, float x, float y)
+    {
+        using var cover = Art.Fill(new SKColor(0xC8, 0x3A, 0x3A));
+        Art.RoundRect(c, new SKRect(x - 42, y - 40, x + 42, y + 30), 4, cover);
+        using var spine = Art.Fill(new SKColor(0x8A, 0x20, 0x28));
+        c.DrawRect(new SKRect(x - 42, y - 40, x - 32, y + 30), spine);
+        c.Save();
+        c.RotateDegrees(180, x + 4, y - 5);
+        art.Text(c, "なぞ", x + 4, y - 14, 24, Art.Cream);
+        art.Text(c, "とき", x + 4, y + 12, 20, Art.Cream);
+        c.Restore();
     }
 }

@@ -2,16 +2,12 @@ using SkiaSharp;
 
 namespace Velquiz.Assets.Scenes;
 
-/// <summary>The sample cases, in stage order.</summary>
+/// <summary>Shorthands the case files write their questions with.</summary>
 public static class Cases
 {
-    public static IReadOnlyList<CaseFile> All { get; } =
-    [
-        Case01.Definition, Case02.Definition, Case03.Definition, Case04.Definition,
-        Case05.Definition, Case06.Definition, Case07.Definition, Case08.Definition,
-        Case09.Definition, Case10.Definition, Case11.Definition, Case12.Definition,
-    ];
+    /// <summary>A close-up of the scene around the area of the given left, top, width and height.</summary>
+    public static Clue.Crop Crop(int left, int top, int width, int height) => new(SKRectI.Create(left, top, width, height));
 
-    /// <summary>A rectangle from its left, top, width and height (the scenes measure spots that way).</summary>
-    public static SKRectI R(int left, int top, int width, int height) => SKRectI.Create(left, top, width, height);
+    /// <summary>A question picture drawn on its own 600 x 400 canvas.</summary>
+    public static Clue.Drawing Picture(Action<Art, SKCanvas> draw) => new(draw);
 }

@@ -30,6 +30,13 @@ public static class SceneKit
         }
     }
 
+    /// <summary>A plain room: a striped wall down to the skirting at 560 and a boarded floor below.</summary>
+    public static void Room(SKCanvas c, SKColor wall, SKColor floor)
+    {
+        Wall(c, 560, wall, Darker(wall, 0.94f));
+        Floor(c, 560, floor, Darker(floor, 0.82f));
+    }
+
     public static SKColor Darker(SKColor c, float f) =>
         new((byte)(c.Red * f), (byte)(c.Green * f), (byte)(c.Blue * f), c.Alpha);
 
@@ -201,6 +208,21 @@ public static class SceneKit
             var py = y + (float)(rnd.NextDouble() - 0.5) * 160;
             c.DrawOval(new SKRect(px - 3, py - 5, px + 3, py + 5), d);
         }
+    }
+
+    /// <summary>A question picture of something written: a plain ground, a cream card laid on it, the card's title.</summary>
+    public static void NoteCard(Art art, SKCanvas c, SKColor ground, SKRect card, string title, SKColor titleColour)
+    {
+        using (var g = Art.Fill(ground))
+        {
+            c.DrawRect(new SKRect(0, 0, StagePictures.CloseUpWidth, StagePictures.CloseUpHeight), g);
+        }
+        Art.Shadow(c, card, 10, 6);
+        using (var paper = Art.Fill(Art.Cream))
+        {
+            Art.RoundRect(c, card, 10, paper);
+        }
+        art.Text(c, title, card.MidX, card.Top + 46, 34, titleColour);
     }
 
     public static void Label(Art art, SKCanvas c, SKRect r, string text, SKColor card, SKColor ink, float size)

@@ -14,25 +14,46 @@ public static class VariantPictures
 
     public static void All(Art art, AssetSet output)
     {
-        foreach (var item in ItemStages.All.Concat(DiagnosisStage.Pictures))
+        var cards = new Dictionary<string, Item>(StringComparer.Ordinal);
+        foreach (var stage in Stages.All)
+        {
+            switch (stage)
+            {
+                case ItemStage item:
+                    Scenes(art, output, item);
+                    foreach (var q in item.Questions)
+                    {
+                        cards.TryAdd(q.A.File, q.A);
+                        cards.TryAdd(q.B.File, q.B);
+                    }
+                    break;
+                case WordScreenStage word:
+                    for (var i = 0; i < word.Questions.Count; i++)
+                    {
+                        output.AddPicture("illust/stage/" + word.MemoPicture(i), Memo(art, word.Questions[i]));
+                    }
+                    break;
+                case Diagnosis diagnosis:
+                    foreach (var a in diagnosis.Questions.SelectMany(q => q.Answers))
+                    {
+                        cards.TryAdd(a.Picture.File, a.Picture);
+                    }
+                    output.AddPicture("illust/stage/" + Diagnosis.Poster, Poster(art));
+                    break;
+            }
+        }
+        foreach (var item in cards.Values)
         {
             output.AddPicture("illust/result/" + item.File, Card(art, item));
         }
-        Scenes(art, output, "item1", VariantStages.Item1);
-        Scenes(art, output, "item2", VariantStages.Item2);
-        for (var i = 0; i < WordStage.Questions.Count; i++)
-        {
-            output.AddPicture("illust/stage/" + VariantStages.ScenePicture("word", i), Memo(art, WordStage.Questions[i]));
-        }
-        output.AddPicture("illust/stage/shindan", Poster(art));
     }
 
-    private static void Scenes(Art art, AssetSet output, string key, IReadOnlyList<ItemQuestion> questions)
+    private static void Scenes(Art art, AssetSet output, ItemStage stage)
     {
-        for (var i = 0; i < questions.Count; i++)
+        for (var i = 0; i < stage.Questions.Count; i++)
         {
-            var q = questions[i];
-            var name = VariantStages.ScenePicture(key, i);
+            var q = stage.Questions[i];
+            var name = stage.ScenePicture(i);
             output.AddPicture("illust/stage/" + name, Art.Png(CaseFile.Width, CaseFile.Height, c =>
             {
                 c.Clear(SKColors.Black);
@@ -42,16 +63,20 @@ public static class VariantPictures
         }
     }
 
-    /// <summary>An item on a cream card with its name under it.</summary>
+    /// <summary>
+    /// An item on a cream card with its name under it. The card is shown small on the item screen, so the
+    /// name is set large and in regular weight (emboldened strokes of a dense character run together there).
+    /// </summary>
     public static byte[] Card(Art art, Item item) => Art.Png(CardWidth, CardHeight, c =>
     {
+        ReadingLevel.Checked(item.File, item.Name);
         var r = new SKRect(6, 6, CardWidth - 6, CardHeight - 6);
         using var card = Art.Fill(Art.Cream);
         Art.RoundRect(c, r, 22, card);
         using var edge = Art.Stroke(new SKColor(0xC8, 0xA8, 0x70), 5);
         Art.RoundRect(c, r, 22, edge);
-        item.Draw(c, CardWidth / 2f, 98, 150);
-        art.Text(c, item.Name, CardWidth / 2f, 205, item.Name.Length > 5 ? 26 : 32, Art.Ink);
+        item.Draw(art, c, CardWidth / 2f, 92, 140);
+        art.Text(c, item.Name, CardWidth / 2f, 200, item.Name.Length > 5 ? 34 : 40, Art.Ink, bold: false);
     });
 
     // The right item, large and ringed, as the explanation's picture.
@@ -61,7 +86,7 @@ public static class VariantPictures
         var h = StagePictures.CloseUpHeight;
         using var ground = Art.Vertical(new SKRect(0, 0, w, h), Art.Cream, new SKColor(0xF0, 0xDC, 0xB0));
         c.DrawRect(new SKRect(0, 0, w, h), ground);
-        item.Draw(c, w / 2f, 170, 220);
+        item.Draw(art, c, w / 2f, 170, 220);
         using var under = Art.Stroke(new SKColor(255, 255, 255, 220), 16);
         c.DrawOval(new SKRect(w / 2f - 160, 40, w / 2f + 160, 300), under);
         using var red = Art.Stroke(Art.Coral, 9);
@@ -90,7 +115,8 @@ public static class VariantPictures
         var top = 330 + (380 - step * lines.Length) / 2;
         for (var i = 0; i < lines.Length; i++)
         {
-            var size = lines[i].StartsWith('（') || lines[i].StartsWith('←') ? 48 : 84;
+            // A long line of code letters is set smaller so it stays on the card.
+            var size = lines[i].StartsWith('（') || lines[i].StartsWith('←') ? 48 : Math.Min(84f, 560f / lines[i].Length);
             art.Text(c, lines[i], CaseFile.Width / 2f, top + step * i + step / 2, size, Art.Ink);
         }
     });
@@ -100,7 +126,7 @@ public static class VariantPictures
     {
         Widgets.DrawBackground(c, CaseFile.Width, CaseFile.Height, Art.Indigo, Art.Night, Art.Gold, 31, stars: true);
         ItemIcons.Magnifier(c, CaseFile.Width / 2f, 330, 380);
-        art.Text(c, "名探偵", CaseFile.Width / 2f, 600, 96, Art.Gold, outline: Art.Night, outlineWidth: 10);
-        art.Text(c, "タイプ診断", CaseFile.Width / 2f, 700, 72, Art.White, outline: Art.Night, outlineWidth: 8);
+        art.Text(c, "名たんてい", CaseFile.Width / 2f, 600, 96, Art.Gold, outline: Art.Night, outlineWidth: 10);
+        art.Text(c, "タイプしんだん", CaseFile.Width / 2f, 700, 72, Art.White, outline: Art.Night, outlineWidth: 8);
     });
 }

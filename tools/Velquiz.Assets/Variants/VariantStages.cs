@@ -1,72 +1,42 @@
 using System.Text.Json;
-using SkiaSharp;
 
 namespace Velquiz.Assets.Variants;
 
-/// <summary>An object offered on the item-choice screen: its file below illust/result/, its name and drawing.</summary>
-public sealed record Item(string File, string Name, Action<SKCanvas, float, float, float> Draw);
-
-/// <summary>One item-choice question: the scene drawn for it and the two items, the first or second right.</summary>
-public sealed record ItemQuestion(string Question, string Hint, string Explanation, Action<Art, SKCanvas> Scene, Item A, Item B, int Correct);
-
-/// <summary>One answer of a diagnosis question and the result it leads to.</summary>
-public sealed record DiagnosisAnswer(string Text, string Result, Item Picture);
-
-public sealed record DiagnosisQuestion(string Question, string Hint, IReadOnlyList<DiagnosisAnswer> Answers);
-
-/// <summary>One word-screen question: the memo drawn as its picture, the word and the fourteen tiles.</summary>
-public sealed record WordQuestion(string Question, string Hint, string Explanation, string Title, string[] Memo, string Word, string Tiles);
-
-/// <summary>
-/// The stages played on the item-choice, diagnosis and word screens. They follow the picture
-/// cases, so the cases keep their stage indices (the save key) and an older save stays valid.
-/// </summary>
+/// <summary>How the stages played on the item-choice, word and diagnosis screens are written into the document.</summary>
 public static class VariantStages
 {
-    /// <summary>The first stage id after the picture cases.</summary>
-    public static int FirstId => Scenes.Cases.All.Count + 1;
-
-    public static readonly IReadOnlyList<ItemQuestion> Item1 = ItemStages.First;
-    public static readonly IReadOnlyList<ItemQuestion> Item2 = ItemStages.Second;
-
-    /// <summary>Four stages after the cases, in order: items, words, items, diagnosis.</summary>
-    public static void Write(Utf8JsonWriter w)
-    {
-        WriteItemStage(w, FirstId, "探偵の持ち物", "item1", Item1);
-        WriteWordStage(w, FirstId + 1, "暗号メモの謎", "word", WordStage.Questions);
-        WriteItemStage(w, FirstId + 2, "消えた品物のゆくえ", "item2", Item2);
-        WriteDiagnosisStage(w, FirstId + 3, "名探偵タイプ診断", "shindan", DiagnosisStage.Questions);
-    }
-
-    public static string ScenePicture(string stage, int index) => $"{stage}_{index + 1}";
-
     private static void Begin(Utf8JsonWriter w, int id, string name, string screen)
     {
         w.WriteStartObject();
         w.WriteNumber("stageId", id);
-        w.WriteString("stageName", name);
+        w.WriteString("stageName", ReadingLevel.Checked($"stage {id}", name));
         w.WriteString("screen", screen);
     }
 
-    private static void WriteItemStage(Utf8JsonWriter w, int id, string name, string key, IReadOnlyList<ItemQuestion> questions)
+    private static void Texts(Utf8JsonWriter w, string where, string question, string answer, string hint)
+    {
+        w.WriteString("question", ReadingLevel.Checked(where, question));
+        w.WriteString("answer", ReadingLevel.Checked(where, answer));
+        w.WriteString("hint", ReadingLevel.Checked(where, hint));
+    }
+
+    public static void Write(Utf8JsonWriter w, ItemStage stage)
     {
         // No stage picture: each question brings its own scene, which the item screen shows.
-        Begin(w, id, name, "item");
+        Begin(w, stage.Id, stage.Title, "item");
         w.WriteStartArray("section");
-        for (var i = 0; i < questions.Count; i++)
+        for (var i = 0; i < stage.Questions.Count; i++)
         {
-            var q = questions[i];
-            var picture = ScenePicture(key, i);
+            var q = stage.Questions[i];
+            var picture = stage.ScenePicture(i);
             w.WriteStartObject();
             w.WriteString("illust", picture + ".png");
             w.WriteNumber("sectionId", i + 1);
             w.WriteString("sectionName", $"第{i + 1}問");
-            w.WriteString("question", q.Question);
-            w.WriteString("answer", q.Explanation);
-            w.WriteString("hint", q.Hint);
-            w.WriteString("answer_image", picture);
+            Texts(w, picture, q.Question, q.Explanation, q.Hint);
+            w.WriteString("answer_image", picture + ".png");
             w.WriteString("item_img1", q.A.File + ".png");
-            w.WriteString("item_img2", q.B.File);
+            w.WriteString("item_img2", q.B.File + ".png");
             w.WriteNumber("correct_num", q.Correct);
             w.WriteEndObject();
         }
@@ -74,24 +44,23 @@ public static class VariantStages
         w.WriteEndObject();
     }
 
-    private static void WriteWordStage(Utf8JsonWriter w, int id, string name, string key, IReadOnlyList<WordQuestion> questions)
+    public static void Write(Utf8JsonWriter w, WordScreenStage stage)
     {
-        Begin(w, id, name, "mojiire");
+        Begin(w, stage.Id, stage.Title, "mojiire");
         w.WriteStartArray("section");
-        for (var i = 0; i < questions.Count; i++)
+        for (var i = 0; i < stage.Questions.Count; i++)
         {
-            var q = questions[i];
+            var q = stage.Questions[i];
+            var picture = stage.MemoPicture(i);
             w.WriteStartObject();
-            w.WriteString("illust", ScenePicture(key, i));
+            w.WriteString("illust", picture + ".png");
             w.WriteNumber("sectionId", i + 1);
             w.WriteString("sectionName", $"第{i + 1}問");
-            w.WriteString("question", q.Question);
-            w.WriteString("answer", q.Explanation);
-            w.WriteString("hint", q.Hint);
+            Texts(w, picture, q.Question, q.Explanation, q.Hint);
             w.WriteString("correct", q.Word);
             if (q.Tiles.Length != Content.AllTiles)
             {
-                throw new InvalidOperationException($"{ScenePicture(key, i)}: {q.Tiles.Length} tiles, the word screen has {Content.AllTiles}");
+                throw new InvalidOperationException($"{picture}: {q.Tiles.Length} tiles, the word screen has {Content.AllTiles}");
             }
             for (var t = 0; t < Content.AllTiles; t++)
             {
@@ -103,27 +72,28 @@ public static class VariantStages
         w.WriteEndObject();
     }
 
-    private static void WriteDiagnosisStage(Utf8JsonWriter w, int id, string name, string key, IReadOnlyList<DiagnosisQuestion> questions)
+    public static void Write(Utf8JsonWriter w, Diagnosis stage)
     {
-        Begin(w, id, name, "shindan");
+        Begin(w, stage.Id, stage.Title, "shindan");
         // The list shows this poster; the diagnosis screen itself shows no picture.
-        w.WriteString("illust", key + ".png");
+        w.WriteString("illust", Diagnosis.Poster + ".png");
         w.WriteStartArray("section");
-        for (var i = 0; i < questions.Count; i++)
+        for (var i = 0; i < stage.Questions.Count; i++)
         {
-            var q = questions[i];
+            var q = stage.Questions[i];
+            var where = $"stage {stage.Id} question {i + 1}";
             w.WriteStartObject();
             w.WriteNumber("sectionId", i + 1);
             w.WriteString("sectionName", $"第{i + 1}問");
-            w.WriteString("question", q.Question);
-            w.WriteString("hint", q.Hint);
+            w.WriteString("question", ReadingLevel.Checked(where, q.Question));
+            w.WriteString("hint", ReadingLevel.Checked(where, q.Hint));
             w.WriteStartArray("answerList");
             for (var a = 0; a < q.Answers.Count; a++)
             {
                 w.WriteStartObject();
                 w.WriteNumber("answerId", a + 1);
-                w.WriteString("answer", q.Answers[a].Text);
-                w.WriteString("result", q.Answers[a].Result);
+                w.WriteString("answer", ReadingLevel.Checked(where, q.Answers[a].Text));
+                w.WriteString("result", ReadingLevel.Checked(where, q.Answers[a].Result));
                 w.WriteString("answerImage", q.Answers[a].Picture.File + ".png");
                 w.WriteEndObject();
             }

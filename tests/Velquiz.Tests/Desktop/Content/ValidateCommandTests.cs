@@ -28,10 +28,11 @@ public sealed class ValidateCommandTests
     }
 
     [Fact]
-    public void A_spot_too_small_for_a_finger_is_warned_but_passes()
+    public void A_spot_narrowed_below_a_finger_and_off_its_drawn_thing_is_warned_but_passes()
     {
         var small = Path.Combine(Path.GetTempPath(), "velquiz-small-" + Guid.NewGuid().ToString("N") + ".json");
         var doc = JsonNode.Parse(File.ReadAllText(RepoFiles.ContentJson))!;
+        var height = (int)doc["data_android"]![0]!["section"]![0]!["answer_h"]!;
         foreach (var list in new[] { "data", "data_android" })
         {
             doc[list]![0]!["section"]![0]!["answer_w"] = 60;
@@ -41,8 +42,10 @@ public sealed class ValidateCommandTests
         {
             var output = new StringWriter();
             Assert.Equal(0, ValidateCommand.Run([small], output, new StringWriter()));
-            Assert.Contains(": warning: stage 1 section 1: answer rectangle 60x330 is smaller than a fingertip", output.ToString(), StringComparison.Ordinal);
-            Assert.EndsWith("no problems, 1 warning(s)", output.ToString().TrimEnd(), StringComparison.Ordinal);
+            Assert.Contains($": warning: stage 1 section 1: answer rectangle 60x{height} is smaller than a fingertip", output.ToString(), StringComparison.Ordinal);
+            Assert.Contains(": warning: stage 1 section 1: answer rectangle x ", output.ToString(), StringComparison.Ordinal);
+            Assert.Contains("leaves part of the drawn thing it names", output.ToString(), StringComparison.Ordinal);
+            Assert.EndsWith("no problems, 2 warning(s)", output.ToString().TrimEnd(), StringComparison.Ordinal);
         }
         finally
         {

@@ -13,7 +13,7 @@ public sealed partial class ContentValidatorTests
         ["question"] = "どっち？",
         ["answer"] = "鍵です。",
         ["hint"] = "形を見て。",
-        ["answer_image"] = "room_1",
+        ["answer_image"] = $"room_{id + 1}",
         ["item_img1"] = "key.png",
         ["item_img2"] = "cup",
         ["correct_num"] = 1,

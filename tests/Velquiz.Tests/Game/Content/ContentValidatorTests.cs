@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text.Json.Nodes;
 using Velquiz.Desktop.Content;
 using Velquiz.Game.Content;
@@ -16,8 +15,12 @@ public sealed partial class ContentValidatorTests : IDisposable
     {
         WritePng("illust/stage/room", 750, 800);
         WritePng("illust/stage/small", 750, 600);
-        WritePng("illust/question_image/room_1", 600, 400);
-        WritePng("illust/answer/room_1", 600, 400);
+        // Every section has pictures of its own: one picture for two sections is a finding.
+        for (var i = 1; i <= 6; i++)
+        {
+            WritePng($"illust/question_image/room_{i}", 600, 400);
+            WritePng($"illust/answer/room_{i}", 600, 400);
+        }
         WritePng("illust/answer/huge", 16000, 16000);
         WritePng("illust/result/key", 300, 300);
         WritePng("illust/result/cup", 300, 300);
@@ -166,8 +169,8 @@ public sealed partial class ContentValidatorTests : IDisposable
         ["question"] = "どこ？",
         ["answer"] = "ここ。",
         ["hint"] = "よく見て。",
-        ["question_image"] = "room_1",
-        ["answer_image"] = "room_1.png",
+        ["question_image"] = $"room_{id}",
+        ["answer_image"] = $"room_{id}.png",
         ["answer_x"] = 680,
         ["answer_y"] = 60,
         ["answer_w"] = 120,
@@ -190,15 +193,11 @@ public sealed partial class ContentValidatorTests : IDisposable
 
     private static JsonObject Section(JsonObject doc) => Sections(doc)[0]!.AsObject();
 
-    /// <summary>Only the header of a PNG: the validator reads the size from it and nothing more.</summary>
+    /// <summary>Only the header of a PNG, the validator reads the size from it; the file's name after it keeps every file's bytes its own.</summary>
     private void WritePng(string resource, int width, int height)
     {
         var path = Path.Combine(_resources, resource + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var head = new byte[33];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(head, 0);
-        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(20), height);
-        File.WriteAllBytes(path, head);
+        File.WriteAllBytes(path, TinyPng.HeaderOnly(width, height, System.Text.Encoding.UTF8.GetBytes(resource)));
     }
 }

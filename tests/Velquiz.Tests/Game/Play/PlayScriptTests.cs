@@ -26,7 +26,7 @@ public sealed class PlayScriptTests : IDisposable
         var (code, error, output) = Run("play-through.txt");
         Assert.True(code == 0, error);
         Assert.DoesNotContain("expect fail", output, StringComparison.Ordinal);
-        // Sixteen stages finished, one ending: after the last one's result, leading to the list.
+        // Every stage finished, one ending: after the last one's result, leading to the list.
         var layers = output.Split('\n').Where(l => l.Contains(" layer ", StringComparison.Ordinal)).ToList();
         var ending = Assert.Single(layers, l => l.Contains(" layer EndingLayer", StringComparison.Ordinal));
         Assert.EndsWith(" layer EndingLayer from ResultLayer", ending.TrimEnd(), StringComparison.Ordinal);
