@@ -13,12 +13,12 @@ public sealed partial class ContentValidator
     /// right, bottom in picture pixels, right and bottom exclusive), as the sample generator does; the
     /// game never reads them. A rectangle that does not cover them makes a tap on the thing's edge a miss.
     /// </summary>
-    private void CheckDrawnBounds(string json, IReadOnlyList<EtokiData> stages)
+    private void CheckDrawnBounds(byte[] utf8, IReadOnlyList<EtokiData> stages)
     {
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json);
+            document = JsonDocument.Parse(utf8);
         }
         catch (JsonException)
         {

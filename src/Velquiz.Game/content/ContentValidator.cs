@@ -44,7 +44,7 @@ public sealed partial class ContentValidator(IPictureFolder pictures, ContentLim
         {
             CheckStage(i, stages[i]);
         }
-        CheckDrawnBounds(json, stages);
+        CheckDrawnBounds(utf8, stages);
         CheckRepeatedPictures(stages);
         return [.. _problems];
     }
