@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
 namespace Velquiz.Desktop.Ads;
@@ -112,6 +113,9 @@ public sealed class AdLoad
             Fail(AdLoadError.BadReply, $"ad request answered HTTP {_request.StatusCode}");
             return;
         }
+        // The creative may be relative to the reply's own address; the click-through, which the player's
+        // browser opens, must be written out whole.
+        reply = reply with { ImageUrl = RelativeAddress.Resolve(reply.ImageUrl ?? "", _replyUrl) };
         if (!Uri.TryCreate(reply.ImageUrl, UriKind.Absolute, out var image) || (image.Scheme != Uri.UriSchemeHttp && image.Scheme != Uri.UriSchemeHttps))
         {
             Fail(AdLoadError.BadReply, "ad reply names no http creative address");
