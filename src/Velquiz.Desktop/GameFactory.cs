@@ -3,6 +3,7 @@ using Velquiz.Desktop.Analytics;
 using Velquiz.Game;
 using Velquiz.Game.Core;
 using Velquiz.Desktop.Platform;
+using Velquiz.Desktop.Settings;
 using Velquiz.Runtime;
 
 namespace Velquiz.Desktop;
@@ -16,6 +17,7 @@ public static class GameFactory
     public static IAutomationView Create(Scene scene, GameSetup setup, bool openBrowser)
     {
         Scene.Current = scene;
+        KeepLogIn(scene, setup);
         var secrets = OperatorSettingsFile.FromProcess();
         var ads = AdNetworkFactory.Create(scene, setup, secrets);
         var runId = Guid.NewGuid().ToString("N");
@@ -34,9 +36,27 @@ public static class GameFactory
             AnalyticsDelivery = delivery,
             UrlLauncher = openBrowser ? new XdgUrlLauncher() : null,
         });
+        if (setup.Settings != null)
+            new SceneObject("SettingsMirror", scene.Root).AddComponent<SoundMirror>().File = setup.Settings;
         // Put above the game's layout now; the network's clock keeps it there.
         ads.Clock.KeepOnTop();
         return game;
+    }
+
+    /// <summary>velquiz.log goes to the log folder when it is not the data directory; one that cannot be made keeps the log with the data.</summary>
+    private static void KeepLogIn(Scene scene, GameSetup setup)
+    {
+        if (setup.LogDirectory == null || setup.LogDirectory == setup.DataDirectory)
+            return;
+        try
+        {
+            Directory.CreateDirectory(setup.LogDirectory);
+            SceneLog.Of(scene).Files = new DirectoryFileStore(setup.LogDirectory, scene.Services.Trace);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Log: cannot use {setup.LogDirectory} ({e.Message}); the log stays in {setup.DataDirectory}");
+        }
     }
 
     /// <summary>The operator's collector, when one is configured; its last batch goes when the app ends.</summary>

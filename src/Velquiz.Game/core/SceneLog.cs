@@ -6,7 +6,7 @@ namespace Velquiz.Game.Core;
 /// <summary>
 /// Log sink of one running game: every line goes to the scene's trace (kinds "log", "warn",
 /// "error"; the trace decides whether standard output sees it) and is appended to "velquiz.log"
-/// in the data directory.
+/// in the data directory, or in the folder the host keeps logs in (<see cref="Files"/>).
 /// </summary>
 public sealed class SceneLog : ILogSink
 {
@@ -49,6 +49,9 @@ public sealed class SceneLog : ILogSink
     /// <summary>Whether lines are also appended to the log file (on by default).</summary>
     public bool WriteFile { get; set; } = true;
 
+    /// <summary>Where the log file is kept; null keeps it with the game's other files.</summary>
+    public IFileStore? Files { get; set; }
+
     public void Write(LogLevel level, string text)
     {
         var kind = level switch
@@ -70,7 +73,7 @@ public sealed class SceneLog : ILogSink
 
     private void AppendToFile(SceneServices services, string kind, string text)
     {
-        var files = services.Files;
+        var files = Files ?? services.Files;
         if (!ReferenceEquals(files, _filesOfAppender))
         {
             CloseFile();
