@@ -68,6 +68,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Velquiz";
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => Keys?.KeyDown(e.Key);
+        Window.KeyUp += (_, e) => Keys?.KeyUp(e.Key);
     }
 
     /// <summary>Runs before each frame (the script driver); the mouse is ignored while it is set.</summary>
@@ -198,8 +200,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         else
         {
             FollowFocus();
-            if (IsActive)
-                Keys?.Update();
+            Keys?.Update();
             FeedMouse();
         }
         Step(_scene);

@@ -1,4 +1,4 @@
-using Microsoft.Xna.Framework.Input;
+using Key = Microsoft.Xna.Framework.Input.Keys;
 using Velquiz.Desktop.Keys;
 
 namespace Velquiz.Desktop.Window;
@@ -6,32 +6,55 @@ namespace Velquiz.Desktop.Window;
 /// <summary>
 /// The window's keys, as desktop players expect them: Esc goes back or closes the top dialog, F11 and
 /// Alt+Enter toggle fullscreen, M switches sound on and off, Ctrl+Q quits (the save written as on any
-/// orderly end). Each acts once per press, on the frame the key goes down.
+/// orderly end). Keys come as the window's key events, so a tap shorter than a frame still counts; each
+/// acts once per press (a held key's repeats are not new presses), before the next frame.
 /// </summary>
-public sealed class WindowKeys(BackKey back, Action toggleFullScreen, Action toggleSound, Action quit)
+public sealed class WindowKeys
 {
-    private KeyboardState _last;
+    private readonly BackKey _back;
+    private readonly Action _pressBack;
+    private readonly Action _toggleFullScreen;
+    private readonly Action _toggleSound;
+    private readonly Action _quit;
+    private readonly HashSet<Key> _down = [];
+    private readonly Queue<Action> _pending = new();
 
-    /// <summary>Where the keyboard is read from; tests hand in their own states.</summary>
-    public Func<KeyboardState> ReadKeyboard { get; set; } = Keyboard.GetState;
-
-    /// <summary>Before each frame of an unscripted window that has the focus.</summary>
-    public void Update()
+    public WindowKeys(BackKey back, Action toggleFullScreen, Action toggleSound, Action quit)
     {
-        back.BeforeFrame();
-        var now = ReadKeyboard();
-        var ctrl = now.IsKeyDown(Microsoft.Xna.Framework.Input.Keys.LeftControl) || now.IsKeyDown(Microsoft.Xna.Framework.Input.Keys.RightControl);
-        var alt = now.IsKeyDown(Microsoft.Xna.Framework.Input.Keys.LeftAlt) || now.IsKeyDown(Microsoft.Xna.Framework.Input.Keys.RightAlt);
-        if (Pressed(now, Microsoft.Xna.Framework.Input.Keys.Escape))
-            back.Press();
-        if (Pressed(now, Microsoft.Xna.Framework.Input.Keys.F11) || (alt && Pressed(now, Microsoft.Xna.Framework.Input.Keys.Enter)))
-            toggleFullScreen();
-        if (!ctrl && !alt && Pressed(now, Microsoft.Xna.Framework.Input.Keys.M))
-            toggleSound();
-        if (ctrl && Pressed(now, Microsoft.Xna.Framework.Input.Keys.Q))
-            quit();
-        _last = now;
+        _back = back;
+        _pressBack = () => back.Press();
+        _toggleFullScreen = toggleFullScreen;
+        _toggleSound = toggleSound;
+        _quit = quit;
     }
 
-    private bool Pressed(KeyboardState now, Microsoft.Xna.Framework.Input.Keys key) => now.IsKeyDown(key) && !_last.IsKeyDown(key);
+    /// <summary>A key went down (the window's event, on the frame loop's thread).</summary>
+    public void KeyDown(Key key)
+    {
+        if (!_down.Add(key))
+            return;
+        var ctrl = _down.Contains(Key.LeftControl) || _down.Contains(Key.RightControl);
+        var alt = _down.Contains(Key.LeftAlt) || _down.Contains(Key.RightAlt);
+        var action = key switch
+        {
+            Key.Escape => _pressBack,
+            Key.F11 => _toggleFullScreen,
+            Key.Enter when alt => _toggleFullScreen,
+            Key.M when !ctrl && !alt => _toggleSound,
+            Key.Q when ctrl => _quit,
+            _ => null,
+        };
+        if (action != null)
+            _pending.Enqueue(action);
+    }
+
+    public void KeyUp(Key key) => _down.Remove(key);
+
+    /// <summary>Before each frame of an unscripted window: the presses since the last frame take effect.</summary>
+    public void Update()
+    {
+        _back.BeforeFrame();
+        while (_pending.TryDequeue(out var action))
+            action();
+    }
 }
