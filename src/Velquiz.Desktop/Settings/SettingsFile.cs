@@ -140,23 +140,21 @@ public sealed class SettingsFile
         return null;
     }
 
-    private static int? Int(JsonElement? section, string key, Action<string> warn)
-    {
-        if (section is not { } s || !s.TryGetProperty(key[(key.IndexOf('.', StringComparison.Ordinal) + 1)..], out var v))
-            return null;
-        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n))
-            return n;
-        warn($"settings: {key} is not a whole number; ignored");
-        return null;
-    }
+    private static int? Int(JsonElement? section, string key, Action<string> warn) =>
+        Read<int>(section, key, warn, "a whole number", static v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : null);
 
-    private static bool? Bool(JsonElement? section, string key, Action<string> warn)
+    private static bool? Bool(JsonElement? section, string key, Action<string> warn) =>
+        Read<bool>(section, key, warn, "true or false", static v => v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : null);
+
+    /// <summary>The member <paramref name="key"/> ("window.width") of its section read as <paramref name="take"/> reads it; absent or of another kind, null, the latter with a warning.</summary>
+    private static T? Read<T>(JsonElement? section, string key, Action<string> warn, string kind, Func<JsonElement, T?> take)
+        where T : struct
     {
         if (section is not { } s || !s.TryGetProperty(key[(key.IndexOf('.', StringComparison.Ordinal) + 1)..], out var v))
             return null;
-        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False)
-            return v.GetBoolean();
-        warn($"settings: {key} is not true or false; ignored");
-        return null;
+        var value = take(v);
+        if (value == null)
+            warn($"settings: {key} is not {kind}; ignored");
+        return value;
     }
 }
