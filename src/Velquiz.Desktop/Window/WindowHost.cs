@@ -34,6 +34,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool _ignoringPress;
     private bool _inBackground;
     private WindowPlacement? _windowed;
+    private WindowPlacer? _placer;
 
     /// <summary>
     /// A window over <paramref name="scene"/>. <paramref name="pictures"/> decodes the scene's pictures
@@ -156,8 +157,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         ? was with { FullScreen = true }
         : new WindowPlacement(Window.ClientBounds.Width, Window.ClientBounds.Height, Window.Position.X, Window.Position.Y, false);
 
-    /// <summary>Puts the window where the player last had it.</summary>
-    public void Place(int x, int y) => Window.Position = new Point(x, y);
+    /// <summary>Puts the window where the player last had it (as <see cref="Placement"/> read it then).</summary>
+    public void Place(int x, int y) => _placer = new WindowPlacer(new Point(x, y));
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
@@ -200,6 +201,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         else
         {
             FollowFocus();
+            if (_placer is { Done: false } placer && placer.Move(Window.Position) is { } again)
+                Window.Position = again;
             Keys?.Update();
             FeedMouse();
         }
