@@ -14,9 +14,13 @@ public sealed class ContentFiles
     /// <param name="root">The folder, as an absolute path without a trailing separator.</param>
     public ContentFiles(string root)
     {
+        Root = root;
         _root = root;
         _realRoot = RealPath.Of(root) ?? root;
     }
+
+    /// <summary>The folder served.</summary>
+    public string Root { get; }
 
     /// <summary>The outcome for a request path as the server decoded it (an encoded slash still encoded).</summary>
     public ContentLookup Find(string path)

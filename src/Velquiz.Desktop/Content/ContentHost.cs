@@ -1,8 +1,7 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.ResponseCompression;
@@ -39,25 +38,35 @@ public sealed class ContentHost : IDisposable
     /// <summary>Documents change whenever the operator publishes: a cache keeps them but asks every time.</summary>
     public const string DocumentCaching = "no-cache";
 
-    private readonly WebApplication _app;
     private readonly ContentFiles _files;
     private readonly AdEndpoint _ads;
     private readonly Action<string>? _log;
     private readonly bool _anyAddress;
+    private WebApplication? _app;
+    private int _listening;
 
-    private ContentHost(WebApplication app, ContentFiles files, AdEndpoint ads, Action<string>? log, IPAddress bind)
+    private ContentHost(ContentFiles files, AdEndpoint ads, Action<string>? log, IPAddress bind, int listening, int port)
     {
-        _app = app;
         _files = files;
         _ads = ads;
         _log = log;
         _anyAddress = bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any);
+        _listening = listening;
+        Port = port;
+        Origin = $"http://{UrlHost(bind)}:{port}";
+        Serving = Task.Run(Serve);
     }
 
-    public int Port { get; private set; }
+    /// <summary>
+    /// Done once Kestrel answers; faulted (with <see cref="IOException"/>) when it could not start. Requests
+    /// made before wait in the listening socket's queue, so the host's addresses can be used at once.
+    /// </summary>
+    public Task Serving { get; }
+
+    public int Port { get; }
 
     /// <summary><c>http://ADDRESS:PORT</c> as bound (127.0.0.1 unless told otherwise), without a trailing slash.</summary>
-    public string Origin { get; private set; } = "";
+    public string Origin { get; }
 
     public string ContentUrl => Origin + "/content.json";
 
@@ -67,12 +76,32 @@ public sealed class ContentHost : IDisposable
     public AdServePolicy? AdPolicy => _ads.Policy;
 
     /// <summary>
-    /// Starts serving <paramref name="root"/> on <paramref name="bind"/> (loopback when null); port 0 takes a
-    /// free port. <paramref name="ads"/> overrides the fill and latency of the folder's ads.json;
-    /// <paramref name="seed"/> decides which ad requests fill. A folder that does not exist, an address
-    /// that is not one, or a port that cannot be had throws <see cref="IOException"/>.
+    /// Serves <paramref name="root"/> on <paramref name="bind"/> (loopback when null) and waits until it
+    /// answers; port 0 takes a free port. <paramref name="ads"/> overrides the fill and latency of the
+    /// folder's ads.json; <paramref name="seed"/> decides which ad requests fill. A folder that does not
+    /// exist, an address that is not one, or a port that cannot be had throws <see cref="IOException"/>.
     /// </summary>
     public static ContentHost Start(string root, int port = 0, Action<string>? log = null, AdServeOverride? ads = null, int seed = 0, string? bind = null)
+    {
+        var host = Listen(root, port, log, ads, seed, bind);
+        try
+        {
+            host.Serving.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        return host;
+    }
+
+    /// <summary>
+    /// As <see cref="Start"/>, but returns as soon as the port is bound (a millisecond) while Kestrel starts
+    /// on the pool (several tens of milliseconds): the game's own host, whose first download may then be
+    /// sent while the server is still starting.
+    /// </summary>
+    public static ContentHost Listen(string root, int port = 0, Action<string>? log = null, AdServeOverride? ads = null, int seed = 0, string? bind = null)
     {
         var full = Path.GetFullPath(root);
         if (!Directory.Exists(full))
@@ -80,12 +109,32 @@ public sealed class ContentHost : IDisposable
         full = Path.TrimEndingDirectorySeparator(full);
         if (!IPAddress.TryParse(bind ?? LoopbackBind, out var address))
             throw new IOException($"not an IP address to listen on: {bind}");
+        // The socket is bound and listening here, so the port is known and connections queue from now on;
+        // Kestrel is handed a duplicate of it and owns that one.
+        using var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        int listening;
+        try
+        {
+            socket.Bind(new IPEndPoint(address, port));
+            socket.Listen(512);
+            listening = UnixFile.Duplicate(socket.SafeHandle);
+        }
+        catch (SocketException e)
+        {
+            throw new IOException(port == 0 ? $"no free port on {address} for the content host: {e.Message}" : $"port {port} is not available: {e.Message}", e);
+        }
+        var bound = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        return new ContentHost(new ContentFiles(full), new AdEndpoint(full, ads, seed), log, address, listening, bound);
+    }
 
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = full });
+    private async Task Serve()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = _files.Root });
+        var handle = (ulong)_listening;
         builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
-            k.Listen(address, port);
+            k.ListenHandle(handle);
         });
         builder.Services.AddRoutingCore();
         builder.Services.AddResponseCompression(o =>
@@ -94,46 +143,44 @@ public sealed class ContentHost : IDisposable
             o.Providers.Add<GzipCompressionProvider>();
         });
         var app = builder.Build();
-        var host = new ContentHost(app, new ContentFiles(full), new AdEndpoint(full, ads, seed), log, address);
-        host.Configure();
+        Configure(app);
+        // From here Kestrel owns the descriptor, and closes it when it stops or fails.
+        _listening = -1;
         try
         {
-            app.StartAsync().GetAwaiter().GetResult();
+            await app.StartAsync().ConfigureAwait(false);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
         {
             ((IDisposable)app).Dispose();
-            throw new IOException(port == 0 ? $"no free port on {address} for the content host: {e.Message}" : $"port {port} is not available: {e.Message}", e);
+            throw new IOException($"the content host on {Origin} could not start: {e.Message}", e);
         }
-        var bound = new Uri(app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First());
-        host.Port = bound.Port;
-        host.Origin = $"http://{UrlHost(address)}:{bound.Port}";
-        return host;
+        _app = app;
     }
 
-    private void Configure()
+    private void Configure(WebApplication app)
     {
-        _app.Use(LogAccess);
-        _app.Use(static (context, next) =>
+        app.Use(LogAccess);
+        app.Use(static (context, next) =>
         {
             if (HttpMethods.IsGet(context.Request.Method) || HttpMethods.IsHead(context.Request.Method))
                 return next(context);
             return Plain(context, 405, "method not allowed\n");
         });
-        _app.UseRouting();
-        _app.UseResponseCompression();
-        _app.Use(ServeDocumentOrRefuse);
-        _app.UseStaticFiles(new StaticFileOptions
+        app.UseRouting();
+        app.UseResponseCompression();
+        app.Use(ServeDocumentOrRefuse);
+        app.UseStaticFiles(new StaticFileOptions
         {
             FileProvider = new ContentFileProvider(_files),
             ContentTypeProvider = new ContentTypes(),
             ServeUnknownFileTypes = true,
             OnPrepareResponse = static c => c.Context.Response.Headers.CacheControl = FileCaching,
         });
-        _app.MapGet(HouseAdPath, context => ServeDocument(context, _files.Find("/" + HouseAdFile)));
-        _app.MapGet(AdEndpoint.PathPrefix + "{format}", AnswerAd);
-        _app.UseEndpoints(static _ => { });
-        _app.Run(static context => Plain(context, 404, "not found\n"));
+        app.MapGet(HouseAdPath, context => ServeDocument(context, _files.Find("/" + HouseAdFile)));
+        app.MapGet(AdEndpoint.PathPrefix + "{format}", AnswerAd);
+        app.UseEndpoints(static _ => { });
+        app.Run(static context => Plain(context, 404, "not found\n"));
     }
 
     /// <summary>Writes the access log line once the reply is made: method, the target as sent, status.</summary>
@@ -224,15 +271,25 @@ public sealed class ContentHost : IDisposable
 
     public void Dispose()
     {
+        try
+        {
+            ((IAsyncResult)Serving).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(10));
+        }
+        catch (ObjectDisposedException)
+        {
+        }
+        UnixFile.Close(Interlocked.Exchange(ref _listening, -1));
+        if (_app is not { } app)
+            return;
         // Requests still running (an ad held back for its latency) get a moment, then are cut.
         using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         try
         {
-            _app.StopAsync(grace.Token).GetAwaiter().GetResult();
+            app.StopAsync(grace.Token).GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
         {
         }
-        ((IDisposable)_app).Dispose();
+        ((IDisposable)app).Dispose();
     }
 }

@@ -52,6 +52,20 @@ public static partial class UnixFile
         return new FileStream(handle, FileAccess.Read, bufferSize);
     }
 
+    /// <summary>A second descriptor of the same open file or socket, which its new owner closes on its own.</summary>
+    public static int Duplicate(SafeHandle handle)
+    {
+        var fd = dup((int)handle.DangerousGetHandle());
+        return fd >= 0 ? fd : throw new IOException("cannot duplicate a descriptor: " + Marshal.GetLastPInvokeErrorMessage());
+    }
+
+    /// <summary>Closes a descriptor from <see cref="Duplicate"/> that nobody took over; a negative one is none.</summary>
+    public static void Close(int fd)
+    {
+        if (fd >= 0)
+            close(fd);
+    }
+
     private static Status Read(ReadOnlySpan<byte> statx)
     {
         var mode = BinaryPrimitives.ReadUInt16LittleEndian(statx[28..]);
@@ -72,4 +86,10 @@ public static partial class UnixFile
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int dup(int fd);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int close(int fd);
 }
