@@ -112,6 +112,9 @@ public sealed class ContentHost : IDisposable
         // The socket is bound and listening here, so the port is known and connections queue from now on;
         // Kestrel is handed a duplicate of it and owns that one.
         using var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        // "::" means every address, IPv4 ones included, as it does for other servers.
+        if (address.Equals(IPAddress.IPv6Any))
+            socket.DualMode = true;
         int listening;
         try
         {

@@ -153,11 +153,13 @@ public sealed class ContentHostTests : IDisposable
         Assert.Equal(Png, await client.GetByteArrayAsync(_host.Origin + "/img/a.png"));
     }
 
-    [Fact]
-    public async Task Bound_to_every_address_a_document_names_the_address_the_client_came_in_on()
+    [Theory]
+    [InlineData("0.0.0.0", "http://0.0.0.0:")]
+    [InlineData("::", "http://[::]:")]
+    public async Task Bound_to_every_address_a_document_names_the_address_the_client_came_in_on(string bind, string origin)
     {
-        using var wide = ContentHost.Start(_root, bind: "0.0.0.0");
-        Assert.StartsWith("http://0.0.0.0:", wide.Origin, StringComparison.Ordinal);
+        using var wide = ContentHost.Start(_root, bind: bind);
+        Assert.StartsWith(origin, wide.Origin, StringComparison.Ordinal);
         using var request = new HttpRequestMessage(HttpMethod.Get, $"http://127.0.0.1:{wide.Port}/content.json");
         // A client's Host header never makes it into the reply.
         request.Headers.Host = "evil.example";
