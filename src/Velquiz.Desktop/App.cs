@@ -2,9 +2,12 @@ using System.Diagnostics;
 using Velquiz.Desktop.CommandLine;
 using Velquiz.Desktop.Content;
 using Velquiz.Desktop.Driver;
+using Velquiz.Desktop.Keys;
 using Velquiz.Desktop.Rendering;
+using Velquiz.Desktop.Settings;
 using Velquiz.Desktop.Text;
 using Velquiz.Desktop.Window;
+using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Desktop;
@@ -42,7 +45,7 @@ public static class App
                 if (fatal)
                     return ExitCodes.Failed;
                 using var signal = new QuitSignal();
-                return RunHeadless(Setup(options, seed, dataDir, host), script, font, options.Trace, signal, output, error);
+                return RunHeadless(Setup(options, seed, dataDir, host, OpenSettings(options, error)), script, font, options.Trace, signal, output, error);
             }
         }
     }
@@ -72,6 +75,7 @@ public static class App
                 ((IAsyncResult)reading).AsyncWaitHandle.WaitOne();
                 return code;
             }
+            var settings = OpenSettings(options, error);
             // Before anything can print the load-done line: a SIGTERM that follows it ends the game the orderly way.
             using var signal = new QuitSignal();
             var clock = new FrameClock();
@@ -87,10 +91,10 @@ public static class App
             var scene = new Scene(services);
             // Nothing else touches the scene until the build is joined.
             var fonts = new TaskCompletionSource<FontBook>(TaskCreationOptions.RunContinuationsAsynchronously);
-            var building = Task.Run(() => BuildForWindow(options, reading, told, error, seed, dataDir, hostStart, scene, fonts, pictures));
+            var building = Task.Run(() => BuildForWindow(options, reading, told, error, seed, dataDir, hostStart, scene, fonts, pictures, settings));
             try
             {
-                var window = OpenWindow(scene, fonts.Task, options, signal, services, pictures, building);
+                var window = OpenWindow(scene, fonts.Task, options, signal, services, pictures, building, settings.Current);
                 var built = building.GetAwaiter().GetResult();
                 // A GL context made moments ago can hang the driver's teardown (SDL_Quit waiting on Mesa's
                 // shader-cache thread): a refused start leaves the window to the end of the process.
@@ -99,7 +103,18 @@ public static class App
                 using (window)
                 {
                     Scene.Current = scene;
+                    if (built.Script == null)
+                        window.Keys = new WindowKeys(new BackKey(new SceneDriverHost(scene, built.View!, _ => false)), window.ToggleFullScreen, () => SoundSwitch.Toggle(), signal.Request);
                     code = DriveWindow(window, scene, built.View!, built.Script, error);
+                    var placed = window.Placement;
+                    settings.Update(s => s with
+                    {
+                        WindowWidth = placed.Width,
+                        WindowHeight = placed.Height,
+                        WindowX = placed.X,
+                        WindowY = placed.Y,
+                        Fullscreen = placed.FullScreen,
+                    });
                     output.Flush();
                     return code;
                 }
@@ -126,7 +141,7 @@ public static class App
     /// read, through <paramref name="fontsRead"/>), the game and, unscripted, its first frame.
     /// </summary>
     private static WindowStart BuildForWindow(Options options, Task<Inputs> reading, StringWriter told, TextWriter error, int seed, string dataDir,
-        ContentHostStart hostStart, Scene scene, TaskCompletionSource<FontBook> fontsRead, PictureLoader pictures)
+        ContentHostStart hostStart, Scene scene, TaskCompletionSource<FontBook> fontsRead, PictureLoader pictures, SettingsFile settings)
     {
         FontBook? fonts = null;
         ContentHost? host = null;
@@ -150,7 +165,7 @@ public static class App
             fonts = new FontBook(font!);
             fontsRead.SetResult(fonts);
             scene.Services.TextMeasurer = fonts.Measurer;
-            var view = GameFactory.Create(scene, Setup(options, seed, dataDir, host), openBrowser: true);
+            var view = GameFactory.Create(scene, Setup(options, seed, dataDir, host, settings), openBrowser: true);
             if (script == null)
             {
                 WindowHost.RunFirstFrame(scene);
@@ -214,7 +229,11 @@ public static class App
         return ExitCodes.Ok;
     }
 
-    private static GameSetup Setup(Options options, int seed, string dataDir, ContentHost? host) => new(
+    /// <summary>settings.json of this player (or of the given data directory); what is wrong with it is told on standard error.</summary>
+    private static SettingsFile OpenSettings(Options options, TextWriter error) =>
+        SettingsFile.Open(UserPaths.Resolve(options.DataDir).Settings, text => error.WriteLine("velquiz: " + text));
+
+    private static GameSetup Setup(Options options, int seed, string dataDir, ContentHost? host, SettingsFile settings) => new(
         dataDir,
         // With nothing to serve the download fails like a device without network: the offline dialog.
         options.ContentUrl ?? host?.ContentUrl ?? "http://127.0.0.1:9/content.json",
@@ -223,7 +242,9 @@ public static class App
         seed,
         options.Debug,
         options.AdUrl ?? (options.Ads != null ? host?.Origin : null),
-        options.NoAnalytics);
+        options.NoAnalytics,
+        UserPaths.Resolve(options.DataDir).Log,
+        settings);
 
     private static string ReadScript(string path, TextReader input)
     {
@@ -338,13 +359,21 @@ public static class App
     }
 
     /// <summary>The window with its GL context made; should that fail, the build is waited for before the failure goes on.</summary>
-    private static WindowHost OpenWindow(Scene scene, Task<FontBook> fonts, Options options, QuitSignal signal, SceneServices services, PictureLoader pictures, Task building)
+    private static WindowHost OpenWindow(Scene scene, Task<FontBook> fonts, Options options, QuitSignal signal, SceneServices services, PictureLoader pictures, Task building,
+        DesktopSettings remembered)
     {
         WindowHost? window = null;
         try
         {
-            window = new WindowHost(scene, fonts, options.Window, signal, text => services.Trace.Write(TraceKinds.Warn, text), pictures);
+            // The size asked for, else the one the player left the window at.
+            var size = options.WindowAsked
+                ?? (remembered is { WindowWidth: { } w, WindowHeight: { } h } && WindowSize.TryParse($"{w}x{h}", out var kept) ? kept : WindowSize.Default);
+            window = new WindowHost(scene, fonts, size, signal, text => services.Trace.Write(TraceKinds.Warn, text), pictures);
             window.OpenDevice();
+            if (options.WindowAsked == null && remembered is { WindowX: { } x, WindowY: { } y })
+                window.Place(x, y);
+            if (remembered.Fullscreen == true && options.WindowAsked == null)
+                window.ToggleFullScreen();
             // The GPU side (its atlas page above all) is made while the worker still builds; it needs the font.
             ((IAsyncResult)fonts).AsyncWaitHandle.WaitOne();
             if (fonts.IsCompletedSuccessfully)

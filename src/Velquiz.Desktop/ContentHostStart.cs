@@ -60,7 +60,11 @@ internal sealed class ContentHostStart : IDisposable
             return (null, "velquiz: assets/server not found beside the program; there is no content to serve", false);
         try
         {
-            var host = ContentHost.Start(served, ads: options.Ads, seed: seed);
+            // The game may build and ask for its document while Kestrel still starts: the request waits in
+            // the socket's queue. A server that then fails to start is told; the download fails as offline.
+            var host = ContentHost.Listen(served, ads: options.Ads, seed: seed);
+            _ = host.Serving.ContinueWith(t => Console.Error.WriteLine("velquiz: " + t.Exception!.InnerException!.Message), CancellationToken.None,
+                TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
             _ = Task.Run(() => Warm(host));
             return (host, null, false);
         }

@@ -3,6 +3,7 @@ using Velquiz.Desktop.Analytics;
 using Velquiz.Game;
 using Velquiz.Game.Core;
 using Velquiz.Desktop.Platform;
+using Velquiz.Desktop.Settings;
 using Velquiz.Runtime;
 
 namespace Velquiz.Desktop;
@@ -18,6 +19,7 @@ public static class GameFactory
         Scene.Current = scene;
         // The log takes the runtime's warnings from the start (preferences are read while the game is built).
         SceneLog.Of(scene);
+        KeepLogIn(scene, setup);
         var secrets = OperatorSettingsFile.FromProcess();
         var ads = AdNetworkFactory.Create(scene, setup, secrets);
         var runId = Guid.NewGuid().ToString("N");
@@ -40,8 +42,27 @@ public static class GameFactory
             AnalyticsNotExported = notExported,
             UrlLauncher = openBrowser ? new XdgUrlLauncher() : null,
         });
+        if (setup.Settings != null)
+            new SceneObject("SettingsMirror", scene.Root).AddComponent<SoundMirror>().File = setup.Settings;
         // Put above the game's layout now; the network's clock keeps it there.
         ads.Clock.KeepOnTop();
         return game;
     }
+
+    /// <summary>velquiz.log goes to the log folder when it is not the data directory; one that cannot be made keeps the log with the data.</summary>
+    private static void KeepLogIn(Scene scene, GameSetup setup)
+    {
+        if (setup.LogDirectory == null || setup.LogDirectory == setup.DataDirectory)
+            return;
+        try
+        {
+            Directory.CreateDirectory(setup.LogDirectory);
+            SceneLog.Of(scene).Files = new DirectoryFileStore(setup.LogDirectory, scene.Services.Trace);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Log: cannot use {setup.LogDirectory} ({e.Message}); the log stays in {setup.DataDirectory}");
+        }
+    }
+
 }

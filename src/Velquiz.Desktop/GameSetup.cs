@@ -9,6 +9,8 @@ namespace Velquiz.Desktop;
 /// <param name="Debug">Show the answer-region overlay on the play screens and the mediation debugger.</param>
 /// <param name="AdUrl">Origin of the ad endpoint; null takes the operator's, else the content's origin.</param>
 /// <param name="NoAnalytics">The player asked for no analytics.</param>
+/// <param name="LogDirectory">The folder of velquiz.log; null keeps it in the data directory.</param>
+/// <param name="Settings">settings.json, whose sound switches follow the game's; null keeps none.</param>
 public sealed record GameSetup(
     string DataDirectory,
     string ContentUrl,
@@ -17,4 +19,6 @@ public sealed record GameSetup(
     int Seed,
     bool Debug,
     string? AdUrl = null,
-    bool NoAnalytics = false);
+    bool NoAnalytics = false,
+    string? LogDirectory = null,
+    Settings.SettingsFile? Settings = null);

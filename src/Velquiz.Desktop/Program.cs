@@ -9,8 +9,6 @@ public static class Program
     public static int Main(string[] args)
     {
         NativeHeap.Tune();
-        if (args.Length > 0 && args[0] == "validate")
-            return ValidateCommand.Run(args[1..], Console.Out, Console.Error);
         Options options;
         try
         {
@@ -19,16 +17,23 @@ public static class Program
         catch (UsageException e)
         {
             Console.Error.WriteLine($"velquiz: {e.Message}");
-            Console.Error.WriteLine(Options.Usage);
+            Console.Error.WriteLine("Try 'velquiz --help'.");
             return ExitCodes.Usage;
         }
         if (options.Help)
         {
-            Console.WriteLine(Options.Usage);
+            HelpText.Write(Console.Out, options.HelpFor, Environment.GetEnvironmentVariable);
             return ExitCodes.Ok;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(HelpText.VersionLine);
+            return ExitCodes.Ok;
+        }
+        if (options.Validate)
+            return ValidateCommand.Run(options.ValidateTarget is { } target ? [target] : [], Console.Out, Console.Error);
         if (options.Serve)
-            return ServeCommand.Run(options.ServeRoot, options.ServePort, Console.Out, Console.Error, ads: options.Ads, seed: options.Seed ?? 0);
+            return ServeCommand.Run(options.ServeRoot, options.ServePort, Console.Out, Console.Error, ads: options.Ads, seed: options.Seed ?? 0, bind: options.ServeBind);
         return App.Run(options, Console.In, Console.Out, Console.Error);
     }
 }

@@ -12,7 +12,6 @@ namespace Velquiz.Assets;
 /// </summary>
 public static class Content
 {
-    public const string Origin = "{{origin}}";
     public const string StoreLink = "https://store.velquiz.example/app/nazotoki";
     public const int AllTiles = 14;
 
@@ -230,7 +229,8 @@ public static class Content
         {
             w.WriteStartObject();
             w.WriteString("app_url", "https://store.velquiz.example/app/nazotoki-2");
-            w.WriteString("image_url", Origin + "/house_ad.png");
+            // Relative to the house-ad address (/api/index beside the document), so any static host serves it as it is.
+            w.WriteString("image_url", "/house_ad.png");
             w.WriteEndObject();
         }
         stream.WriteByte((byte)'\n');

@@ -154,6 +154,9 @@ public sealed class AdLoad
             Fail(AdLoadError.BadReply, $"ad request answered HTTP {request.StatusCode}");
             return;
         }
+        // The creative may be relative to the reply's own address; the click-through, which the player's
+        // browser opens, must be written out whole.
+        reply = reply with { ImageUrl = RelativeAddress.Resolve(reply.ImageUrl ?? "", _replyUrl) };
         if (!Uri.TryCreate(reply.ImageUrl, UriKind.Absolute, out var image) || (image.Scheme != Uri.UriSchemeHttp && image.Scheme != Uri.UriSchemeHttps))
         {
             Fail(AdLoadError.BadReply, "ad reply names no http creative address");

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.CommandLine;
 using Velquiz.Desktop.Content;
 
 namespace Velquiz.Desktop.CommandLine;
@@ -6,13 +6,6 @@ namespace Velquiz.Desktop.CommandLine;
 /// <summary>What the player or an outside script asked for on the command line.</summary>
 public sealed class Options
 {
-    public const string Usage =
-        "usage: velquiz [--headless] [--script FILE|-] [--trace] [--data-dir DIR] [--content-url URL]\n" +
-        "               [--house-ad-url URL|none] [--ad-url URL] [--ads fill=F,latency=S|none]\n" +
-        "               [--offline] [--no-analytics] [--seed N] [--debug] [--font PATH] [--window WxH]\n" +
-        "       velquiz serve [--root DIR] [--port N] [--ads fill=F,latency=S|none] [--seed N]\n" +
-        "       velquiz validate [FILE]";
-
     public bool Headless { get; private set; }
     /// <summary>Script file, "-" for standard input, or null to play without a script.</summary>
     public string? Script { get; private set; }
@@ -31,136 +24,84 @@ public sealed class Options
     public int? Seed { get; private set; }
     public bool Debug { get; private set; }
     public string? Font { get; private set; }
-    public WindowSize Window { get; private set; } = WindowSize.Default;
+    /// <summary>The size asked for; null lets the window take the size it was last closed at.</summary>
+    public WindowSize? WindowAsked { get; private set; }
+    public WindowSize Window => WindowAsked ?? WindowSize.Default;
+
+    /// <summary>Help was asked for; <see cref="HelpFor"/> names the command ("" for the game itself).</summary>
     public bool Help { get; private set; }
+    public string HelpFor { get; private set; } = "";
+    public bool Version { get; private set; }
 
     /// <summary>True for <c>velquiz serve</c>.</summary>
     public bool Serve { get; private set; }
     public string? ServeRoot { get; private set; }
     /// <summary>Port for <c>serve</c>; 0 picks a free one.</summary>
     public int ServePort { get; private set; }
+    /// <summary>Address <c>serve</c> listens on; null is loopback.</summary>
+    public string? ServeBind { get; private set; }
+
+    /// <summary>True for <c>velquiz validate</c>; <see cref="ValidateTarget"/> is its file or address, null for the shipped document.</summary>
+    public bool Validate { get; private set; }
+    public string? ValidateTarget { get; private set; }
 
     public bool NoHouseAd => string.Equals(HouseAdUrl, "none", StringComparison.Ordinal);
 
     /// <summary>Reads the arguments; anything unknown, missing or malformed throws <see cref="UsageException"/>.</summary>
     public static Options Parse(IReadOnlyList<string> args)
     {
-        var o = new Options();
-        var i = 0;
-        if (args.Count > 0 && args[0] == "serve")
+        var c = new VelquizCommand();
+        var result = c.Root.Parse(args);
+        var command = result.CommandResult.Command;
+        var o = new Options
         {
-            o.Serve = true;
-            i = 1;
-        }
-
-        while (i < args.Count)
+            Serve = command == c.Serve,
+            Validate = command == c.Validate,
+            HelpFor = command == c.Root ? "" : command.Name,
+        };
+        if (result.GetResult(c.Root.Options.OfType<System.CommandLine.Help.HelpOption>().First()) != null)
         {
-            var arg = args[i++];
-            string? inline = null;
-            var eq = arg.IndexOf('=', StringComparison.Ordinal);
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
-            {
-                inline = arg[(eq + 1)..];
-                arg = arg[..eq];
-            }
-
-            string Value()
-            {
-                if (inline != null)
-                    return inline;
-                if (i >= args.Count || (args[i].StartsWith("--", StringComparison.Ordinal) && args[i].Length > 2))
-                    throw new UsageException($"{arg} needs a value");
-                return args[i++];
-            }
-
-            void Flag()
-            {
-                if (inline != null)
-                    throw new UsageException($"{arg} takes no value");
-            }
-
-            if (arg is "-h" or "--help")
-            {
-                Flag();
-                o.Help = true;
-                continue;
-            }
-
-            if (o.Serve)
-            {
-                switch (arg)
-                {
-                    case "--root":
-                        o.ServeRoot = NonEmpty(arg, Value());
-                        break;
-                    case "--port":
-                        o.ServePort = ParsePort(Value());
-                        break;
-                    case "--ads":
-                        o.Ads = AdServeOverride.Parse(Value());
-                        break;
-                    case "--seed":
-                        o.Seed = ParseSeed(Value());
-                        break;
-                    default:
-                        throw new UsageException($"unknown option for serve: {arg}");
-                }
-                continue;
-            }
-
-            switch (arg)
-            {
-                case "--headless": Flag(); o.Headless = true; break;
-                case "--trace": Flag(); o.Trace = true; break;
-                case "--offline": Flag(); o.Offline = true; break;
-                case "--no-analytics": Flag(); o.NoAnalytics = true; break;
-                case "--debug": Flag(); o.Debug = true; break;
-                case "--script": o.Script = NonEmpty(arg, Value()); break;
-                case "--data-dir": o.DataDir = NonEmpty(arg, Value()); break;
-                case "--font": o.Font = NonEmpty(arg, Value()); break;
-                case "--content-url": o.ContentUrl = ParseUrl(arg, Value()); break;
-                case "--house-ad-url":
-                    var v = Value();
-                    o.HouseAdUrl = v == "none" ? v : ParseUrl(arg, v);
-                    break;
-                case "--ad-url": o.AdUrl = ParseUrl(arg, Value()); break;
-                case "--ads": o.Ads = AdServeOverride.Parse(Value()); break;
-                case "--seed": o.Seed = ParseSeed(Value()); break;
-                case "--window":
-                    var w = Value();
-                    if (!WindowSize.TryParse(w, out var size))
-                        throw new UsageException($"--window needs WIDTHxHEIGHT (32..16384 each), got '{w}'");
-                    o.Window = size;
-                    break;
-                default:
-                    throw new UsageException(arg.StartsWith('-') ? $"unknown option: {arg}" : $"unexpected argument: {arg}");
-            }
+            o.Help = true;
+            return o;
         }
+        if (result.Errors.Count > 0)
+            throw new UsageException(result.Errors[0].Message);
+        if (result.GetResult(c.Root.Options.OfType<VersionOption>().First()) != null)
+        {
+            o.Version = true;
+            return o;
+        }
+        if (o.Serve)
+        {
+            o.ServeRoot = result.GetValue(c.ServeRoot);
+            o.ServePort = result.GetValue(c.ServePort);
+            o.ServeBind = result.GetValue(c.ServeBind);
+            o.Ads = result.GetValue(c.ServeAds);
+            o.Seed = result.GetValue(c.ServeSeed);
+            return o;
+        }
+        if (o.Validate)
+        {
+            o.ValidateTarget = result.GetValue(c.ValidateTarget);
+            return o;
+        }
+        o.Headless = result.GetValue(c.Headless);
+        o.Script = result.GetValue(c.Script);
+        o.Trace = result.GetValue(c.Trace);
+        o.DataDir = result.GetValue(c.DataDir);
+        o.ContentUrl = result.GetValue(c.ContentUrl);
+        o.HouseAdUrl = result.GetValue(c.HouseAdUrl);
+        o.AdUrl = result.GetValue(c.AdUrl);
+        o.Ads = result.GetValue(c.Ads);
+        o.Offline = result.GetValue(c.Offline);
+        o.NoAnalytics = result.GetValue(c.NoAnalytics);
+        o.Seed = result.GetValue(c.Seed);
+        o.Debug = result.GetValue(c.Debug);
+        o.Font = result.GetValue(c.Font);
+        o.WindowAsked = result.GetValue(c.Window);
         // The override shapes the game's own ad host; an outside endpoint answers as it will.
         if (o.Ads != null && o.AdUrl != null)
             throw new UsageException("--ads shapes the game's own ad host and cannot be used with --ad-url");
         return o;
-    }
-
-    private static int ParseSeed(string s) =>
-        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
-            ? seed
-            : throw new UsageException($"--seed needs a whole number, got '{s}'");
-
-    private static string NonEmpty(string option, string value) =>
-        value.Length == 0 ? throw new UsageException($"{option} needs a non-empty value") : value;
-
-    private static string ParseUrl(string option, string value)
-    {
-        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            throw new UsageException($"{option} needs an http or https address, got '{value}'");
-        return value;
-    }
-
-    private static int ParsePort(string value)
-    {
-        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port > 65535)
-            throw new UsageException($"--port needs a number from 0 to 65535, got '{value}'");
-        return port;
     }
 }

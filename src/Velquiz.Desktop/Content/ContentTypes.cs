@@ -1,11 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+using Microsoft.AspNetCore.StaticFiles;
+
 namespace Velquiz.Desktop.Content;
 
-/// <summary>Content types for the files a content folder holds.</summary>
-public static class ContentTypes
+/// <summary>Content types for the files a content folder holds; anything else is sent as octet-stream.</summary>
+public sealed class ContentTypes : IContentTypeProvider
 {
+    public const string Json = "application/json; charset=utf-8";
+
     public static string For(string path) => Path.GetExtension(path).ToLowerInvariant() switch
     {
-        ".json" => "application/json; charset=utf-8",
+        ".json" => Json,
         ".png" => "image/png",
         ".jpg" or ".jpeg" => "image/jpeg",
         ".gif" => "image/gif",
@@ -19,4 +24,10 @@ public static class ContentTypes
         ".js" => "text/javascript; charset=utf-8",
         _ => "application/octet-stream",
     };
+
+    public bool TryGetContentType(string subpath, [MaybeNullWhen(false)] out string contentType)
+    {
+        contentType = For(subpath);
+        return true;
+    }
 }

@@ -7,9 +7,10 @@ namespace Velquiz.Desktop.Content;
 public static class ServeCommand
 {
     /// <summary>Serves until SIGINT, SIGTERM or <paramref name="stop"/> is cancelled; 0, or 1 when the host cannot start.</summary>
-    /// <remarks><paramref name="ads"/> and <paramref name="seed"/> shape the ad endpoint as in the game's own host.</remarks>
+    /// <remarks><paramref name="ads"/> and <paramref name="seed"/> shape the ad endpoint as in the game's own host;
+    /// <paramref name="bind"/> is the address listened on (loopback when null).</remarks>
     public static int Run(string? root, int port, TextWriter output, TextWriter error, CancellationToken stop = default,
-        AdServeOverride? ads = null, int seed = 0)
+        AdServeOverride? ads = null, int seed = 0, string? bind = null)
     {
         var folder = root ?? AssetFolders.Server ?? AssetFolders.Beside("server");
         ContentHost host;
@@ -19,7 +20,7 @@ public static class ServeCommand
             {
                 lock (output)
                     output.WriteLine(line);
-            }, ads, seed);
+            }, ads, seed, bind);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

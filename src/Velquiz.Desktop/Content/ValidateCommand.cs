@@ -4,8 +4,8 @@ using Velquiz.Runtime;
 namespace Velquiz.Desktop.Content;
 
 /// <summary>
-/// <c>velquiz validate [FILE]</c>: checks a content document (by default the one shipped beside the
-/// executable) against the shipped pictures and screen limits, prints one line per problem, and exits 1
+/// <c>velquiz validate [FILE|URL]</c>: checks a content document (a file, an address as the game would
+/// download it, by default the one shipped beside the executable) against the shipped pictures and screen limits, prints one line per problem, and exits 1
 /// when there is any. Content authors run it before they publish.
 /// </summary>
 public static class ValidateCommand
@@ -14,7 +14,7 @@ public static class ValidateCommand
     {
         if (args.Length > 1 || (args.Length == 1 && args[0].StartsWith('-')))
         {
-            error.WriteLine("usage: velquiz validate [FILE]");
+            error.WriteLine("usage: velquiz validate [FILE|URL]");
             return ExitCodes.Usage;
         }
         var file = args.Length == 1 ? args[0] : Path.Combine(AssetFolders.Server ?? AssetFolders.Beside("server"), "content.json");
@@ -22,7 +22,7 @@ public static class ValidateCommand
         try
         {
             // Larger than the game takes in is a finding, and not worth reading into memory.
-            var size = new FileInfo(file).Length;
+            var size = DocumentSource.IsAddress(file) ? 0 : new FileInfo(file).Length;
             if (size > ContentReader.MaxBytes)
             {
                 output.WriteLine($"{file}: the document is {size} bytes, larger than the {ContentReader.MaxBytes} the game reads");
@@ -31,9 +31,9 @@ public static class ValidateCommand
             }
             // The bytes as they are, as the game downloads them: a text repaired on the way in would
             // pass here what the game cannot read.
-            document = File.ReadAllBytes(file);
+            document = DocumentSource.IsAddress(file) ? DocumentSource.Download(file) : File.ReadAllBytes(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or HttpRequestException or TaskCanceledException)
         {
             error.WriteLine($"velquiz validate: {e.Message}");
             return ExitCodes.Failed;

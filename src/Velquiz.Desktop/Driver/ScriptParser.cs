@@ -10,6 +10,12 @@ public static class ScriptParser
     public const double DefaultWaitForSeconds = 15;
     public const double DefaultDragSeconds = 0.2;
 
+    /// <summary>Every command a script may use; docs/driver.md describes each (a test holds the two together).</summary>
+    public static readonly IReadOnlyList<string> Verbs = ["wait", "wait-for", "tap", "tap-picture", "drag", "expect", "background", "foreground", "screenshot", "quit"];
+
+    /// <summary>Every kind of <c>expect</c>.</summary>
+    public static readonly IReadOnlyList<string> Expectations = ["layer", "dialog", "no-dialog", "active", "inactive", "text", "state"];
+
     public static IReadOnlyList<ScriptCommand> Parse(string script)
     {
         var commands = new List<ScriptCommand>();
@@ -34,6 +40,8 @@ public static class ScriptParser
     private static ScriptCommand ParseLine(string text)
     {
         var (verb, rest) = Split(text);
+        if (!Verbs.Contains(verb))
+            throw new FormatException($"unknown command '{verb}'");
         var args = rest.Length == 0 ? [] : rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         switch (verb)
         {
@@ -83,13 +91,15 @@ public static class ScriptParser
                 Count(args, 0, 0, "quit");
                 return new QuitCommand();
             default:
-                throw new FormatException($"unknown command '{verb}'");
+                throw new InvalidOperationException($"the command '{verb}' is listed but not parsed");
         }
     }
 
     private static ExpectCommand ParseExpect(string rest)
     {
         var (kind, tail) = Split(rest);
+        if (kind.Length > 0 && !Expectations.Contains(kind))
+            throw new FormatException($"unknown expectation '{kind}'");
         switch (kind)
         {
             case "layer":
@@ -127,7 +137,7 @@ public static class ScriptParser
             case "":
                 throw new FormatException("expect needs what to check");
             default:
-                throw new FormatException($"unknown expectation '{kind}'");
+                throw new InvalidOperationException($"the expectation '{kind}' is listed but not parsed");
         }
     }
 

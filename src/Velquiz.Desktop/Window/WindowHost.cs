@@ -33,6 +33,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private bool _ignoringPress;
     private bool _inBackground;
+    private WindowPlacement? _windowed;
+    private WindowPlacer? _placer;
 
     /// <summary>
     /// A window over <paramref name="scene"/>. <paramref name="pictures"/> decodes the scene's pictures
@@ -67,6 +69,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Velquiz";
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => Keys?.KeyDown(e.Key);
+        Window.KeyUp += (_, e) => Keys?.KeyUp(e.Key);
     }
 
     /// <summary>Runs before each frame (the script driver); the mouse is ignored while it is set.</summary>
@@ -80,6 +84,9 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>Whether the window has the focus (and is not minimised); tests hand in their own.</summary>
     public Func<bool>? ReadFocus { get; set; }
+
+    /// <summary>The keys of an unscripted window (a script drives the game on its own).</summary>
+    public WindowKeys? Keys { get; set; }
 
     public Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
@@ -128,6 +135,31 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         _graphics.ApplyChanges();
     }
 
+    /// <summary>Fullscreen on the desktop's own mode (no mode switch), or back to the window as it was.</summary>
+    public void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+            _windowed = Placement;
+        _graphics.HardwareModeSwitch = false;
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        if (!_graphics.IsFullScreen && _windowed is { } was)
+        {
+            _graphics.PreferredBackBufferWidth = was.Width;
+            _graphics.PreferredBackBufferHeight = was.Height;
+        }
+        _graphics.ApplyChanges();
+    }
+
+    public bool IsFullScreen => _graphics.IsFullScreen;
+
+    /// <summary>The window's size and place as the player left it (its windowed size while fullscreen).</summary>
+    public WindowPlacement Placement => _graphics.IsFullScreen && _windowed is { } was
+        ? was with { FullScreen = true }
+        : new WindowPlacement(Window.ClientBounds.Width, Window.ClientBounds.Height, Window.Position.X, Window.Position.Y, false);
+
+    /// <summary>Puts the window where the player last had it (as <see cref="Placement"/> read it then).</summary>
+    public void Place(int x, int y) => _placer = new WindowPlacer(new Point(x, y));
+
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         if (_resizing)
@@ -169,6 +201,9 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         else
         {
             FollowFocus();
+            if (_placer is { Done: false } placer && placer.Move(Window.Position) is { } again)
+                Window.Position = again;
+            Keys?.Update();
             FeedMouse();
         }
         Step(_scene);

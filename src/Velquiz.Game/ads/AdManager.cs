@@ -144,6 +144,9 @@ public sealed class AdManager : Behaviour
             Log.Warning("AdRequestCompletedCallback image url not found");
             return false;
         }
+        // The picture may sit beside the reply on any static host; the link the player's browser opens
+        // must be written out whole.
+        interstitialAdImageUrl = RelativeAddress.Resolve(interstitialAdImageUrl, baseUrl);
         return true;
     }
 

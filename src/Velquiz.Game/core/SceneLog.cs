@@ -6,7 +6,8 @@ namespace Velquiz.Game.Core;
 /// <summary>
 /// Log sink of one running game: every line goes to the scene's trace (kinds "log", "warn",
 /// "error"; the trace decides whether standard output sees it) and is appended to "velquiz.log"
-/// in the data directory, as are the warnings and errors other parts write to the trace.
+/// in the data directory, or in the folder the host keeps logs in (<see cref="Files"/>), as are the
+/// warnings and errors other parts write to the trace.
 /// </summary>
 public sealed class SceneLog : ILogSink
 {
@@ -52,6 +53,9 @@ public sealed class SceneLog : ILogSink
 
     /// <summary>Whether lines are also appended to the log file (on by default).</summary>
     public bool WriteFile { get; set; } = true;
+
+    /// <summary>Where the log file is kept; null keeps it with the game's other files.</summary>
+    public IFileStore? Files { get; set; }
 
     public void Write(LogLevel level, string text)
     {
@@ -132,7 +136,7 @@ public sealed class SceneLog : ILogSink
 
     private void Append(SceneServices services, string kind, string text)
     {
-        var files = services.Files;
+        var files = Files ?? services.Files;
         if (!ReferenceEquals(files, _filesOfAppender))
         {
             CloseFile();

@@ -1,27 +1,18 @@
-using Velquiz.Game.Core;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
 
 /// <summary>
-/// The music switch shared by the top screen and the settings dialog: music and sound effects are
-/// always switched together, and the button shows the state by its sprite and its label.
+/// The music button shared by the top screen and the settings dialog: it flips <see cref="SoundSwitch"/>
+/// and shows the state by its sprite and its label.
 /// </summary>
 internal static class MusicSwitch
 {
     public static void Apply(SceneObject owner, bool on, Sprite? onSprite, Sprite? offSprite, string onLabel, string offLabel)
     {
-        var sound = SoundManager.Instance;
-        sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, on);
-        sound.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, on);
-        var game = GameManager.Instance;
-        game.IsBGM = on;
+        SoundSwitch.Set(on);
         ShowState(owner, on, onSprite, offSprite, onLabel, offLabel);
-        if (on)
-            sound.Play("bgk_music", false, 0f);
-        else
-            sound.Stop("bgk_music");
     }
 
     /// <summary>Shows the state on "btn_music": its sprite, and its label when the button carries one.</summary>

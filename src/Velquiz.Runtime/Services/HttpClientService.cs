@@ -27,7 +27,11 @@ public sealed class HttpClientService : IHttp, IDisposable
         // address that is not http or https) ends as the redirect answer itself, which the caller can name.
         // Made by the first transfer, on the pool: loading the HTTP stack takes milliseconds the start-up
         // has better use for.
-        _client = new Lazy<HttpClient>(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan });
+        _client = new Lazy<HttpClient>(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            DefaultRequestHeaders = { { "User-Agent", ProductVersion.UserAgent } },
+        });
     }
 
     public int PendingCount => _pending.Count;

@@ -172,6 +172,24 @@ public sealed class DesktopAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_relative_creative_address_is_read_against_the_reply_s_own_address()
+    {
+        // A reply kept as a static file beside its creative, as any web server can serve it.
+        using var server = new LoopbackServer(path => path switch
+        {
+            "/ads/banner" => LoopbackServer.Json("""{"image_url":"../c/rect.png","click_url":"https://ads.example/b"}"""),
+            "/c/rect.png" => new LoopbackServer.Answer(200, TinyPng.Make(640, 100), "image/png"),
+            _ => null,
+        });
+        var banner = Network(server.Origin).Mediation.Banner;
+        var loaded = false;
+        banner.Loaded += _ => loaded = true;
+        banner.LoadFailed += (_, e) => Assert.Fail(e.Message);
+        banner.Create("banner-unit", AdHorizontal.Center, AdVertical.Bottom, new Color(0f, 0f, 0f, 1f));
+        StepUntil(() => loaded);
+    }
+
+    [Fact]
     public void No_endpoint_at_all_is_a_network_failure_that_never_names_the_address()
     {
         var network = Network("http://127.0.0.1:9");

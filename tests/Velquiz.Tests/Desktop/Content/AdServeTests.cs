@@ -84,21 +84,19 @@ public class AdServeTests
     {
         using var dir = new TempDirectory();
         File.WriteAllText(Path.Combine(dir.Path, "ads.json"), "{ \"units\": { \"never\": { \"fill\": 0, \"error\": \"sold out\" } }, " + Creatives + " }");
-        using var host = ContentHost.Start(dir.Path);
-        var reply = host.Respond("GET", url);
-        Assert.Equal(status, reply.Status);
-        Assert.Equal(body.Replace("ORIGIN", host.Origin, StringComparison.Ordinal), System.Text.Encoding.UTF8.GetString(reply.Body!));
-        Assert.Equal("application/json; charset=utf-8", reply.ContentType);
-        Assert.Equal(TimeSpan.Zero, reply.Delay);
+        var q = url.IndexOf('?', StringComparison.Ordinal);
+        var answered = new AdEndpoint(dir.Path, null, 0).Answer(q < 0 ? url : url[..q], q < 0 ? "" : url[q..], "http://127.0.0.1:9", out var reply, out var delay);
+        Assert.Equal(status, answered);
+        Assert.Equal(body.Replace("ORIGIN", "http://127.0.0.1:9", StringComparison.Ordinal), System.Text.Encoding.UTF8.GetString(reply));
+        Assert.Equal(TimeSpan.Zero, delay);
     }
 
     [Fact]
     public void A_folder_without_ads_json_answers_every_ad_request_with_the_reason()
     {
         using var dir = new TempDirectory();
-        using var host = ContentHost.Start(dir.Path);
-        var reply = host.Respond("GET", "/ads/banner?unit=b");
-        Assert.Equal(503, reply.Status);
-        Assert.Contains("this host serves no ads (ads.json missing)", System.Text.Encoding.UTF8.GetString(reply.Body!), StringComparison.Ordinal);
+        var status = new AdEndpoint(dir.Path, null, 0).Answer("/ads/banner", "?unit=b", "http://127.0.0.1:9", out var reply, out _);
+        Assert.Equal(503, status);
+        Assert.Contains("this host serves no ads (ads.json missing)", System.Text.Encoding.UTF8.GetString(reply), StringComparison.Ordinal);
     }
 }

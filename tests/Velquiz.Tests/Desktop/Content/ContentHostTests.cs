@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -78,6 +79,93 @@ public sealed class ContentHostTests : IDisposable
         Assert.NotEqual(200, status);
         Assert.DoesNotContain("outside the root", body, StringComparison.Ordinal);
         Assert.DoesNotContain("root:", body, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/content.json", "no-cache")]
+    [InlineData("/img/a.png", "public, max-age=3600")]
+    [InlineData("/api/index", "no-cache")]
+    public async Task Replies_carry_validators_so_a_cache_asks_again_and_is_told_not_modified(string path, string caching)
+    {
+        var first = await _client.GetAsync(_host.Origin + path);
+        Assert.Equal(HttpStatusCode.OK, first.StatusCode);
+        Assert.NotNull(first.Headers.ETag);
+        Assert.NotNull(first.Content.Headers.LastModified);
+        Assert.Equal(caching, first.Headers.CacheControl?.ToString());
+
+        using var again = new HttpRequestMessage(HttpMethod.Get, _host.Origin + path);
+        again.Headers.IfNoneMatch.Add(first.Headers.ETag!);
+        var second = await _client.SendAsync(again);
+        Assert.Equal(HttpStatusCode.NotModified, second.StatusCode);
+        Assert.Empty(await second.Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
+    public async Task A_range_is_answered_with_that_part_only()
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, _host.Origin + "/img/a.png");
+        request.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(2, 4);
+        var r = await _client.SendAsync(request);
+        Assert.Equal(HttpStatusCode.PartialContent, r.StatusCode);
+        Assert.Equal(Png[2..5], await r.Content.ReadAsByteArrayAsync());
+        Assert.Equal($"bytes 2-4/{Png.Length}", r.Content.Headers.ContentRange?.ToString());
+    }
+
+    [Fact]
+    public async Task Documents_are_compressed_for_clients_that_ask_and_pictures_are_not()
+    {
+        using var handler = new HttpClientHandler { AutomaticDecompression = DecompressionMethods.None };
+        using var client = new HttpClient(handler);
+        foreach (var (path, compressed) in new[] { ("/content.json", true), ("/img/a.png", false) })
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, _host.Origin + path);
+            request.Headers.AcceptEncoding.ParseAdd("gzip");
+            var r = await client.SendAsync(request);
+            Assert.Equal(compressed, r.Content.Headers.ContentEncoding.Contains("gzip"));
+        }
+    }
+
+    [Fact]
+    public async Task A_document_is_served_byte_for_byte_apart_from_the_origin()
+    {
+        // An invalid byte is the author's to find (the validator names it), not the host's to mend.
+        File.WriteAllBytes(Path.Combine(_root, "bad.json"), [(byte)'"', 0xFF, .. "{{origin}}"u8, (byte)'"']);
+        var body = await _client.GetByteArrayAsync(_host.Origin + "/bad.json");
+        Assert.Equal([(byte)'"', 0xFF, .. Encoding.ASCII.GetBytes(_host.Origin), (byte)'"'], body);
+    }
+
+    [Fact]
+    public async Task A_fifo_a_device_or_a_dangling_link_is_not_found_and_does_not_hold_the_host()
+    {
+        using (var mkfifo = Process.Start("mkfifo", [Path.Combine(_root, "img", "fifo.png")]))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        File.CreateSymbolicLink(Path.Combine(_root, "img", "dangling.png"), "gone.png");
+        File.CreateSymbolicLink(Path.Combine(_root, "img", "null.png"), "/dev/null");
+        File.CreateSymbolicLink(Path.Combine(_root, "fifo.json"), Path.Combine(_root, "img", "fifo.png"));
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        foreach (var path in new[] { "/img/fifo.png", "/img/dangling.png", "/fifo.json" })
+            Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync(_host.Origin + path)).StatusCode);
+        // A device is outside the folder as well, and refused as such.
+        Assert.Equal(HttpStatusCode.Forbidden, (await client.GetAsync(_host.Origin + "/img/null.png")).StatusCode);
+        Assert.Equal(Png, await client.GetByteArrayAsync(_host.Origin + "/img/a.png"));
+    }
+
+    [Theory]
+    [InlineData("0.0.0.0", "http://0.0.0.0:")]
+    [InlineData("::", "http://[::]:")]
+    public async Task Bound_to_every_address_a_document_names_the_address_the_client_came_in_on(string bind, string origin)
+    {
+        using var wide = ContentHost.Start(_root, bind: bind);
+        Assert.StartsWith(origin, wide.Origin, StringComparison.Ordinal);
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"http://127.0.0.1:{wide.Port}/content.json");
+        // A client's Host header never makes it into the reply.
+        request.Headers.Host = "evil.example";
+        var body = await (await _client.SendAsync(request)).Content.ReadAsStringAsync();
+        Assert.Equal($"{{\"image\":\"http://127.0.0.1:{wide.Port}/img/a.png\",\"again\":\"http://127.0.0.1:{wide.Port}\"}}", body);
+        Assert.Throws<IOException>(() => ContentHost.Start(_root, bind: "not-an-address"));
     }
 
     [Fact]

@@ -46,19 +46,19 @@ public sealed class ServeEdgeTests : IDisposable
     [InlineData("/pictures/a.txt", 200)]
     public void Links_are_followed_only_while_they_stay_inside_the_root(string path, int status)
     {
-        using var host = ContentHost.Start(_root);
-        var reply = host.Respond("GET", path);
-        Assert.Equal(status, reply.Status);
+        var found = new ContentFiles(_root).Find(path);
+        Assert.Equal(status, found.HttpStatus);
         if (status == 200)
-            Assert.Equal("inside", File.ReadAllText(reply.FilePath!));
+            Assert.Equal("inside", File.ReadAllText(found.RealPath!));
     }
 
     [Fact]
-    public void A_house_ad_reply_linked_out_of_the_root_is_refused()
+    public async Task A_house_ad_reply_linked_out_of_the_root_is_refused()
     {
         File.CreateSymbolicLink(Path.Combine(_root, ContentHost.HouseAdFile), Path.Combine(_dir, "outside", "secret.txt"));
         using var host = ContentHost.Start(_root);
-        Assert.Equal(403, host.Respond("GET", ContentHost.HouseAdPath + "?func_id=1").Status);
+        using var client = new HttpClient();
+        Assert.Equal(HttpStatusCode.Forbidden, (await client.GetAsync(host.HouseAdUrl + "?func_id=1")).StatusCode);
     }
 
     [Fact]

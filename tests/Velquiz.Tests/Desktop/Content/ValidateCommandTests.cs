@@ -28,6 +28,27 @@ public sealed class ValidateCommandTests
     }
 
     [Fact]
+    public void A_document_is_validated_from_its_address_as_the_game_downloads_it()
+    {
+        using var dir = new TempDirectory();
+        File.Copy(RepoFiles.ContentJson, Path.Combine(dir.Path, "content.json"));
+        File.WriteAllText(Path.Combine(dir.Path, "broken.json"), File.ReadAllText(RepoFiles.ContentJson).Replace("\"illust\": \"case02.png\"", "\"illust\": \"case99.png\"", StringComparison.Ordinal));
+        using var host = ContentHost.Start(dir.Path);
+
+        var ok = new StringWriter();
+        Assert.Equal(0, ValidateCommand.Run([host.ContentUrl], ok, new StringWriter()));
+        Assert.Equal($"{host.ContentUrl}: no problems", ok.ToString().TrimEnd());
+
+        var output = new StringWriter();
+        Assert.Equal(1, ValidateCommand.Run([host.Origin + "/broken.json"], output, new StringWriter()));
+        Assert.Contains("illust/stage/case99 is missing or not a PNG", output.ToString(), StringComparison.Ordinal);
+
+        var error = new StringWriter();
+        Assert.Equal(1, ValidateCommand.Run([host.Origin + "/missing.json"], new StringWriter(), error));
+        Assert.Contains("answered HTTP 404", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_spot_narrowed_below_a_finger_and_off_its_drawn_thing_is_warned_but_passes()
     {
         var small = Path.Combine(Path.GetTempPath(), "velquiz-small-" + Guid.NewGuid().ToString("N") + ".json");

@@ -67,6 +67,22 @@ public sealed class HouseAdTests
         Assert.Equal(HouseAdScene.AppUrl, ad.Ad.interstitialAdAppUrl);
     }
 
+    [Theory]
+    [InlineData("/house_ad.png")]
+    [InlineData("../house_ad.png")]
+    public void A_relative_picture_address_is_read_against_the_endpoint_the_reply_came_from(string imageUrl)
+    {
+        using var ad = new HouseAdScene();
+        ad.Answer(ScriptedHttp.Ok(HouseAdScene.Reply(imageUrl: imageUrl)));
+
+        ad.Load();
+        ad.Host.Step(2);
+
+        Assert.Equal(HouseAdScene.ImageUrl, ad.Ad.interstitialAdImageUrl);
+        Assert.True(ad.Obj("AdCanvas/AdImage").ActiveInHierarchy);
+        Assert.Contains(ad.Http.Requests, r => r.Url == HouseAdScene.ImageUrl);
+    }
+
     [Fact]
     public void A_second_reply_after_an_accepted_one_is_ignored()
     {
