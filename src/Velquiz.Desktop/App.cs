@@ -98,7 +98,6 @@ public static class App
                     return built.Code;
                 using (window)
                 {
-                    Scene.Current = scene;
                     code = DriveWindow(window, scene, built.View!, built.Script, error);
                     output.Flush();
                     return code;

@@ -15,11 +15,11 @@ public static class GameFactory
     /// <param name="openBrowser">Open accepted addresses in the browser (the window); headless runs only trace them.</param>
     public static IAutomationView Create(Scene scene, GameSetup setup, bool openBrowser)
     {
-        Scene.Current = scene;
-        var secrets = OperatorSettingsFile.FromProcess();
+        var log = Log.Of(scene);
+        var secrets = OperatorSettingsFile.FromProcess(log);
         var ads = AdNetworkFactory.Create(scene, setup, secrets);
         var runId = Guid.NewGuid().ToString("N");
-        var delivery = setup.NoAnalytics ? null : CreateDelivery(scene, secrets, runId);
+        var delivery = setup.NoAnalytics ? null : CreateDelivery(scene, secrets, runId, log);
         var game = new VelquizGame(scene, new VelquizGameOptions
         {
             ContentUrl = setup.ContentUrl,
@@ -40,14 +40,14 @@ public static class GameFactory
     }
 
     /// <summary>The operator's collector, when one is configured; its last batch goes when the app ends.</summary>
-    private static OtlpAnalyticsDelivery? CreateDelivery(Scene scene, OperatorSettings secrets, string runId)
+    private static OtlpAnalyticsDelivery? CreateDelivery(Scene scene, OperatorSettings secrets, string runId, Log log)
     {
-        var settings = OtlpSettings.From(secrets);
+        var settings = OtlpSettings.From(secrets, log);
         if (settings == null)
             return null;
         var delivery = new OtlpAnalyticsDelivery(settings, runId);
         new SceneObject("AnalyticsDelivery", scene.Root).AddComponent<AnalyticsShutdown>().Delivery = delivery;
-        Log.Info("Analytics: events also go to the OpenTelemetry collector at " + settings.Origin);
+        log.Info("Analytics: events also go to the OpenTelemetry collector at " + settings.Origin);
         return delivery;
     }
 }

@@ -55,7 +55,6 @@ public sealed class VelquizGame : IAutomationView
     {
         Scene = scene;
         Options = options ?? new VelquizGameOptions();
-        Scene.Current = scene;
 
         var services = scene.Services;
         if (Options.Seed is { } seed)
@@ -76,7 +75,7 @@ public sealed class VelquizGame : IAutomationView
 
         foreach (var add in s_coreManagers)
             add(Managers);
-        NativeManager.Instance.Configure(
+        NativeManager.Instance(scene).Configure(
             Options.UrlLauncher,
             DeviceOverlayBuilder.BuildShareSheet(new Ui(services.Resources), Layout.DeviceOverlay),
             DeviceOverlayBuilder.BuildNativeDialog(new Ui(services.Resources), Layout.DeviceOverlay));
@@ -183,9 +182,9 @@ public sealed class VelquizGame : IAutomationView
         var enabled = !Options.NoAnalytics && !AnalyticsRecorder.IsTurnedOff(services.Preferences);
         services.Set(new AnalyticsRecorder(services, Options.RunId ?? Guid.NewGuid().ToString("N"), enabled, Options.AnalyticsDelivery));
         if (!enabled)
-            Log.Info("Analytics: off; nothing is recorded or sent");
+            Log.Of(Scene).Info("Analytics: off; nothing is recorded or sent");
         else if (Options.AnalyticsDelivery == null)
-            Log.Info("Analytics: no collector configured; events stay in " + AnalyticsRecorder.FileName);
+            Log.Of(Scene).Info("Analytics: no collector configured; events stay in " + AnalyticsRecorder.FileName);
     }
 
     /// <summary>The second attribution service's starter is carried only with a well-formed app token of the operator.</summary>
@@ -196,7 +195,7 @@ public sealed class VelquizGame : IAutomationView
             return;
         if (!OperatorKeys.IsAttributionAppToken(token))
         {
-            Log.Warning("AdjustManager: app token is malformed (12 lower-case letters and digits); the starter is left out");
+            Log.Of(Scene).Warning("AdjustManager: app token is malformed (12 lower-case letters and digits); the starter is left out");
             return;
         }
         var starter = Managers.AddComponent<AdjustManager>();
@@ -217,14 +216,14 @@ public sealed class VelquizGame : IAutomationView
 
     private void WireLayers()
     {
-        var layers = LayerManager.Instance;
+        var layers = LayerManager.Instance(Scene);
         layers._layers = Layout.LayerScreens;
         layers._fade = Layout.Fade;
     }
 
     private void WireDialogs()
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(Scene);
         ui._dialogs = Layout.DialogScreens;
         ui._header = Layout.Header;
         ui._trapDialog = Layout.TrapDialog;

@@ -46,7 +46,7 @@ public class StageListBench
 
     private void Open()
     {
-        Velquiz.Game.UI.LayerManager.Instance.SetLayer("StageSelectLayer");
+        Velquiz.Game.UI.LayerManager.Instance(_game!.Scene).SetLayer("StageSelectLayer");
         _game!.Step();
     }
 }

@@ -13,8 +13,8 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
     /// <summary>The collector's origin, the only part of its address that is ever logged.</summary>
     public string Origin => LogsEndpoint.Scheme + "://" + LogsEndpoint.Authority;
 
-    /// <summary>The settings, or null when none are set or they are malformed (the reason is logged).</summary>
-    public static OtlpSettings? From(OperatorSettings settings)
+    /// <summary>The settings, or null when none are set or they are malformed (the reason goes to <paramref name="log"/>).</summary>
+    public static OtlpSettings? From(OperatorSettings settings, Log log)
     {
         var logs = settings.Get(OperatorSettings.OtlpLogsEndpoint);
         var baseEndpoint = settings.Get(OperatorSettings.OtlpEndpoint);
@@ -27,13 +27,13 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
             || string.IsNullOrEmpty(endpoint.Host)
             || text.Any(char.IsControl))
         {
-            Log.Warning("Analytics: " + name + " is not an http or https address; events stay local");
+            log.Warning("Analytics: " + name + " is not an http or https address; events stay local");
             return null;
         }
         var headers = settings.Get(OperatorSettings.OtlpHeaders);
         if (headers != null && !AreHeaders(headers))
         {
-            Log.Warning("Analytics: " + OperatorSettings.OtlpHeaders + " is malformed (comma-separated key=value pairs); events stay local");
+            log.Warning("Analytics: " + OperatorSettings.OtlpHeaders + " is malformed (comma-separated key=value pairs); events stay local");
             return null;
         }
         return new OtlpSettings(endpoint, headers);

@@ -13,7 +13,7 @@ namespace Velquiz.Game.Ads;
 /// tap and reports the outcome to <see cref="NaloADCodeManager"/>, which removes this object after a
 /// failure, a tap or a close. At most one house ad is asked for and shown per run.
 /// </summary>
-public sealed class AdManager : Behaviour
+public sealed class AdManager : GameBehaviour
 {
     /// <summary>Query value sent as "func_id".</summary>
     public int funcId = 1;
@@ -96,13 +96,13 @@ public sealed class AdManager : Behaviour
         if (!AcceptReply(errorID, responseText ?? string.Empty))
         {
             success = false;
-            NaloADCodeManager.Instance.CloseNaloAD();
+            NaloADCodeManager.Instance(this).CloseNaloAD();
             return;
         }
         adImageGO?.SetActive(true);
         adBGGO?.SetActive(true);
         StartRoutine(ShowAd());
-        NaloADCodeManager.Instance.ShowNaloAD();
+        NaloADCodeManager.Instance(this).ShowNaloAD();
     }
 
     private bool AcceptReply(int errorID, string text)
@@ -149,12 +149,12 @@ public sealed class AdManager : Behaviour
 
     // The typed accessor writes the whole reply to the log when the key is missing or not a text;
     // a null value passes it, so that case is written here.
-    private static bool ReadText(IDictionary<string, object?> reply, string key, out string value)
+    private bool ReadText(IDictionary<string, object?> reply, string key, out string value)
     {
-        var found = JsonUtility_Nalo.GetData(reply, key, out string text);
+        var found = JsonUtility_Nalo.GetData(Log, reply, key, out string text);
         value = text ?? string.Empty;
         if (found && text == null)
-            JsonUtility_Nalo.DumpLog(reply);
+            JsonUtility_Nalo.DumpLog(Log, reply);
         return found && text != null;
     }
 
@@ -173,7 +173,7 @@ public sealed class AdManager : Behaviour
         if (sprite == null)
         {
             success = false;
-            NaloADCodeManager.Instance.CloseNaloAD();
+            NaloADCodeManager.Instance(this).CloseNaloAD();
             yield break;
         }
         adImage.Sprite = sprite;
@@ -264,13 +264,13 @@ public sealed class AdManager : Behaviour
         if (adClicked)
             return;
         adClicked = true;
-        if (!NativeManager.Instance.OpenURL(interstitialAdAppUrl))
+        if (!NativeManager.Instance(this).OpenURL(interstitialAdAppUrl))
             Log.Warning("AdManager OpenAdUrl: link not opened");
         if (Group != null)
             Group.Alpha = 0f;
         adImageGO?.SetActive(false);
         adBGGO?.SetActive(false);
-        NaloADCodeManager.Instance.CloseNaloAD();
+        NaloADCodeManager.Instance(this).CloseNaloAD();
     }
 
     /// <summary>The close control: the ad goes within this frame.</summary>
@@ -278,7 +278,7 @@ public sealed class AdManager : Behaviour
     {
         if (adImage == null)
             return;
-        NaloADCodeManager.Instance.CloseNaloAD();
+        NaloADCodeManager.Instance(this).CloseNaloAD();
         FadeOut();
     }
 }

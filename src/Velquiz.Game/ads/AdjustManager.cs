@@ -89,7 +89,7 @@ public sealed class AdjustManager : SceneSingleton<AdjustManager>
         Log.Info("Adid: " + attribution.Adid);
     }
 
-    private static void LogSession(AdjustSessionResult session)
+    private void LogSession(AdjustSessionResult session)
     {
         Log.Info("Message: " + session.Message);
         Log.Info("Timestamp: " + session.Timestamp);
@@ -97,7 +97,7 @@ public sealed class AdjustManager : SceneSingleton<AdjustManager>
         Log.Info("JsonResponse: " + session.JsonResponse);
     }
 
-    private static void LogEvent(AdjustSessionResult tracked)
+    private void LogEvent(AdjustSessionResult tracked)
     {
         LogSession(tracked);
         Log.Info("EventToken: " + tracked.EventToken);

@@ -63,7 +63,7 @@ public sealed class AnalyticsRecorder
         if (!_services.Files.AppendDurably(FileName, Line(service, name, time)) && !_fileFailed)
         {
             _fileFailed = true;
-            Log.Warning("Analytics: " + FileName + " could not be written; events of this run may be missing from it");
+            Log.Of(_services).Warning("Analytics: " + FileName + " could not be written; events of this run may be missing from it");
         }
         if (_delivery == null)
             return;
@@ -74,7 +74,7 @@ public sealed class AnalyticsRecorder
         catch (Exception e)
         {
             // The collector is the operator's business; the game and the local record go on.
-            Log.Warning("Analytics: delivery refused an event: " + e.GetType().Name);
+            Log.Of(_services).Warning("Analytics: delivery refused an event: " + e.GetType().Name);
         }
     }
 
@@ -109,6 +109,6 @@ public sealed class AnalyticsRecorder
         preferences.SetInt(OffPreference, off ? 1 : 0);
         preferences.Save();
         Enabled = !off;
-        Log.Info(off ? "Analytics: turned off by the player; nothing is recorded or sent" : "Analytics: turned on by the player");
+        Log.Of(_services).Info(off ? "Analytics: turned off by the player; nothing is recorded or sent" : "Analytics: turned on by the player");
     }
 }

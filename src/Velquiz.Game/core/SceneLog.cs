@@ -22,7 +22,7 @@ public sealed class SceneLog : ILogSink
     /// <summary>Longest text one log line keeps; the rest is cut and its length named.</summary>
     public const int MaxLineChars = 8192;
 
-    private readonly Scene _scene;
+    private readonly SceneServices _services;
     private readonly Lock _fileGate = new();
     private long _fileBytes = -1;
     private IFileAppender? _appender;
@@ -30,18 +30,19 @@ public sealed class SceneLog : ILogSink
     private char[] _chars = new char[256];
     private byte[] _bytes = new byte[768];
 
-    private SceneLog(Scene scene)
+    private SceneLog(SceneServices services)
     {
-        _scene = scene;
+        _services = services;
     }
 
-    public static SceneLog Of(Scene scene)
+    /// <summary>The log sink of the game whose scene has <paramref name="services"/>, kept in its registry from the first use on.</summary>
+    public static SceneLog Of(SceneServices services)
     {
-        var log = scene.Services.Get<SceneLog>();
+        var log = services.Get<SceneLog>();
         if (log == null)
         {
-            log = new SceneLog(scene);
-            scene.Services.Set(log);
+            log = new SceneLog(services);
+            services.Set(log);
         }
         return log;
     }
@@ -59,7 +60,7 @@ public sealed class SceneLog : ILogSink
         };
         if (text.Length > MaxLineChars)
             text = string.Concat(text.AsSpan(0, MaxLineChars), "… (", text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), " characters)");
-        var services = _scene.Services;
+        var services = _services;
         services.Trace.Write(kind, text);
         if (!WriteFile)
             return;

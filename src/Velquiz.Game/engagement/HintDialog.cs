@@ -42,7 +42,7 @@ public sealed class HintDialog : DialogBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         var record = Record(game);
         hints = (record?.hints ?? LevelSaveData.DefaultHints).Split(',');
         var section = game.CurrentSection;
@@ -58,14 +58,14 @@ public sealed class HintDialog : DialogBase
     /// <summary>The cost ladder of a tap on the cover.</summary>
     public void OnPointerClickHintButton()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         var status = PlatformStatus();
         if (status.IsReview == 1)
         {
             OpneHint();
             return;
         }
-        var native = NativeManager.Instance;
+        var native = NativeManager.Instance(this);
         native.SetDialogLabels("はい", "いいえ", "閉じる");
         var h = game.HintCount;
         if (h <= 2)
@@ -85,8 +85,8 @@ public sealed class HintDialog : DialogBase
         {
             native.ShowDialog(ConfirmQuestionnaire, () =>
             {
-                UIManager.Instance.ShowDialog("QandADialog");
-                MaxAdManager.Instance.HideBanner();
+                UIManager.Instance(this).ShowDialog("QandADialog");
+                MaxAdManager.Instance(this).HideBanner();
                 game.HintCount++;
                 StartRoutine(preOpenHint());
             }, OnPointerClickBtnClose);
@@ -96,7 +96,7 @@ public sealed class HintDialog : DialogBase
     /// <summary>Opens the current hint and records it for the section.</summary>
     public void OpneHint()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         var stage = Stage(game);
         var eventName = string.Format(System.Globalization.CultureInfo.InvariantCulture, "BounusHint{0}_{1}", stage?.StageId ?? 0, game.CurrentSection + 1);
         ShowCover(false);
@@ -121,21 +121,21 @@ public sealed class HintDialog : DialogBase
     public IEnumerator ShowReward()
     {
         yield return new WaitSeconds(0.5f);
-        MaxAdManager.Instance.ShowRewardedAd();
+        MaxAdManager.Instance(this).ShowRewardedAd();
     }
 
     private void AskForReview(GameManager game)
     {
         var text = GameSettings.Of(Scene).EditorSettings.REVIEW_HINT_TEXT;
-        if (_isReviewDialog && UIManager.Instance.GetDialog("ReviewDialog") is ReviewDialog review)
+        if (_isReviewDialog && UIManager.Instance(this).GetDialog("ReviewDialog") is ReviewDialog review)
         {
             review.SetHintEvent(text);
-            UIManager.Instance.ShowDialog("ReviewDialog");
+            UIManager.Instance(this).ShowDialog("ReviewDialog");
             return;
         }
-        NativeManager.Instance.ShowDialog(text, () =>
+        NativeManager.Instance(this).ShowDialog(text, () =>
         {
-            NativeManager.Instance.OpenURL(RootStatus()?.ShareLink);
+            NativeManager.Instance(this).OpenURL(RootStatus()?.ShareLink);
             game.HintCount++;
             OpneHint();
         }, OnPointerClickBtnClose);
@@ -143,14 +143,14 @@ public sealed class HintDialog : DialogBase
 
     private void AskForVideo(GameManager game)
     {
-        var ads = MaxAdManager.Instance;
+        var ads = MaxAdManager.Instance(this);
         ads.HintRewardCallback = () =>
         {
             game.HintCount++;
             OpneHint();
         };
         game.RewardStatus = 5;
-        NativeManager.Instance.ShowDialog(ConfirmVideo, () => StartRoutine(ShowReward()), OnPointerClickBtnClose);
+        NativeManager.Instance(this).ShowDialog(ConfirmVideo, () => StartRoutine(ShowReward()), OnPointerClickBtnClose);
     }
 
     private string Question(int h)
@@ -169,19 +169,19 @@ public sealed class HintDialog : DialogBase
             _coverHint.SceneObject.SetActive(shown);
     }
 
-    private static Status PlatformStatus() => RemoteDataManager.Instance.GetStatus();
+    private Status PlatformStatus() => RemoteDataManager.Instance(this).GetStatus();
 
-    private static Status? RootStatus() => RemoteDataManager.Instance.GetRemoteData()?.Status;
+    private Status? RootStatus() => RemoteDataManager.Instance(this).GetRemoteData()?.Status;
 
-    private static EtokiData? Stage(GameManager game)
+    private EtokiData? Stage(GameManager game)
     {
-        var stages = RemoteDataManager.Instance.GetData();
+        var stages = RemoteDataManager.Instance(this).GetData();
         if (game.SelectStageNumber < 0 || game.SelectStageNumber >= stages.Count)
             return null;
         return stages[game.SelectStageNumber];
     }
 
-    private static EtokiSection? Section(GameManager game)
+    private EtokiSection? Section(GameManager game)
     {
         var sections = Stage(game)?.Section;
         if (sections == null || game.CurrentSection < 0 || game.CurrentSection >= sections.Count)

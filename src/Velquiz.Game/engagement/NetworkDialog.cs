@@ -15,7 +15,7 @@ public sealed class NetworkDialog : DialogBase
     public void OnPointerClickBtnClose()
     {
         Hide();
-        GameManager.Instance.CheckNetwork();
-        UIManager.Instance.FadeOutOverFade(0.01f);
+        GameManager.Instance(this).CheckNetwork();
+        UIManager.Instance(this).FadeOutOverFade(0.01f);
     }
 }

@@ -30,7 +30,7 @@ public sealed class OffLineDialog : DialogBase
     public override void Initialize()
     {
         base.Initialize();
-        var unusable = RemoteDataManager.Instance.LastFailure == ContentFailure.Unusable;
+        var unusable = RemoteDataManager.Instance(this).LastFailure == ContentFailure.Unusable;
         if (_title != null)
             _title.Value = unusable ? ContentTitle : NetworkTitle;
         if (_text != null)
@@ -40,7 +40,7 @@ public sealed class OffLineDialog : DialogBase
     public void OnPointerClickBtnClose()
     {
         Hide();
-        GameManager.Instance.GetRemoteData();
-        UIManager.Instance.FadeOutOverFade(0.01f);
+        GameManager.Instance(this).GetRemoteData();
+        UIManager.Instance(this).FadeOutOverFade(0.01f);
     }
 }

@@ -55,10 +55,10 @@ public sealed class QandADialog : DialogBase
     public override void Initialize()
     {
         base.Initialize();
-        qandAJson = InputJson.FromJson(GameManager.Instance.QandAData);
+        qandAJson = InputJson.FromJson(GameManager.Instance(this).QandAData, Log);
         questNum = 0;
         SetQuestion();
-        MaxAdManager.Instance.HideBanner();
+        MaxAdManager.Instance(this).HideBanner();
     }
 
     public void ShowRectangle()
@@ -69,7 +69,7 @@ public sealed class QandADialog : DialogBase
             return;
         }
         _AD?.SetActive(true);
-        ResultAds.ShowRectangle(RectangleManager.RectanglePosition.QandA);
+        ResultAds.ShowRectangle(Scene, RectangleManager.RectanglePosition.QandA);
     }
 
     public void SetQuestion()
@@ -115,7 +115,7 @@ public sealed class QandADialog : DialogBase
             _closeBtn?.SetActive(true);
             SetText(_optionLabel, ThanksLine);
         }
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.QATrapCount++;
         if (game.QATrapCount < status.QaTrapCount)
         {
@@ -144,10 +144,10 @@ public sealed class QandADialog : DialogBase
         _trapBg?.SetActive(true);
         _readyTrap = false;
         StartRoutine(ArmTrapClose());
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HideRectangle();
-        ResultAds.ShowTrapRectangle();
-        MaxAdManager.Instance.HideBanner();
+        ResultAds.ShowTrapRectangle(Scene);
+        MaxAdManager.Instance(this).HideBanner();
     }
 
     public void OnPointerBtnTrapClose()
@@ -156,17 +156,17 @@ public sealed class QandADialog : DialogBase
             return;
         _isTrap = false;
         _trapBg?.SetActive(false);
-        GameManager.Instance.HideTrapRectangle();
+        GameManager.Instance(this).HideTrapRectangle();
         ShowRectangle();
     }
 
     public void OnPointerBtnClose()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HideRectangle();
         game.ShowBanner();
         Hide();
-        UIManager.Instance.FadeOutOverFade(0.1f);
+        UIManager.Instance(this).FadeOutOverFade(0.1f);
     }
 
     private IEnumerator ArmTrapClose()
@@ -175,7 +175,7 @@ public sealed class QandADialog : DialogBase
         _readyTrap = true;
     }
 
-    private static Status Status() => RemoteDataManager.Instance.GetStatus();
+    private Status Status() => RemoteDataManager.Instance(this).GetStatus();
 
     private static void SetText(Text? label, string value)
     {

@@ -26,25 +26,25 @@ public sealed class ReviewDialog : DialogBase
     public void OnPointerBtnReview()
     {
         OpenStore();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.IsReviewDone = true;
         game.Save();
-        UIManager.Instance.HideDialog(SceneObject.Name);
+        UIManager.Instance(this).HideDialog(SceneObject.Name);
     }
 
     public void OnPointerBtnReviewHint()
     {
         OpenStore();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HintCount++;
         game.IsReviewDone = true;
         game.Save();
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.HideDialog(SceneObject.Name);
         (ui.GetDialog("HintDialog") as HintDialog)?.OpneHint();
     }
 
-    public void OnPointerBtnClose() => UIManager.Instance.HideDialog(SceneObject.Name);
+    public void OnPointerBtnClose() => UIManager.Instance(this).HideDialog(SceneObject.Name);
 
     /// <summary>The settings texts write line breaks as a backslash and "n".</summary>
     public static string WithLineBreaks(string? text) => (text ?? string.Empty).Replace("\\n", "\n", StringComparison.Ordinal);
@@ -59,6 +59,6 @@ public sealed class ReviewDialog : DialogBase
     }
 
     // The store page is the one of the "status" record, not of the platform record.
-    private static void OpenStore() =>
-        NativeManager.Instance.OpenURL(RemoteDataManager.Instance.GetRemoteData()?.Status?.ShareLink);
+    private void OpenStore() =>
+        NativeManager.Instance(this).OpenURL(RemoteDataManager.Instance(this).GetRemoteData()?.Status?.ShareLink);
 }

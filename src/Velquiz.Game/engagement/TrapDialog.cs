@@ -13,7 +13,7 @@ public sealed class TrapDialog : DialogBase
 
     public void OnPointerClickBtnClose()
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.IsTrapDialog = false;
         ui.FadeOutOverFade(0.3f);
     }

@@ -46,14 +46,14 @@ public sealed class ItemPlayLayer : LayerBase
     /// <summary>The item chosen and not yet decided on: 1 or 2, −1 after a decision.</summary>
     public int SelectedItemNum => _selectedItemNum;
 
-    private static GameManager Game => GameManager.Instance;
+    private GameManager Game => GameManager.Instance(this);
 
     public override void Create()
     {
         base.Create();
         Game.IsRetry = false;
         Game.IsNext = false;
-        _touchManager = new TouchManager();
+        _touchManager = new TouchManager { Input = Scene.Input };
         isDebugMode = Game.isDebugMode;
 
         _frame = PlayFrame.Find(this);
@@ -100,12 +100,12 @@ public sealed class ItemPlayLayer : LayerBase
         if (_frame.ClearText != null)
             _frame.ClearText.Value = game.CurrentSection + "/" + count;
         _frame.SetPictureShown(true);
-        _frame.IntroduceFromList(ShowTitle);
-        PlayFrame.Register(OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
+        _frame.IntroduceFromList(Scene, ShowTitle);
+        PlayFrame.Register(Scene, OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
         _frame.EnterFromFlags(game, ShowTitle, ShowQuestion);
 
         ShowItemSelect();
-        SoundManager.Instance.Play("scene_switch");
+        SoundManager.Instance(this).Play("scene_switch");
     }
 
     /// <summary>Loads the section's own picture (never the stage's) and gives the buttons their items.</summary>
@@ -142,7 +142,7 @@ public sealed class ItemPlayLayer : LayerBase
 
     private void ChooseItem(int num)
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         _selectedImage?.ShowPicture(SetAnswerImage(num));
         Invoke(nameof(HideItemSelect), 0.25f);
         _selectedItemNum = num;
@@ -151,7 +151,7 @@ public sealed class ItemPlayLayer : LayerBase
 
     public void OnPointerBtnYes()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         Invoke(nameof(HideItemConfirm), 0.25f);
         CheckItem(_selectedItemNum == 1 ? 1 : 2);
         _selectedItemNum = -1;
@@ -159,7 +159,7 @@ public sealed class ItemPlayLayer : LayerBase
 
     public void OnPointerBtnNo()
     {
-        SoundManager.Instance.Play("cancel");
+        SoundManager.Instance(this).Play("cancel");
         Invoke(nameof(HideItemConfirm), 0.2f);
         _selectedItemNum = -1;
         Invoke(nameof(ShowItemSelect), 0.21f);
@@ -183,7 +183,7 @@ public sealed class ItemPlayLayer : LayerBase
     /// <summary>A tap on the picture, judged against the section's answer rectangle; this layout binds no object to it.</summary>
     public void OnClickStageImage()
     {
-        SoundManager.Instance.Play("play_tap");
+        SoundManager.Instance(this).Play("play_tap");
         var s = currentSectionData;
         var correct = s != null && AnswerArea.IsHit(s.AnswerX, s.AnswerY, s.AnswerW, s.AnswerH, GetStageImagePosition());
         Invoke(correct ? nameof(ShowClearLayer) : nameof(ShowMissLayer), 1.2f);
@@ -192,7 +192,7 @@ public sealed class ItemPlayLayer : LayerBase
     /// <summary>A tap on an element that always counts as the right answer; this layout binds no object to it.</summary>
     public void OnClickAnswer()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         Invoke(nameof(ShowClearLayer), 1.2f);
     }
 
@@ -205,23 +205,23 @@ public sealed class ItemPlayLayer : LayerBase
         return AnswerArea.CanvasToPicture(c, _stageImageSize, anchored, _spriteMagnification, _originalTextureSize.Y);
     }
 
-    public void ShowClearLayer() => LayerManager.Instance.SetLayer("ClearLayer");
+    public void ShowClearLayer() => LayerManager.Instance(this).SetLayer("ClearLayer");
 
-    public void ShowMissLayer() => LayerManager.Instance.SetLayer("MissLayer");
+    public void ShowMissLayer() => LayerManager.Instance(this).SetLayer("MissLayer");
 
-    public void OnPointerClickBtnBack() => PlayButtons.Back();
+    public void OnPointerClickBtnBack() => PlayButtons.Back(Scene);
 
-    public void OnPointerClickHint() => PlayButtons.Hint();
+    public void OnPointerClickHint() => PlayButtons.Hint(Scene);
 
-    public void OnPointerClickQuestion() => PlayButtons.Question();
+    public void OnPointerClickQuestion() => PlayButtons.Question(Scene);
 
-    public void OnPointerBtnConfig() => PlayButtons.Config();
+    public void OnPointerBtnConfig() => PlayButtons.Config(Scene);
 
-    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(_tutorialDialog);
+    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(Scene, _tutorialDialog);
 
-    public void FlickRightCallback() => PlayButtons.FlickRight(_selectDialog);
+    public void FlickRightCallback() => PlayButtons.FlickRight(Scene, _selectDialog);
 
-    public void FlickLeftCallback() => PlayButtons.FlickLeft(_selectDialog);
+    public void FlickLeftCallback() => PlayButtons.FlickLeft(Scene, _selectDialog);
 
     protected override void Update()
     {
@@ -229,9 +229,9 @@ public sealed class ItemPlayLayer : LayerBase
             _touchManager.update();
     }
 
-    private static EtokiData CurrentStage() => RemoteDataManager.Instance.GetData()[Game.SelectStageNumber];
+    private EtokiData CurrentStage() => RemoteDataManager.Instance(this).GetData()[Game.SelectStageNumber];
 
-    private static ItemSection CurrentSection() => CurrentStage().ItemSections![Game.CurrentSection];
+    private ItemSection CurrentSection() => CurrentStage().ItemSections![Game.CurrentSection];
 
     private static string StripPng(string? name) => (name ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
 }

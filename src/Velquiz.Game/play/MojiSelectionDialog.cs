@@ -20,9 +20,9 @@ public sealed class MojiSelectionDialog : DialogBase
     public void OnPointerClickBtnClose()
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.HideDialog(SceneObject.Name);
-        MojiHosts.Find(null)?.MojiCancel();
+        MojiHosts.Find(Scene, null)?.MojiCancel();
         Backdrop.FadeOut(Scene, 0.3f);
     }
 
@@ -30,7 +30,7 @@ public sealed class MojiSelectionDialog : DialogBase
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
         Hide();
-        var host = MojiHosts.Find(null);
+        var host = MojiHosts.Find(Scene, null);
         if (host == null)
         {
             Log.Error("MojiSelectionDialog: no screen with a word panel");

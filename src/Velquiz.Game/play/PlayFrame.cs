@@ -96,9 +96,9 @@ public sealed class PlayFrame
         };
 
     /// <summary>A stage entered from the top screen or the list is introduced by its title.</summary>
-    public void IntroduceFromList(Action showTitle)
+    public void IntroduceFromList(Scene scene, Action showTitle)
     {
-        var previous = LayerManager.Instance.PrevLayerName;
+        var previous = LayerManager.Instance(scene).PrevLayerName;
         if (previous == "StageSelectLayer" || previous == "TopLayer")
         {
             SetPictureShown(true);
@@ -107,10 +107,10 @@ public sealed class PlayFrame
     }
 
     /// <summary>The header's back action and the page flicks go to this screen.</summary>
-    public static void Register(Action back, Action flickRight, Action flickLeft)
+    public static void Register(Scene scene, Action back, Action flickRight, Action flickLeft)
     {
-        UIManager.Instance.CallbackBtnBack = back;
-        var gestures = ModelManager.Instance;
+        UIManager.Instance(scene).CallbackBtnBack = back;
+        var gestures = ModelManager.Instance(scene);
         gestures.AddGestureCallback(ModelManager.FlickDirection.Right, flickRight);
         gestures.AddGestureCallback(ModelManager.FlickDirection.Left, flickLeft);
     }

@@ -3,13 +3,13 @@ namespace Velquiz.Game.Play;
 // Buttons of the screen and its panels, and the page flicks.
 public partial class PlayLayer
 {
-    public void OnPointerClickBtnBack() => PlayButtons.Back();
+    public void OnPointerClickBtnBack() => PlayButtons.Back(Scene);
 
-    public void OnPointerClickHint() => PlayButtons.Hint();
+    public void OnPointerClickHint() => PlayButtons.Hint(Scene);
 
-    public void OnPointerClickQuestion() => PlayButtons.Question();
+    public void OnPointerClickQuestion() => PlayButtons.Question(Scene);
 
-    public void OnPointerBtnConfig() => PlayButtons.Config();
+    public void OnPointerBtnConfig() => PlayButtons.Config(Scene);
 
     public void OnPointerBtnYes() => _confirmDialog?.SetActive(false);
 
@@ -19,9 +19,9 @@ public partial class PlayLayer
         Game.SelectCaseType = "none";
     }
 
-    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(_tutorialDialog);
+    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(Scene, _tutorialDialog);
 
-    public void FlickRightCallback() => PlayButtons.FlickRight(_selectDialog);
+    public void FlickRightCallback() => PlayButtons.FlickRight(Scene, _selectDialog);
 
-    public void FlickLeftCallback() => PlayButtons.FlickLeft(_selectDialog);
+    public void FlickLeftCallback() => PlayButtons.FlickLeft(Scene, _selectDialog);
 }

@@ -43,7 +43,7 @@ public partial class PlayLayer : LayerBase
     private float _spriteMagnification = 1f;
     private readonly ReviewCadence _reviewCount = new();
 
-    protected static GameManager Game => GameManager.Instance;
+    protected GameManager Game => GameManager.Instance(this);
 
     /// <summary>The picture widget's object (shown, hidden and shaken as a whole).</summary>
     public SceneObject? StageImageObject => _frame.PictureObject;
@@ -56,7 +56,7 @@ public partial class PlayLayer : LayerBase
         base.Create();
         Game.IsRetry = false;
         Game.IsNext = false;
-        _touchManager = new TouchManager();
+        _touchManager = new TouchManager { Input = Scene.Input };
         isDebugMode = Game.isDebugMode;
         _answerIcon?.SetActive(false);
         _touchBlock?.SetActive(false);
@@ -112,9 +112,9 @@ public partial class PlayLayer : LayerBase
             _frame.ClearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
 
         _frame.SetPictureShown(true);
-        _frame.IntroduceFromList(ShowTitle);
+        _frame.IntroduceFromList(Scene, ShowTitle);
         _confirmDialog?.SetActive(false);
-        PlayFrame.Register(OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
+        PlayFrame.Register(Scene, OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
         _frame.EnterFromFlags(game, ShowTitle, ShowQuestion);
 
         if (_isMojiire)
@@ -144,10 +144,10 @@ public partial class PlayLayer : LayerBase
             _touchManager.update();
     }
 
-    protected static EtokiData CurrentStage() =>
-        RemoteDataManager.Instance.GetData()![Game.SelectStageNumber];
+    protected EtokiData CurrentStage() =>
+        RemoteDataManager.Instance(this).GetData()![Game.SelectStageNumber];
 
-    protected static EtokiSection CurrentSection() =>
+    protected EtokiSection CurrentSection() =>
         CurrentStage().Section![Game.CurrentSection];
 
     // The picture takes the answer tap. It gets no press feedback: the feedback restores the scale

@@ -20,9 +20,9 @@ public sealed class PlayTitleLayer : Behaviour
 
     protected override void Start()
     {
-        GameManager.Instance.isPlaying = false;
-        UIManager.Instance.DialogDispTime = 0.5f;
-        Backdrop.Enable();
+        GameManager.Instance(this).isPlaying = false;
+        UIManager.Instance(this).DialogDispTime = 0.5f;
+        Backdrop.Enable(Scene);
         // The overlay sits under the dialog backdrop it has just enabled, so it cannot take a
         // tap; it ends itself once it has been read.
         Invoke(nameof(Close), ShowSeconds);
@@ -53,7 +53,7 @@ public sealed class PlayTitleLayer : Behaviour
 
     public void ShowStartDialog()
     {
-        UIManager.Instance.ShowDialog("StartDialog");
+        UIManager.Instance(this).ShowDialog("StartDialog");
         SceneObject.Destroy();
     }
 }

@@ -28,7 +28,7 @@ public sealed class QuestionDialog : DialogBase
     public override void Initialize()
     {
         base.Initialize();
-        var section = CurrentSection();
+        var section = CurrentSection(Scene);
         if (_questionText != null)
             _questionText.Value = section.Question ?? string.Empty;
         _textFit?.Fit();
@@ -39,19 +39,19 @@ public sealed class QuestionDialog : DialogBase
     public void OnPointerClickBtnClose()
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.HideDialog(SceneObject.Name);
         Backdrop.FadeOut(Scene, 0.3f, () =>
         {
             // The picture dialog follows only a section that has a question picture.
-            if (_isQuestionImage && !string.IsNullOrEmpty(CurrentSection().QuestionImage))
+            if (_isQuestionImage && !string.IsNullOrEmpty(CurrentSection(Scene).QuestionImage))
                 ui.ShowDialog("QuestionImageDialog");
         });
     }
 
-    internal static EtokiSection CurrentSection()
+    internal static EtokiSection CurrentSection(Scene scene)
     {
-        var game = GameManager.Instance;
-        return RemoteDataManager.Instance.GetData()![game.SelectStageNumber].Section![game.CurrentSection];
+        var game = GameManager.Instance(scene);
+        return RemoteDataManager.Instance(scene).GetData()![game.SelectStageNumber].Section![game.CurrentSection];
     }
 }

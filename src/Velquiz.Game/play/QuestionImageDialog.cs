@@ -24,9 +24,9 @@ public sealed class QuestionImageDialog : DialogBase
     public override void Initialize()
     {
         base.Initialize();
-        GameManager.Instance.isPlaying = false;
-        UIManager.Instance.DialogDispTime = 0.5f;
-        var section = QuestionDialog.CurrentSection();
+        GameManager.Instance(this).isPlaying = false;
+        UIManager.Instance(this).DialogDispTime = 0.5f;
+        var section = QuestionDialog.CurrentSection(Scene);
         if (_image != null)
         {
             var name = (section.QuestionImage ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
@@ -34,7 +34,7 @@ public sealed class QuestionImageDialog : DialogBase
         }
         if (_closeImage != null)
         {
-            var play = LayerManager.Instance.GetLayer("PlayLayer") as PlayLayer;
+            var play = LayerManager.Instance(this).GetLayer("PlayLayer") as PlayLayer;
             var wordSection = play != null && play._isMojiire && !string.IsNullOrEmpty(section.Correct);
             var look = wordSection ? _mojiireCloseSprite : _etokiCloseSplite;
             if (look != null)
@@ -45,7 +45,7 @@ public sealed class QuestionImageDialog : DialogBase
     public void OnPointerClickBtnClose()
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.HideDialog(SceneObject.Name);
         Backdrop.FadeOut(Scene, 0.3f);
     }

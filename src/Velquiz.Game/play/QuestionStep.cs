@@ -14,16 +14,16 @@ public static class QuestionStep
 {
     public static void Open(Scene scene, ReviewCadence cadence)
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(scene);
         game.isPlaying = false;
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(scene);
         ui.DialogDispTime = 0.5f;
         // Every way into a section ends here, so the bar is back whichever title ran.
         ui.IsHeader = true;
-        Backdrop.Enable();
+        Backdrop.Enable(scene);
         ui.ShowDialog("QuestionDialog");
 
-        var threshold = RemoteDataManager.Instance.GetRemoteData()?.Status?.ReviewCount ?? 0;
+        var threshold = RemoteDataManager.Instance(scene).GetRemoteData()?.Status?.ReviewCount ?? 0;
         if (cadence.Advance(threshold, game.IsReviewDone))
         {
             var settings = GameSettings.Of(scene).EditorSettings;

@@ -47,7 +47,7 @@ public sealed class ShindanLayer : LayerBase
     /// <summary>The answer picked and not yet confirmed: 1–4, −1 after a decision.</summary>
     public int SelectedItemNum => _selectedItemNum;
 
-    private static GameManager Game => GameManager.Instance;
+    private GameManager Game => GameManager.Instance(this);
 
     public override void Create()
     {
@@ -55,7 +55,7 @@ public sealed class ShindanLayer : LayerBase
         Game.IsRetry = false;
         Game.IsNext = false;
         _shindanConfirm?.SetActive(false);
-        _touchManager = new TouchManager();
+        _touchManager = new TouchManager { Input = Scene.Input };
         isDebugMode = Game.isDebugMode;
 
         _frame = PlayFrame.Find(this);
@@ -96,7 +96,7 @@ public sealed class ShindanLayer : LayerBase
         game.ReviewCount++;
         game.SelectedShindanNum = -1;
         game.GetPlayData();
-        currentSectionData = RemoteDataManager.Instance.GetData()[game.SelectStageNumber].ShindanSections![game.CurrentSection];
+        currentSectionData = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber].ShindanSections![game.CurrentSection];
         SetStageQuestion();
 
         // As every play screen's entry, but the picture's object stays hidden: a diagnosis has no picture.
@@ -105,14 +105,14 @@ public sealed class ShindanLayer : LayerBase
         if (_clearText != null)
             _clearText.Value = (game.SelectStageNumber + 1).ToString("D3", CultureInfo.InvariantCulture);
 
-        PlayFrame.Register(OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
+        PlayFrame.Register(Scene, OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
 
         ShowShindanSelect();
         game.isPlaying = true;
         // A row of the stage list readies the dialog backdrop for the question the picture screens
         // open next; the diagnosis opens none, and the backdrop left up would take all its taps.
-        UIManager.Instance.FadeOutOverFade(0f);
-        SoundManager.Instance.Play("scene_switch");
+        UIManager.Instance(this).FadeOutOverFade(0f);
+        SoundManager.Instance(this).Play("scene_switch");
     }
 
     /// <summary>The question and the four answers' texts and pictures; a missing answer leaves its button blank.</summary>
@@ -138,7 +138,7 @@ public sealed class ShindanLayer : LayerBase
 
     public void OnPointerShindanBtn(int num)
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         _selectedImage?.ShowPicture(SetAnswerBGImage(num));
         _resultImage?.ShowPicture(SetAnswerImage(num));
         if (_resultText != null)
@@ -149,7 +149,7 @@ public sealed class ShindanLayer : LayerBase
 
     public void OnPointerBtnYes()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         Invoke(nameof(HideShindanConfirm), 0.25f);
         Game.SelectedShindanNum = _selectedItemNum;
         _selectedItemNum = -1;
@@ -158,12 +158,12 @@ public sealed class ShindanLayer : LayerBase
 
     public void OnPointerBtnNo()
     {
-        SoundManager.Instance.Play("cancel");
+        SoundManager.Instance(this).Play("cancel");
         Invoke(nameof(HideShindanConfirm), 0.2f);
         _selectedItemNum = -1;
     }
 
-    public void ShowConfirmLayer() => LayerManager.Instance.SetLayer("ConfirmLayer");
+    public void ShowConfirmLayer() => LayerManager.Instance(this).SetLayer("ConfirmLayer");
 
     public void ShowShindanSelect() => _shindanSelect?.SetActive(true);
 
@@ -174,7 +174,7 @@ public sealed class ShindanLayer : LayerBase
     public void HideShindanConfirm() => _shindanConfirm?.SetActive(false);
 
     /// <summary>As on the item screen; nothing on this screen starts it.</summary>
-    public void ShowTitle() => _title!.Run(RemoteDataManager.Instance.GetData()[Game.SelectStageNumber].StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
+    public void ShowTitle() => _title!.Run(RemoteDataManager.Instance(this).GetData()[Game.SelectStageNumber].StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
 
     /// <summary>The question dialog and review prompt; the question stays on its box and button here.</summary>
     public void ShowQuestion() => QuestionStep.Open(Scene, _reviewCount);
@@ -182,20 +182,20 @@ public sealed class ShindanLayer : LayerBase
     /// <summary>Straight back to the list, without the cover.</summary>
     public void OnPointerClickBtnBack()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         Game.isPlaying = false;
-        LayerManager.Instance.SetLayer("StageSelectLayer");
+        LayerManager.Instance(this).SetLayer("StageSelectLayer");
     }
 
-    public void OnPointerClickHint() => PlayButtons.Hint();
+    public void OnPointerClickHint() => PlayButtons.Hint(Scene);
 
-    public void OnPointerClickQuestion() => PlayButtons.Question();
+    public void OnPointerClickQuestion() => PlayButtons.Question(Scene);
 
-    public void OnPointerBtnConfig() => PlayButtons.Config();
+    public void OnPointerBtnConfig() => PlayButtons.Config(Scene);
 
-    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(_tutorialDialog);
+    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(Scene, _tutorialDialog);
 
-    public void FlickRightCallback() => PlayButtons.FlickRight(_selectDialog, turnDialog: false);
+    public void FlickRightCallback() => PlayButtons.FlickRight(Scene, _selectDialog, turnDialog: false);
 
-    public void FlickLeftCallback() => PlayButtons.FlickLeft(_selectDialog, turnDialog: false);
+    public void FlickLeftCallback() => PlayButtons.FlickLeft(Scene, _selectDialog, turnDialog: false);
 }

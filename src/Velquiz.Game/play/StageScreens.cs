@@ -1,5 +1,6 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;
 
@@ -31,10 +32,10 @@ public static class StageScreens
     };
 
     /// <summary>The layer key for the selected stage and section; <see cref="NoStage"/> when there is no playable stage there.</summary>
-    public static string Current()
+    public static string Current(Scene scene)
     {
-        var game = GameManager.Instance;
-        var content = RemoteDataManager.Instance;
+        var game = GameManager.Instance(scene);
+        var content = RemoteDataManager.Instance(scene);
         var index = game.SelectStageNumber;
         return content.IsPlayable(index) ? LayerKey(content.GetData()[index], game.CurrentSection) : NoStage;
     }

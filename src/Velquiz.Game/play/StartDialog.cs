@@ -15,8 +15,8 @@ public sealed class StartDialog : DialogBase
     public void SetIsQuestion()
     {
         Hide();
-        GameManager.Instance.isPlaying = true;
+        GameManager.Instance(this).isPlaying = true;
         Backdrop.FadeOut(Scene, 0.3f, () =>
-            (LayerManager.Instance.GetLayer("PlayLayer") as PlayLayer)?.ShowQuestion());
+            (LayerManager.Instance(this).GetLayer("PlayLayer") as PlayLayer)?.ShowQuestion());
     }
 }

@@ -25,8 +25,8 @@ public sealed class ClearLayer : TrapResultLayer
         base.Initialize();
         var seq = Scene.Tweens.Sequence();
         seq.AppendInterval(0.1f);
-        seq.AppendCallback(() => ParticleManager.Instance.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
-        SoundManager.Instance.Play("stage_clear");
+        seq.AppendCallback(() => ParticleManager.Instance(this).PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
+        SoundManager.Instance(this).Play("stage_clear");
     }
 
     public override void ShowTrap()
@@ -44,11 +44,11 @@ public sealed class ClearLayer : TrapResultLayer
 
     protected override void GoNext()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HideRectangle();
         game.ShowBanner();
-        LayerManager.Instance.ChangeLayer("NextLayer", true);
-        game.SendFirebaseLogEvent(ResultScreen.EventName("Clear_"));
+        LayerManager.Instance(this).ChangeLayer("NextLayer", true);
+        game.SendFirebaseLogEvent(ResultScreen.EventName(Scene, "Clear_"));
     }
 
     public override void OnPointerBtnTrapClose()

@@ -34,7 +34,7 @@ public sealed class ConfigDialog : DialogBase
         SetPointerClick("btn_music", OnPointerBtnBGM);
         SetPointerClick("btn_share", OnPointerBtnShare);
         SetPointerClick("btn_analytics", OnPointerBtnAnalytics);
-        MusicSwitch.ShowState(SceneObject, GameManager.Instance.IsBGM, _bgmOn, _bgmOff, OnLabel, OffLabel);
+        MusicSwitch.ShowState(SceneObject, GameManager.Instance(this).IsBGM, _bgmOn, _bgmOff, OnLabel, OffLabel);
     }
 
     public override void Initialize()
@@ -66,8 +66,8 @@ public sealed class ConfigDialog : DialogBase
     public string BuildShareText()
     {
         var format = GameSettings.Of(Scene).EditorSettings.SHARE_TEXT;
-        var game = GameManager.Instance;
-        var stages = RemoteDataManager.Instance.GetData();
+        var game = GameManager.Instance(this);
+        var stages = RemoteDataManager.Instance(this).GetData();
         if (stages.Count == 0)
             return Format(format, string.Empty, 1);
         var index = Math.Clamp(game.SelectStageNumber, 0, stages.Count - 1);
@@ -75,7 +75,7 @@ public sealed class ConfigDialog : DialogBase
     }
 
     // A settings text with stray braces must not take the dialog down: it is shared as written.
-    private static string Format(string format, string stageName, int section)
+    private string Format(string format, string stageName, int section)
     {
         try
         {
@@ -90,17 +90,17 @@ public sealed class ConfigDialog : DialogBase
 
     public void OnPointerBtnBGM()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         IsBGM = !game.IsBGM;
     }
 
     public void OnPointerBtnReview() =>
-        NativeManager.Instance.OpenURL(RemoteDataManager.Instance.GetStatus().ShareLink);
+        NativeManager.Instance(this).OpenURL(RemoteDataManager.Instance(this).GetStatus().ShareLink);
 
-    public void OnPointerBtnShare() => ShareManager.Instance.Share(_shareText);
+    public void OnPointerBtnShare() => ShareManager.Instance(this).Share(_shareText);
 
     public void OnPointerBtnRecruit() =>
-        NativeManager.Instance.OpenURL(GameSettings.Of(Scene).EditorSettings.RECRUIT_URL);
+        NativeManager.Instance(this).OpenURL(GameSettings.Of(Scene).EditorSettings.RECRUIT_URL);
 
     public void OnPointerClickBtnClose() => CloseAndResumePlay();
 }

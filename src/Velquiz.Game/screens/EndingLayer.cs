@@ -62,7 +62,7 @@ public sealed class EndingLayer : LayerBase
         // What a previous visit still had pending must not play into this one.
         Scene.Tweens.Kill(this);
         _enteredAt = Scene.Clock.Time;
-        var stages = RemoteDataManager.Instance.GetData().Count;
+        var stages = RemoteDataManager.Instance(this).GetData().Count;
         var solved = SolvedStages(stages);
         if (_countText != null)
             _countText.Value = CountLine(solved, stages);
@@ -72,17 +72,17 @@ public sealed class EndingLayer : LayerBase
         if (_messageText != null)
             _messageText.Value = all ? AllSolvedMessage : LastSolvedMessage;
         Arrive();
-        SoundManager.Instance.Play("stage_clear");
+        SoundManager.Instance(this).Play("stage_clear");
         Scene.Tweens.Sequence()
             .AppendInterval(0.3f)
-            .AppendCallback(() => ParticleManager.Instance.PlayParticle("clear", new Vector3(0, 2, 10), 1f))
+            .AppendCallback(() => ParticleManager.Instance(this).PlayParticle("clear", new Vector3(0, 2, 10), 1f))
             .SetTarget(this);
     }
 
     public void OnPointerClickBtnList()
     {
-        SoundManager.Instance.Play("btn_click");
-        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        SoundManager.Instance(this).Play("btn_click");
+        LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
     }
 
     public void OnPointerClickAnywhere()
@@ -92,9 +92,9 @@ public sealed class EndingLayer : LayerBase
         OnPointerClickBtnList();
     }
 
-    private static int SolvedStages(int stages)
+    private int SolvedStages(int stages)
     {
-        var records = GameManager.Instance.levelSaveDataList;
+        var records = GameManager.Instance(this).levelSaveDataList;
         var count = Math.Min(records.Count, stages);
         var solved = 0;
         for (var i = 0; i < count; i++)

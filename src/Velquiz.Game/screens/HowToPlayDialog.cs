@@ -20,14 +20,14 @@ public sealed class HowToPlayDialog : DialogBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         _resumePlay = game.isPlaying;
         game.isPlaying = false;
     }
 
     public void OnPointerClickBtnClose()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         if (_resumePlay)
             CloseAndResumePlay();
         else

@@ -44,9 +44,9 @@ public sealed class ListLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.CallbackBtnBack = OnPointerBtnBack;
-        var model = ModelManager.Instance;
+        var model = ModelManager.Instance(this);
         model.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
         model.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
         ShowSelection();
@@ -59,8 +59,8 @@ public sealed class ListLayer : LayerBase
     /// </summary>
     public void OnPointerBtnBack()
     {
-        SoundManager.Instance.Play("btn_click");
-        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        SoundManager.Instance(this).Play("btn_click");
+        LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
     }
 
     /// <summary>The notes of the chosen tab, from the content and the progress as they are now.</summary>
@@ -73,19 +73,19 @@ public sealed class ListLayer : LayerBase
 
     public void FlickRightCallback()
     {
-        UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
+        UIManager.Instance(this).FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
         TurnTo(Page - 1);
     }
 
     public void FlickLeftCallback()
     {
-        UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
+        UIManager.Instance(this).FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
         TurnTo(Page + 1);
     }
 
     private void Select(UIManager.DialogType type)
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         _selectDialog = type;
         ShowSelection();
         Refresh();
@@ -93,8 +93,8 @@ public sealed class ListLayer : LayerBase
 
     private void Refresh()
     {
-        _entries = GameManager.TryGet(out var game)
-            ? NoteBook.Build(_selectDialog, RemoteDataManager.Instance.GetData(), game.levelSaveDataList)
+        _entries = GameManager.TryGet(this, out var game)
+            ? NoteBook.Build(_selectDialog, RemoteDataManager.Instance(this).GetData(), game.levelSaveDataList)
             : [];
         Page = 1;
         ShowPage();
@@ -105,7 +105,7 @@ public sealed class ListLayer : LayerBase
         var target = Math.Clamp(page, 1, PageCount);
         if (target == Page)
             return;
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         Page = target;
         ShowPage();
     }

@@ -30,8 +30,8 @@ public sealed class MissLayer : TrapResultLayer
             _result.LocalScale = new Vector3(ArrivalScale, ArrivalScale, 1f);
             _result.ScaleTo(new Vector3(1f, 1f, 1f), ArrivalSeconds).SetEase(Ease.OutBack);
         }
-        GameManager.Instance.StageMissCount++;
-        SoundManager.Instance.Play("stage_failure");
+        GameManager.Instance(this).StageMissCount++;
+        SoundManager.Instance(this).Play("stage_failure");
     }
 
     public override void ShowTrap()
@@ -42,8 +42,8 @@ public sealed class MissLayer : TrapResultLayer
 
     protected override void GoNext()
     {
-        LayerManager.Instance.ChangeLayer("RetryLayer", true);
-        GameManager.Instance.SendFirebaseLogEvent(ResultScreen.EventName("Miss_"));
+        LayerManager.Instance(this).ChangeLayer("RetryLayer", true);
+        GameManager.Instance(this).SendFirebaseLogEvent(ResultScreen.EventName(Scene, "Miss_"));
     }
 
     public override void OnPointerBtnTrapClose() => CloseTrap();

@@ -12,10 +12,10 @@ internal static class MusicSwitch
 {
     public static void Apply(SceneObject owner, bool on, Sprite? onSprite, Sprite? offSprite, string onLabel, string offLabel)
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Instance(owner.Scene);
         sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, on);
         sound.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, on);
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(owner.Scene);
         game.IsBGM = on;
         ShowState(owner, on, onSprite, offSprite, onLabel, offLabel);
         if (on)

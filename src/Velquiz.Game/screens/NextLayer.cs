@@ -51,7 +51,7 @@ public sealed class NextLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.CheckNetwork();
         SetAnswerData();
 
@@ -62,7 +62,7 @@ public sealed class NextLayer : LayerBase
     /// <summary>Shows the explanation and the answer picture, or the answer word of a word section.</summary>
     public void SetAnswerData()
     {
-        var section = QuestionDialog.CurrentSection();
+        var section = QuestionDialog.CurrentSection(Scene);
         if (_answerText != null)
             _answerText.Value = section.Answer ?? string.Empty;
         ScrollToTop();
@@ -92,24 +92,24 @@ public sealed class NextLayer : LayerBase
 
     public void OnPointerClickBtnNext()
     {
-        SoundManager.Instance.Play("btn_click");
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var game = GameManager.Instance(this);
         LeaveAds(game);
         // A stage just finished (the advance has put the selection on a first section) ends on its score.
-        SectionClear.GoOn(_isScoreLayer && game.CurrentSection == 0 ? "ScoreLayer" : null);
+        SectionClear.GoOn(Scene, _isScoreLayer && game.CurrentSection == 0 ? "ScoreLayer" : null);
     }
 
     public void OnPointerClickBtnShare()
     {
-        SoundManager.Instance.Play("btn_click");
-        ShareManager.Instance.Share(_shareText);
+        SoundManager.Instance(this).Play("btn_click");
+        ShareManager.Instance(this).Share(_shareText);
     }
 
     public void OnPointerClickBtnList()
     {
-        SoundManager.Instance.Play("btn_click");
-        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
-        LeaveAds(GameManager.Instance);
+        SoundManager.Instance(this).Play("btn_click");
+        LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
+        LeaveAds(GameManager.Instance(this));
     }
 
     private void ScrollToTop()
@@ -120,11 +120,11 @@ public sealed class NextLayer : LayerBase
 
     // Asked before the advance, so the selection still names the section just solved and the
     // screen that played it.
-    private static bool PlayScreenInWordMode()
+    private bool PlayScreenInWordMode()
     {
-        var key = StageScreens.Current();
+        var key = StageScreens.Current(Scene);
         return key == StageScreens.Mojiire
-            || (LayerManager.Instance.GetLayer(key) is PlayLayer play && play._isMojiire);
+            || (LayerManager.Instance(this).GetLayer(key) is PlayLayer play && play._isMojiire);
     }
 
     private static void LeaveAds(GameManager game)

@@ -56,7 +56,7 @@ public sealed class ResultLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        GameManager.Instance.CheckNetwork();
+        GameManager.Instance(this).CheckNetwork();
         SetAnswerData();
         _shareText = SectionClear.Record(Scene);
         ScrollToTop();
@@ -69,8 +69,8 @@ public sealed class ResultLayer : LayerBase
     /// </summary>
     public void SetAnswerData()
     {
-        var game = GameManager.Instance;
-        var stage = RemoteDataManager.Instance.GetData()[game.SelectStageNumber];
+        var game = GameManager.Instance(this);
+        var stage = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber];
         var section = stage.ShindanSections?[game.CurrentSection];
         var answer = ChoicePictures.Entry(section, game.SelectedShindanNum);
         _answerObj?.SetActive(true);
@@ -89,36 +89,36 @@ public sealed class ResultLayer : LayerBase
 
     public Sprite? SetAnswerImage(int num)
     {
-        var game = GameManager.Instance;
-        var section = RemoteDataManager.Instance.GetData()[game.SelectStageNumber].ShindanSections?[game.CurrentSection];
+        var game = GameManager.Instance(this);
+        var section = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber].ShindanSections?[game.CurrentSection];
         return ChoicePictures.Answer(Scene, section, num);
     }
 
     public void OnPointerClickBtnNext()
     {
-        SoundManager.Instance.Play("btn_click");
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var game = GameManager.Instance(this);
         game.HideRectangle();
         // The confirm screen counts each of its visits as a miss; a diagnosis just finished
         // must not hand them on to the stage that follows.
         if (game.CurrentSection == 0)
             game.StageMissCount = 0;
-        SectionClear.GoOn();
+        SectionClear.GoOn(Scene);
     }
 
     public void OnPointerClickBtnShare()
     {
-        SoundManager.Instance.Play("btn_click");
-        ShareManager.Instance.Share(_shareText);
+        SoundManager.Instance(this).Play("btn_click");
+        ShareManager.Instance(this).Share(_shareText);
     }
 
     public void OnPointerClickBtnList()
     {
-        SoundManager.Instance.Play("btn_click");
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var game = GameManager.Instance(this);
         game.HideRectangle();
         game.ShowBanner();
-        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
     }
 
     private void ScrollToTop()

@@ -48,19 +48,19 @@ public sealed class RetryLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.CheckNetwork();
         _isShownRectangle = false;
-        MaxAdManager.Instance.HideBanner();
+        MaxAdManager.Instance(this).HideBanner();
         _shareText = ShareMessage.Build(Scene);
 
-        var status = RemoteDataManager.Instance.GetStatus()!;
+        var status = RemoteDataManager.Instance(this).GetStatus()!;
         var counter = game.InterstitialCount;
         var due = AdCadence.InterstitialDue(ref counter, status.InterstitialCount);
         game.InterstitialCount = counter;
         if (due)
         {
-            MaxAdManager.Instance.ShowInterstitial();
+            MaxAdManager.Instance(this).ShowInterstitial();
             _isShownRectangle = true;
         }
         else if (status.RectangleOn == 1)
@@ -78,29 +78,29 @@ public sealed class RetryLayer : LayerBase
     public void RetryShowRectangle()
     {
         _isShownRectangle = true;
-        ResultAds.ShowRectangle(RectangleManager.RectanglePosition.AfterResult);
+        ResultAds.ShowRectangle(Scene, RectangleManager.RectanglePosition.AfterResult);
     }
 
     public void OnPointerClickBtnRetry()
     {
         if (!_isShownRectangle)
             return;
-        SoundManager.Instance.Play("btn_click", false, 0);
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click", false, 0);
+        var game = GameManager.Instance(this);
         LeaveAds(game);
         game.IsRetry = true;
-        LayerManager.Instance.ChangeLayer(StageScreens.Current(), false);
+        LayerManager.Instance(this).ChangeLayer(StageScreens.Current(Scene), false);
     }
 
     public void OnPointerClickBtnAnswer()
     {
         if (!_isShownRectangle)
             return;
-        SoundManager.Instance.Play("btn_click");
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var game = GameManager.Instance(this);
         LeaveAds(game);
         game.RewardStatus = 4;
-        var native = NativeManager.Instance;
+        var native = NativeManager.Instance(this);
         native.SetDialogLabels("はい", "いいえ", "閉じる");
         native.ShowDialog("動画を再生すると答えを見ることができます。動画をみますか？", () => StartRoutine(ShowReward()), null);
     }
@@ -108,23 +108,23 @@ public sealed class RetryLayer : LayerBase
     public IEnumerator ShowReward()
     {
         yield return new WaitSeconds(0.5f);
-        MaxAdManager.Instance.ShowRewardedAd();
+        MaxAdManager.Instance(this).ShowRewardedAd();
     }
 
     public void OnPointerClickBtnList()
     {
         if (!_isShownRectangle)
             return;
-        SoundManager.Instance.Play("btn_click");
-        LeaveAds(GameManager.Instance);
-        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        SoundManager.Instance(this).Play("btn_click");
+        LeaveAds(GameManager.Instance(this));
+        LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
     }
 
     /// <summary>For a layout that carries a share button on this screen.</summary>
     public void OnPointerClickBtnShare()
     {
-        SoundManager.Instance.Play("btn_click");
-        ShareManager.Instance.Share(_shareText);
+        SoundManager.Instance(this).Play("btn_click");
+        ShareManager.Instance(this).Share(_shareText);
     }
 
     private static void LeaveAds(GameManager game)

@@ -35,12 +35,12 @@ public sealed class ScoreLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.CheckNetwork();
-        SoundManager.Instance.Play("stage_clear");
+        SoundManager.Instance(this).Play("stage_clear");
         var seq = Scene.Tweens.Sequence();
         seq.AppendInterval(0.1f);
-        seq.AppendCallback(() => ParticleManager.Instance.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
+        seq.AppendCallback(() => ParticleManager.Instance(this).PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
         ScoreAnimation(game.StageMissCount);
         game.StageMissCount = 0;
     }
@@ -59,7 +59,7 @@ public sealed class ScoreLayer : LayerBase
     public void ScoreAnimation(int missCount)
     {
         var target = LastLitIcon(missCount);
-        _myAction = Tweens.Float(0f, target, _motionTime, v => Light((int)v))
+        _myAction = Scene.Tweens.Float(0f, target, _motionTime, v => Light((int)v))
             .SetEase(EaseType)
             .SetLoops(1, _loopType)
             .SetTarget(this);
@@ -80,6 +80,6 @@ public sealed class ScoreLayer : LayerBase
     {
         foreach (var icon in _scoreIconList)
             icon.Sprite = _scoreIconOff;
-        SectionClear.GoOn();
+        SectionClear.GoOn(Scene);
     }
 }

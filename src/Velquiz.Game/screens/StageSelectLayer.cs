@@ -52,15 +52,15 @@ public sealed class StageSelectLayer : LayerBase
         SetPointerClick("btn_setting", OnPointerBtnConfig);
         SetPointerClick("btn_back", () =>
         {
-            SoundManager.Instance.Play("btn_click");
-            LayerManager.Instance.ChangeLayer("TopLayer", true);
+            SoundManager.Instance(this).Play("btn_click");
+            LayerManager.Instance(this).ChangeLayer("TopLayer", true);
         });
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.CheckNetwork();
         if (!_isFirstCreateDone)
             CreateList();
@@ -69,9 +69,9 @@ public sealed class StageSelectLayer : LayerBase
             _selectImage.SceneObject.SetActive(false);
             _selectImage.SceneObject.LocalScale = new Vector3(0.47f, 0.47f, 1f);
         }
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.CallbackBtnBack = OnPointerBtnBack;
-        var stages = RemoteDataManager.Instance.GetData();
+        var stages = RemoteDataManager.Instance(this).GetData();
         _stageNum = stages.Count;
         // A record never set to a known status is shown, and stored, as locked.
         for (var i = 0; i < _stageNum && i < game.levelSaveDataList.Count; i++)
@@ -104,7 +104,7 @@ public sealed class StageSelectLayer : LayerBase
 
     public void CreateList()
     {
-        _stageNum = RemoteDataManager.Instance.GetData().Count;
+        _stageNum = RemoteDataManager.Instance(this).GetData().Count;
         if (Listitem != null && _rowList != null)
         {
             // The list clones rows from the template whenever more come into view, so the template moves
@@ -120,8 +120,8 @@ public sealed class StageSelectLayer : LayerBase
 
     public void OnPointerClickBtnListItem(string itemName)
     {
-        SoundManager.Instance.Play("btn_click");
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var game = GameManager.Instance(this);
         game.SelectStageName = itemName;
         game.SelectStageNumber = int.Parse(itemName, CultureInfo.InvariantCulture);
         game.CurrentSection = 0;
@@ -131,13 +131,13 @@ public sealed class StageSelectLayer : LayerBase
             RefuseLocked(itemName);
             return;
         }
-        if (!RemoteDataManager.Instance.IsPlayable(index))
+        if (!RemoteDataManager.Instance(this).IsPlayable(index))
         {
-            Log.Warning("StageSelectLayer: stage " + (index + 1) + " cannot be played: " + RemoteDataManager.Instance.GetData()[index].Unavailable);
+            Log.Warning("StageSelectLayer: stage " + (index + 1) + " cannot be played: " + RemoteDataManager.Instance(this).GetData()[index].Unavailable);
             RefuseLocked(itemName);
             return;
         }
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         if (ui.OverFade != null)
         {
             ui.OverFade.Alpha = 0f;
@@ -157,15 +157,15 @@ public sealed class StageSelectLayer : LayerBase
         marker.MoveLocalY(85f, 0.3f);
         Scene.Tweens.Sequence()
             .Append(marker.ScaleTo(new Vector3(2f, 2f, 1f), 0.3f))
-            .AppendCallback(StageStart.Prepare)
+            .AppendCallback(() => StageStart.Prepare(Scene))
             .AppendInterval(StageStart.PauseSeconds)
-            .AppendCallback(() => StageStart.Enter(game));
+            .AppendCallback(() => StageStart.Enter(Scene, game));
     }
 
     /// <summary>A locked row answers its tap: the lock shakes and the refusal sound plays.</summary>
     private void RefuseLocked(string itemName)
     {
-        SoundManager.Instance.Play("cancel");
+        SoundManager.Instance(this).Play("cancel");
         var mark = SceneObject.Find(CANVAS_SCROLLVIEW_PATH + itemName + "/Button/lock");
         if (mark == null || !mark.ActiveInHierarchy)
             return;
@@ -176,14 +176,14 @@ public sealed class StageSelectLayer : LayerBase
 
     public void OnPointerBtnBack()
     {
-        SoundManager.Instance.Play("btn_click");
-        LayerManager.Instance.ChangeLayer("TopLayer", false);
+        SoundManager.Instance(this).Play("btn_click");
+        LayerManager.Instance(this).ChangeLayer("TopLayer", false);
     }
 
     public void OnPointerBtnConfig()
     {
-        SoundManager.Instance.Play("btn_click");
-        var ui = UIManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var ui = UIManager.Instance(this);
         ui.DialogDispTime = 0.5f;
         ui.ShowDialog("ConfigDialog");
     }
@@ -203,8 +203,8 @@ public sealed class StageSelectLayer : LayerBase
     private void BindRow(SceneObject row, int i)
     {
         row.Name = RowName(i);
-        var game = GameManager.Instance;
-        var stage = RemoteDataManager.Instance.GetData()[i];
+        var game = GameManager.Instance(this);
+        var stage = RemoteDataManager.Instance(this).GetData()[i];
         var button = row.Find("Button");
         if (button == null)
             return;

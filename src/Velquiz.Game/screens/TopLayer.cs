@@ -24,7 +24,7 @@ public sealed class TopLayer : LayerBase
     /// </summary>
     protected override void Update()
     {
-        var ready = GameManager.TryGet(out var game) && game.LoadDone;
+        var ready = GameManager.TryGet(this, out var game) && game.LoadDone;
         if (_shownReady == ready)
             return;
         var start = SceneObject.Find("btn_start")?.GetComponent<Image>();
@@ -66,50 +66,50 @@ public sealed class TopLayer : LayerBase
         if (logo == null || image == null)
             return;
         image.RaycastTarget = true;
-        ClickBinding.RegisterWithoutFeedback(logo, () => GameManager.Instance.SetDebugMode());
+        ClickBinding.RegisterWithoutFeedback(logo, () => GameManager.Instance(this).SetDebugMode());
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.CheckNetwork();
         game.ShowBanner();
     }
 
-    public void CheckSound() => IsBGM = GameManager.Instance.IsBGM;
+    public void CheckSound() => IsBGM = GameManager.Instance(this).IsBGM;
 
     public void OnPointerBtnI()
     {
-        SoundManager.Instance.Play("btn_click");
-        NativeManager.Instance.OpenURL(GameSettings.Of(Scene).EditorSettings.PRIVACY_POLICY);
+        SoundManager.Instance(this).Play("btn_click");
+        NativeManager.Instance(this).OpenURL(GameSettings.Of(Scene).EditorSettings.PRIVACY_POLICY);
     }
 
     public void OnPointerBtnBGM()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         IsBGM = !game.IsBGM;
     }
 
     public void OnPointerBtnReview()
     {
-        SoundManager.Instance.Play("btn_click");
-        NativeManager.Instance.OpenURL(RemoteDataManager.Instance.GetStatus().ShareLink);
+        SoundManager.Instance(this).Play("btn_click");
+        NativeManager.Instance(this).OpenURL(RemoteDataManager.Instance(this).GetStatus().ShareLink);
     }
 
     public void OnPointerUpBtnStart()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         if (!game.LoadDone)
             return;
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         game.SelectStageNumber = game.LastCompletedLevel;
         game.CurrentSection = game.LastCompletedSection;
         game.SelectStageName = game.LastCompletedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // A resume stage the content cannot give leaves the player the list, where the others play.
-        if (!RemoteDataManager.Instance.IsPlayable(game.SelectStageNumber))
+        if (!RemoteDataManager.Instance(this).IsPlayable(game.SelectStageNumber))
         {
-            LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+            LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
             return;
         }
         StageStart.Run(this, game);

@@ -34,7 +34,7 @@ public abstract class TrapResultLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        GameManager.Instance.CheckNetwork();
+        GameManager.Instance(this).CheckNetwork();
         ResultScreen.StartVisit(this, _AD, () => IsTrap = true);
     }
 
@@ -42,16 +42,16 @@ public abstract class TrapResultLayer : LayerBase
     public virtual void ShowTrap()
     {
         _trapBg?.SetActive(true);
-        GameManager.Instance.HideRectangle();
-        ResultAds.ShowTrapRectangle();
-        MaxAdManager.Instance.HideBanner();
+        GameManager.Instance(this).HideRectangle();
+        ResultAds.ShowTrapRectangle(Scene);
+        MaxAdManager.Instance(this).HideBanner();
     }
 
     public void OnPointerClickBtnNext()
     {
         if (IsTrap)
             return;
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         GoNext();
     }
 
@@ -64,7 +64,7 @@ public abstract class TrapResultLayer : LayerBase
     protected void CloseTrap()
     {
         _trapBg?.SetActive(false);
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HideTrapRectangle();
         game.ShowBanner();
     }

@@ -46,7 +46,7 @@ public sealed class BannerRoom : Behaviour
     {
         if (_middleBase.Length != _middle.Length || _bottomBase.Length != _bottom.Length)
             return;
-        var banner = MaxAdManager.TryGet(out var max) && max.IsBannerOnScreen;
+        var banner = MaxAdManager.TryGet(this, out var max) && max.IsBannerOnScreen;
         var room = banner ? 0f : BandHeight;
         if (room == _applied)
             return;

@@ -15,7 +15,7 @@ internal static class ClickBinding
     {
         var child = owner.Find(path);
         if (child == null)
-            Log.Error(owner.Name + ": no child " + path + " to bind");
+            Log.Of(owner.Scene).Error(owner.Name + ": no child " + path + " to bind");
         return child;
     }
 
@@ -46,7 +46,7 @@ internal static class ClickBinding
         var button = child.GetComponent<Button>();
         if (button == null)
         {
-            Log.Error(child.Name + ": no button to bind");
+            Log.Of(child.Scene).Error(child.Name + ": no button to bind");
             return;
         }
         button.OnClick.AddListener(action);

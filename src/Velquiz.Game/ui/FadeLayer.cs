@@ -37,7 +37,7 @@ public sealed class FadeLayer : LayerBase
 
     public void CrossFade(string name, bool dispHeader = true)
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         StopReveal();
         if (_bg != null)
         {
@@ -51,10 +51,10 @@ public sealed class FadeLayer : LayerBase
             StopReveal();
             if (_bg != null)
                 _bg.Alpha = 1f;
-            LayerManager.Instance.SetLayer(name);
+            LayerManager.Instance(this).SetLayer(name);
             ui.HeaderDispTime = 0.25f;
             // A layer without the header on entry keeps whatever its own set-up did with it.
-            if (LayerManager.Instance.GetLayer(name) is not { ShowsHeaderOnEntry: false })
+            if (LayerManager.Instance(this).GetLayer(name) is not { ShowsHeaderOnEntry: false })
                 ui.IsHeader = dispHeader;
             Reveal();
         });

@@ -39,8 +39,8 @@ public sealed class Header : DialogBase
 
     public void OnPointerClickBtnQ()
     {
-        SoundManager.Instance.Play("btn_click");
-        var ui = UIManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var ui = UIManager.Instance(this);
         ui.DialogDispTime = 0.5f;
         ui.ShowDialog("HowToPlayDialog");
     }
@@ -50,17 +50,17 @@ public sealed class Header : DialogBase
     public void OnPointerClickBtnList()
     {
         // The count is not reset here: once reached, every further list visit shows an interstitial.
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.InterstitialCount++;
-        var status = RemoteDataManager.Instance.GetStatus();
+        var status = RemoteDataManager.Instance(this).GetStatus();
         if (status != null && game.InterstitialCount >= status.InterstitialCount)
-            MaxAdManager.Instance.ShowInterstitial();
-        LayerManager.Instance.ChangeLayer("ListLayer", true);
+            MaxAdManager.Instance(this).ShowInterstitial();
+        LayerManager.Instance(this).ChangeLayer("ListLayer", true);
     }
 
     public void OnPointerClickBtnConfig()
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.DialogDispTime = 0.5f;
         ui.ShowDialog("ConfigDialog");
     }
@@ -71,9 +71,9 @@ public sealed class Header : DialogBase
     /// </summary>
     public void OnPointerClickBtnKey()
     {
-        SoundManager.Instance.Play("btn_click");
-        var native = NativeManager.Instance;
-        if (!MaxAdManager.Instance.IsRewardedMovieReady())
+        SoundManager.Instance(this).Play("btn_click");
+        var native = NativeManager.Instance(this);
+        if (!MaxAdManager.Instance(this).IsRewardedMovieReady())
         {
             native.SetDialogLabels("OK", "閉じる", "閉じる");
             native.ShowDialog(VideoNotReadyText, null, null);
@@ -85,28 +85,28 @@ public sealed class Header : DialogBase
 
     private void WatchForKeys()
     {
-        var game = GameManager.Instance;
-        var ads = MaxAdManager.Instance;
+        var game = GameManager.Instance(this);
+        var ads = MaxAdManager.Instance(this);
         ads.KeyRewardCallback = () =>
         {
             game.KeyCount += KeysPerVideo;
             ShowKeyCount();
-            SaveManager.Instance.SaveSoon();
+            SaveManager.Instance(this).SaveSoon();
         };
         game.RewardStatus = MaxAdManager.KeyReward;
         ads.ShowRewardedAd();
     }
 
     /// <summary>The key well shows the player's count; every layer's entry refreshes it.</summary>
-    public static void ShowKeyCount()
+    public void ShowKeyCount()
     {
-        if (UIManager.TryGet(out var ui) && ui.KeyText != null && GameManager.TryGet(out var game))
+        if (UIManager.TryGet(this, out var ui) && ui.KeyText != null && GameManager.TryGet(this, out var game))
             ui.KeyText.Value = KeyCountText(game.KeyCount);
     }
 
     public static string KeyCountText(int count) => "鍵 ×" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public void FlickRightCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
+    public void FlickRightCallback() => UIManager.Instance(this).FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
 
-    public void FlickLeftCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
+    public void FlickLeftCallback() => UIManager.Instance(this).FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
 }

@@ -46,7 +46,7 @@ public sealed class LayerManager : SceneSingleton<LayerManager>
             layer.SceneObject.SetActive(false);
         var trace = string.IsNullOrEmpty(PrevLayerName) ? name : name + " from " + PrevLayerName;
         Scene.Services.Trace.Write(TraceKinds.Layer, trace);
-        if (!next.ShowsHeaderOnEntry && UIManager.TryGet(out var ui))
+        if (!next.ShowsHeaderOnEntry && UIManager.TryGet(this, out var ui))
             ui.IsHeader = false;
         next.Initialize();
     }

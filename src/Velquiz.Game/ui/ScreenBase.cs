@@ -8,7 +8,7 @@ namespace Velquiz.Game.UI;
 /// What layers and dialogs share: binding their children's pointer events and button clicks by
 /// path below the screen's own object.
 /// </summary>
-public abstract class ScreenBase : Behaviour
+public abstract class ScreenBase : GameBehaviour
 {
     /// <summary>
     /// Binds a click. A path with no child logs "対象のUIが見つかりません.:{path}" and binds nothing;

@@ -25,7 +25,7 @@ public sealed class SpriteAnimation : Behaviour
     {
         ShowFrame(0);
         var last = Math.Max(0, _answerCircleList.Length - 1);
-        _myAction = Tweens.Float(0f, last, _motionTime, v => ShowFrame((int)v))
+        _myAction = Scene.Tweens.Float(0f, last, _motionTime, v => ShowFrame((int)v))
             .SetEase(EaseType)
             .SetLoops(_motionCount, _loopType)
             .SetTarget(this);

@@ -173,8 +173,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     /// <summary>The header refresh every layer asks for on entry: the key count.</summary>
     public void SetHeaderItem()
     {
-        if (_header?.GetComponent<Header>() != null)
-            Header.ShowKeyCount();
+        _header?.GetComponent<Header>()?.ShowKeyCount();
     }
 
     /// <summary>Paging over the dialog categories has no visible effect; only the page counter moves.</summary>

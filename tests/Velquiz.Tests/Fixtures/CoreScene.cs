@@ -14,13 +14,19 @@ public sealed class CoreScene : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly bool _ownsDirectory;
+    private readonly string? _ownedRoot;
     private readonly List<string> _trace = [];
 
     public CoreScene(string? dataDirectory = null, IHttp? http = null, string? contentUrl = null)
     {
-        _ownsDirectory = dataDirectory == null;
-        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("velquiz-core-").FullName;
+        if (dataDirectory == null)
+        {
+            // A folder of its own around the data directory: what a test writes beside the data
+            // directory, or finds there, is its own and not another run's.
+            _ownedRoot = Directory.CreateTempSubdirectory("velquiz-core-").FullName;
+            dataDirectory = Directory.CreateDirectory(Path.Combine(_ownedRoot, "data")).FullName;
+        }
+        DataDirectory = dataDirectory;
         Scene = new Scene();
         Scene.Services.Trace.AddListener(line =>
         {
@@ -65,7 +71,6 @@ public sealed class CoreScene : IDisposable
     public T Add<T>()
         where T : Component, new()
     {
-        Scene.Current = Scene;
         return new SceneObject(typeof(T).Name, Scene.Root).AddComponent<T>();
     }
 
@@ -147,11 +152,11 @@ public sealed class CoreScene : IDisposable
     public void Dispose()
     {
         (Scene.Services.Http as IDisposable)?.Dispose();
-        if (_ownsDirectory)
+        if (_ownedRoot != null)
         {
             try
             {
-                Directory.Delete(DataDirectory, recursive: true);
+                Directory.Delete(_ownedRoot, recursive: true);
             }
             catch (IOException)
             {

@@ -19,7 +19,6 @@ public sealed class HouseAdScene : IDisposable
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Online = false });
         Host.Services.Http = Http;
-        Scene.Current = Host.Scene;
         var managers = new SceneObject("Managers", Host.Scene.Root);
         Native = managers.AddComponent<NativeManager>();
         Codes = managers.AddComponent<NaloADCodeManager>();

@@ -53,20 +53,17 @@ public sealed class ScreensGame : IDisposable
 
     public void Step(int frames = 1)
     {
-        Scene.Current = Scene;
         Host.Step(frames);
     }
 
     public void Seconds(float seconds)
     {
-        Scene.Current = Scene;
         Host.StepSeconds(seconds);
     }
 
     /// <summary>Runs until the content is loaded, the progress is set up and the screen takes taps.</summary>
     public void WaitLoaded()
     {
-        Scene.Current = Scene;
         Assert.True(Host.RunUntil(() => StartUp.TakesTaps(Game), 5f), "the content never finished loading");
     }
 
@@ -76,7 +73,6 @@ public sealed class ScreensGame : IDisposable
     /// <summary>Presses and releases at the centre of the object, then lets a frame pass.</summary>
     public void Tap(string keyPath)
     {
-        Scene.Current = Scene;
         Host.Tap(Object(keyPath));
         Host.Step();
     }

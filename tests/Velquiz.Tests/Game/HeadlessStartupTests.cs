@@ -9,7 +9,6 @@ public class HeadlessStartupTests
 {
     private static VelquizGame Build(HeadlessHost host, string contentUrl)
     {
-        Scene.Current = host.Scene;
         return new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = contentUrl, Seed = 1 });
     }
 
@@ -97,7 +96,6 @@ public class HeadlessStartupTests
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Json(TestContent.Stages(2)));
         using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false });
-        Scene.Current = host.Scene;
         var game = new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = server.Url("/content.json"), Reachability = new FixedReachability(false) });
 
         host.StepSeconds(1f);

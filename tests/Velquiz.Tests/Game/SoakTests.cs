@@ -33,7 +33,6 @@ public sealed class SoakTests
             if (line.Contains(" error ", StringComparison.Ordinal) && (line.Contains("Exception", StringComparison.Ordinal) || line.Contains("failed", StringComparison.Ordinal)))
                 errors.Add(line);
         });
-        Scene.Current = game.Host.Scene;
         var random = new Random(Environment.TickCount);
         var clock = Stopwatch.StartNew();
         long warmHeap = 0;

@@ -35,9 +35,7 @@ public sealed class OtlpSettingsTests
             values[OperatorSettings.OtlpHeaders] = headers;
         var sink = new MemoryLogSink();
 
-        OtlpSettings? settings;
-        using (Log.Use(sink))
-            settings = OtlpSettings.From(new OperatorSettings(n => values.GetValueOrDefault(n)));
+        var settings = OtlpSettings.From(new OperatorSettings(n => values.GetValueOrDefault(n)), new Log(sink));
 
         Assert.Equal(taken, settings?.LogsEndpoint.AbsoluteUri);
         if (taken != null)

@@ -24,7 +24,7 @@ public class OperatorSettingsFileTests
         File.WriteAllText(path, "{\"VELQUIZ_MAX_SDK_KEY\":\"sdk\",\"VELQUIZ_GA_GAME_KEY\":\"file-key\",\"other\":5}");
         var env = new Dictionary<string, string?> { [OperatorSettings.FileVariable] = path, [OperatorSettings.GameAnalyticsGameKey] = "env-key" };
 
-        var settings = OperatorSettingsFile.Read(k => env.GetValueOrDefault(k), dir.Path);
+        var settings = OperatorSettingsFile.Read(k => env.GetValueOrDefault(k), dir.Path, Log.None);
 
         Assert.Equal("sdk", settings.Get(OperatorSettings.MediationSdkKey));
         Assert.Equal("env-key", settings.Get(OperatorSettings.GameAnalyticsGameKey));
@@ -45,9 +45,7 @@ public class OperatorSettingsFileTests
         var env = new Dictionary<string, string?> { [OperatorSettings.FileVariable] = path };
         var log = new MemoryLogSink();
 
-        OperatorSettings settings;
-        using (Log.Use(log))
-            settings = OperatorSettingsFile.Read(k => env.GetValueOrDefault(k), dir.Path);
+        var settings = OperatorSettingsFile.Read(k => env.GetValueOrDefault(k), dir.Path, new Log(log));
 
         Assert.Null(settings.Get(OperatorSettings.MediationSdkKey));
         string[] expected = logged ? ["OperatorSettings: settings file not readable: " + path] : [];

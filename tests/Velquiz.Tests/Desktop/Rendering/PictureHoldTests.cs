@@ -22,7 +22,6 @@ public sealed class PictureHoldTests
             return DecodedPicture.Decode(sprite);
         }, holding: true);
         using var host = new HeadlessHost(new HeadlessHostOptions());
-        Scene.Current = host.Scene;
         var sprites = new[] { "shown", "hidden", "not on screen" }.Select(Picture).ToArray();
         foreach (var sprite in sprites)
             loader.Request(sprite);

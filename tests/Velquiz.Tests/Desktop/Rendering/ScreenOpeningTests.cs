@@ -29,7 +29,7 @@ public sealed class ScreenOpeningTests
         w.Until(() => pictures.All(PictureLoader.IsDecoded), "the list's pictures decoded");
         var before = w.Window.Textures!.DecodedWhileDrawing;
 
-        LayerManager.Instance.SetLayer("StageSelectLayer");
+        LayerManager.Instance(w.Scene).SetLayer("StageSelectLayer");
         w.Frames(1);
 
         Assert.Equal(before, w.Window.Textures.DecodedWhileDrawing);

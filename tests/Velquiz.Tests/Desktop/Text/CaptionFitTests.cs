@@ -29,7 +29,7 @@ public class CaptionFitTests
         var overflows = new SortedSet<string>(StringComparer.Ordinal);
 
         // Every case solved: the stage list and the notes show every stage's real texts, not the locked ones.
-        var stages = RemoteDataManager.Instance.GetData();
+        var stages = RemoteDataManager.Instance(game.Scene).GetData();
         for (var stage = 0; stage < stages.Count; stage++)
             game.State.LevelCompleted(stage);
 
@@ -38,7 +38,7 @@ public class CaptionFitTests
         {
             game.State.SelectStageNumber = stage;
             game.State.CurrentSection = 0;
-            Enter(game, StageScreens.Current(), measurer, overflows);
+            Enter(game, StageScreens.Current(game.Scene), measurer, overflows);
         }
         // The other screens are entered as the player meets them, so texts set on entry are measured too.
         game.State.SelectStageNumber = 0;
@@ -77,7 +77,7 @@ public class CaptionFitTests
         var native = layout.DeviceOverlay.GetComponentInChildren<NativeDialog>(true)!;
         native.Open(Header.KeyOfferText, null, null);
         var share = layout.DeviceOverlay.GetComponentInChildren<ShareSheet>(true)!;
-        share.Open(ShareMessage.Build(game.Scene), RemoteDataManager.Instance.GetStatus()?.ShareLink);
+        share.Open(ShareMessage.Build(game.Scene), RemoteDataManager.Instance(game.Scene).GetStatus()?.ShareLink);
         game.Step(2);
         Walk(layout.DeviceOverlay, layout.DeviceOverlay.Name, measurer, overflows);
         native.No();

@@ -113,14 +113,13 @@ public class RemoteDataManagerTests
     {
         using var server = new LoopbackServer(_ => null);
         using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, HttpTimeoutSeconds = 3f, RethrowErrors = false });
-        Scene.Current = host.Scene;
         var game = new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = server.Url("/content.json") });
 
         host.StepSeconds(10.5f);
 
         Assert.Equal(1, server.RequestCount);
         Assert.False(game.Game.LoadDone);
-        Assert.False(RemoteDataManager.Instance.done);
+        Assert.False(RemoteDataManager.Instance(host.Scene).done);
         Assert.True(game.IsDialogShown("OffLineDialog"));
         Assert.Empty(host.Scene.Errors);
     }

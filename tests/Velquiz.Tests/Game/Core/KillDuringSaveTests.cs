@@ -101,7 +101,6 @@ public sealed class KillDuringSaveTests
     {
         var scene = new Scene();
         scene.Services.Files = new DirectoryFileStore(directory, scene.Services.Trace);
-        Scene.Current = scene;
         var saves = new SceneObject("SaveManager", scene.Root).AddComponent<SaveManager>();
         return saves.LoadSave("game_manager")?["count"]?.GetValue<long>();
     }

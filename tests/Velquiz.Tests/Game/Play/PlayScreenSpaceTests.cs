@@ -27,14 +27,14 @@ public class PlayScreenSpaceTests
         if (banner)
             game.Ads.Mediation.Banner.Refresh();
         var floor = (-Screen.Height / 2f) + (banner ? 110f : 0f);
-        var stages = RemoteDataManager.Instance.GetData();
+        var stages = RemoteDataManager.Instance(game.Scene).GetData();
         var problems = new List<string>();
         var seen = new HashSet<string>();
         for (var stage = 0; stage < stages.Count; stage++)
         {
             game.State.SelectStageNumber = stage;
             game.State.CurrentSection = 0;
-            var key = StageScreens.Current();
+            var key = StageScreens.Current(game.Scene);
             if (!seen.Add(key))
                 continue;
             // Entered as the top screen and the list enter a stage; after the title the picture is back at its own size.

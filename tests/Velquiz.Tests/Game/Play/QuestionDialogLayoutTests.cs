@@ -16,7 +16,7 @@ public class QuestionDialogLayoutTests
         game.WaitLoaded();
         var measurer = game.Scene.Services.TextMeasurer;
         var fit = game.Object("QuestionDialog").GetComponent<TextPanelFit>()!;
-        var stages = Velquiz.Game.Content.RemoteDataManager.Instance.GetData();
+        var stages = Velquiz.Game.Content.RemoteDataManager.Instance(game.Scene).GetData();
         var problems = new List<string>();
         var panelHeights = new HashSet<float>();
         for (var stage = 0; stage < stages.Count; stage++)

@@ -97,7 +97,7 @@ public class EndingLayerTests
         using var game = new ScreensGame(stages: 3);
         game.WaitLoaded();
         game.State.SelectStageNumber = 3;
-        SectionClear.GoOn();
+        SectionClear.GoOn(game.Scene);
         game.Seconds(0.1f);
         Assert.Equal(EndingLayer.Key, game.Layers.LayerNanme);
 
