@@ -1,6 +1,7 @@
 using Velquiz.Desktop;
 using Velquiz.Desktop.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -47,7 +48,7 @@ public sealed class BenchGame : IDisposable
     /// <summary>Shows a screen at once, as the layer manager does for a direct switch, and lets it settle.</summary>
     public void Show(string layer, float settleSeconds = 0.5f)
     {
-        LayerManager.Instance(Scene).SetLayer(layer);
+        LayerManager.Instance(Scene).SetLayer(ScreenKeys.LayerNamed(layer));
         Host.StepSeconds(settleSeconds);
     }
 

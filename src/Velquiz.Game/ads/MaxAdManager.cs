@@ -1,4 +1,5 @@
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -255,12 +256,12 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
         {
             case 3:
                 Log.Info("### Shindan Result Completed");
-                LayerManager.Instance(this).ChangeLayer("ResultLayer", true);
+                LayerManager.Instance(this).ChangeLayer(ScreenKeys.ResultLayer, true);
                 break;
             case 4:
                 Log.Info("### Skip LevelCompleted");
                 game.HideRectangle();
-                LayerManager.Instance(this).ChangeLayer("ClearLayer", true);
+                LayerManager.Instance(this).ChangeLayer(ScreenKeys.ClearLayer, true);
                 break;
             case 5:
                 HintRewardCallback?.Invoke();

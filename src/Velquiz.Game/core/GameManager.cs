@@ -1,5 +1,6 @@
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -156,7 +157,7 @@ public partial class GameManager : SceneSingleton<GameManager>
         LoadDone = true;
         // Looked up, not asked for by name: a scene built without the stage list has nothing to prepare.
         if (LayerManager.TryGet(this, out var layers))
-            layers.GetLayer(nameof(Screens.StageSelectLayer))?.PreInitialize();
+            layers.GetLayer(ScreenKeys.StageSelectLayer)?.PreInitialize();
     }
 
     /// <summary>A new download and a new content wait; called when the offline dialog is closed.</summary>
@@ -181,9 +182,9 @@ public partial class GameManager : SceneSingleton<GameManager>
         ShowNetworkPopup();
     }
 
-    public void ShowOffLinePopup() => ShowDialogWithoutAnimation("OffLineDialog", 0.1f);
+    public void ShowOffLinePopup() => ShowDialogWithoutAnimation(ScreenKeys.OffLineDialog, 0.1f);
 
-    public void ShowNetworkPopup() => ShowDialogWithoutAnimation("NetworkDialog", 0.01f);
+    public void ShowNetworkPopup() => ShowDialogWithoutAnimation(ScreenKeys.NetworkDialog, 0.01f);
 
     // ---- Steps that belong to the managers of other areas. ----
 
@@ -197,7 +198,7 @@ public partial class GameManager : SceneSingleton<GameManager>
     // The short slide is the connectivity popup's own: left in the shared setting, it would make
     // the next dialog whose opener sets none (the hint, word, questionnaire and review dialogs) pop
     // in without its slide, only because the device had been offline a moment before.
-    private void ShowDialogWithoutAnimation(string dialog, float dispTime)
+    private void ShowDialogWithoutAnimation(DialogKey dialog, float dispTime)
     {
         var ui = UIManager.Instance(this);
         var usual = ui.DialogDispTime;

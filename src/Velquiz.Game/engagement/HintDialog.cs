@@ -2,6 +2,7 @@ using System.Collections;
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -85,7 +86,7 @@ public sealed class HintDialog : DialogBase
         {
             native.ShowDialog(ConfirmQuestionnaire, () =>
             {
-                UIManager.Instance(this).ShowDialog("QandADialog");
+                UIManager.Instance(this).ShowDialog(ScreenKeys.QandADialog);
                 MaxAdManager.Instance(this).HideBanner();
                 game.HintCount++;
                 StartRoutine(preOpenHint());
@@ -127,10 +128,10 @@ public sealed class HintDialog : DialogBase
     private void AskForReview(GameManager game)
     {
         var text = GameSettings.Of(Scene).EditorSettings.REVIEW_HINT_TEXT;
-        if (_isReviewDialog && UIManager.Instance(this).GetDialog("ReviewDialog") is ReviewDialog review)
+        if (_isReviewDialog && UIManager.Instance(this).GetDialog(ScreenKeys.ReviewDialog) is ReviewDialog review)
         {
             review.SetHintEvent(text);
-            UIManager.Instance(this).ShowDialog("ReviewDialog");
+            UIManager.Instance(this).ShowDialog(ScreenKeys.ReviewDialog);
             return;
         }
         NativeManager.Instance(this).ShowDialog(text, () =>

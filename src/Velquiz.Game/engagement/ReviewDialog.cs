@@ -1,5 +1,6 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -29,7 +30,7 @@ public sealed class ReviewDialog : DialogBase
         var game = GameManager.Instance(this);
         game.IsReviewDone = true;
         game.Save();
-        UIManager.Instance(this).HideDialog(SceneObject.Name);
+        UIManager.Instance(this).HideDialog(this);
     }
 
     public void OnPointerBtnReviewHint()
@@ -40,11 +41,11 @@ public sealed class ReviewDialog : DialogBase
         game.IsReviewDone = true;
         game.Save();
         var ui = UIManager.Instance(this);
-        ui.HideDialog(SceneObject.Name);
-        (ui.GetDialog("HintDialog") as HintDialog)?.OpneHint();
+        ui.HideDialog(this);
+        (ui.GetDialog(ScreenKeys.HintDialog) as HintDialog)?.OpneHint();
     }
 
-    public void OnPointerBtnClose() => UIManager.Instance(this).HideDialog(SceneObject.Name);
+    public void OnPointerBtnClose() => UIManager.Instance(this).HideDialog(this);
 
     /// <summary>The settings texts write line breaks as a backslash and "n".</summary>
     public static string WithLineBreaks(string? text) => (text ?? string.Empty).Replace("\\n", "\n", StringComparison.Ordinal);

@@ -9,7 +9,7 @@ public static class ClearLayerBuilder
 {
     public static ClearLayer Build(Ui ui, SceneObject parent)
     {
-        var parts = ResultScreenBuilder.Build(ui, parent, "ClearLayer", Skin(new ResourceSetter.ClearResource()), "image/result_clear", "正解！", Palette.Accent);
+        var parts = ResultScreenBuilder.Build(ui, parent, ScreenKeys.ClearLayer, Skin(new ResourceSetter.ClearResource()), "image/result_clear", "正解！", Palette.Accent);
         var screen = parts.Layer.AddComponent<ClearLayer>();
         screen._trapBg = parts.Trap;
         screen._AD = parts.Ad;

@@ -11,7 +11,7 @@ public static class ConfigDialogBuilder
     {
         var skin = new ResourceSetter.ConfigResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
-        var dialog = LayerFrame.Dialog(parent, "ConfigDialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.ConfigDialog);
         ui.Panel("bg", dialog, 0, 0, 640, 820, S(skin.Bg));
         Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 560, 70, "設定", 44, Palette.Light);
         var music = ui.Button("btn_music", dialog, 0, 190, 460, 110, "", Palette.ButtonGreen, S(skin.BtnMusic_On), 34);

@@ -9,7 +9,7 @@ public static class ConfirmLayerBuilder
 {
     public static ConfirmLayer Build(Ui ui, SceneObject parent)
     {
-        var layer = LayerFrame.Layer(ui, parent, "ConfirmLayer", "image/bg", Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.ConfirmLayer, "image/bg", Palette.Background);
         Ui.Label("txt_title", layer, 0, 470, 640, 80, "診断結果が出ました", 44, Palette.Accent);
         Ui.Label("StageName", layer, 0, 400, 640, 56, "", 34, Palette.Light);
         var ad = ResultFrame.BottomAdFrame(ui, layer);

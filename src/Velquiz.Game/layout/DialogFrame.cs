@@ -20,7 +20,7 @@ public static class DialogFrame
     /// A short notice (a title and a few lines): the small paper sized to its text and one
     /// labelled button, instead of the full-height popup around three lines.
     /// </summary>
-    public static SceneObject Notice(Ui ui, SceneObject parent, string key, string title, string message, string continueLabel)
+    public static SceneObject Notice(Ui ui, SceneObject parent, DialogKey key, string title, string message, string continueLabel)
     {
         var dialog = LayerFrame.Dialog(parent, key);
         ui.Panel("bg", dialog, 0, 0, 620, 560, "image/popup_small");

@@ -9,7 +9,7 @@ public static class EndingLayerBuilder
 {
     public static EndingLayer Build(Ui ui, SceneObject parent)
     {
-        var layer = LayerFrame.Layer(ui, parent, EndingLayer.Key, "Image/layer/result/clear/bg", Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.EndingLayer, "Image/layer/result/clear/bg", Palette.Background);
         // The background takes the taps that lead on once the screen has arrived; the texts and
         // pictures over it let them through.
         layer.Find("bg")!.GetComponent<Image>()!.RaycastTarget = true;

@@ -11,7 +11,7 @@ public static class HintDialogBuilder
     {
         var skin = new ResourceSetter.HintResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
-        var dialog = LayerFrame.Dialog(parent, "HintDialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.HintDialog);
         ui.Panel("bg", dialog, 0, 0, 640, 820, S(skin.Bg));
         Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 560, 70, "ヒント", 44, Palette.Light);
         ResultFrame.Explanation(ui, dialog, 10, 560, 500);

@@ -11,7 +11,7 @@ public static class ItemPlayLayerBuilder
     {
         SceneObject? select = null;
         SceneObject? confirmPanel = null;
-        var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, "ItemPlayLayer", titleTemplate, wordTiles: 0, layer =>
+        var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, ScreenKeys.ItemPlayLayer, titleTemplate, wordTiles: 0, layer =>
         {
             // The scene is shown smaller and higher than on the stage screen, so the two items
             // below it hide nothing of it.

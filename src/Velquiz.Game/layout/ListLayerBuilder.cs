@@ -9,7 +9,7 @@ public static class ListLayerBuilder
 {
     public static ListLayer Build(Ui ui, SceneObject parent)
     {
-        var layer = LayerFrame.Layer(ui, parent, "ListLayer", "image/bg", Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.ListLayer, "image/bg", Palette.Background);
         Ui.Label("txt_title", layer, 0, 490, 600, 60, "捜査メモ", 40, Palette.Light);
         string[] names = ["CaseList", "SiteList", "SuspectList", "SpecialList"];
         string[] captions = ["事件背景", "現場状況", "容疑者", "特別"];

@@ -9,7 +9,7 @@ public static class MissLayerBuilder
 {
     public static MissLayer Build(Ui ui, SceneObject parent)
     {
-        var parts = ResultScreenBuilder.Build(ui, parent, "MissLayer", Skin(new ResourceSetter.MissResource()), "image/result_miss", "ざんねん…", Palette.ButtonRed);
+        var parts = ResultScreenBuilder.Build(ui, parent, ScreenKeys.MissLayer, Skin(new ResourceSetter.MissResource()), "image/result_miss", "ざんねん…", Palette.ButtonRed);
         // Without an ad the picture and its button stand in the middle of the screen. (The clear
         // screen keeps its picture where the rays of its background meet.)
         ResultFrame.CentreWhenEmpty(parts.Ad, -250f, parts.Result, parts.Layer.Find("btn_next")!);

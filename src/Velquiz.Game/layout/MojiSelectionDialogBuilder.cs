@@ -12,7 +12,7 @@ public static class MojiSelectionDialogBuilder
 {
     public static MojiSelectionDialog Build(Ui ui, SceneObject parent)
     {
-        var dialog = LayerFrame.Dialog(parent, "MojiSelectionDialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.MojiSelectionDialog);
         var summary = ui.Panel("summary", dialog, 0, 0, 600, 440, "image/popup_small").SceneObject;
         Ui.Label("Title", summary, 0, 150, 520, 60, "答えの確認", 38, Palette.Light);
         Ui.Label("Text", summary, 0, 68, 520, 44, "この言葉で答えますか？", 30, Palette.Ink);

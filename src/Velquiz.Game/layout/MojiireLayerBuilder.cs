@@ -8,7 +8,7 @@ public static class MojiireLayerBuilder
 {
     public static MojiireLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate)
     {
-        var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, "MojiireLayer", titleTemplate, wordTiles: 14);
+        var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, ScreenKeys.MojiireLayer, titleTemplate, wordTiles: 14);
         // This screen does not keep the overall clear count, so its badge is not shown.
         parts.Layer.Find("stage_clear")?.SetActive(false);
         return PlayLayerBuilder.Attach<MojiireLayer>(parts);

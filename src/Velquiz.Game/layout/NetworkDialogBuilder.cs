@@ -8,7 +8,7 @@ public static class NetworkDialogBuilder
 {
     public static NetworkDialog Build(Ui ui, SceneObject parent)
     {
-        var dialog = DialogFrame.Notice(ui, parent, "NetworkDialog", "ネットワーク未接続",
+        var dialog = DialogFrame.Notice(ui, parent, ScreenKeys.NetworkDialog, "ネットワーク未接続",
             "インターネットに接続されていません。\n接続を確認してから\n「OK」を押してください。", "OK");
         return dialog.AddComponent<NetworkDialog>();
     }

@@ -11,7 +11,7 @@ public static class NextLayerBuilder
     {
         var skin = new ResourceSetter.NextResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
-        var layer = LayerFrame.Layer(ui, parent, "NextLayer", S(skin.Bg), Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.NextLayer, S(skin.Bg), Palette.Background);
         Ui.Label("txt_title", layer, 0, 490, 600, 60, "解説", 42, Palette.Accent);
         var answer = ui.Picture("answerImage", layer, 0, 220, 600, 400);
         answer.RaycastTarget = false;

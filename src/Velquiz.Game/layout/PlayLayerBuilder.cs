@@ -27,7 +27,7 @@ public static class PlayLayerBuilder
 
     public static PlayLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate)
     {
-        var screen = Attach<PlayLayer>(BuildPlayScreen(ui, parent, "PlayLayer", titleTemplate, wordTiles: 10));
+        var screen = Attach<PlayLayer>(BuildPlayScreen(ui, parent, ScreenKeys.PlayLayer, titleTemplate, wordTiles: 10));
         screen._isMojiire = true;
         return screen;
     }
@@ -52,7 +52,7 @@ public static class PlayLayerBuilder
     }
 
     /// <summary>The common layout of the picture screens (stage play, word fill-in, item choice, diagnosis).</summary>
-    public static Parts BuildPlayScreen(Ui ui, SceneObject parent, string key, SceneObject titleTemplate, int wordTiles, Action<SceneObject>? extra = null)
+    public static Parts BuildPlayScreen(Ui ui, SceneObject parent, LayerKey key, SceneObject titleTemplate, int wordTiles, Action<SceneObject>? extra = null)
     {
         var skin = new ResourceSetter.PlayResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);

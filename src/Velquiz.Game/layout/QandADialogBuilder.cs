@@ -11,7 +11,7 @@ public static class QandADialogBuilder
     {
         var skin = new ResourceSetter.QandAResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
-        var dialog = LayerFrame.Dialog(parent, "QandADialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.QandADialog);
         // The rectangle ad of the questionnaire sits on the bottom edge of the screen, so the panel and
         // every control stay above it and its frame lies under the panel.
         var bg = ui.Panel("bg", dialog, 0, 270, 640, 720, S(skin.Bg)).SceneObject;

@@ -13,7 +13,7 @@ public static class QuestionDialogBuilder
     public static QuestionDialog Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.QuestionResource();
-        var dialog = LayerFrame.Dialog(parent, "QuestionDialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.QuestionDialog);
         // The panel takes the question's height: the popup picture's title band (its top 110 of 820
         // pixels, with the gold rule under it) and its studded bottom edge keep their shape.
         var panel = ui.Panel("bg", dialog, 0, 0, 640, 820, LayerFrame.Skin(skin.Path, skin.Bg));

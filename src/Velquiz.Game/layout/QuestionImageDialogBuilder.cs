@@ -9,7 +9,7 @@ public static class QuestionImageDialogBuilder
 {
     public static QuestionImageDialog Build(Ui ui, SceneObject parent)
     {
-        var dialog = LayerFrame.Dialog(parent, "QuestionImageDialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.QuestionImageDialog);
         ui.Panel("bg", dialog, 0, 0, 680, 820, "image/popup");
         Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 600, 70, "手がかりの絵", 42, Palette.Light);
         var summary = ui.Picture("summary", dialog, 0, 40, 600, 560);

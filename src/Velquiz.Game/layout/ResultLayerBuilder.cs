@@ -9,7 +9,7 @@ public static class ResultLayerBuilder
 {
     public static ResultLayer Build(Ui ui, SceneObject parent)
     {
-        var layer = LayerFrame.Layer(ui, parent, "ResultLayer", "image/bg", Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.ResultLayer, "image/bg", Palette.Background);
         Ui.Label("StageName", layer, 0, 490, 640, 60, "", 40, Palette.Accent);
         // The chosen answer as its button looked: the picture, and under it the letter's bar with the text.
         var answer = Ui.Node("answerImage", layer, 0, 230, 640, 420);

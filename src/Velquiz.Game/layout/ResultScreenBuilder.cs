@@ -9,7 +9,7 @@ public static class ResultScreenBuilder
     /// <summary>The objects of the layout that the screen class is given.</summary>
     public sealed record Parts(SceneObject Layer, SceneObject Trap, SceneObject Ad, SceneObject Result);
 
-    public static Parts Build(Ui ui, SceneObject parent, string key, (string Path, string Bg, string BtnNext) skin, string picture, string fallbackTitle, Color titleColor)
+    public static Parts Build(Ui ui, SceneObject parent, LayerKey key, (string Path, string Bg, string BtnNext) skin, string picture, string fallbackTitle, Color titleColor)
     {
         var layer = LayerFrame.Layer(ui, parent, key, LayerFrame.Skin(skin.Path, skin.Bg), Palette.Background);
         var result = ui.Image("result", layer, 0, 400, 600, 380, Palette.Bar, picture);

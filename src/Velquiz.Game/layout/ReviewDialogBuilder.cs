@@ -8,13 +8,14 @@ namespace Velquiz.Game.Layout;
 public static class ReviewDialogBuilder
 {
     public static ReviewDialog Build(Ui ui, SceneObject parent) =>
-        BuildPanel(ui, parent, "ReviewDialog").AddComponent<ReviewDialog>();
+        BuildPanel(ui, parent, ScreenKeys.ReviewDialog.Name).AddComponent<ReviewDialog>();
 
-    public static SceneObject BuildPanel(Ui ui, SceneObject parent, string key)
+    /// <summary>The panel under <paramref name="name"/>: the review dialog's key, or another panel of the same look.</summary>
+    public static SceneObject BuildPanel(Ui ui, SceneObject parent, string name)
     {
         var skin = new ResourceSetter.ReviewResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
-        var dialog = LayerFrame.Dialog(parent, key);
+        var dialog = LayerFrame.Dialog(parent, name);
         var bg = ui.Panel("bg", dialog, 0, 0, 640, 760, S(skin.Bg));
         // The frame's title band is its top 118 of 760 pixels.
         Ui.Label("Title", dialog, 0, 310, 560, 64, "レビューのお願い", 40, Palette.Light);

@@ -9,7 +9,7 @@ public static class ScoreLayerBuilder
 {
     public static ScoreLayer Build(Ui ui, SceneObject parent)
     {
-        var layer = LayerFrame.Layer(ui, parent, "ScoreLayer", "image/bg", Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.ScoreLayer, "image/bg", Palette.Background);
         Ui.Label("txt_title", layer, 0, 380, 640, 80, "事件解決！", 64, Palette.Accent);
         var icons = Ui.Node("ScoreIcons", layer, 0, 120, 650, 110);
         var list = new Image[5];

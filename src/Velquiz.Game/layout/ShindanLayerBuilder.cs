@@ -11,7 +11,7 @@ public static class ShindanLayerBuilder
     {
         SceneObject? selectPanel = null;
         SceneObject? confirmPanel = null;
-        var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, "ShindanLayer", titleTemplate, wordTiles: 0, layer =>
+        var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, ScreenKeys.ShindanLayer, titleTemplate, wordTiles: 0, layer =>
         {
             var header = ui.Image("play_header", layer, 0, 470, 750, 80, Palette.Bar);
             header.RaycastTarget = false;

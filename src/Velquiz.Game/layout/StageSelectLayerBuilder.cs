@@ -21,7 +21,7 @@ public static class StageSelectLayerBuilder
         var skin = new ResourceSetter.StageResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
 
-        var layer = LayerFrame.Layer(ui, parent, "StageSelectLayer", S(skin.Bg), Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.StageSelectLayer, S(skin.Bg), Palette.Background);
 
         const float barY = 480f;
         ui.Button("btn_back", layer, -300, barY, 110, 110, "戻る", Palette.ButtonBlue, S(skin.BtnBack), 30);

@@ -12,7 +12,7 @@ public static class TopLayerBuilder
         var skin = new ResourceSetter.TopResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
 
-        var layer = LayerFrame.Layer(ui, parent, "TopLayer", S(skin.Bg), Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.TopLayer, S(skin.Bg), Palette.Background);
         var logo = ui.Image("logo", layer, 0, 330, 680, 340, Palette.BackgroundDeep, "image/logo");
         logo.RaycastTarget = false;
         if (logo.Sprite == null)

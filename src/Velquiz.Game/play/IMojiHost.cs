@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -40,6 +41,6 @@ public static class MojiHosts
                 return own;
         }
         var layers = LayerManager.Instance(scene);
-        return layers.GetLayer(layers.LayerNanme) as IMojiHost ?? layers.GetLayer("MojiireLayer") as IMojiHost;
+        return layers.CurrentLayer as IMojiHost ?? layers.GetLayer(ScreenKeys.MojiireLayer) as IMojiHost;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -205,9 +206,9 @@ public sealed class ItemPlayLayer : LayerBase
         return AnswerArea.CanvasToPicture(c, _stageImageSize, anchored, _spriteMagnification, _originalTextureSize.Y);
     }
 
-    public void ShowClearLayer() => LayerManager.Instance(this).SetLayer("ClearLayer");
+    public void ShowClearLayer() => LayerManager.Instance(this).SetLayer(ScreenKeys.ClearLayer);
 
-    public void ShowMissLayer() => LayerManager.Instance(this).SetLayer("MissLayer");
+    public void ShowMissLayer() => LayerManager.Instance(this).SetLayer(ScreenKeys.MissLayer);
 
     public void OnPointerClickBtnBack() => PlayButtons.Back(Scene);
 

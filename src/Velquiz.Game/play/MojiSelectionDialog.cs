@@ -1,6 +1,5 @@
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;
-using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;
 
@@ -21,7 +20,7 @@ public sealed class MojiSelectionDialog : DialogBase
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
         var ui = UIManager.Instance(this);
-        ui.HideDialog(SceneObject.Name);
+        ui.HideDialog(this);
         MojiHosts.Find(Scene, null)?.MojiCancel();
         Backdrop.FadeOut(Scene, 0.3f);
     }

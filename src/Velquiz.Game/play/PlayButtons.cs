@@ -1,4 +1,5 @@
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -14,14 +15,14 @@ public static class PlayButtons
     {
         SoundManager.Instance(scene).Play("btn_click");
         GameManager.Instance(scene).isPlaying = false;
-        LayerManager.Instance(scene).ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance(scene).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
-    public static void Hint(Scene scene) => OpenDialog(scene, "HintDialog", 0f);
+    public static void Hint(Scene scene) => OpenDialog(scene, ScreenKeys.HintDialog, 0f);
 
-    public static void Question(Scene scene) => OpenDialog(scene, "QuestionDialog", 0f);
+    public static void Question(Scene scene) => OpenDialog(scene, ScreenKeys.QuestionDialog, 0f);
 
-    public static void Config(Scene scene) => OpenDialog(scene, "ConfigDialog", 0.5f);
+    public static void Config(Scene scene) => OpenDialog(scene, ScreenKeys.ConfigDialog, 0.5f);
 
     public static void TutorialClose(Scene scene, SceneObject? tutorial)
     {
@@ -52,7 +53,7 @@ public static class PlayButtons
     }
 
     // A display time of 0 leaves the dialog manager's current one.
-    private static void OpenDialog(Scene scene, string key, float displayTime)
+    private static void OpenDialog(Scene scene, DialogKey key, float displayTime)
     {
         SoundManager.Instance(scene).Play("btn_click");
         var game = GameManager.Instance(scene);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -99,7 +100,7 @@ public sealed class PlayFrame
     public void IntroduceFromList(Scene scene, Action showTitle)
     {
         var previous = LayerManager.Instance(scene).PrevLayerName;
-        if (previous == "StageSelectLayer" || previous == "TopLayer")
+        if (previous == ScreenKeys.StageSelectLayer.Name || previous == ScreenKeys.TopLayer.Name)
         {
             SetPictureShown(true);
             showTitle();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -90,13 +91,13 @@ public partial class PlayLayer
 
     public void ShowClearLayer()
     {
-        LayerManager.Instance(this).SetLayer("ClearLayer");
+        LayerManager.Instance(this).SetLayer(ScreenKeys.ClearLayer);
         _answerIcon?.SetActive(false);
     }
 
     public void ShowMissLayer()
     {
-        LayerManager.Instance(this).SetLayer("MissLayer");
+        LayerManager.Instance(this).SetLayer(ScreenKeys.MissLayer);
         _answerIcon?.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -53,7 +54,7 @@ public sealed class PlayTitleLayer : Behaviour
 
     public void ShowStartDialog()
     {
-        UIManager.Instance(this).ShowDialog("StartDialog");
+        UIManager.Instance(this).ShowDialog(ScreenKeys.StartDialog);
         SceneObject.Destroy();
     }
 }

@@ -1,5 +1,6 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -40,12 +41,12 @@ public sealed class QuestionDialog : DialogBase
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
         var ui = UIManager.Instance(this);
-        ui.HideDialog(SceneObject.Name);
+        ui.HideDialog(this);
         Backdrop.FadeOut(Scene, 0.3f, () =>
         {
             // The picture dialog follows only a section that has a question picture.
             if (_isQuestionImage && !string.IsNullOrEmpty(CurrentSection(Scene).QuestionImage))
-                ui.ShowDialog("QuestionImageDialog");
+                ui.ShowDialog(ScreenKeys.QuestionImageDialog);
         });
     }
 

@@ -1,4 +1,5 @@
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -34,7 +35,7 @@ public sealed class QuestionImageDialog : DialogBase
         }
         if (_closeImage != null)
         {
-            var play = LayerManager.Instance(this).GetLayer("PlayLayer") as PlayLayer;
+            var play = LayerManager.Instance(this).GetLayer(ScreenKeys.PlayLayer) as PlayLayer;
             var wordSection = play != null && play._isMojiire && !string.IsNullOrEmpty(section.Correct);
             var look = wordSection ? _mojiireCloseSprite : _etokiCloseSplite;
             if (look != null)
@@ -46,7 +47,7 @@ public sealed class QuestionImageDialog : DialogBase
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
         var ui = UIManager.Instance(this);
-        ui.HideDialog(SceneObject.Name);
+        ui.HideDialog(this);
         Backdrop.FadeOut(Scene, 0.3f);
     }
 }

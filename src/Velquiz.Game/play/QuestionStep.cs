@@ -1,6 +1,7 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -21,15 +22,15 @@ public static class QuestionStep
         // Every way into a section ends here, so the bar is back whichever title ran.
         ui.IsHeader = true;
         Backdrop.Enable(scene);
-        ui.ShowDialog("QuestionDialog");
+        ui.ShowDialog(ScreenKeys.QuestionDialog);
 
         var threshold = RemoteDataManager.Instance(scene).GetRemoteData()?.Status?.ReviewCount ?? 0;
         if (cadence.Advance(threshold, game.IsReviewDone))
         {
             var settings = GameSettings.Of(scene).EditorSettings;
-            if (ui.GetDialog("ReviewDialog") is ReviewDialog review)
+            if (ui.GetDialog(ScreenKeys.ReviewDialog) is ReviewDialog review)
                 review.SetDefaultEvent(settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
-            ui.ShowDialogWhenClear("ReviewDialog");
+            ui.ShowDialogWhenClear(ScreenKeys.ReviewDialog);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -163,7 +164,7 @@ public sealed class ShindanLayer : LayerBase
         _selectedItemNum = -1;
     }
 
-    public void ShowConfirmLayer() => LayerManager.Instance(this).SetLayer("ConfirmLayer");
+    public void ShowConfirmLayer() => LayerManager.Instance(this).SetLayer(ScreenKeys.ConfirmLayer);
 
     public void ShowShindanSelect() => _shindanSelect?.SetActive(true);
 
@@ -184,7 +185,7 @@ public sealed class ShindanLayer : LayerBase
     {
         SoundManager.Instance(this).Play("btn_click");
         Game.isPlaying = false;
-        LayerManager.Instance(this).SetLayer("StageSelectLayer");
+        LayerManager.Instance(this).SetLayer(ScreenKeys.StageSelectLayer);
     }
 
     public void OnPointerClickHint() => PlayButtons.Hint(Scene);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -42,7 +43,7 @@ public sealed class StageTitle(LayerBase screen, Action showQuestion)
         Material?.SetFloat(EffectAmount, 1f);
         TouchBlock?.SetActive(true);
 
-        var fromTop = LayerManager.Instance(screen).PrevLayerName == "TopLayer";
+        var fromTop = LayerManager.Instance(screen).PrevLayerName == ScreenKeys.TopLayer.Name;
         if (fromTop || sectionId == 1)
             RunFull();
         else

@@ -1,4 +1,5 @@
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Game.Play;
@@ -17,6 +18,6 @@ public sealed class StartDialog : DialogBase
         Hide();
         GameManager.Instance(this).isPlaying = true;
         Backdrop.FadeOut(Scene, 0.3f, () =>
-            (LayerManager.Instance(this).GetLayer("PlayLayer") as PlayLayer)?.ShowQuestion());
+            (LayerManager.Instance(this).GetLayer(ScreenKeys.PlayLayer) as PlayLayer)?.ShowQuestion());
     }
 }

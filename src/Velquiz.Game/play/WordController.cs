@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -75,7 +76,7 @@ public sealed class WordController : Behaviour
             }
         }
         if (AllShownFilled(slots))
-            UIManager.Instance(this).ShowDialog("MojiSelectionDialog");
+            UIManager.Instance(this).ShowDialog(ScreenKeys.MojiSelectionDialog);
     }
 
     /// <summary>A tap on an answer slot: its text goes back to the tile it came from.</summary>

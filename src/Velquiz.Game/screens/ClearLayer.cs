@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -47,7 +48,7 @@ public sealed class ClearLayer : TrapResultLayer
         var game = GameManager.Instance(this);
         game.HideRectangle();
         game.ShowBanner();
-        LayerManager.Instance(this).ChangeLayer("NextLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.NextLayer, true);
         game.SendFirebaseLogEvent(ResultScreen.EventName(Scene, "Clear_"));
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -90,7 +91,7 @@ public sealed class ConfirmLayer : LayerBase
             return;
         SoundManager.Instance(this).Play("btn_click");
         LeaveAds();
-        LayerManager.Instance(this).ChangeLayer("ResultLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.ResultLayer, true);
     }
 
     public void OnPointerClickBtnMovie()

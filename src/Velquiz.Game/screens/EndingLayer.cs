@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -14,8 +15,6 @@ namespace Velquiz.Game.Screens;
 /// </summary>
 public sealed class EndingLayer : LayerBase
 {
-    public const string Key = "EndingLayer";
-
     public const string AllSolvedTitle = "全事件解決！";
     public const string AllSolvedMessage = "おめでとうございます！\nすべての事件を、見事に解決しました。";
 
@@ -82,7 +81,7 @@ public sealed class EndingLayer : LayerBase
     public void OnPointerClickBtnList()
     {
         SoundManager.Instance(this).Play("btn_click");
-        LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
     public void OnPointerClickAnywhere()

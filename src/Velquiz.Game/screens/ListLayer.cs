@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -60,7 +61,7 @@ public sealed class ListLayer : LayerBase
     public void OnPointerBtnBack()
     {
         SoundManager.Instance(this).Play("btn_click");
-        LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
     /// <summary>The notes of the chosen tab, from the content and the progress as they are now.</summary>

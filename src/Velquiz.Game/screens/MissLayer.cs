@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -42,7 +43,7 @@ public sealed class MissLayer : TrapResultLayer
 
     protected override void GoNext()
     {
-        LayerManager.Instance(this).ChangeLayer("RetryLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.RetryLayer, true);
         GameManager.Instance(this).SendFirebaseLogEvent(ResultScreen.EventName(Scene, "Miss_"));
     }
 

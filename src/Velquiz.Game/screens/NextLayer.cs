@@ -1,5 +1,6 @@
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -96,7 +97,7 @@ public sealed class NextLayer : LayerBase
         var game = GameManager.Instance(this);
         LeaveAds(game);
         // A stage just finished (the advance has put the selection on a first section) ends on its score.
-        SectionClear.GoOn(Scene, _isScoreLayer && game.CurrentSection == 0 ? "ScoreLayer" : null);
+        SectionClear.GoOn(Scene, _isScoreLayer && game.CurrentSection == 0 ? ScreenKeys.ScoreLayer : null);
     }
 
     public void OnPointerClickBtnShare()
@@ -108,7 +109,7 @@ public sealed class NextLayer : LayerBase
     public void OnPointerClickBtnList()
     {
         SoundManager.Instance(this).Play("btn_click");
-        LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
         LeaveAds(GameManager.Instance(this));
     }
 

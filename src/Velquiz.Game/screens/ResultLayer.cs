@@ -1,6 +1,7 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -118,7 +119,7 @@ public sealed class ResultLayer : LayerBase
         var game = GameManager.Instance(this);
         game.HideRectangle();
         game.ShowBanner();
-        LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
     private void ScrollToTop()

@@ -3,6 +3,7 @@ using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
@@ -16,6 +17,9 @@ namespace Velquiz.Game.Screens;
 /// </summary>
 public sealed class RetryLayer : LayerBase
 {
+    /// <summary>The question the answer button asks before the video.</summary>
+    public const string ConfirmAnswerVideo = "動画を再生すると答えを見ることができます。動画をみますか？";
+
     // Set by the layout.
     public SceneObject? _AD;
     public SceneObject? _btnShare;
@@ -102,7 +106,7 @@ public sealed class RetryLayer : LayerBase
         game.RewardStatus = 4;
         var native = NativeManager.Instance(this);
         native.SetDialogLabels("はい", "いいえ", "閉じる");
-        native.ShowDialog("動画を再生すると答えを見ることができます。動画をみますか？", () => StartRoutine(ShowReward()), null);
+        native.ShowDialog(ConfirmAnswerVideo, () => StartRoutine(ShowReward()), null);
     }
 
     public IEnumerator ShowReward()
@@ -117,7 +121,7 @@ public sealed class RetryLayer : LayerBase
             return;
         SoundManager.Instance(this).Play("btn_click");
         LeaveAds(GameManager.Instance(this));
-        LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
     /// <summary>For a layout that carries a share button on this screen.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -52,14 +53,14 @@ public static class SectionClear
     /// (without the header; it leads to the list) with the selection back on the first stage. The
     /// next screen is told it is entered as a next.
     /// </summary>
-    public static void GoOn(Scene scene, string? target = null)
+    public static void GoOn(Scene scene, LayerKey? target = null)
     {
         var game = GameManager.Instance(scene);
         var header = true;
         if (target == null && PastLastStage(scene, game))
         {
             WrapToFirstStage(game);
-            target = EndingLayer.Key;
+            target = ScreenKeys.EndingLayer;
             header = false;
         }
         game.IsNext = true;

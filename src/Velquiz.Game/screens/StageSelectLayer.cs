@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -53,7 +54,7 @@ public sealed class StageSelectLayer : LayerBase
         SetPointerClick("btn_back", () =>
         {
             SoundManager.Instance(this).Play("btn_click");
-            LayerManager.Instance(this).ChangeLayer("TopLayer", true);
+            LayerManager.Instance(this).ChangeLayer(ScreenKeys.TopLayer, true);
         });
     }
 
@@ -177,7 +178,7 @@ public sealed class StageSelectLayer : LayerBase
     public void OnPointerBtnBack()
     {
         SoundManager.Instance(this).Play("btn_click");
-        LayerManager.Instance(this).ChangeLayer("TopLayer", false);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.TopLayer, false);
     }
 
     public void OnPointerBtnConfig()
@@ -185,7 +186,7 @@ public sealed class StageSelectLayer : LayerBase
         SoundManager.Instance(this).Play("btn_click");
         var ui = UIManager.Instance(this);
         ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("ConfigDialog");
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
     }
 
     private string RowName(int i)

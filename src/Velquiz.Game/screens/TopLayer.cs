@@ -1,5 +1,6 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -109,7 +110,7 @@ public sealed class TopLayer : LayerBase
         // A resume stage the content cannot give leaves the player the list, where the others play.
         if (!RemoteDataManager.Instance(this).IsPlayable(game.SelectStageNumber))
         {
-            LayerManager.Instance(this).ChangeLayer("StageSelectLayer", true);
+            LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
             return;
         }
         StageStart.Run(this, game);

@@ -22,7 +22,7 @@ public abstract class DialogBase : ScreenBase
         Slide.ToY(SceneObject, ShownY, ui.DialogDispTime);
     }
 
-    public void Hide() => UIManager.Instance(this).HideDialog(SceneObject.Name);
+    public void Hide() => UIManager.Instance(this).HideDialog(this);
 
     public void DeletePointerClick(string name) =>
         SceneObject.Find(name)?.GetComponent<CustomClickEvent>()?.DeleteCallback();
@@ -31,7 +31,7 @@ public abstract class DialogBase : ScreenBase
     protected void CloseWithBackdrop(float backdropSeconds)
     {
         var ui = UIManager.Instance(this);
-        ui.HideDialog(SceneObject.Name);
+        ui.HideDialog(this);
         ui.FadeOutOverFade(backdropSeconds);
     }
 

@@ -35,7 +35,7 @@ public sealed class FadeLayer : LayerBase
         FitImageToScreen(bg);
     }
 
-    public void CrossFade(string name, bool dispHeader = true)
+    public void CrossFade(LayerKey key, bool dispHeader = true)
     {
         var ui = UIManager.Instance(this);
         StopReveal();
@@ -51,10 +51,10 @@ public sealed class FadeLayer : LayerBase
             StopReveal();
             if (_bg != null)
                 _bg.Alpha = 1f;
-            LayerManager.Instance(this).SetLayer(name);
+            LayerManager.Instance(this).SetLayer(key);
             ui.HeaderDispTime = 0.25f;
             // A layer without the header on entry keeps whatever its own set-up did with it.
-            if (LayerManager.Instance(this).GetLayer(name) is not { ShowsHeaderOnEntry: false })
+            if (LayerManager.Instance(this).GetLayer(key) is not { ShowsHeaderOnEntry: false })
                 ui.IsHeader = dispHeader;
             Reveal();
         });

@@ -1,6 +1,7 @@
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
@@ -42,7 +43,7 @@ public sealed class Header : DialogBase
         SoundManager.Instance(this).Play("btn_click");
         var ui = UIManager.Instance(this);
         ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("HowToPlayDialog");
+        ui.ShowDialog(ScreenKeys.HowToPlayDialog);
     }
 
     public void OnPointerClickBtnBack() => BackCallback?.Invoke();
@@ -55,14 +56,14 @@ public sealed class Header : DialogBase
         var status = RemoteDataManager.Instance(this).GetStatus();
         if (status != null && game.InterstitialCount >= status.InterstitialCount)
             MaxAdManager.Instance(this).ShowInterstitial();
-        LayerManager.Instance(this).ChangeLayer("ListLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.ListLayer, true);
     }
 
     public void OnPointerClickBtnConfig()
     {
         var ui = UIManager.Instance(this);
         ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("ConfigDialog");
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
     }
 
     /// <summary>

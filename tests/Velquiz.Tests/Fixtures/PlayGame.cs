@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game;
 using Velquiz.Game.Core;
 using Velquiz.Game.Play;
@@ -44,7 +45,7 @@ public sealed class PlayGame : IDisposable
 
     public GameManager Gm => Game.Game;
 
-    public PlayLayer Play => Layers.GetLayer("PlayLayer") as PlayLayer ?? throw new InvalidOperationException("no PlayLayer");
+    public PlayLayer Play => Layers.GetLayer(ScreenKeys.PlayLayer) as PlayLayer ?? throw new InvalidOperationException("no PlayLayer");
 
     public LayerManager Layers => Game.Managers.GetComponent<LayerManager>()!;
 
@@ -53,7 +54,7 @@ public sealed class PlayGame : IDisposable
     public string Layer => Game.CurrentLayer;
 
     public T Screen<T>(string key)
-        where T : LayerBase => (T)Layers.GetLayer(key)!;
+        where T : LayerBase => (T)Layers.GetLayer(ScreenKeys.LayerNamed(key))!;
 
     public SceneObject Obj(string path) => Game.FindByKeyPath(path) ?? throw new InvalidOperationException("nothing at " + path);
 

@@ -2,6 +2,7 @@ using Velquiz.Desktop;
 using Velquiz.Desktop.Ads;
 using Velquiz.Desktop.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -27,7 +28,7 @@ public sealed class SettledFrameTests
         GameFactory.Create(host.Scene, new GameSetup(data.Path, server.ContentUrl, null, Offline: false, Seed: 7, Debug: false), openBrowser: false);
         // Loaded, and the ad network's first loads answered over the real network before it goes away.
         Assert.True(host.RunUntil(() => GameManager.Instance(host.Scene).LoadDone && host.Services.Http.PendingCount == 0, 30f), "the content never loaded");
-        LayerManager.Instance(host.Scene).SetLayer(screen);
+        LayerManager.Instance(host.Scene).SetLayer(ScreenKeys.LayerNamed(screen));
         // The network goes away; the first failed retry makes the texts every later one reuses.
         host.Services.Http = new OfflineHttp();
         host.StepSeconds(DesktopBanner.RefreshSeconds + 5f);

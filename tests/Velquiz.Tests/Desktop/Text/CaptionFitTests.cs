@@ -1,5 +1,6 @@
 using Velquiz.Desktop.Text;
 using Velquiz.Game.Content;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Screens;
 using Velquiz.Game.Platform;
 using Velquiz.Game.Play;
@@ -44,11 +45,12 @@ public class CaptionFitTests
         game.State.SelectStageNumber = 0;
         foreach (var layer in layout.LayerObjects)
         {
-            if (layer.Name is not (StageScreens.Play or StageScreens.Item or StageScreens.Shindan or StageScreens.Mojiire))
-                Enter(game, layer.Name, measurer, overflows);
+            var key = ScreenKeys.LayerNamed(layer.Name);
+            if (key != StageScreens.Play && key != StageScreens.Item && key != StageScreens.Shindan && key != StageScreens.Mojiire)
+                Enter(game, key, measurer, overflows);
         }
         // Every page of every tab of the notes.
-        Enter(game, "ListLayer", measurer, overflows);
+        Enter(game, ScreenKeys.ListLayer, measurer, overflows);
         var notes = game.Object("ListLayer").GetComponent<ListLayer>()!;
         foreach (var tab in new[] { "CaseList", "SiteList", "SuspectList", "SpecialList" })
         {
@@ -65,10 +67,10 @@ public class CaptionFitTests
         game.Layers.SetLayer(StageScreens.Play);
         foreach (var dialog in layout.DialogObjects)
         {
-            game.UI.ShowNoAniDialog(dialog.Name);
+            game.UI.ShowNoAniDialog(ScreenKeys.DialogNamed(dialog.Name));
             game.Step(3);
             Walk(dialog, dialog.Name, measurer, overflows);
-            game.UI.HideDialog(dialog.Name);
+            game.UI.HideDialog(ScreenKeys.DialogNamed(dialog.Name));
             game.Step(3);
         }
         Walk(layout.TrapDialog, layout.TrapDialog.Name, measurer, overflows, includeHidden: true);
@@ -86,12 +88,12 @@ public class CaptionFitTests
         Assert.True(overflows.Count == 0, "labels running past their box:\n" + string.Join("\n", overflows));
     }
 
-    private static void Enter(ScreensGame game, string key, ITextMeasurer measurer, ISet<string> overflows)
+    private static void Enter(ScreensGame game, LayerKey key, ITextMeasurer measurer, ISet<string> overflows)
     {
         game.Layers.SetLayer(key);
         game.Step(3);
         var layout = game.Game.Layout;
-        Walk(layout.LayerObjects.Single(l => l.Name == key), key, measurer, overflows);
+        Walk(layout.LayerObjects.Single(l => l.Name == key.Name), key.Name, measurer, overflows);
         Walk(layout.Header, layout.Header.Name, measurer, overflows);
     }
 

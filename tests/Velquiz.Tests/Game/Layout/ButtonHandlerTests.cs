@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -15,8 +16,8 @@ public class ButtonHandlerTests
         using var game = new ScreensGame();
         game.WaitLoaded();
         // The stage list makes its rows on first entry, the notes fill theirs on entry.
-        game.Layers.SetLayer("StageSelectLayer");
-        game.Layers.SetLayer("ListLayer");
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
+        game.Layers.SetLayer(ScreenKeys.ListLayer);
         game.Step();
         var layout = game.Game.Layout;
         var roots = layout.LayerObjects.Concat(layout.DialogObjects).Append(layout.Header).Append(layout.TrapDialog).ToList();

@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
@@ -18,19 +19,24 @@ public class ScreenWiringTests
         using var game = new ScreensGame();
         var layout = game.Game.Layout;
 
-        foreach (var screen in layout.LayerScreens)
+        // The table of keys and the builders' lists name the same screens, in the same order.
+        Assert.Equal(ScreenKeys.Layers.Select(k => k.Name), layout.LayerObjects.Select(o => o.Name));
+        Assert.Equal(ScreenKeys.Dialogs.Select(k => k.Name), layout.DialogObjects.Select(o => o.Name));
+        foreach (var key in ScreenKeys.Layers)
         {
-            var obj = screen.SceneObject;
-            Assert.Equal(obj.Name, screen.GetType().Name);
-            Assert.Single(obj.Components, c => c is LayerBase or DialogBase);
-            Assert.Same(screen, game.Layers.GetLayer(obj.Name));
+            var screen = game.Layers.GetLayer(key);
+            Assert.NotNull(screen);
+            Assert.Equal(key.Name, screen.SceneObject.Name);
+            Assert.Equal(key.Name, screen.GetType().Name);
+            Assert.Single(screen.SceneObject.Components, c => c is LayerBase or DialogBase);
         }
-        foreach (var dialog in layout.DialogScreens)
+        foreach (var key in ScreenKeys.Dialogs)
         {
-            var obj = dialog.SceneObject;
-            Assert.Equal(obj.Name, dialog.GetType().Name);
-            Assert.Single(obj.Components, c => c is LayerBase or DialogBase);
-            Assert.Same(dialog, game.UI.GetDialog(obj.Name));
+            var dialog = game.UI.GetDialog(key);
+            Assert.NotNull(dialog);
+            Assert.Equal(key.Name, dialog.SceneObject.Name);
+            Assert.Equal(key.Name, dialog.GetType().Name);
+            Assert.Single(dialog.SceneObject.Components, c => c is LayerBase or DialogBase);
         }
     }
 
@@ -41,28 +47,28 @@ public class ScreenWiringTests
         var layers = game.Layers;
         var title = game.Game.Layout.OverUI.Find("PlayTitleLayer");
 
-        var score = Assert.IsType<ScoreLayer>(layers.GetLayer("ScoreLayer"));
+        var score = Assert.IsType<ScoreLayer>(layers.GetLayer(ScreenKeys.ScoreLayer));
         Assert.Equal(5, score._scoreIconList.Length);
         Assert.All(score._scoreIconList, icon => Assert.Same(score.SceneObject, icon.SceneObject.Parent!.Parent));
         Assert.Equal(0.4f, score._motionTime);
 
-        var confirm = Assert.IsType<ConfirmLayer>(layers.GetLayer("ConfirmLayer"));
+        var confirm = Assert.IsType<ConfirmLayer>(layers.GetLayer(ScreenKeys.ConfirmLayer));
         Assert.Same(confirm.SceneObject.Find("Trap"), confirm._trapBg);
         Assert.Same(confirm.SceneObject.Find("AD"), confirm._AD);
 
-        var moji = Assert.IsType<MojiireLayer>(layers.GetLayer("MojiireLayer"));
+        var moji = Assert.IsType<MojiireLayer>(layers.GetLayer(ScreenKeys.MojiireLayer));
         Assert.True(moji._isMojiire);
         Assert.Equal(5, moji._progressList.Length);
         Assert.Same(moji.SceneObject.Find("TouchBlock"), moji._touchBlock);
         Assert.Same(title, moji._casePrefab);
 
-        var item = Assert.IsType<ItemPlayLayer>(layers.GetLayer("ItemPlayLayer"));
+        var item = Assert.IsType<ItemPlayLayer>(layers.GetLayer(ScreenKeys.ItemPlayLayer));
         Assert.Same(item.SceneObject.Find("Scroll View"), item._tutorialDialog);
         Assert.Same(title, item._casePrefab);
 
-        var shindan = Assert.IsType<ShindanLayer>(layers.GetLayer("ShindanLayer"));
+        var shindan = Assert.IsType<ShindanLayer>(layers.GetLayer(ScreenKeys.ShindanLayer));
         Assert.Same(shindan.SceneObject.Find("Scroll View"), shindan._tutorialDialog);
-        Assert.IsType<ResultLayer>(layers.GetLayer("ResultLayer"));
+        Assert.IsType<ResultLayer>(layers.GetLayer(ScreenKeys.ResultLayer));
     }
 
     private sealed class StubLayer : LayerBase

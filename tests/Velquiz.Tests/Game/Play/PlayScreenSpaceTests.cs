@@ -1,4 +1,5 @@
 using Velquiz.Game.Content;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Runtime;
 
@@ -35,14 +36,14 @@ public class PlayScreenSpaceTests
             game.State.SelectStageNumber = stage;
             game.State.CurrentSection = 0;
             var key = StageScreens.Current(game.Scene);
-            if (!seen.Add(key))
+            if (!seen.Add(key.Name))
                 continue;
             // Entered as the top screen and the list enter a stage; after the title the picture is back at its own size.
-            game.Layers.SetLayer("TopLayer");
+            game.Layers.SetLayer(ScreenKeys.TopLayer);
             game.Layers.PreInitialize(key);
             game.Layers.SetLayer(key);
             game.Seconds(6f);
-            var layer = game.Object(key);
+            var layer = game.Object(key.Name);
             var rects = Parts
                 .Select(p => (Path: p, Object: layer.Find(p)))
                 .Where(p => p.Object is { ActiveInHierarchy: true })
