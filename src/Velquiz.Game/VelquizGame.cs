@@ -70,7 +70,7 @@ public sealed class VelquizGame : IAutomationView
 
         SetUpAnalytics(services, settings);
 
-        Layout = SceneBuilder.Build(scene);
+        Layout = SceneBuilder.Build(scene, Options.StageIntroduction);
         Managers = new SceneObject("Managers", scene.Root);
 
         foreach (var add in s_coreManagers)

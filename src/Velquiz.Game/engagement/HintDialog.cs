@@ -23,21 +23,23 @@ public sealed class HintDialog : DialogBase
     public const string ConfirmVideo = "動画を視聴してヒントを見ますか？";
     public const string ConfirmQuestionnaire = "簡単なアンケートに答えるとヒントを見ることができます。ヒントを見ますか？";
 
-    public Image? _coverHint;
-    public Text? _hintText;
-    public Text? _hintTitleText;
+    public required Image _coverHint { get; init; }
+    public required Text _hintText { get; init; }
+    public required Text _hintTitleText { get; init; }
+    public required SceneObject _btnHint { get; init; }
+    public required SceneObject _btnClose { get; init; }
+
+    /// <summary>Whether a hint paid for by a review asks in the review dialog rather than the device's own.</summary>
+    public required bool _isReviewDialog { get; init; }
+
     public string[] hints = [];
     public readonly Dictionary<string, bool> _firstCheck = [];
-    public bool _isReviewDialog;
 
     public override void Create()
     {
         base.Create();
-        _coverHint = SceneObject.Find("cover")?.GetComponent<Image>();
-        _hintText = SceneObject.Find("explane/Text")?.GetComponent<Text>();
-        _hintTitleText = SceneObject.Find("cover/Text")?.GetComponent<Text>();
-        SetPointerClick("btn_close", OnPointerClickBtnClose);
-        SetPointerClick("cover/hint", OnPointerClickHintButton);
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
+        SetPointerClick(_btnHint, OnPointerClickHintButton);
     }
 
     public override void Initialize()
@@ -50,10 +52,8 @@ public sealed class HintDialog : DialogBase
         // A section past the stored flags (a fifth section of a record kept with four) has not
         // had its hint opened: it is covered like any other.
         ShowCover(record == null || !record.IsHintOpened(section));
-        if (_hintText != null)
-            _hintText.Value = Section(game)?.Hint ?? string.Empty;
-        if (_hintTitleText != null)
-            _hintTitleText.Value = Question(game.HintCount);
+        _hintText.Value = Section(game)?.Hint ?? string.Empty;
+        _hintTitleText.Value = Question(game.HintCount);
     }
 
     /// <summary>The cost ladder of a tap on the cover.</summary>
@@ -164,11 +164,7 @@ public sealed class HintDialog : DialogBase
         return status.QuestionNum >= 1 ? AskQuestionnaire : AskVideo;
     }
 
-    private void ShowCover(bool shown)
-    {
-        if (_coverHint != null)
-            _coverHint.SceneObject.SetActive(shown);
-    }
+    private void ShowCover(bool shown) => _coverHint.SceneObject.SetActive(shown);
 
     private Status PlatformStatus() => RemoteDataManager.Instance(this).GetStatus();
 

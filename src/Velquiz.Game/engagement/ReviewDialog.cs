@@ -13,11 +13,15 @@ namespace Velquiz.Game.Engagement;
 /// </summary>
 public sealed class ReviewDialog : DialogBase
 {
+    public required Text _text { get; init; }
+    public required SceneObject _btnReview { get; init; }
+    public required SceneObject _btnClose { get; init; }
+
     public override void Create()
     {
         base.Create();
-        SetPointerClick("btn_close", OnPointerBtnClose);
-        SetPointerClick("btn_review", OnPointerBtnReview);
+        SetPointerClick(_btnClose, OnPointerBtnClose);
+        SetPointerClick(_btnReview, OnPointerBtnReview);
     }
 
     public void SetDefaultEvent(string reviewText) => Prepare(reviewText, OnPointerBtnReview);
@@ -52,11 +56,9 @@ public sealed class ReviewDialog : DialogBase
 
     private void Prepare(string text, Action onReview)
     {
-        DeletePointerClick("btn_review");
-        SetPointerClick("btn_review", onReview);
-        var label = SceneObject.Find("bg/Text")?.GetComponent<Text>();
-        if (label != null)
-            label.Value = WithLineBreaks(text);
+        DeletePointerClick(_btnReview);
+        SetPointerClick(_btnReview, onReview);
+        _text.Value = WithLineBreaks(text);
     }
 
     // The store page is the one of the "status" record, not of the platform record.

@@ -31,7 +31,7 @@ public static class HowToPlayDialogBuilder
             text.Wrap = true;
             text.LineSpacing = 1.25f;
         }
-        ui.FacedButton("btn_close", dialog, 0, -300, 300, 100, "OK", Palette.Accent, "image/btn_blank_gold", 36, Palette.Ink);
-        return dialog.AddComponent<HowToPlayDialog>();
+        var close = ui.FacedButton("btn_close", dialog, 0, -300, 300, 100, "OK", Palette.Accent, "image/btn_blank_gold", 36, Palette.Ink);
+        return dialog.AddComponent(new HowToPlayDialog { _btnClose = close });
     }
 }

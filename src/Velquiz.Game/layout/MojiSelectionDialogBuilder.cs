@@ -22,8 +22,8 @@ public static class MojiSelectionDialogBuilder
         word.Bold = true;
         word.Wrap = false;
         word.SceneObject.AddComponent<SpelledWord>();
-        ui.Button("btn_ok", summary, 140, -132, 260, 100, "決定", Palette.Accent, "image/btn_ok", 34, Palette.Ink);
-        ui.Button("btn_close", summary, -140, -132, 260, 100, "もどる", Palette.Panel, "image/btn_close_word", 34, Palette.Ink);
-        return dialog.AddComponent<MojiSelectionDialog>();
+        var ok = ui.Button("btn_ok", summary, 140, -132, 260, 100, "決定", Palette.Accent, "image/btn_ok", 34, Palette.Ink);
+        var close = ui.Button("btn_close", summary, -140, -132, 260, 100, "もどる", Palette.Panel, "image/btn_close_word", 34, Palette.Ink);
+        return dialog.AddComponent(new MojiSelectionDialog { _btnOk = ok, _btnClose = close });
     }
 }

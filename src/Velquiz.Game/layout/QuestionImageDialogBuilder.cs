@@ -16,7 +16,14 @@ public static class QuestionImageDialogBuilder
         summary.PreserveAspect = true;
         summary.RaycastTarget = false;
         Ui.Label("Caption", dialog, 0, -215, 600, 44, "よく見て、答えを探そう", 28, Palette.InkSoft);
-        DialogFrame.ContinueButton(ui, dialog, -320, "調べる");
-        return dialog.AddComponent<QuestionImageDialog>();
+        var close = DialogFrame.ContinueButton(ui, dialog, -320, "調べる");
+        return dialog.AddComponent(new QuestionImageDialog
+        {
+            _image = summary,
+            _btnClose = close,
+            // The continue button keeps its one face for picture and word sections alike.
+            _etokiCloseSplite = null,
+            _mojiireCloseSprite = null,
+        });
     }
 }

@@ -21,8 +21,6 @@ public static class RetryLayerBuilder
         // the title and the column stand in the middle of the screen.
         var ad = ResultFrame.BottomAdFrame(ui, layer);
         ResultFrame.CentreWhenEmpty(ad, -220f, title.SceneObject, retry, answer, list);
-        var screen = layer.AddComponent<RetryLayer>();
-        screen._AD = ad;
-        return screen;
+        return layer.AddComponent(new RetryLayer { _AD = ad, _btnRetry = retry, _btnAnswer = answer, _btnList = list });
     }
 }

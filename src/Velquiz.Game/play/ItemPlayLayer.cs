@@ -14,22 +14,42 @@ namespace Velquiz.Game.Play;
 /// </summary>
 public sealed class ItemPlayLayer : LayerBase
 {
-    // Set by the layout.
-    public bool _isEffect;
-    public bool _isTitle;
-    public Color _progresOffColor = Color.White;
-    public Color _progresOnColor = Color.White;
-    public SceneObject[] _progressList = [];
-    public SceneObject? _tutorialDialog;
-    public SceneObject? _casePrefab;
-    public SceneObject? _itemSelect;
-    public SceneObject? _itemConfirm;
+    private readonly PlayScreenParts _parts;
+    private readonly ItemChoice _choice;
 
-    // Found by the screen itself.
-    private PlayFrame _frame = null!;
-    private Image? _selectedImage;
-    private Image? _btnAImage;
-    private Image? _btnBImage;
+    /// <param name="parts">The picture screens' common layout.</param>
+    /// <param name="style">How it introduces a stage and marks progress; a miss does not shake here.</param>
+    /// <param name="choice">The item buttons and the confirmation panel.</param>
+    public ItemPlayLayer(PlayScreenParts parts, PlayStyle style, ItemChoice choice)
+    {
+        _parts = parts;
+        _choice = choice;
+        _frame = parts.Frame;
+        _isEffect = style.IsEffect;
+        _isTitle = style.IsTitle;
+        _progresOffColor = style.ProgressOff;
+        _progresOnColor = style.ProgressOn;
+        _progressList = parts.ProgressList;
+        _tutorialDialog = parts.TutorialDialog;
+        _casePrefab = parts.TitleTemplate;
+        _itemSelect = choice.Select;
+        _itemConfirm = choice.Confirm;
+    }
+
+    public bool _isEffect { get; }
+    public bool _isTitle { get; }
+    public Color _progresOffColor { get; }
+    public Color _progresOnColor { get; }
+    public SceneObject[] _progressList { get; }
+    public SceneObject? _tutorialDialog { get; }
+    public SceneObject? _casePrefab { get; }
+    public SceneObject? _itemSelect { get; }
+    public SceneObject? _itemConfirm { get; }
+
+    private readonly PlayFrame _frame;
+    private Image? _selectedImage => _choice.Selected;
+    private Image? _btnAImage => _choice.ItemA;
+    private Image? _btnBImage => _choice.ItemB;
     private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
     private TouchManager? _touchManager;
     private StageTitle? _title;
@@ -57,20 +77,15 @@ public sealed class ItemPlayLayer : LayerBase
         _touchManager = new TouchManager { Input = Scene.Input };
         isDebugMode = Game.isDebugMode;
 
-        _frame = PlayFrame.Find(this);
-        _selectedImage = Find("ItemConfirm/ImageBg/SelectedImage")?.GetComponent<Image>();
-        _btnAImage = Find("ItemSelect/btn_A")?.GetComponent<Image>();
-        _btnBImage = Find("ItemSelect/btn_B")?.GetComponent<Image>();
-
-        SetPointerClick("ItemSelect/btn_A", OnPointerBtnA);
-        SetPointerClick("ItemSelect/btn_B", OnPointerBtnB);
-        SetPointerClick("ItemConfirm/btn_yes", OnPointerBtnYes);
-        SetPointerClick("ItemConfirm/btn_no", OnPointerBtnNo);
-        SetPointerClick("Scroll View/btn_close", OnPointerBtnTutorialClose);
-        SetPointerClick("btn_back", OnPointerClickBtnBack);
-        SetPointerClick("btn_hint", OnPointerClickHint);
-        SetPointerClick("btn_question", OnPointerClickQuestion);
-        SetPointerClick("btn_setting", OnPointerBtnConfig);
+        SetPointerClick(_choice.ItemA.SceneObject, OnPointerBtnA);
+        SetPointerClick(_choice.ItemB.SceneObject, OnPointerBtnB);
+        SetPointerClick(_choice.Yes, OnPointerBtnYes);
+        SetPointerClick(_choice.No, OnPointerBtnNo);
+        SetPointerClick(_parts.TutorialClose, OnPointerBtnTutorialClose);
+        SetPointerClick(_parts.BtnBack, OnPointerClickBtnBack);
+        SetPointerClick(_parts.BtnHint, OnPointerClickHint);
+        SetPointerClick(_parts.BtnQuestion, OnPointerClickQuestion);
+        SetPointerClick(_parts.BtnSetting, OnPointerBtnConfig);
 
         // The title runs without a touch blocker here.
         _title = _frame.Title(this, ShowQuestion, _isEffect, _isTitle, touchBlock: null, _casePrefab);

@@ -1,5 +1,6 @@
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;
 
@@ -9,11 +10,14 @@ namespace Velquiz.Game.Play;
 /// </summary>
 public sealed class MojiSelectionDialog : DialogBase
 {
+    public required SceneObject _btnOk { get; init; }
+    public required SceneObject _btnClose { get; init; }
+
     public override void Create()
     {
         base.Create();
-        SetPointerClick("summary/btn_close", OnPointerClickBtnClose);
-        SetPointerClick("summary/btn_ok", OnPointerClickBtnOk);
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
+        SetPointerClick(_btnOk, OnPointerClickBtnOk);
     }
 
     public void OnPointerClickBtnClose()

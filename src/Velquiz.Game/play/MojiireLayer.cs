@@ -11,7 +11,12 @@ public sealed class MojiireLayer : PlayLayer
 {
     private const int Tiles = 14;
 
-    public MojiireLayer() => _isMojiire = true;
+    /// <param name="parts">The screen's layout, with its fourteen-tile word panel.</param>
+    /// <param name="style">How it introduces a stage and marks progress.</param>
+    public MojiireLayer(PlayScreenParts parts, PlayStyle style)
+        : base(parts, style)
+    {
+    }
 
     public override void Create()
     {

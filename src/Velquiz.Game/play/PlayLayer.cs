@@ -13,24 +13,47 @@ namespace Velquiz.Game.Play;
 /// </summary>
 public partial class PlayLayer : LayerBase
 {
-    // Set by the layout.
-    public bool _isEffect;
-    public bool _isTitle;
-    public bool _isMojiire;
-    public bool _isShake;
-    public Color _progresOffColor = Color.White;
-    public Color _progresOnColor = Color.White;
-    public SceneObject[] _progressList = [];
-    public SceneObject? _answerIcon;
-    public SceneObject? _touchBlock;
-    public SceneObject? _tutorialDialog;
-    public SceneObject? _confirmDialog;
-    public SceneObject? _casePrefab;
+    private readonly PlayScreenParts _parts;
 
-    // Found by the screen itself.
-    private PlayFrame _frame = null!;
-    private SceneObject? _mojiObj;
-    private Image? _answerLayer;
+    /// <param name="parts">The screen's layout.</param>
+    /// <param name="style">How it introduces a stage and marks progress.</param>
+    public PlayLayer(PlayScreenParts parts, PlayStyle style)
+    {
+        _parts = parts;
+        _frame = parts.Frame;
+        _isEffect = style.IsEffect;
+        _isTitle = style.IsTitle;
+        _isShake = style.IsShake;
+        _progresOffColor = style.ProgressOff;
+        _progresOnColor = style.ProgressOn;
+        _progressList = parts.ProgressList;
+        _answerIcon = parts.AnswerIcon;
+        _touchBlock = parts.TouchBlock;
+        _tutorialDialog = parts.TutorialDialog;
+        _confirmDialog = parts.ConfirmDialog;
+        _casePrefab = parts.TitleTemplate;
+        _mojiObj = parts.WordPanel?.Panel;
+        _answerLayer = parts.AnswerLayer;
+    }
+
+    public bool _isEffect { get; }
+    public bool _isTitle { get; }
+
+    /// <summary>Whether the screen has a word panel, which a section with a word answer is played on.</summary>
+    public bool _isMojiire => _parts.WordPanel != null;
+    public bool _isShake { get; }
+    public Color _progresOffColor { get; }
+    public Color _progresOnColor { get; }
+    public SceneObject[] _progressList { get; }
+    public SceneObject? _answerIcon { get; }
+    public SceneObject? _touchBlock { get; }
+    public SceneObject? _tutorialDialog { get; }
+    public SceneObject? _confirmDialog { get; }
+    public SceneObject? _casePrefab { get; }
+
+    private readonly PlayFrame _frame;
+    private readonly SceneObject? _mojiObj;
+    private readonly Image? _answerLayer;
     private Canvas? _playcanvas;
     private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
     private readonly List<SceneObject> _mojiAnswerList = [];
@@ -61,28 +84,23 @@ public partial class PlayLayer : LayerBase
         _answerIcon?.SetActive(false);
         _touchBlock?.SetActive(false);
 
-        _frame = PlayFrame.Find(this);
-        if (_isMojiire)
-            _mojiObj = Find("Mojiire");
-        _answerLayer = Find("StageImage/AnswerLayer")?.GetComponent<Image>();
-
-        SetPointerClick("ConfirmDialog/btn_yes", OnPointerBtnYes);
-        SetPointerClick("ConfirmDialog/btn_no", OnPointerBtnNo);
-        SetPointerClick("Scroll View/btn_close", OnPointerBtnTutorialClose);
-        SetPointerClick("btn_back", OnPointerClickBtnBack);
-        SetPointerClick("btn_hint", OnPointerClickHint);
-        SetPointerClick("btn_question", OnPointerClickQuestion);
-        SetPointerClick("btn_setting", OnPointerBtnConfig);
+        SetPointerClick(_parts.ConfirmYes, OnPointerBtnYes);
+        SetPointerClick(_parts.ConfirmNo, OnPointerBtnNo);
+        SetPointerClick(_parts.TutorialClose, OnPointerBtnTutorialClose);
+        SetPointerClick(_parts.BtnBack, OnPointerClickBtnBack);
+        SetPointerClick(_parts.BtnHint, OnPointerClickHint);
+        SetPointerClick(_parts.BtnQuestion, OnPointerClickQuestion);
+        SetPointerClick(_parts.BtnSetting, OnPointerBtnConfig);
         BindPicture();
 
-        if (_isMojiire)
+        if (_parts.WordPanel is { } panel)
         {
             _mojiAnswerList.Clear();
             _mojiSelectList.Clear();
-            AddChildren(_mojiObj?.Find("AnswerWord"), _mojiAnswerList);
-            AddChildren(_mojiObj?.Find("SelectWord"), _mojiSelectList);
-            BindWordSlots(_mojiAnswerList, "Mojiire/AnswerWord/", w => w.AnswerEvent);
-            BindWordSlots(_mojiSelectList, "Mojiire/SelectWord/", w => w.SelectEvent);
+            _mojiAnswerList.AddRange(panel.AnswerSlots);
+            _mojiSelectList.AddRange(panel.SelectTiles);
+            BindWordSlots(_mojiAnswerList, w => w.AnswerEvent);
+            BindWordSlots(_mojiSelectList, w => w.SelectEvent);
         }
 
         _answerLayer?.SceneObject.SetActive(isDebugMode);
@@ -159,20 +177,12 @@ public partial class PlayLayer : LayerBase
         ClickBinding.RegisterWithoutFeedback(_frame.PictureObject, OnClickStageImage);
     }
 
-    private void BindWordSlots(List<SceneObject> slots, string pathPrefix, Func<WordController, Action> handler)
+    private void BindWordSlots(List<SceneObject> slots, Func<WordController, Action> handler)
     {
         foreach (var slot in slots)
         {
             var word = slot.GetComponent<WordController>() ?? slot.AddComponent<WordController>();
-            SetPointerClick(pathPrefix + slot.Name, handler(word));
+            SetPointerClick(slot, handler(word));
         }
-    }
-
-    private static void AddChildren(SceneObject? parent, List<SceneObject> into)
-    {
-        if (parent == null)
-            return;
-        for (var i = 0; i < parent.ChildCount; i++)
-            into.Add(parent.GetChild(i));
     }
 }

@@ -10,31 +10,27 @@ namespace Velquiz.Game.Play;
 public sealed class QuestionDialog : DialogBase
 {
     // Set by the layout: after closing, show the section's question picture.
-    public bool _isQuestionImage;
+    public required bool _isQuestionImage { get; init; }
 
     // Set by the layout: sizes the text and the panel to the question shown.
-    public TextPanelFit? _textFit;
-    private Text? _questionText;
-    private ScrollView? _textScroll;
+    public required TextPanelFit _textFit { get; init; }
+    public required Text _questionText { get; init; }
+    public required ScrollView _textScroll { get; init; }
+    public required SceneObject _btnClose { get; init; }
 
     public override void Create()
     {
         base.Create();
-        _questionText = Find("explane/Text")?.GetComponent<Text>()
-            ?? Find("explane")?.GetComponentInChildren<Text>(true);
-        _textScroll = Find("explane")?.GetComponent<ScrollView>();
-        SetPointerClick("btn_close", OnPointerClickBtnClose);
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
     }
 
     public override void Initialize()
     {
         base.Initialize();
         var section = CurrentSection(Scene);
-        if (_questionText != null)
-            _questionText.Value = section.Question ?? string.Empty;
-        _textFit?.Fit();
-        if (_textScroll != null)
-            _textScroll.VerticalNormalizedPosition = 1f;
+        _questionText.Value = section.Question ?? string.Empty;
+        _textFit.Fit();
+        _textScroll.VerticalNormalizedPosition = 1f;
     }
 
     public void OnPointerClickBtnClose()

@@ -8,18 +8,18 @@ namespace Velquiz.Game.Play;
 /// <summary>The section's question picture, shown after the question text.</summary>
 public sealed class QuestionImageDialog : DialogBase
 {
-    // Set by the layout: close-button looks for picture sections and for word sections.
-    public Sprite? _etokiCloseSplite;
-    public Sprite? _mojiireCloseSprite;
-    private Image? _image;
+    // Set by the layout: close-button looks for picture sections and for word sections (none keeps the button's own).
+    public required Sprite? _etokiCloseSplite { get; init; }
+    public required Sprite? _mojiireCloseSprite { get; init; }
+    public required Image _image { get; init; }
+    public required SceneObject _btnClose { get; init; }
     private Image? _closeImage;
 
     public override void Create()
     {
         base.Create();
-        _image = Find("summary")?.GetComponent<Image>();
-        _closeImage = Find("btn_close")?.GetComponent<Image>();
-        SetPointerClick("btn_close", OnPointerClickBtnClose);
+        _closeImage = _btnClose.GetComponent<Image>();
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
     }
 
     public override void Initialize()
@@ -28,11 +28,8 @@ public sealed class QuestionImageDialog : DialogBase
         GameManager.Instance(this).isPlaying = false;
         UIManager.Instance(this).DialogDispTime = 0.5f;
         var section = QuestionDialog.CurrentSection(Scene);
-        if (_image != null)
-        {
-            var name = (section.QuestionImage ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
-            _image.ShowPicture(Scene.Services.Resources.LoadSprite("illust/question_image/" + name));
-        }
+        var name = (section.QuestionImage ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
+        _image.ShowPicture(Scene.Services.Resources.LoadSprite("illust/question_image/" + name));
         if (_closeImage != null)
         {
             var play = LayerManager.Instance(this).GetLayer(ScreenKeys.PlayLayer) as PlayLayer;

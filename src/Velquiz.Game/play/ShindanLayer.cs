@@ -15,25 +15,48 @@ namespace Velquiz.Game.Play;
 public sealed class ShindanLayer : LayerBase
 {
     public const int Answers = 4;
-    private static readonly string[] s_letters = ["A", "B", "C", "D"];
 
-    // Set by the layout.
-    public bool _isEffect;
-    public bool _isTitle;
-    public SceneObject? _tutorialDialog;
-    public SceneObject? _casePrefab;
-    public SceneObject? _shindanSelect;
-    public SceneObject? _shindanConfirm;
+    private readonly PlayScreenParts _parts;
+    private readonly DiagnosisChoice _choice;
 
-    // Found by the screen itself.
-    private PlayFrame _frame = null!;
-    private Image? _selectedImage;
-    private Image? _resultImage;
-    private Text? _resultText;
-    private Text? _questionText;
-    private readonly Text?[] _btnText = new Text?[Answers];
-    private readonly Image?[] _btnImage = new Image?[Answers];
-    private Text? _clearText;
+    /// <param name="parts">The picture screens' common layout.</param>
+    /// <param name="style">How it introduces a stage; there are no progress pips here.</param>
+    /// <param name="choice">The question box, the answer buttons and the confirmation panel.</param>
+    public ShindanLayer(PlayScreenParts parts, PlayStyle style, DiagnosisChoice choice)
+    {
+        _parts = parts;
+        _choice = choice;
+        _frame = parts.Frame;
+        _isEffect = style.IsEffect;
+        _isTitle = style.IsTitle;
+        _tutorialDialog = parts.TutorialDialog;
+        _casePrefab = parts.TitleTemplate;
+        _shindanSelect = choice.Select;
+        _shindanConfirm = choice.Confirm;
+        _selectedImage = choice.Selected;
+        _resultImage = choice.Result;
+        _resultText = choice.SelectedText;
+        _questionText = choice.Question;
+        _btnText = choice.ButtonTexts;
+        _btnImage = choice.ButtonImages;
+        _clearText = choice.StageNumber;
+    }
+
+    public bool _isEffect { get; }
+    public bool _isTitle { get; }
+    public SceneObject? _tutorialDialog { get; }
+    public SceneObject? _casePrefab { get; }
+    public SceneObject? _shindanSelect { get; }
+    public SceneObject? _shindanConfirm { get; }
+
+    private readonly PlayFrame _frame;
+    private readonly Image? _selectedImage;
+    private readonly Image? _resultImage;
+    private readonly Text? _resultText;
+    private readonly Text? _questionText;
+    private readonly Text?[] _btnText;
+    private readonly Image?[] _btnImage;
+    private readonly Text? _clearText;
     private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
     private TouchManager? _touchManager;
     private StageTitle? _title;
@@ -59,28 +82,19 @@ public sealed class ShindanLayer : LayerBase
         _touchManager = new TouchManager { Input = Scene.Input };
         isDebugMode = Game.isDebugMode;
 
-        _frame = PlayFrame.Find(this);
-        _selectedImage = Find("ShindanConfirm/ImageBg/SelectedImage")?.GetComponent<Image>();
-        _resultImage = Find("ShindanConfirm/ImageBg/resultImage")?.GetComponent<Image>();
-        _resultText = Find("ShindanConfirm/ImageBg/SelectedImage/Text")?.GetComponent<Text>();
-        _questionText = Find("QuestionBox/Text")?.GetComponent<Text>();
-        _clearText = Find("play_header/stageText")?.GetComponent<Text>();
-        for (var i = 0; i < Answers; i++)
+        for (var i = 0; i < _choice.Buttons.Length; i++)
         {
-            var button = "ShindanSelect/btn_" + s_letters[i];
-            _btnText[i] = Find(button + "/Text")?.GetComponent<Text>();
-            _btnImage[i] = Find(button + "/resultImage")?.GetComponent<Image>();
             var num = i + 1;
-            SetPointerClick(button, () => OnPointerShindanBtn(num));
+            SetPointerClick(_choice.Buttons[i], () => OnPointerShindanBtn(num));
         }
 
-        SetPointerClick("ShindanConfirm/btn_yes", OnPointerBtnYes);
-        SetPointerClick("ShindanConfirm/btn_no", OnPointerBtnNo);
-        SetPointerClick("Scroll View/btn_close", OnPointerBtnTutorialClose);
-        SetPointerClick("btn_back", OnPointerClickBtnBack);
-        SetPointerClick("btn_hint", OnPointerClickHint);
-        SetPointerClick("btn_question", OnPointerClickQuestion);
-        SetPointerClick("btn_setting", OnPointerBtnConfig);
+        SetPointerClick(_choice.Yes, OnPointerBtnYes);
+        SetPointerClick(_choice.No, OnPointerBtnNo);
+        SetPointerClick(_parts.TutorialClose, OnPointerBtnTutorialClose);
+        SetPointerClick(_parts.BtnBack, OnPointerClickBtnBack);
+        SetPointerClick(_parts.BtnHint, OnPointerClickHint);
+        SetPointerClick(_parts.BtnQuestion, OnPointerClickQuestion);
+        SetPointerClick(_parts.BtnSetting, OnPointerBtnConfig);
 
         _title = _frame.Title(this, ShowQuestion, _isEffect, _isTitle, touchBlock: null, _casePrefab);
     }

@@ -15,7 +15,7 @@ namespace Velquiz.Game.Screens;
 public sealed class ClearLayer : TrapResultLayer
 {
     // Set by the layout.
-    public float ParticleScale = 1f;
+    public required float ParticleScale { get; init; }
     private bool _readyTrap;
 
     /// <summary>The trap's close button may be used.</summary>

@@ -16,25 +16,34 @@ public sealed class ConfigDialog : DialogBase
     public const string AnalyticsOnLabel = "データ送信 ON";
     public const string AnalyticsOffLabel = "データ送信 OFF";
 
-    public Sprite? _bgmOn;
-    public Sprite? _bgmOff;
+    // Set by the layout.
+    public required Sprite? _bgmOn { get; init; }
+    public required Sprite? _bgmOff { get; init; }
+    public required SceneObject _btnMusic { get; init; }
+    public required SceneObject _btnReview { get; init; }
+    public required SceneObject _btnShare { get; init; }
+    public required SceneObject _btnRecruit { get; init; }
+    public required SceneObject _btnClose { get; init; }
+    public required SceneObject _btnAnalytics { get; init; }
+    public required Text _analyticsLabel { get; init; }
+
     public string _shareText = string.Empty;
 
     public bool IsBGM
     {
-        set => MusicSwitch.Apply(SceneObject, value, _bgmOn, _bgmOff, OnLabel, OffLabel);
+        set => MusicSwitch.Apply(_btnMusic, value, _bgmOn, _bgmOff, OnLabel, OffLabel);
     }
 
     public override void Create()
     {
         Hide();
-        SetPointerClick("btn_close", OnPointerClickBtnClose);
-        SetPointerClick("btn_recruit", OnPointerBtnRecruit);
-        SetPointerClick("btn_review", OnPointerBtnReview);
-        SetPointerClick("btn_music", OnPointerBtnBGM);
-        SetPointerClick("btn_share", OnPointerBtnShare);
-        SetPointerClick("btn_analytics", OnPointerBtnAnalytics);
-        MusicSwitch.ShowState(SceneObject, GameManager.Instance(this).IsBGM, _bgmOn, _bgmOff, OnLabel, OffLabel);
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
+        SetPointerClick(_btnRecruit, OnPointerBtnRecruit);
+        SetPointerClick(_btnReview, OnPointerBtnReview);
+        SetPointerClick(_btnMusic, OnPointerBtnBGM);
+        SetPointerClick(_btnShare, OnPointerBtnShare);
+        SetPointerClick(_btnAnalytics, OnPointerBtnAnalytics);
+        MusicSwitch.ShowState(_btnMusic, GameManager.Instance(this).IsBGM, _bgmOn, _bgmOff, OnLabel, OffLabel);
     }
 
     public override void Initialize()
@@ -52,12 +61,8 @@ public sealed class ConfigDialog : DialogBase
         ShowAnalytics();
     }
 
-    private void ShowAnalytics()
-    {
-        var label = Find("btn_analytics/Text")?.GetComponent<Text>();
-        if (label != null)
-            label.Value = AnalyticsRecorder.Of(Scene).Enabled ? AnalyticsOnLabel : AnalyticsOffLabel;
-    }
+    private void ShowAnalytics() =>
+        _analyticsLabel.Value = AnalyticsRecorder.Of(Scene).Enabled ? AnalyticsOnLabel : AnalyticsOffLabel;
 
     /// <summary>
     /// The share message names the selected stage and section. After the last stage the selection

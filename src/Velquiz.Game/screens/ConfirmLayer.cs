@@ -20,12 +20,13 @@ public sealed class ConfirmLayer : LayerBase
     public const int RewardResult = 3;
 
     // Set by the layout.
-    public SceneObject? _trapBg;
-    public SceneObject? _AD;
-    public SceneObject? _btnResult;
-    public SceneObject? _btnMovie;
+    public required SceneObject _trapBg { get; init; }
+    public required SceneObject _trapClose { get; init; }
+    public required SceneObject _AD { get; init; }
+    public required SceneObject _btnResult { get; init; }
+    public required SceneObject _btnMovie { get; init; }
+    public required Text _stageName { get; init; }
 
-    private Text? _stageName;
     private bool _isTrap;
 
     /// <summary>A trap is scheduled and not yet shown; both buttons are blocked meanwhile.</summary>
@@ -34,10 +35,9 @@ public sealed class ConfirmLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _stageName = Find("StageName")?.GetComponent<Text>();
-        SetPointerClick("btn_result", OnPointerClickBtnResult);
-        SetPointerClick("btn_movie", OnPointerClickBtnMovie);
-        SetPointerClick("Trap/btn_close", OnPointerBtnTrapClose);
+        SetPointerClick(_btnResult, OnPointerClickBtnResult);
+        SetPointerClick(_btnMovie, OnPointerClickBtnMovie);
+        SetPointerClick(_trapClose, OnPointerBtnTrapClose);
     }
 
     public override void PreInitialize()
@@ -49,8 +49,7 @@ public sealed class ConfirmLayer : LayerBase
         base.Initialize();
         var game = GameManager.Instance(this);
         game.CheckNetwork();
-        if (_stageName != null)
-            _stageName.Value = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber].StageName ?? string.Empty;
+        _stageName.Value = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber].StageName ?? string.Empty;
 
         // The video gate: the counter is reset only when the video is offered, so a visit
         // without a ready video leaves the gate armed for the next one.

@@ -27,13 +27,16 @@ public sealed class EndingLayer : LayerBase
     public const float TapAnywhereAfter = 1.2f;
 
     // Set by the layout.
-    public SceneObject? _art;
-    public SceneObject? _plate;
-    public Text? _titleText;
-    public Text? _messageText;
-    public Text? _countText;
-    public Text? _tapHint;
-    public SceneObject? _btnList;
+    public required SceneObject? _art { get; init; }
+    public required SceneObject? _plate { get; init; }
+    public required Text? _titleText { get; init; }
+    public required Text? _messageText { get; init; }
+    public required Text? _countText { get; init; }
+    public required Text? _tapHint { get; init; }
+    public required SceneObject _btnList { get; init; }
+
+    /// <summary>The background, which takes the taps that lead on once the screen has arrived.</summary>
+    public required SceneObject _background { get; init; }
 
     private float _enteredAt;
 
@@ -46,13 +49,10 @@ public sealed class EndingLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        SetPointerClick("btn_list", OnPointerClickBtnList);
+        SetPointerClick(_btnList, OnPointerClickBtnList);
         // The whole screen answers a tap once the arrival is over: everything on it but the button
         // lets taps through to the background. No press feedback: shrinking the screen looks broken.
-        var bg = SceneObject.Find("bg");
-        if (bg == null)
-            return;
-        ClickBinding.RegisterWithoutFeedback(bg, OnPointerClickAnywhere);
+        ClickBinding.RegisterWithoutFeedback(_background, OnPointerClickAnywhere);
     }
 
     public override void Initialize()

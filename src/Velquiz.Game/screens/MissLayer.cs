@@ -20,17 +20,14 @@ public sealed class MissLayer : TrapResultLayer
     public const float ArrivalScale = 0.6f;
 
     // Set by the layout.
-    public SceneObject? _result;
+    public required SceneObject _result { get; init; }
 
     public override void Initialize()
     {
         base.Initialize();
         // The clear screen arrives with its burst; the miss screen's picture springs in so it does not land as a hard cut.
-        if (_result != null)
-        {
-            _result.LocalScale = new Vector3(ArrivalScale, ArrivalScale, 1f);
-            _result.ScaleTo(new Vector3(1f, 1f, 1f), ArrivalSeconds).SetEase(Ease.OutBack);
-        }
+        _result.LocalScale = new Vector3(ArrivalScale, ArrivalScale, 1f);
+        _result.ScaleTo(new Vector3(1f, 1f, 1f), ArrivalSeconds).SetEase(Ease.OutBack);
         GameManager.Instance(this).StageMissCount++;
         SoundManager.Instance(this).Play("stage_failure");
     }

@@ -14,37 +14,25 @@ namespace Velquiz.Game.Screens;
 public sealed class NextLayer : LayerBase
 {
     // Set by the layout.
-    public SceneObject? _AD;
-    public bool _isScoreLayer;
+    public required bool _isScoreLayer { get; init; }
+    public required SceneObject _btnNext { get; init; }
+    public required SceneObject _btnShare { get; init; }
+    public required SceneObject _btnList { get; init; }
+    public required Image _answerImage { get; init; }
+    public required Text _mojiText { get; init; }
+    public required Text _answerText { get; init; }
+    public required ScrollView _textScroll { get; init; }
 
-    public SceneObject? _btnNext;
-    public SceneObject? _btnShare;
-    public SceneObject? _btnList;
-    private SceneObject? _answerObj;
-    private SceneObject? _mojiObj;
-    private Image? _answerImage;
-    private Text? _answerText;
     private string _shareText = string.Empty;
-    private ScrollView? _textScroll;
 
     public string ShareText => _shareText;
 
     public override void Create()
     {
         base.Create();
-        _btnNext = Scene.FindObject("btn_next", true);
-        _btnShare = Scene.FindObject("btn_share", true);
-        _btnList = Scene.FindObject("btn_list", true);
-        _answerObj = Find("answerImage");
-        _answerImage = _answerObj?.GetComponent<Image>();
-        // The word screen variant always plays words, so the answer-word text is always taken.
-        _mojiObj = Find("mojiire_text");
-        _textScroll = Find("explane")?.GetComponent<ScrollView>();
-        _answerText = Find("explane/Text")?.GetComponent<Text>()
-            ?? Find("explane")?.GetComponentInChildren<Text>(true);
-        SetPointerClick("btn_next", OnPointerClickBtnNext);
-        SetPointerClick("btn_share", OnPointerClickBtnShare);
-        SetPointerClick("btn_list", OnPointerClickBtnList);
+        SetPointerClick(_btnNext, OnPointerClickBtnNext);
+        SetPointerClick(_btnShare, OnPointerClickBtnShare);
+        SetPointerClick(_btnList, OnPointerClickBtnList);
     }
 
     public override void PreInitialize() => ScrollToTop();
@@ -64,31 +52,22 @@ public sealed class NextLayer : LayerBase
     public void SetAnswerData()
     {
         var section = QuestionDialog.CurrentSection(Scene);
-        if (_answerText != null)
-            _answerText.Value = section.Answer ?? string.Empty;
+        _answerText.Value = section.Answer ?? string.Empty;
         ScrollToTop();
         if (PlayScreenInWordMode())
         {
             if (!string.IsNullOrEmpty(section.Correct))
             {
-                _answerObj?.SetActive(false);
-                if (_mojiObj != null)
-                {
-                    _mojiObj.SetActive(true);
-                    var word = _mojiObj.GetComponent<Text>() ?? _mojiObj.GetComponentInChildren<Text>(true);
-                    if (word != null)
-                        word.Value = section.Correct;
-                }
+                _answerImage.SceneObject.SetActive(false);
+                _mojiText.SceneObject.SetActive(true);
+                _mojiText.Value = section.Correct;
                 return;
             }
-            _mojiObj?.SetActive(false);
+            _mojiText.SceneObject.SetActive(false);
         }
-        _answerObj?.SetActive(true);
-        if (_answerImage != null)
-        {
-            var name = (section.AnswerImage ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
-            _answerImage.ShowPicture(Scene.Services.Resources.LoadSprite("illust/answer/" + name));
-        }
+        _answerImage.SceneObject.SetActive(true);
+        var name = (section.AnswerImage ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
+        _answerImage.ShowPicture(Scene.Services.Resources.LoadSprite("illust/answer/" + name));
     }
 
     public void OnPointerClickBtnNext()
@@ -113,11 +92,7 @@ public sealed class NextLayer : LayerBase
         LeaveAds(GameManager.Instance(this));
     }
 
-    private void ScrollToTop()
-    {
-        if (_textScroll != null)
-            _textScroll.VerticalNormalizedPosition = 1f;
-    }
+    private void ScrollToTop() => _textScroll.VerticalNormalizedPosition = 1f;
 
     // Asked before the advance, so the selection still names the section just solved and the
     // screen that played it.

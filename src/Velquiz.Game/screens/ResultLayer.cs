@@ -16,18 +16,17 @@ namespace Velquiz.Game.Screens;
 public sealed class ResultLayer : LayerBase
 {
     // Set by the layout.
-    public SceneObject? _AD;
+    public required SceneObject _btnNext { get; init; }
+    public required SceneObject _btnShare { get; init; }
+    public required SceneObject _btnList { get; init; }
+    public required SceneObject _answerObj { get; init; }
+    public required Image _answerImage { get; init; }
+    public required Image _resultImage { get; init; }
+    public required Text _resultText { get; init; }
+    public required Text _answerText { get; init; }
+    public required ScrollView _textScroll { get; init; }
+    public required Text _stageName { get; init; }
 
-    public SceneObject? _btnNext;
-    public SceneObject? _btnShare;
-    public SceneObject? _btnList;
-    private SceneObject? _answerObj;
-    private Image? _answerImage;
-    private Image? _resultImage;
-    private Text? _resultText;
-    private Text? _answerText;
-    private Text? _stageName;
-    private ScrollView? _textScroll;
     private string _shareText = string.Empty;
 
     public string ShareText => _shareText;
@@ -35,19 +34,9 @@ public sealed class ResultLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _btnNext = Scene.FindObject("btn_next", true);
-        _btnShare = Scene.FindObject("btn_share", true);
-        _btnList = Scene.FindObject("btn_list", true);
-        _answerObj = Find("answerImage");
-        _answerImage = Find("answerImage/Bg")?.GetComponent<Image>();
-        _resultImage = Find("answerImage/resultImage")?.GetComponent<Image>();
-        _resultText = Find("answerImage/Text")?.GetComponent<Text>();
-        _answerText = Find("explane/Text")?.GetComponent<Text>();
-        _textScroll = Find("explane")?.GetComponent<ScrollView>();
-        _stageName = Find("StageName")?.GetComponent<Text>();
-        SetPointerClick("btn_next", OnPointerClickBtnNext);
-        SetPointerClick("btn_share", OnPointerClickBtnShare);
-        SetPointerClick("btn_list", OnPointerClickBtnList);
+        SetPointerClick(_btnNext, OnPointerClickBtnNext);
+        SetPointerClick(_btnShare, OnPointerClickBtnShare);
+        SetPointerClick(_btnList, OnPointerClickBtnList);
     }
 
     public override void PreInitialize()
@@ -74,15 +63,12 @@ public sealed class ResultLayer : LayerBase
         var stage = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber];
         var section = stage.ShindanSections?[game.CurrentSection];
         var answer = ChoicePictures.Entry(section, game.SelectedShindanNum);
-        _answerObj?.SetActive(true);
-        _answerImage?.ShowPicture(SetAnswerBGImage(game.SelectedShindanNum));
-        _resultImage?.ShowPicture(SetAnswerImage(game.SelectedShindanNum));
-        if (_resultText != null)
-            _resultText.Value = answer?.Answer ?? string.Empty;
-        if (_answerText != null)
-            _answerText.Value = answer?.Result ?? string.Empty;
-        if (_stageName != null)
-            _stageName.Value = stage.StageName ?? string.Empty;
+        _answerObj.SetActive(true);
+        _answerImage.ShowPicture(SetAnswerBGImage(game.SelectedShindanNum));
+        _resultImage.ShowPicture(SetAnswerImage(game.SelectedShindanNum));
+        _resultText.Value = answer?.Answer ?? string.Empty;
+        _answerText.Value = answer?.Result ?? string.Empty;
+        _stageName.Value = stage.StageName ?? string.Empty;
         ScrollToTop();
     }
 
@@ -122,9 +108,5 @@ public sealed class ResultLayer : LayerBase
         LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
-    private void ScrollToTop()
-    {
-        if (_textScroll != null)
-            _textScroll.VerticalNormalizedPosition = 1f;
-    }
+    private void ScrollToTop() => _textScroll.VerticalNormalizedPosition = 1f;
 }

@@ -21,16 +21,10 @@ public sealed class RetryLayer : LayerBase
     public const string ConfirmAnswerVideo = "動画を再生すると答えを見ることができます。動画をみますか？";
 
     // Set by the layout.
-    public SceneObject? _AD;
-    public SceneObject? _btnShare;
-    public SceneObject? _answerObj;
-    public SceneObject? _answerImage;
-    public SceneObject? _answerText;
-    public SceneObject? _textScroll;
-
-    public SceneObject? _btnRetry;
-    public SceneObject? _btnAnswer;
-    public SceneObject? _btnList;
+    public required SceneObject _AD { get; init; }
+    public required SceneObject _btnRetry { get; init; }
+    public required SceneObject _btnAnswer { get; init; }
+    public required SceneObject _btnList { get; init; }
     private string _shareText = string.Empty;
     private bool _isShownRectangle;
 
@@ -41,12 +35,9 @@ public sealed class RetryLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _btnRetry = Scene.FindObject("btn_retry", true);
-        _btnAnswer = Scene.FindObject("btn_answer", true);
-        _btnList = Scene.FindObject("btn_list", true);
-        SetPointerClick("btn_retry", OnPointerClickBtnRetry);
-        SetPointerClick("btn_answer", OnPointerClickBtnAnswer);
-        SetPointerClick("btn_list", OnPointerClickBtnList);
+        SetPointerClick(_btnRetry, OnPointerClickBtnRetry);
+        SetPointerClick(_btnAnswer, OnPointerClickBtnAnswer);
+        SetPointerClick(_btnList, OnPointerClickBtnList);
     }
 
     public override void Initialize()

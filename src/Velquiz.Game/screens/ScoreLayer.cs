@@ -12,15 +12,15 @@ namespace Velquiz.Game.Screens;
 public sealed class ScoreLayer : LayerBase
 {
     // Set by the layout.
-    public float ParticleScale = 1f;
-    public Ease EaseType = Ease.OutQuad;
-    public LoopType _loopType = LoopType.Restart;
-    public float _motionTime;
-    public Image[] _scoreIconList = [];
-    public Sprite? _scoreIconOn;
-    public Sprite? _scoreIconOff;
+    public required float ParticleScale { get; init; }
+    public required Ease EaseType { get; init; }
+    public required LoopType _loopType { get; init; }
+    public required float _motionTime { get; init; }
+    public required Image[] _scoreIconList { get; init; }
+    public required Sprite? _scoreIconOn { get; init; }
+    public required Sprite? _scoreIconOff { get; init; }
+    public required SceneObject _btnNext { get; init; }
 
-    public SceneObject? _btnNext;
     private Tween? _myAction;
 
     public Tween? Action => _myAction;
@@ -28,8 +28,7 @@ public sealed class ScoreLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _btnNext = Scene.FindObject("btn_next", true);
-        SetPointerClick("btn_next", OnPointerClickBtnNext);
+        SetPointerClick(_btnNext, OnPointerClickBtnNext);
     }
 
     public override void Initialize()

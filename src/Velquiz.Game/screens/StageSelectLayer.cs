@@ -32,26 +32,28 @@ public sealed class StageSelectLayer : LayerBase
     /// <summary>What the N/M figure beside it counts: solved sections over all sections of every case.</summary>
     public const string CountCaption = "解決した問題";
 
-    public SceneObject? _contentRectTransform;
-    public SceneObject? Listitem;
-    public RecyclingList? _rowList;
+    // Set by the layout: the row template, the list that recycles its clones, the list's content, the
+    // selection marker, the solved count, the bar's buttons and the rows' title colours.
+    public required SceneObject Listitem { get; init; }
+    public required RecyclingList _rowList { get; init; }
+    public required SceneObject _contentRectTransform { get; init; }
+    public required Image _selectImage { get; init; }
+    public required Text _clearText { get; init; }
+    public required SceneObject _btnBack { get; init; }
+    public required SceneObject _btnSetting { get; init; }
+    public required Color _openColor { get; init; }
+    public required Color _clearColor { get; init; }
+    public required Color _closeColor { get; init; }
+
     private string[] _rowNames = [];
-    public Image? _selectImage;
-    public Text? _clearText;
     public int _stageNum = 30;
     public bool _isFirstCreateDone;
-    public Color _openColor = Color.Black;
-    public Color _clearColor = Color.Black;
-    public Color _closeColor = Color.Black;
 
     public override void Create()
     {
         base.Create();
-        _contentRectTransform = SceneObject.Find("ScrollView/Viewport/Content");
-        _selectImage = SceneObject.Find("SelectImage")?.GetComponent<Image>();
-        _clearText = SceneObject.Find("stage_text")?.GetComponent<Text>();
-        SetPointerClick("btn_setting", OnPointerBtnConfig);
-        SetPointerClick("btn_back", () =>
+        SetPointerClick(_btnSetting, OnPointerBtnConfig);
+        SetPointerClick(_btnBack, () =>
         {
             SoundManager.Instance(this).Play("btn_click");
             LayerManager.Instance(this).ChangeLayer(ScreenKeys.TopLayer, true);

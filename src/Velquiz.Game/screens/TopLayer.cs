@@ -12,8 +12,15 @@ public sealed class TopLayer : LayerBase
 {
     public const string LoadingText = "データを読み込み中…";
 
-    public Sprite? _bgmOn;
-    public Sprite? _bgmOff;
+    // Set by the layout.
+    public required Sprite? _bgmOn { get; init; }
+    public required Sprite? _bgmOff { get; init; }
+    public required Image _logo { get; init; }
+    public required SceneObject _btnStart { get; init; }
+    public required SceneObject _txtLoading { get; init; }
+    public required SceneObject _btnMusic { get; init; }
+    public required SceneObject _btnReview { get; init; }
+    public required SceneObject _btnI { get; init; }
 
     private static readonly Color WaitingShade = new(0.55f, 0.55f, 0.55f, 1f);
     private bool? _shownReady;
@@ -28,7 +35,7 @@ public sealed class TopLayer : LayerBase
         var ready = GameManager.TryGet(this, out var game) && game.LoadDone;
         if (_shownReady == ready)
             return;
-        var start = SceneObject.Find("btn_start")?.GetComponent<Image>();
+        var start = _btnStart.GetComponent<Image>();
         // The face is taken before the first change, whichever runs first: this or the set-up.
         if (_shownReady == null && start != null)
             _startFace = start.Color;
@@ -37,12 +44,12 @@ public sealed class TopLayer : LayerBase
         {
             start.Color = ready ? _startFace : new Color(_startFace.R * WaitingShade.R, _startFace.G * WaitingShade.G, _startFace.B * WaitingShade.B, _startFace.A);
         }
-        SceneObject.Find("txt_loading")?.SetActive(!ready);
+        _txtLoading.SetActive(!ready);
     }
 
     public bool IsBGM
     {
-        set => MusicSwitch.Apply(SceneObject, value, _bgmOn, _bgmOff, "ON", "OFF");
+        set => MusicSwitch.Apply(_btnMusic, value, _bgmOn, _bgmOff, "ON", "OFF");
     }
 
     public override bool ShowsHeaderOnEntry => false;
@@ -50,10 +57,10 @@ public sealed class TopLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        SetPointerUp("btn_start", OnPointerUpBtnStart);
-        SetPointerUp("btn_i", OnPointerBtnI);
-        SetPointerUp("btn_music", OnPointerBtnBGM);
-        SetPointerUp("btn_review", OnPointerBtnReview);
+        SetPointerUp(_btnStart, OnPointerUpBtnStart);
+        SetPointerUp(_btnI, OnPointerBtnI);
+        SetPointerUp(_btnMusic, OnPointerBtnBGM);
+        SetPointerUp(_btnReview, OnPointerBtnReview);
         BindHiddenUnlock();
         CheckSound();
     }
@@ -62,12 +69,8 @@ public sealed class TopLayer : LayerBase
     // players are not shown a control.
     private void BindHiddenUnlock()
     {
-        var logo = SceneObject.Find("logo");
-        var image = logo?.GetComponent<Image>();
-        if (logo == null || image == null)
-            return;
-        image.RaycastTarget = true;
-        ClickBinding.RegisterWithoutFeedback(logo, () => GameManager.Instance(this).SetDebugMode());
+        _logo.RaycastTarget = true;
+        ClickBinding.RegisterWithoutFeedback(_logo.SceneObject, () => GameManager.Instance(this).SetDebugMode());
     }
 
     public override void Initialize()

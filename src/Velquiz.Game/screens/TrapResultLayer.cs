@@ -15,10 +15,10 @@ namespace Velquiz.Game.Screens;
 public abstract class TrapResultLayer : LayerBase
 {
     // Set by the layout.
-    public SceneObject? _trapBg;
-    public SceneObject? _AD;
-
-    public SceneObject? _btnNext;
+    public required SceneObject _trapBg { get; init; }
+    public required SceneObject _trapClose { get; init; }
+    public required SceneObject _AD { get; init; }
+    public required SceneObject _btnNext { get; init; }
 
     /// <summary>A trap is scheduled or up; the next button is blocked meanwhile.</summary>
     public bool IsTrap { get; protected set; }
@@ -26,9 +26,8 @@ public abstract class TrapResultLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _btnNext = Scene.FindObject("btn_next", true);
-        SetPointerClick("btn_next", OnPointerClickBtnNext);
-        SetPointerClick("Trap/btn_close", OnPointerBtnTrapClose);
+        SetPointerClick(_btnNext, OnPointerClickBtnNext);
+        SetPointerClick(_trapClose, OnPointerBtnTrapClose);
     }
 
     public override void Initialize()

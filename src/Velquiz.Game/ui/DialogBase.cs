@@ -24,8 +24,7 @@ public abstract class DialogBase : ScreenBase
 
     public void Hide() => UIManager.Instance(this).HideDialog(this);
 
-    public void DeletePointerClick(string name) =>
-        SceneObject.Find(name)?.GetComponent<CustomClickEvent>()?.DeleteCallback();
+    public void DeletePointerClick(SceneObject child) => child.GetComponent<CustomClickEvent>()?.DeleteCallback();
 
     /// <summary>The close sequence every dialog ends with: slide out, then clear the backdrop.</summary>
     protected void CloseWithBackdrop(float backdropSeconds)

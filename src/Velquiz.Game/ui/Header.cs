@@ -15,27 +15,26 @@ public sealed class Header : DialogBase
     public const int KeysPerVideo = 3;
 
     public Action? BackCallback;
-    public SceneObject? _btnBack;
-    public SceneObject? _btnList;
-    public SceneObject? _btnSpecial;
-    public SceneObject? _btnConfig;
-    public SceneObject? _btnQ;
+
+    // The bar's own buttons, as the layout made them.
+    public required SceneObject _btnBack { get; init; }
+    public required SceneObject _btnList { get; init; }
+    public required SceneObject _btnSpecial { get; init; }
+    public required SceneObject _btnKey { get; init; }
+    public required SceneObject _btnConfig { get; init; }
+    public required SceneObject _btnQ { get; init; }
+
     public UIManager.DialogType _selectDialog;
 
     public override void Create()
     {
         base.Create();
-        _btnBack = Scene.FindObject("btn_back", true);
-        _btnList = Scene.FindObject("btn_list", true);
-        _btnSpecial = Scene.FindObject("btn_special", true);
-        _btnConfig = Scene.FindObject("btn_config", true);
-        _btnQ = Scene.FindObject("btn_Q", true);
-        SetPointerClick("btn_list", OnPointerClickBtnList);
-        SetPointerClick("btn_back", OnPointerClickBtnBack);
-        SetPointerClick("btn_special", () => { });
-        SetPointerClick("btn_config", OnPointerClickBtnConfig);
-        SetPointerClick("bg_key/Button", OnPointerClickBtnKey);
-        SetPointerClick("btn_Q", OnPointerClickBtnQ);
+        SetPointerClick(_btnList, OnPointerClickBtnList);
+        SetPointerClick(_btnBack, OnPointerClickBtnBack);
+        SetPointerClick(_btnSpecial, () => { });
+        SetPointerClick(_btnConfig, OnPointerClickBtnConfig);
+        SetPointerClick(_btnKey, OnPointerClickBtnKey);
+        SetPointerClick(_btnQ, OnPointerClickBtnQ);
     }
 
     public void OnPointerClickBtnQ()

@@ -144,20 +144,23 @@ public class DialogBackdropTests
     }
 
     [Fact]
-    public void A_dialog_binding_to_a_missing_child_is_reported_and_the_dialog_still_works()
+    public void A_binding_to_another_screens_object_is_reported_naming_both_and_binds_nothing()
     {
         using var game = new ScreensGame();
         game.Seconds(0.6f);
         var dialog = game.UI.GetDialog(ScreenKeys.ConfigDialog)!;
+        var foreign = game.Object("StageSelectLayer/btn_setting");
+        var bound = foreign.GetComponent<CustomClickEvent>()!.CallbackCount;
 
-        dialog.SetPointerUp("no_such_button", () => { });
-        dialog.DeletePointerClick("no_such_button");
+        dialog.SetPointerUp(foreign, () => { });
+        dialog.SetPointerClick(foreign, () => { });
+
+        Assert.Equal(bound, foreign.GetComponent<CustomClickEvent>()!.CallbackCount);
+        Assert.Equal(2, game.Trace.Count(l => l.Contains(" error ConfigDialog: Layers/StageSelectLayer/btn_setting is not one of its own objects; not bound", StringComparison.Ordinal)));
         game.UI.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.6f);
         game.Tap("ConfigDialog/btn_close");
         game.Seconds(0.6f);
-
-        Assert.Contains(game.Trace, l => l.Contains(" error ConfigDialog: no child no_such_button", StringComparison.Ordinal));
         Assert.False(game.Game.IsDialogShown("ConfigDialog"));
     }
 

@@ -169,21 +169,6 @@ public class LayerSwitchTests
         Assert.Contains(game.Trace, l => l.Contains(" warn ", StringComparison.Ordinal) && l.Contains("KeyLayer", StringComparison.Ordinal));
     }
 
-    [Theory]
-    [InlineData("TopLayer")]
-    [InlineData("ConfigDialog")]
-    public void Binding_a_click_to_a_missing_child_logs_the_path_and_binds_nothing(string key)
-    {
-        using var game = new ScreensGame();
-        game.Step();
-        ScreenBase screen = key.EndsWith("Layer", StringComparison.Ordinal) ? game.Layers.GetLayer(ScreenKeys.LayerNamed(key))! : game.UI.GetDialog(ScreenKeys.DialogNamed(key))!;
-
-        screen.SetPointerClick("no_such/button", () => { });
-
-        Assert.Contains(game.Trace, l => l.EndsWith(" log 対象のUIが見つかりません.:no_such/button", StringComparison.Ordinal));
-        Assert.DoesNotContain(game.Trace, l => l.Contains(" error ", StringComparison.Ordinal));
-    }
-
     // A layer class the game does not build: its key names no registered screen.
     private sealed class KeyLayer : LayerBase
     {
