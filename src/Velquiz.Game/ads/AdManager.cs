@@ -19,7 +19,7 @@ public sealed class AdManager : GameBehaviour
     public int funcId = 1;
 
     /// <summary>The ad server's request endpoint ("/api/index" of the operator's host); empty asks nothing.</summary>
-    public string baseUrl = string.Empty;
+    public required string baseUrl { get; init; }
 
     /// <summary>Fade-in setting: the fade takes 1 − fadeInSpeed seconds; 1 (or more) shows the ad at once.</summary>
     public float fadeInSpeed = 1f;
@@ -28,11 +28,12 @@ public sealed class AdManager : GameBehaviour
     public float fadeOutSpeed = 1f;
 
     public NetworkManager? netManagerInstance;
-    public SceneObject? adImageGO;
-    public Image? adImage;
-    public SceneObject? adBGGO;
-    public Image? adBG;
-    public SceneObject? closeButtonGO;
+    // Set by the layout: the picture, the darkening behind it and the close control.
+    public required SceneObject? adImageGO { get; init; }
+    public required Image? adImage { get; init; }
+    public required SceneObject? adBGGO { get; init; }
+    public required Image? adBG { get; init; }
+    public required SceneObject? closeButtonGO { get; init; }
     public bool adClicked;
     public bool success;
     public string interstitialAdImageUrl = string.Empty;
@@ -54,11 +55,6 @@ public sealed class AdManager : GameBehaviour
     protected override void OnCreated()
     {
         netManagerInstance = NetworkManager.getInstance(Scene);
-        adImageGO = Find("AdCanvas/AdImage");
-        adImage = adImageGO?.GetComponent<Image>();
-        adBGGO = Find("AdCanvas/AdBG");
-        adBG = adBGGO?.GetComponent<Image>();
-        closeButtonGO = Find("AdCanvas/btn_close");
     }
 
     protected override void Start()

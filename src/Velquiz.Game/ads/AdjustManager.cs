@@ -13,9 +13,10 @@ public sealed class AdjustManager : SceneSingleton<AdjustManager>
 {
     public const string Service = "adjust";
 
-    public string iOSAppToken = string.Empty;
-    public string AndroidAppToken = string.Empty;
-    public bool isProduction;
+    // Set by the composition from the operator's settings.
+    public required string iOSAppToken { get; init; }
+    public required string AndroidAppToken { get; init; }
+    public required bool isProduction { get; init; }
 
     private bool _sessionReported;
 

@@ -37,9 +37,7 @@ public static class HeaderBuilder
         keyText.Bold = true;
         keyText.LineSpacing = 1.05f;
         // The count is set large; the offer that replaces it drops to a smaller size on two lines.
-        var keyFit = keyText.SceneObject.AddComponent<FittedLabel>();
-        keyFit.LargeSize = 28;
-        keyFit.SmallSize = 20;
+        keyText.SceneObject.AddComponent(new FittedLabel { LargeSize = 28, SmallSize = 20 });
 
         var help = Tile(ui, header, "btn_Q", 227, "ヘルプ", Palette.ButtonGreen, "image/header/btn_q");
         var config = Tile(ui, header, "btn_config", 321, "設定", Palette.ButtonBlue, "image/header/btn_config");

@@ -11,6 +11,6 @@ public static class MojiireLayerBuilder
         var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, ScreenKeys.MojiireLayer, titleTemplate, wordTiles: 14);
         // This screen does not keep the overall clear count, so its badge is not shown.
         parts.Layer.Find("stage_clear")?.SetActive(false);
-        return parts.Layer.AddComponent(new MojiireLayer(parts, style));
+        return parts.Layer.AddComponent(new MojiireLayer(parts, style, PlayLayerBuilder.BuildAnswerConfirm(ui, parts.Layer)));
     }
 }

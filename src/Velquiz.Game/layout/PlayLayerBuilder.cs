@@ -26,7 +26,18 @@ public static class PlayLayerBuilder
     public static PlayLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate, PlayStyle style)
     {
         var parts = BuildPlayScreen(ui, parent, ScreenKeys.PlayLayer, titleTemplate, wordTiles: 10);
-        return parts.Layer.AddComponent(new PlayLayer(parts, style));
+        return parts.Layer.AddComponent(new PlayLayer(parts, style, BuildAnswerConfirm(ui, parts.Layer)));
+    }
+
+    /// <summary>The stage screens' answer confirmation, over everything else of the screen; hidden until asked for.</summary>
+    public static AnswerConfirm BuildAnswerConfirm(Ui ui, SceneObject layer)
+    {
+        var confirm = ui.Panel("ConfirmDialog", layer, 0, 0, 600, 440, "image/popup_small");
+        Ui.Label("Text", confirm.SceneObject, 0, 80, 520, 160, "この答えでいいですか？", 36, Palette.Ink);
+        var yes = ui.Button("btn_yes", confirm.SceneObject, -140, -120, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
+        var no = ui.Button("btn_no", confirm.SceneObject, 140, -120, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
+        confirm.SceneObject.SetActive(false);
+        return new AnswerConfirm(confirm.SceneObject, yes, no);
     }
 
     /// <summary>The common layout of the picture screens (stage play, word fill-in, item choice, diagnosis).</summary>
@@ -115,12 +126,6 @@ public static class PlayLayerBuilder
         var tutorialClose = ui.Button("btn_close", tutorial.SceneObject, 0, -320, 110, 110, "×", Palette.ButtonRed, "image/btn_close", 44);
         tutorial.SceneObject.SetActive(false);
 
-        var confirm = ui.Panel("ConfirmDialog", layer, 0, 0, 600, 440, "image/popup_small");
-        Ui.Label("Text", confirm.SceneObject, 0, 80, 520, 160, "この答えでいいですか？", 36, Palette.Ink);
-        var yes = ui.Button("btn_yes", confirm.SceneObject, -140, -120, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
-        var no = ui.Button("btn_no", confirm.SceneObject, 140, -120, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
-        confirm.SceneObject.SetActive(false);
-
         return new PlayScreenParts
         {
             Layer = layer,
@@ -140,9 +145,6 @@ public static class PlayLayerBuilder
             TouchBlock = touchBlock.SceneObject,
             TutorialDialog = tutorial.SceneObject,
             TutorialClose = tutorialClose,
-            ConfirmDialog = confirm.SceneObject,
-            ConfirmYes = yes,
-            ConfirmNo = no,
             BtnBack = back,
             BtnHint = hint,
             BtnQuestion = question,

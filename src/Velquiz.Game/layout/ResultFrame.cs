@@ -72,7 +72,7 @@ public static class ResultFrame
         text.LineSpacing = 1.3f;
         text.SceneObject.Pivot = new System.Numerics.Vector2(0.5f, 1f);
         text.SceneObject.AnchoredPosition = new System.Numerics.Vector2(0f, (h - 32) / 2f);
-        text.SceneObject.AddComponent<GrowingText>().MinHeight = h - 32;
+        text.SceneObject.AddComponent(new GrowingText { MinHeight = h - 32 });
         // Lines scrolled out of the box are cut at its edge.
         box.SceneObject.AddComponent<RectMask>();
         var view = box.SceneObject.AddComponent<ScrollView>();

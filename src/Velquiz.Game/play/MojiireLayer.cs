@@ -13,8 +13,9 @@ public sealed class MojiireLayer : PlayLayer
 
     /// <param name="parts">The screen's layout, with its fourteen-tile word panel.</param>
     /// <param name="style">How it introduces a stage and marks progress.</param>
-    public MojiireLayer(PlayScreenParts parts, PlayStyle style)
-        : base(parts, style)
+    /// <param name="confirm">The answer confirmation.</param>
+    public MojiireLayer(PlayScreenParts parts, PlayStyle style, AnswerConfirm confirm)
+        : base(parts, style, confirm)
     {
     }
 

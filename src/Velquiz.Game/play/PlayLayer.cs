@@ -14,12 +14,15 @@ namespace Velquiz.Game.Play;
 public partial class PlayLayer : LayerBase
 {
     private readonly PlayScreenParts _parts;
+    private readonly AnswerConfirm _confirm;
 
     /// <param name="parts">The screen's layout.</param>
     /// <param name="style">How it introduces a stage and marks progress.</param>
-    public PlayLayer(PlayScreenParts parts, PlayStyle style)
+    /// <param name="confirm">The answer confirmation.</param>
+    public PlayLayer(PlayScreenParts parts, PlayStyle style, AnswerConfirm confirm)
     {
         _parts = parts;
+        _confirm = confirm;
         _frame = parts.Frame;
         _isEffect = style.IsEffect;
         _isTitle = style.IsTitle;
@@ -30,7 +33,7 @@ public partial class PlayLayer : LayerBase
         _answerIcon = parts.AnswerIcon;
         _touchBlock = parts.TouchBlock;
         _tutorialDialog = parts.TutorialDialog;
-        _confirmDialog = parts.ConfirmDialog;
+        _confirmDialog = confirm.Panel;
         _casePrefab = parts.TitleTemplate;
         _mojiObj = parts.WordPanel?.Panel;
         _answerLayer = parts.AnswerLayer;
@@ -84,8 +87,8 @@ public partial class PlayLayer : LayerBase
         _answerIcon?.SetActive(false);
         _touchBlock?.SetActive(false);
 
-        SetPointerClick(_parts.ConfirmYes, OnPointerBtnYes);
-        SetPointerClick(_parts.ConfirmNo, OnPointerBtnNo);
+        SetPointerClick(_confirm.Yes, OnPointerBtnYes);
+        SetPointerClick(_confirm.No, OnPointerBtnNo);
         SetPointerClick(_parts.TutorialClose, OnPointerBtnTutorialClose);
         SetPointerClick(_parts.BtnBack, OnPointerClickBtnBack);
         SetPointerClick(_parts.BtnHint, OnPointerClickHint);

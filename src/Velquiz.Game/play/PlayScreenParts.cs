@@ -5,8 +5,8 @@ namespace Velquiz.Game.Play;
 /// <summary>
 /// The objects of the picture screens' common layout (stage play, word fill-in, item choice,
 /// diagnosis) that their screens are given: the frame, the progress pips, the answer marker and
-/// overlay, the touch blocker, the tutorial and the confirmation panels with their buttons, the
-/// button row, the word panel where the screen has one, and the title overlay's template.
+/// overlay, the touch blocker, the tutorial panel with its close button, the button row, the word
+/// panel where the screen has one, and the title overlay's template.
 /// </summary>
 public sealed class PlayScreenParts
 {
@@ -18,9 +18,6 @@ public sealed class PlayScreenParts
     public required SceneObject TouchBlock { get; init; }
     public required SceneObject TutorialDialog { get; init; }
     public required SceneObject TutorialClose { get; init; }
-    public required SceneObject ConfirmDialog { get; init; }
-    public required SceneObject ConfirmYes { get; init; }
-    public required SceneObject ConfirmNo { get; init; }
     public required SceneObject BtnBack { get; init; }
     public required SceneObject BtnHint { get; init; }
     public required SceneObject BtnQuestion { get; init; }

@@ -11,8 +11,10 @@ namespace Velquiz.Game.UI;
 /// </summary>
 public sealed class LayerManager : SceneSingleton<LayerManager>
 {
-    public LayerBase[] _layers = [];
-    public FadeLayer? _fade;
+    // Set by the composition: every keyed layer and the cover.
+    public required LayerBase[] _layers { get; init; }
+    public required FadeLayer? _fade { get; init; }
+
     public readonly SortedDictionary<string, LayerBase> _layersDictionary = new(StringComparer.Ordinal);
 
     public string LayerNanme { get; set; } = string.Empty;

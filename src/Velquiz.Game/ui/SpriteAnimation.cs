@@ -12,7 +12,8 @@ public sealed class SpriteAnimation : Behaviour
     /// <summary>Number of loops; −1 is endless.</summary>
     public int _motionCount = -1;
 
-    public Sprite?[] _answerCircleList = [];
+    /// <summary>Set by the layout: the frames, in order.</summary>
+    public required Sprite?[] _answerCircleList { get; init; }
 
     private Image? _answerCircleImage;
     private Tween? _myAction;

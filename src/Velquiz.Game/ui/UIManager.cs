@@ -13,14 +13,17 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public const float HeaderHiddenY = 725f;
     public const float BackdropAlpha = 0.8f;
 
-    public DialogBase[] _dialogs = [];
-    public SceneObject? _header;
-    public SceneObject? _trapDialog;
-    public Image? _dialogFade;
-    public SceneObject? _keyReviewDialog;
+    // Set by the composition: every keyed dialog, the header, the trap dialog, the two darkening
+    // images, the second review panel and the key well's label.
+    public required DialogBase[] _dialogs { get; init; }
+    public required SceneObject? _header { get; init; }
+    public required SceneObject? _trapDialog { get; init; }
+    public required Image? _dialogFade { get; init; }
+    public required SceneObject? _keyReviewDialog { get; init; }
+    public required Image? OverFade { get; init; }
+    public required Text? KeyText { get; init; }
+
     public readonly SortedDictionary<string, DialogBase> _dialogsDictionary = new(StringComparer.Ordinal);
-    public Image? OverFade;
-    public Text? KeyText;
     public float HeaderDispTime = 0.25f;
     public float DialogDispTime = 0.5f;
     public int OpenedPage;

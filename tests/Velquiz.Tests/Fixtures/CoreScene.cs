@@ -69,10 +69,23 @@ public sealed class CoreScene : IDisposable
 
     /// <summary>Adds a manager on its own object under the root, as the scene layout does.</summary>
     public T Add<T>()
-        where T : Component, new()
+        where T : Component, new() => Add(new T());
+
+    /// <summary>Adds a manager made with its members set (the screen managers are given what they show).</summary>
+    public T Add<T>(T manager)
+        where T : Component => new SceneObject(typeof(T).Name, Scene.Root).AddComponent(manager);
+
+    /// <summary>A dialog manager over <paramref name="dialogs"/> and nothing else of the layout: no header, trap dialog or backdrops.</summary>
+    public static Velquiz.Game.UI.UIManager BareUIManager(Velquiz.Game.UI.DialogBase[] dialogs) => new()
     {
-        return new SceneObject(typeof(T).Name, Scene.Root).AddComponent<T>();
-    }
+        _dialogs = dialogs,
+        _header = null,
+        _trapDialog = null,
+        _dialogFade = null,
+        _keyReviewDialog = null,
+        OverFade = null,
+        KeyText = null,
+    };
 
     /// <summary>
     /// The save, content and sound managers, in the order the game creates them, and the gesture,
@@ -86,10 +99,9 @@ public sealed class CoreScene : IDisposable
         Add<Velquiz.Game.UI.SoundManager>();
         Add<Velquiz.Game.UI.ModelManager>();
         Add<Velquiz.Game.UI.ParticleManager>();
-        Add<Velquiz.Game.UI.UIManager>();
-        var layers = Add<Velquiz.Game.UI.LayerManager>();
+        Add(BareUIManager([]));
         // The layer manager's start shows the top screen; an empty one stands for it.
-        layers._layers = [new SceneObject("TopLayer", Scene.Root).AddComponent<EmptyLayer>()];
+        Add(new Velquiz.Game.UI.LayerManager { _layers = [new SceneObject("TopLayer", Scene.Root).AddComponent<EmptyLayer>()], _fade = null });
     }
 
     private sealed class EmptyLayer : Velquiz.Game.UI.LayerBase

@@ -83,11 +83,13 @@ public class ScreenWiringTests
     public void Two_layers_or_two_dialogs_under_one_key_fail_the_start_naming_the_key()
     {
         using var scene = new CoreScene();
-        var layers = scene.Add<LayerManager>();
-        var ui = scene.Add<UIManager>();
         var root = new SceneObject("Layers", scene.Scene.Root);
-        layers._layers = [new SceneObject("TopLayer", root).AddComponent<StubLayer>(), new SceneObject("TopLayer", root).AddComponent<StubLayer>()];
-        ui._dialogs = [new SceneObject("HintDialog", root).AddComponent<StubDialog>(), new SceneObject("HintDialog", root).AddComponent<StubDialog>()];
+        var layers = scene.Add(new LayerManager
+        {
+            _layers = [new SceneObject("TopLayer", root).AddComponent<StubLayer>(), new SceneObject("TopLayer", root).AddComponent<StubLayer>()],
+            _fade = null,
+        });
+        var ui = scene.Add(CoreScene.BareUIManager([new SceneObject("HintDialog", root).AddComponent<StubDialog>(), new SceneObject("HintDialog", root).AddComponent<StubDialog>()]));
 
         Assert.Contains("TopLayer", Assert.Throws<InvalidOperationException>(layers.Initialize).Message, StringComparison.Ordinal);
         Assert.Contains("HintDialog", Assert.Throws<InvalidOperationException>(ui.Initialize).Message, StringComparison.Ordinal);

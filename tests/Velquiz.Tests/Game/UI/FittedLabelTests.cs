@@ -20,9 +20,7 @@ public class FittedLabelTests
         using var host = TestHost.Create();
         var label = new SceneObject("caption", host.Scene.Root) { SizeDelta = new Vector2(100f, 30f) }.AddComponent<Text>();
         label.Value = text;
-        var fit = label.SceneObject.AddComponent<FittedLabel>();
-        fit.LargeSize = 20;
-        fit.SmallSize = 12;
+        label.SceneObject.AddComponent(new FittedLabel { LargeSize = 20, SmallSize = 12 });
         host.Step();
 
         Assert.Equal(expectedSize, label.FontSize);
@@ -35,9 +33,7 @@ public class FittedLabelTests
         using var host = TestHost.Create();
         var label = new SceneObject("caption", host.Scene.Root) { SizeDelta = new Vector2(100f, 30f) }.AddComponent<Text>();
         label.Value = "あいうえお";
-        var fit = label.SceneObject.AddComponent<FittedLabel>();
-        fit.LargeSize = 20;
-        fit.SmallSize = 12;
+        label.SceneObject.AddComponent(new FittedLabel { LargeSize = 20, SmallSize = 12 });
         host.Step();
         label.Value = "あいうえおかきく";
         host.Step();
