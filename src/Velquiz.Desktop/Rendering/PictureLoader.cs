@@ -132,6 +132,16 @@ public sealed class PictureLoader
     /// </summary>
     public bool TryTakeUnplaced(out Sprite sprite) => _unplaced.TryDequeue(out sprite!);
 
+    /// <summary>Pictures asked for that wait for <see cref="StopHolding"/> (none once the loader no longer holds).</summary>
+    public int Held
+    {
+        get
+        {
+            lock (_lock)
+                return _holding ? _asked.Count(a => !a.Entry.Claimed) : 0;
+        }
+    }
+
     /// <summary>True once the sprite's decoding has ended (or its pixels are already on the GPU).</summary>
     public static bool IsDecoded(Sprite sprite) => sprite.HostTexture is PictureEntry entry && entry.Decoding?.IsCompleted != false;
 
