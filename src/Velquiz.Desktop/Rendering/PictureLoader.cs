@@ -14,8 +14,8 @@ namespace Velquiz.Desktop.Rendering;
 public sealed class PictureLoader
 {
     /// <summary>
-    /// Decoded bytes allowed to wait for their upload before further decoding pauses. (8 MiB lowered the
-    /// tour's peak memory, but in the window bench the result screens' opening frames then went over 33 ms.)
+    /// Decoded bytes allowed to wait for their upload before further decoding pauses: a lower cap holds
+    /// less memory but makes a screen that opens with many new pictures wait for their decoding.
     /// </summary>
     public const long MaxWaitingBytes = 32L << 20;
 
