@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velquiz.Game.Content;
-using Velquiz.Game.Core;
 using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -12,41 +11,30 @@ namespace Velquiz.Game.Play;
 /// items. The chosen item comes back on a confirmation panel; yes judges it against the section's
 /// correct number and leads to the clear or miss screen, no returns to the choice.
 /// </summary>
-public sealed class ItemPlayLayer : LayerBase
+public sealed class ItemPlayLayer : PictureScreen
 {
-    private readonly PlayScreenParts _parts;
     private readonly ItemChoice _choice;
 
     /// <param name="parts">The picture screens' common layout.</param>
     /// <param name="style">How it introduces a stage and marks progress; a miss does not shake here.</param>
     /// <param name="choice">The item buttons and the confirmation panel.</param>
     public ItemPlayLayer(PlayScreenParts parts, PlayStyle style, ItemChoice choice)
+        : base(parts, style)
     {
-        _parts = parts;
         _choice = choice;
-        _frame = parts.Frame;
-        _isEffect = style.IsEffect;
-        _isTitle = style.IsTitle;
         _progresOffColor = style.ProgressOff;
         _progresOnColor = style.ProgressOn;
         _progressList = parts.ProgressList;
-        _tutorialDialog = parts.TutorialDialog;
-        _casePrefab = parts.TitleTemplate;
         _itemSelect = choice.Select;
         _itemConfirm = choice.Confirm;
     }
 
-    public bool _isEffect { get; }
-    public bool _isTitle { get; }
     public Color _progresOffColor { get; }
     public Color _progresOnColor { get; }
     public SceneObject[] _progressList { get; }
-    public SceneObject? _tutorialDialog { get; }
-    public SceneObject? _casePrefab { get; }
     public SceneObject? _itemSelect { get; }
     public SceneObject? _itemConfirm { get; }
 
-    private readonly PlayFrame _frame;
     private Image? _selectedImage => _choice.Selected;
     private Image? _btnAImage => _choice.ItemA;
     private Image? _btnBImage => _choice.ItemB;
@@ -67,8 +55,6 @@ public sealed class ItemPlayLayer : LayerBase
     /// <summary>The item chosen and not yet decided on: 1 or 2, −1 after a decision.</summary>
     public int SelectedItemNum => _selectedItemNum;
 
-    private GameManager Game => GameManager.Instance(this);
-
     public override void Create()
     {
         base.Create();
@@ -81,11 +67,7 @@ public sealed class ItemPlayLayer : LayerBase
         SetPointerClick(_choice.ItemB.SceneObject, OnPointerBtnB);
         SetPointerClick(_choice.Yes, OnPointerBtnYes);
         SetPointerClick(_choice.No, OnPointerBtnNo);
-        SetPointerClick(_parts.TutorialClose, OnPointerBtnTutorialClose);
-        SetPointerClick(_parts.BtnBack, OnPointerClickBtnBack);
-        SetPointerClick(_parts.BtnHint, OnPointerClickHint);
-        SetPointerClick(_parts.BtnQuestion, OnPointerClickQuestion);
-        SetPointerClick(_parts.BtnSetting, OnPointerBtnConfig);
+        BindButtonRow();
 
         // The title runs without a touch blocker here.
         _title = _frame.Title(this, ShowQuestion, _isEffect, _isTitle, touchBlock: null, _casePrefab);
@@ -224,16 +206,6 @@ public sealed class ItemPlayLayer : LayerBase
     public void ShowClearLayer() => LayerManager.Instance(this).SetLayer(ScreenKeys.ClearLayer);
 
     public void ShowMissLayer() => LayerManager.Instance(this).SetLayer(ScreenKeys.MissLayer);
-
-    public void OnPointerClickBtnBack() => PlayButtons.Back(Scene);
-
-    public void OnPointerClickHint() => PlayButtons.Hint(Scene);
-
-    public void OnPointerClickQuestion() => PlayButtons.Question(Scene);
-
-    public void OnPointerBtnConfig() => PlayButtons.Config(Scene);
-
-    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(Scene, _tutorialDialog);
 
     public void FlickRightCallback() => PlayButtons.FlickRight(Scene, _selectDialog);
 

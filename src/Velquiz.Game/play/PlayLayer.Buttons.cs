@@ -3,14 +3,6 @@ namespace Velquiz.Game.Play;
 // Buttons of the screen and its panels, and the page flicks.
 public partial class PlayLayer
 {
-    public void OnPointerClickBtnBack() => PlayButtons.Back(Scene);
-
-    public void OnPointerClickHint() => PlayButtons.Hint(Scene);
-
-    public void OnPointerClickQuestion() => PlayButtons.Question(Scene);
-
-    public void OnPointerBtnConfig() => PlayButtons.Config(Scene);
-
     public void OnPointerBtnYes() => _confirmDialog?.SetActive(false);
 
     public void OnPointerBtnNo()
@@ -18,8 +10,6 @@ public partial class PlayLayer
         _confirmDialog?.SetActive(false);
         Game.SelectCaseType = "none";
     }
-
-    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(Scene, _tutorialDialog);
 
     public void FlickRightCallback() => PlayButtons.FlickRight(Scene, _selectDialog);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velquiz.Game.Content;
-using Velquiz.Game.Core;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -11,36 +10,27 @@ namespace Velquiz.Game.Play;
 /// Each section opens with its question; once the question is closed a tap on the picture is
 /// judged against the section's answer rectangle and the clear or miss screen follows.
 /// </summary>
-public partial class PlayLayer : LayerBase
+public partial class PlayLayer : PictureScreen
 {
-    private readonly PlayScreenParts _parts;
     private readonly AnswerConfirm _confirm;
 
     /// <param name="parts">The screen's layout.</param>
     /// <param name="style">How it introduces a stage and marks progress.</param>
     /// <param name="confirm">The answer confirmation.</param>
     public PlayLayer(PlayScreenParts parts, PlayStyle style, AnswerConfirm confirm)
+        : base(parts, style)
     {
-        _parts = parts;
         _confirm = confirm;
-        _frame = parts.Frame;
-        _isEffect = style.IsEffect;
-        _isTitle = style.IsTitle;
         _isShake = style.IsShake;
         _progresOffColor = style.ProgressOff;
         _progresOnColor = style.ProgressOn;
         _progressList = parts.ProgressList;
         _answerIcon = parts.AnswerIcon;
         _touchBlock = parts.TouchBlock;
-        _tutorialDialog = parts.TutorialDialog;
         _confirmDialog = confirm.Panel;
-        _casePrefab = parts.TitleTemplate;
         _mojiObj = parts.WordPanel?.Panel;
         _answerLayer = parts.AnswerLayer;
     }
-
-    public bool _isEffect { get; }
-    public bool _isTitle { get; }
 
     /// <summary>Whether the screen has a word panel, which a section with a word answer is played on.</summary>
     public bool _isMojiire => _parts.WordPanel != null;
@@ -50,11 +40,8 @@ public partial class PlayLayer : LayerBase
     public SceneObject[] _progressList { get; }
     public SceneObject? _answerIcon { get; }
     public SceneObject? _touchBlock { get; }
-    public SceneObject? _tutorialDialog { get; }
     public SceneObject? _confirmDialog { get; }
-    public SceneObject? _casePrefab { get; }
 
-    private readonly PlayFrame _frame;
     private readonly SceneObject? _mojiObj;
     private readonly Image? _answerLayer;
     private Canvas? _playcanvas;
@@ -68,8 +55,6 @@ public partial class PlayLayer : LayerBase
     private Vector2 _stageImageSize;
     private float _spriteMagnification = 1f;
     private readonly ReviewCadence _reviewCount = new();
-
-    protected GameManager Game => GameManager.Instance(this);
 
     /// <summary>The picture widget's object (shown, hidden and shaken as a whole).</summary>
     public SceneObject? StageImageObject => _frame.PictureObject;
@@ -89,11 +74,7 @@ public partial class PlayLayer : LayerBase
 
         SetPointerClick(_confirm.Yes, OnPointerBtnYes);
         SetPointerClick(_confirm.No, OnPointerBtnNo);
-        SetPointerClick(_parts.TutorialClose, OnPointerBtnTutorialClose);
-        SetPointerClick(_parts.BtnBack, OnPointerClickBtnBack);
-        SetPointerClick(_parts.BtnHint, OnPointerClickHint);
-        SetPointerClick(_parts.BtnQuestion, OnPointerClickQuestion);
-        SetPointerClick(_parts.BtnSetting, OnPointerBtnConfig);
+        BindButtonRow();
         BindPicture();
 
         if (_parts.WordPanel is { } panel)

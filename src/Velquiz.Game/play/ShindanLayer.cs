@@ -12,25 +12,19 @@ namespace Velquiz.Game.Play;
 /// picture. The chosen answer is shown again on a confirmation panel; yes hands it to the confirm
 /// and result screens. There is no wrong answer.
 /// </summary>
-public sealed class ShindanLayer : LayerBase
+public sealed class ShindanLayer : PictureScreen
 {
     public const int Answers = 4;
 
-    private readonly PlayScreenParts _parts;
     private readonly DiagnosisChoice _choice;
 
     /// <param name="parts">The picture screens' common layout.</param>
     /// <param name="style">How it introduces a stage; there are no progress pips here.</param>
     /// <param name="choice">The question box, the answer buttons and the confirmation panel.</param>
     public ShindanLayer(PlayScreenParts parts, PlayStyle style, DiagnosisChoice choice)
+        : base(parts, style)
     {
-        _parts = parts;
         _choice = choice;
-        _frame = parts.Frame;
-        _isEffect = style.IsEffect;
-        _isTitle = style.IsTitle;
-        _tutorialDialog = parts.TutorialDialog;
-        _casePrefab = parts.TitleTemplate;
         _shindanSelect = choice.Select;
         _shindanConfirm = choice.Confirm;
         _selectedImage = choice.Selected;
@@ -42,14 +36,9 @@ public sealed class ShindanLayer : LayerBase
         _clearText = choice.StageNumber;
     }
 
-    public bool _isEffect { get; }
-    public bool _isTitle { get; }
-    public SceneObject? _tutorialDialog { get; }
-    public SceneObject? _casePrefab { get; }
     public SceneObject? _shindanSelect { get; }
     public SceneObject? _shindanConfirm { get; }
 
-    private readonly PlayFrame _frame;
     private readonly Image? _selectedImage;
     private readonly Image? _resultImage;
     private readonly Text? _resultText;
@@ -71,8 +60,6 @@ public sealed class ShindanLayer : LayerBase
     /// <summary>The answer picked and not yet confirmed: 1–4, −1 after a decision.</summary>
     public int SelectedItemNum => _selectedItemNum;
 
-    private GameManager Game => GameManager.Instance(this);
-
     public override void Create()
     {
         base.Create();
@@ -90,11 +77,7 @@ public sealed class ShindanLayer : LayerBase
 
         SetPointerClick(_choice.Yes, OnPointerBtnYes);
         SetPointerClick(_choice.No, OnPointerBtnNo);
-        SetPointerClick(_parts.TutorialClose, OnPointerBtnTutorialClose);
-        SetPointerClick(_parts.BtnBack, OnPointerClickBtnBack);
-        SetPointerClick(_parts.BtnHint, OnPointerClickHint);
-        SetPointerClick(_parts.BtnQuestion, OnPointerClickQuestion);
-        SetPointerClick(_parts.BtnSetting, OnPointerBtnConfig);
+        BindButtonRow();
 
         _title = _frame.Title(this, ShowQuestion, _isEffect, _isTitle, touchBlock: null, _casePrefab);
     }
@@ -195,20 +178,12 @@ public sealed class ShindanLayer : LayerBase
     public void ShowQuestion() => QuestionStep.Open(Scene, _reviewCount);
 
     /// <summary>Straight back to the list, without the cover.</summary>
-    public void OnPointerClickBtnBack()
+    public override void OnPointerClickBtnBack()
     {
         SoundManager.Instance(this).Play("btn_click");
         Game.isPlaying = false;
         LayerManager.Instance(this).SetLayer(ScreenKeys.StageSelectLayer);
     }
-
-    public void OnPointerClickHint() => PlayButtons.Hint(Scene);
-
-    public void OnPointerClickQuestion() => PlayButtons.Question(Scene);
-
-    public void OnPointerBtnConfig() => PlayButtons.Config(Scene);
-
-    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(Scene, _tutorialDialog);
 
     public void FlickRightCallback() => PlayButtons.FlickRight(Scene, _selectDialog, turnDialog: false);
 

@@ -23,21 +23,18 @@ public class ScreenWiringTests
         Assert.Equal(ScreenKeys.Layers.Select(k => k.Name), layout.LayerObjects.Select(o => o.Name));
         Assert.Equal(ScreenKeys.Dialogs.Select(k => k.Name), layout.DialogObjects.Select(o => o.Name));
         foreach (var key in ScreenKeys.Layers)
-        {
-            var screen = game.Layers.GetLayer(key);
-            Assert.NotNull(screen);
-            Assert.Equal(key.Name, screen.SceneObject.Name);
-            Assert.Equal(key.Name, screen.GetType().Name);
-            Assert.Single(screen.SceneObject.Components, c => c is LayerBase or DialogBase);
-        }
+            Registered(key.Name, game.Layers.GetLayer(key));
         foreach (var key in ScreenKeys.Dialogs)
-        {
-            var dialog = game.UI.GetDialog(key);
-            Assert.NotNull(dialog);
-            Assert.Equal(key.Name, dialog.SceneObject.Name);
-            Assert.Equal(key.Name, dialog.GetType().Name);
-            Assert.Single(dialog.SceneObject.Components, c => c is LayerBase or DialogBase);
-        }
+            Registered(key.Name, game.UI.GetDialog(key));
+    }
+
+    // The screen the manager registered under the key: its object and its class are named by it, and it is the object's one screen.
+    private static void Registered(string key, ScreenBase? screen)
+    {
+        Assert.NotNull(screen);
+        Assert.Equal(key, screen.SceneObject.Name);
+        Assert.Equal(key, screen.GetType().Name);
+        Assert.Single(screen.SceneObject.Components, c => c is LayerBase or DialogBase);
     }
 
     [Fact]
