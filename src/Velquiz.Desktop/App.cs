@@ -102,9 +102,8 @@ public static class App
                     return built.Code;
                 using (window)
                 {
-                    Scene.Current = scene;
                     if (built.Script == null)
-                        window.Keys = new WindowKeys(new BackKey(new SceneDriverHost(scene, built.View!, _ => false)), window.ToggleFullScreen, () => SoundSwitch.Toggle(), signal.Request);
+                        window.Keys = new WindowKeys(new BackKey(new SceneDriverHost(scene, built.View!, _ => false)), window.ToggleFullScreen, () => SoundSwitch.Toggle(scene), signal.Request);
                     code = DriveWindow(window, scene, built.View!, built.Script, error);
                     var placed = window.Placement;
                     settings.Update(s => s with

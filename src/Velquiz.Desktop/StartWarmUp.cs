@@ -12,6 +12,6 @@ internal static class StartWarmUp
     public static void Begin() => _ = Task.Run(static () =>
     {
         _ = Guid.NewGuid();
-        _ = EditorSettingData.FromJson("{}");
+        _ = EditorSettingData.FromJson("{}", Log.None);
     });
 }

@@ -18,18 +18,28 @@ namespace Velquiz.Game;
 public sealed class VelquizGame : IAutomationView
 {
     // Managers that others reach while they are created come first: the sound manager registers
-    // with the save manager, the reminder manager asks the device services.
-    private static readonly Action<SceneObject>[] s_coreManagers =
+    // with the save manager, the reminder manager asks the device services. The screen managers
+    // are given the layout they show.
+    private static readonly Action<SceneObject, GameLayout>[] s_coreManagers =
     [
-        o => o.AddComponent<SaveManager>(),
-        o => o.AddComponent<SoundManager>(),
-        o => o.AddComponent<NativeManager>(),
-        o => o.AddComponent<RemoteDataManager>(),
-        o => o.AddComponent<ModelManager>(),
-        o => o.AddComponent<ParticleManager>(),
-        o => o.AddComponent<UIManager>(),
-        o => o.AddComponent<LayerManager>(),
-        o => o.AddComponent<ShareManager>(),
+        (o, _) => o.AddComponent<SaveManager>(),
+        (o, _) => o.AddComponent<SoundManager>(),
+        (o, _) => o.AddComponent<NativeManager>(),
+        (o, _) => o.AddComponent<RemoteDataManager>(),
+        (o, _) => o.AddComponent<ModelManager>(),
+        (o, _) => o.AddComponent<ParticleManager>(),
+        (o, layout) => o.AddComponent(new UIManager
+        {
+            _dialogs = layout.DialogScreens,
+            _header = layout.Header,
+            _trapDialog = layout.TrapDialog,
+            _dialogFade = layout.DialogFade,
+            _keyReviewDialog = layout.KeyReviewDialog,
+            OverFade = layout.OverFade,
+            KeyText = layout.KeyText,
+        }),
+        (o, layout) => o.AddComponent(new LayerManager { _layers = layout.LayerScreens, _fade = layout.Fade }),
+        (o, _) => o.AddComponent<ShareManager>(),
     ];
 
     // The ad and attribution managers; nothing reaches them while the others are created.
@@ -55,7 +65,6 @@ public sealed class VelquizGame : IAutomationView
     {
         Scene = scene;
         Options = options ?? new VelquizGameOptions();
-        Scene.Current = scene;
 
         var services = scene.Services;
         if (Options.Seed is { } seed)
@@ -71,12 +80,12 @@ public sealed class VelquizGame : IAutomationView
 
         SetUpAnalytics(services, settings);
 
-        Layout = SceneBuilder.Build(scene);
+        Layout = SceneBuilder.Build(scene, Options.StageIntroduction);
         Managers = new SceneObject("Managers", scene.Root);
 
         foreach (var add in s_coreManagers)
-            add(Managers);
-        NativeManager.Instance.Configure(
+            add(Managers, Layout);
+        NativeManager.Instance(scene).Configure(
             Options.UrlLauncher,
             DeviceOverlayBuilder.BuildShareSheet(new Ui(services.Resources), Layout.DeviceOverlay),
             DeviceOverlayBuilder.BuildNativeDialog(new Ui(services.Resources), Layout.DeviceOverlay));
@@ -88,8 +97,6 @@ public sealed class VelquizGame : IAutomationView
             add(Managers);
         AddAttributionStarter(settings);
 
-        WireLayers();
-        WireDialogs();
         WireHouseAd(services);
 
         var game = Managers.AddComponent<GameManager>();
@@ -186,7 +193,7 @@ public sealed class VelquizGame : IAutomationView
         var enabled = !Options.NoAnalytics && !AnalyticsRecorder.IsTurnedOff(services.Preferences);
         var recorder = new AnalyticsRecorder(services, Options.RunId ?? Guid.NewGuid().ToString("N"), enabled, Options.AnalyticsDelivery);
         services.Set(recorder);
-        Log.Info(recorder.StartLine(Options.AnalyticsNotExported));
+        Log.Of(Scene).Info(recorder.StartLine(Options.AnalyticsNotExported));
     }
 
     /// <summary>The second attribution service's starter is carried only with a well-formed app token of the operator.</summary>
@@ -197,13 +204,15 @@ public sealed class VelquizGame : IAutomationView
             return;
         if (!OperatorKeys.IsAttributionAppToken(token))
         {
-            Log.Warning("AdjustManager: app token is malformed (12 lower-case letters and digits); the starter is left out");
+            Log.Of(Scene).Warning("AdjustManager: app token is malformed (12 lower-case letters and digits); the starter is left out");
             return;
         }
-        var starter = Managers.AddComponent<AdjustManager>();
-        starter.AndroidAppToken = token;
-        starter.iOSAppToken = token;
-        starter.isProduction = string.Equals(settings.Secrets.Get(OperatorSettings.AttributionProduction), "true", StringComparison.OrdinalIgnoreCase);
+        Managers.AddComponent(new AdjustManager
+        {
+            AndroidAppToken = token,
+            iOSAppToken = token,
+            isProduction = string.Equals(settings.Secrets.Get(OperatorSettings.AttributionProduction), "true", StringComparison.OrdinalIgnoreCase),
+        });
     }
 
     /// <summary>The house ad goes over everything, the device overlays included; "none" (or no endpoint) asks for none.</summary>
@@ -214,26 +223,5 @@ public sealed class VelquizGame : IAutomationView
         var codes = Managers.GetComponent<NaloADCodeManager>();
         if (codes != null)
             codes.mAdManager = HouseAd;
-    }
-
-    private void WireLayers()
-    {
-        var layers = LayerManager.Instance;
-        layers._layers = Layout.LayerScreens;
-        layers._fade = Layout.Fade;
-    }
-
-    private void WireDialogs()
-    {
-        var ui = UIManager.Instance;
-        ui._dialogs = Layout.DialogScreens;
-        ui._header = Layout.Header;
-        ui._trapDialog = Layout.TrapDialog;
-        ui._dialogFade = Layout.DialogFade;
-        ui._keyReviewDialog = Layout.KeyReviewDialog;
-        ui.OverFade = Layout.OverFade;
-        ui.KeyText = Layout.KeyText;
-        ui.HeaderDispTime = 0.25f;
-        ui.DialogDispTime = 0.5f;
     }
 }

@@ -1,5 +1,6 @@
 using Velquiz.Game.Core;
 using Velquiz.Game.Platform;
+using Velquiz.Game.Play;
 
 namespace Velquiz.Game;
 
@@ -11,6 +12,9 @@ public sealed class VelquizGameOptions
 
     /// <summary>The play screens show the answer region overlay.</summary>
     public bool Debug { get; set; }
+
+    /// <summary>How the picture screens introduce a stage; the layout's own is the animated title.</summary>
+    public StageIntroduction StageIntroduction { get; set; } = StageIntroduction.AnimatedTitle;
 
     /// <summary>The content document's address; null uses the packed settings.</summary>
     public string? ContentUrl { get; set; }

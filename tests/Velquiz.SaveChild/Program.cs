@@ -20,7 +20,6 @@ public static class Program
         }
         var scene = new Scene();
         scene.Services.Files = new DirectoryFileStore(args[0], scene.Services.Trace);
-        Scene.Current = scene;
         var saves = new SceneObject("SaveManager", scene.Root).AddComponent<SaveManager>();
         var counter = new Counter();
         saves.Register(counter);

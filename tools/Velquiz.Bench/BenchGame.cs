@@ -1,6 +1,7 @@
 using Velquiz.Desktop;
 using Velquiz.Desktop.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -33,7 +34,7 @@ public sealed class BenchGame : IDisposable
             RecordTrace = recordTrace,
         });
         View = GameFactory.Create(Host.Scene, new GameSetup(_dataFolder, _server.ContentUrl, null, Offline: false, Seed: 7, Debug: false), openBrowser: false);
-        if (!Host.RunUntil(() => GameManager.Instance.LoadDone, 30f))
+        if (!Host.RunUntil(() => GameManager.Instance(Scene).LoadDone, 30f))
             throw new InvalidOperationException("the content never finished loading:\n" + string.Join("\n", Host.TraceLines.Where(l => !l.Contains(" ad ", StringComparison.Ordinal) && !l.Contains("MAX", StringComparison.Ordinal) && !l.Contains("Admob", StringComparison.Ordinal)).Take(40)));
         Host.StepSeconds(1f);
     }
@@ -47,8 +48,7 @@ public sealed class BenchGame : IDisposable
     /// <summary>Shows a screen at once, as the layer manager does for a direct switch, and lets it settle.</summary>
     public void Show(string layer, float settleSeconds = 0.5f)
     {
-        Scene.Current = Scene;
-        LayerManager.Instance.SetLayer(layer);
+        LayerManager.Instance(Scene).SetLayer(ScreenKeys.LayerNamed(layer));
         Host.StepSeconds(settleSeconds);
     }
 
@@ -81,7 +81,6 @@ public sealed class BenchGame : IDisposable
 
     public void Step()
     {
-        Scene.Current = Scene;
         Host.Step();
     }
 

@@ -46,13 +46,13 @@ public sealed class BenchWindow : IDisposable
         GameFactory.Create(Scene, new GameSetup(_dataFolder, _content.ContentUrl, null, false, 7, false), openBrowser: false);
         Window = new WindowHost(Scene, _fonts, new WindowSize(450, 800), pictures: pictures);
         Frames(1);
-        for (var i = 0; i < 1200 && !GameManager.Instance.LoadDone; i++)
+        for (var i = 0; i < 1200 && !GameManager.Instance(Scene).LoadDone; i++)
         {
             var t = Stopwatch.GetTimestamp();
             Frames(1);
             LoadFrames.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
         }
-        if (!GameManager.Instance.LoadDone)
+        if (!GameManager.Instance(Scene).LoadDone)
             throw new InvalidOperationException("the content never finished loading in the window");
         Target = new RenderTarget2D(Window.GraphicsDevice, Screen.Width, Screen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         Batch = new SpriteBatch(Window.GraphicsDevice);
@@ -77,7 +77,6 @@ public sealed class BenchWindow : IDisposable
 
     public void Frames(int n)
     {
-        Scene.Current = Scene;
         for (var i = 0; i < n; i++)
             Window.RunOneFrame();
     }
@@ -107,8 +106,6 @@ public sealed class BenchWindow : IDisposable
         _fonts.Dispose();
         _http.Dispose();
         _content.Dispose();
-        if (Scene.Current == Scene)
-            Scene.Current = null;
         foreach (var dir in new[] { _contentFolder, _dataFolder })
         {
             try

@@ -30,7 +30,6 @@ public class ScreenFrameBench
     {
         if (_empty != null)
         {
-            Velquiz.Runtime.Scene.Current = _empty.Scene;
             _empty.Step();
             return;
         }

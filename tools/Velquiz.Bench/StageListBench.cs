@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Velquiz.Game.Layout;
 
 namespace Velquiz.Bench;
 
@@ -46,7 +47,7 @@ public class StageListBench
 
     private void Open()
     {
-        Velquiz.Game.UI.LayerManager.Instance.SetLayer("StageSelectLayer");
+        Velquiz.Game.UI.LayerManager.Instance(_game!.Scene).SetLayer(ScreenKeys.StageSelectLayer);
         _game!.Step();
     }
 }

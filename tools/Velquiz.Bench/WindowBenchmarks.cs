@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velquiz.Desktop.Rendering;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Bench;
@@ -37,7 +38,7 @@ public static class WindowBenchmarks
                 rows.Add(new BenchRow($"GL draw calls, {name}", calls, "calls", MaxValue: 8));
                 rows.Add(new BenchRow($"worst frame opening {name}", worst, "ms", MaxValue: 33));
                 if (dialog != null)
-                    UIManager.Instance.HideDialog(dialog);
+                    UIManager.Instance(w.Scene).HideDialog(ScreenKeys.DialogNamed(dialog));
             }
             rows.Add(new BenchRow("atlas pages after every screen", w.Window.Textures!.PageCount, "pages", MaxValue: 1));
         }
@@ -63,16 +64,15 @@ public static class WindowBenchmarks
     /// <summary>Switches to the screen and returns the slowest of the frames that follow, whole frames as the player gets them.</summary>
     private static double Open(BenchWindow w, string layer, string? dialog)
     {
-        Velquiz.Runtime.Scene.Current = w.Scene;
         // The player leaves a screen with its dialogs closed and its ad rectangle hidden (the play screen
         // shows its question on entry, result screens their rectangles); jumping between screens leaves them.
-        foreach (var open in UIManager.Instance.OpenDialogs.ToList())
-            UIManager.Instance.HideDialog(open);
-        Velquiz.Game.Core.GameManager.Instance.HideRectangle();
+        foreach (var open in UIManager.Instance(w.Scene).OpenDialogs.ToList())
+            UIManager.Instance(w.Scene).HideDialog(ScreenKeys.DialogNamed(open));
+        Velquiz.Game.Core.GameManager.Instance(w.Scene).HideRectangle();
         w.Frames(30);
-        LayerManager.Instance.SetLayer(layer);
+        LayerManager.Instance(w.Scene).SetLayer(ScreenKeys.LayerNamed(layer));
         if (dialog != null)
-            UIManager.Instance.ShowDialog(dialog);
+            UIManager.Instance(w.Scene).ShowDialog(ScreenKeys.DialogNamed(dialog));
         var worst = 0.0;
         for (var i = 0; i < 60; i++)
         {

@@ -13,11 +13,11 @@ public static class AdNetworkFactory
     /// </summary>
     public static DesktopAdNetworks Create(Scene scene, GameSetup setup, OperatorSettings secrets)
     {
-        var (endpoint, secret) = Endpoint(setup, secrets);
-        return new DesktopAdNetworks(scene, endpoint, url => NativeManager.TryGet(out var native) && native.OpenURL(url), secret);
+        var (endpoint, secret) = Endpoint(setup, secrets, Log.Of(scene));
+        return new DesktopAdNetworks(scene, endpoint, url => NativeManager.TryGet(scene, out var native) && native.OpenURL(url), secret);
     }
 
-    public static (string Endpoint, bool Secret) Endpoint(GameSetup setup, OperatorSettings secrets)
+    public static (string Endpoint, bool Secret) Endpoint(GameSetup setup, OperatorSettings secrets, Log log)
     {
         if (setup.AdUrl != null)
             return (setup.AdUrl, false);
@@ -27,7 +27,7 @@ public static class AdNetworkFactory
             if (UrlPolicy.TryAccept(operatorUrl, out var accepted))
                 return (accepted!.GetLeftPart(UriPartial.Path).TrimEnd('/'), true);
             // The value is the operator's; the warning names only the setting.
-            Log.Warning("AdNetwork: " + OperatorSettings.AdEndpoint + " is not an http or https address; the content's origin serves the ads");
+            log.Warning("AdNetwork: " + OperatorSettings.AdEndpoint + " is not an http or https address; the content's origin serves the ads");
         }
         return (Uri.TryCreate(setup.ContentUrl, UriKind.Absolute, out var content) ? content.GetLeftPart(UriPartial.Authority) : setup.ContentUrl, false);
     }

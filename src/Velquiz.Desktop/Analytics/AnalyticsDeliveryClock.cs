@@ -30,6 +30,6 @@ public sealed class AnalyticsDeliveryClock : Behaviour
     private void WriteNotices()
     {
         while (Delivery != null && Delivery.TryTakeNotice(out var level, out var text))
-            Log.Write(level, text);
+            Log.Of(Scene).Write(level, text);
     }
 }

@@ -11,9 +11,9 @@ public static class AnalyticsExport
     /// <paramref name="files"/>; or null, with <paramref name="notExported"/> saying why nothing is
     /// exported. Its frame-loop part is put into the scene with <see cref="AnalyticsDeliveryClock.Attach"/>.
     /// </summary>
-    public static OtlpAnalyticsDelivery? Create(OperatorSettings secrets, string runId, IFileStore files, out string notExported, AnalyticsExportTiming? timing = null)
+    public static OtlpAnalyticsDelivery? Create(OperatorSettings secrets, string runId, IFileStore files, Log log, out string notExported, AnalyticsExportTiming? timing = null)
     {
-        var settings = OtlpSettings.From(secrets, out notExported);
+        var settings = OtlpSettings.From(secrets, log, out notExported);
         return settings == null ? null : new OtlpAnalyticsDelivery(settings, runId, files, timing);
     }
 }

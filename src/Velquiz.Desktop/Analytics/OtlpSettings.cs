@@ -31,13 +31,13 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
     public string ProtocolName => Protocol == OtlpProtocol.Grpc ? GrpcName : HttpProtobufName;
 
     /// <summary>The settings, or null when export is off (the reason is logged when it is a fault).</summary>
-    public static OtlpSettings? From(OperatorSettings settings) => From(settings, out _);
+    public static OtlpSettings? From(OperatorSettings settings, Log log) => From(settings, log, out _);
 
     /// <summary>The settings, or null with <paramref name="notExported"/> saying why nothing is exported.</summary>
-    public static OtlpSettings? From(OperatorSettings settings, out string notExported)
+    public static OtlpSettings? From(OperatorSettings settings, Log log, out string notExported)
     {
         notExported = string.Empty;
-        if (IsDisabled(settings.Get(OtelVariables.SdkDisabled)))
+        if (IsDisabled(settings.Get(OtelVariables.SdkDisabled), log))
         {
             notExported = OtelVariables.SdkDisabled + " is true";
             return null;
@@ -49,7 +49,7 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
             notExported = "no collector configured";
             return null;
         }
-        var protocol = ReadProtocol(settings);
+        var protocol = ReadProtocol(settings, log);
         var name = logs != null ? OtelVariables.LogsEndpoint : OtelVariables.Endpoint;
         var text = logs ?? (protocol == OtlpProtocol.Grpc ? baseEndpoint! : baseEndpoint!.TrimEnd('/') + "/v1/logs");
         if (!Uri.TryCreate(text, UriKind.Absolute, out var endpoint)
@@ -58,7 +58,7 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
             || text.Any(char.IsControl))
         {
             notExported = name + " is not an http or https address";
-            Log.Warning("Analytics: " + notExported + "; events stay local");
+            log.Warning("Analytics: " + notExported + "; events stay local");
             return null;
         }
         var headersName = settings.Get(OtelVariables.LogsHeaders) != null ? OtelVariables.LogsHeaders : OtelVariables.Headers;
@@ -66,13 +66,13 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
         if (headers != null && HeaderPairs(headers) == null)
         {
             notExported = headersName + " is malformed";
-            Log.Warning("Analytics: " + headersName + " is malformed (comma-separated key=value pairs); events stay local");
+            log.Warning("Analytics: " + headersName + " is malformed (comma-separated key=value pairs); events stay local");
             return null;
         }
         return new OtlpSettings(endpoint, headers)
         {
             Protocol = protocol,
-            Gzip = ReadGzip(settings),
+            Gzip = ReadGzip(settings, log),
             ServiceName = settings.Get(OtelVariables.ServiceName),
             ResourceAttributes = settings.Get(OtelVariables.ResourceAttributes),
         };
@@ -100,7 +100,7 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
     }
 
     // Only "true" turns the SDK off, as the specification reads booleans; anything else but "false" is named.
-    private static bool IsDisabled(string? value)
+    private static bool IsDisabled(string? value, Log log)
     {
         if (value == null)
             return false;
@@ -108,11 +108,11 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
         if (trimmed.Equals("true", StringComparison.OrdinalIgnoreCase))
             return true;
         if (!trimmed.Equals("false", StringComparison.OrdinalIgnoreCase))
-            Log.Warning("Analytics: " + OtelVariables.SdkDisabled + " " + Quote(value) + " is neither true nor false; read as false");
+            log.Warning("Analytics: " + OtelVariables.SdkDisabled + " " + Quote(value) + " is neither true nor false; read as false");
         return false;
     }
 
-    private static OtlpProtocol ReadProtocol(OperatorSettings settings)
+    private static OtlpProtocol ReadProtocol(OperatorSettings settings, Log log)
     {
         var name = settings.Get(OtelVariables.LogsProtocol) != null ? OtelVariables.LogsProtocol : OtelVariables.Protocol;
         var value = settings.Get(name);
@@ -123,12 +123,12 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
             case GrpcName:
                 return OtlpProtocol.Grpc;
             default:
-                Log.Warning("Analytics: " + name + " " + Quote(value) + " is not supported (" + HttpProtobufName + " or " + GrpcName + "); events go over " + HttpProtobufName);
+                log.Warning("Analytics: " + name + " " + Quote(value) + " is not supported (" + HttpProtobufName + " or " + GrpcName + "); events go over " + HttpProtobufName);
                 return OtlpProtocol.HttpProtobuf;
         }
     }
 
-    private static bool ReadGzip(OperatorSettings settings)
+    private static bool ReadGzip(OperatorSettings settings, Log log)
     {
         var name = settings.Get(OtelVariables.LogsCompression) != null ? OtelVariables.LogsCompression : OtelVariables.Compression;
         var value = settings.Get(name);
@@ -139,7 +139,7 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
             case "gzip":
                 return true;
             default:
-                Log.Warning("Analytics: " + name + " " + Quote(value) + " is not supported (gzip or none); requests go uncompressed");
+                log.Warning("Analytics: " + name + " " + Quote(value) + " is not supported (gzip or none); requests go uncompressed");
                 return false;
         }
     }

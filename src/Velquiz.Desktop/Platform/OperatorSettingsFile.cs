@@ -7,16 +7,16 @@ namespace Velquiz.Desktop.Platform;
 /// Reads the operator's settings of this machine: the environment, and the settings file named by
 /// VELQUIZ_SECRETS_FILE, else <c>$XDG_CONFIG_HOME/velquiz/secrets.json</c>, else
 /// <c>~/.config/velquiz/secrets.json</c>. A missing file adds nothing; an unreadable or malformed one
-/// adds nothing and is logged by its path, never by a value.
+/// adds nothing and is logged by its path, never by a value, to the log the caller hands in.
 /// </summary>
 public static class OperatorSettingsFile
 {
-    public static OperatorSettings FromProcess() =>
-        Read(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    public static OperatorSettings FromProcess(Log log) =>
+        Read(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), log);
 
     /// <summary>The settings as <paramref name="environment"/> and the file it leads to give them.</summary>
-    public static OperatorSettings Read(Func<string, string?> environment, string home) =>
-        new(environment, ReadFile(PathOf(environment, home)));
+    public static OperatorSettings Read(Func<string, string?> environment, string home, Log log) =>
+        new(environment, ReadFile(PathOf(environment, home), log));
 
     /// <summary>Where the settings file is looked for.</summary>
     public static string PathOf(Func<string, string?> environment, string home)
@@ -30,15 +30,15 @@ public static class OperatorSettingsFile
         return Path.Combine(config, "velquiz", "secrets.json");
     }
 
-    private static Dictionary<string, string>? ReadFile(string path)
+    private static Dictionary<string, string>? ReadFile(string path, Log log)
     {
         try
         {
-            return File.Exists(path) ? OperatorSettings.ParseFile(File.ReadAllText(path)) : null;
+            return File.Exists(path) ? OperatorSettings.ParseFile(File.ReadAllText(path), log) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Warning("OperatorSettings: settings file not readable: " + path);
+            log.Warning("OperatorSettings: settings file not readable: " + path);
             return null;
         }
     }

@@ -76,6 +76,9 @@ internal sealed class PictureEntry
     /// <summary>True for the one caller that gets to decode the pixels.</summary>
     public bool TryClaim() => Interlocked.Exchange(ref _claimed, 1) == 0;
 
+    /// <summary>Whether a caller has taken the decoding on.</summary>
+    public bool Claimed => Volatile.Read(ref _claimed) != 0;
+
     /// <summary>Decodes with <paramref name="decode"/> and completes <see cref="Decoding"/>; <paramref name="decoded"/> runs first, with the pixels.</summary>
     public void Complete(Func<DecodedPicture> decode, Action<DecodedPicture>? decoded = null)
     {

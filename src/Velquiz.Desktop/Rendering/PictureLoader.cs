@@ -14,8 +14,8 @@ namespace Velquiz.Desktop.Rendering;
 public sealed class PictureLoader
 {
     /// <summary>
-    /// Decoded bytes allowed to wait for their upload before further decoding pauses. (8 MiB lowered the
-    /// tour's peak memory, but in the window bench the result screens' opening frames then went over 33 ms.)
+    /// Decoded bytes allowed to wait for their upload before further decoding pauses: a lower cap holds
+    /// less memory but makes a screen that opens with many new pictures wait for their decoding.
     /// </summary>
     public const long MaxWaitingBytes = 32L << 20;
 
@@ -131,6 +131,16 @@ public sealed class PictureLoader
     /// cache places each frame's new ones together, tallest first (<see cref="TextureCache.UploadDecoded"/>).
     /// </summary>
     public bool TryTakeUnplaced(out Sprite sprite) => _unplaced.TryDequeue(out sprite!);
+
+    /// <summary>Pictures asked for that wait for <see cref="StopHolding"/> (none once the loader no longer holds).</summary>
+    public int Held
+    {
+        get
+        {
+            lock (_lock)
+                return _holding ? _asked.Count(a => !a.Entry.Claimed) : 0;
+        }
+    }
 
     /// <summary>True once the sprite's decoding has ended (or its pixels are already on the GPU).</summary>
     public static bool IsDecoded(Sprite sprite) => sprite.HostTexture is PictureEntry entry && entry.Decoding?.IsCompleted != false;

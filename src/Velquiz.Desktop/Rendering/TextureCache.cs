@@ -23,17 +23,16 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Height of an atlas page. The whole page is resident from the start (the software driver zeroes a
-    /// new texture): 64 MiB. The interface pictures the game ships, each file once and placed tallest
-    /// first, fill it to about row 2,110, and the thumbnails' whole allowance to about 2,720; the rest is
-    /// the glyphs' (a tour's took about 1.9M texels, gaps included). A 2,560-row page was filled by a
-    /// tour of every screen, and one run in a few opened a second page for its last screens, whose
-    /// labels then switched textures at every picture.
+    /// new texture), so it is sized to hold, on the one page, every interface picture the game ships
+    /// (each file once, placed tallest first), the thumbnails' whole allowance and the glyphs of every
+    /// screen's texts: a page that fills up opens a second one, whose labels then switch textures at
+    /// every picture. <c>AtlasPageRoomTests</c> holds the room left for the glyphs.
     /// </summary>
     public const int PageHeight = 4096;
 
     /// <summary>
-    /// Thumbnails (and their grey copies) take at most 2M texels (about 56 stage pictures); with
-    /// thousands of stages the rest draw from their full textures, and the page keeps its room for glyphs.
+    /// Thumbnails (and their grey copies) take at most an eighth of a page; with thousands of stages the
+    /// rest draw from their full textures, and the page keeps its room for glyphs.
     /// </summary>
     public const long ThumbnailTexels = 4096L * 4096 / 8;
 
@@ -110,8 +109,8 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Gives every interface picture asked for since the last frame its place on the atlas page, tallest
-    /// first, before any of them is decoded: placed in the order their decoding ends, building every
-    /// screen at start left a fifth more rows of the page unused between them.
+    /// first, before any of them is decoded: placed in the order their decoding ends, pictures of mixed
+    /// heights leave rows of the page unused between them.
     /// </summary>
     private void PlaceAsked()
     {

@@ -16,18 +16,18 @@ public sealed class SoundMirror : Behaviour
     private bool _music;
     private bool _effects;
 
-    public SettingsFile? File { get; set; }
+    public required SettingsFile File { get; init; }
 
     protected override void Update()
     {
-        if (File == null || !GameManager.TryGet(out var game) || !game.LoadDone || !SoundManager.TryGet(out var sound))
+        if (!GameManager.TryGet(this, out var game) || !game.LoadDone || !SoundManager.TryGet(this, out var sound))
             return;
         if (!_applied)
         {
             _applied = true;
             var wanted = File.Current;
             if (wanted.Music is { } music && wanted.Effects is { } effects && music == effects && music != game.IsBGM)
-                SoundSwitch.Set(music);
+                SoundSwitch.Set(Scene, music);
             Write(sound);
             return;
         }
@@ -38,6 +38,6 @@ public sealed class SoundMirror : Behaviour
     private void Write(SoundManager sound)
     {
         (_music, _effects) = (sound.IsMusicOn, sound.IsSoundEffectsOn);
-        File!.Update(s => s with { Music = _music, Effects = _effects });
+        File.Update(s => s with { Music = _music, Effects = _effects });
     }
 }

@@ -13,13 +13,13 @@ namespace Velquiz.Game.Ads;
 /// tap and reports the outcome to <see cref="NaloADCodeManager"/>, which removes this object after a
 /// failure, a tap or a close. At most one house ad is asked for and shown per run.
 /// </summary>
-public sealed class AdManager : Behaviour
+public sealed class AdManager : GameBehaviour
 {
     /// <summary>Query value sent as "func_id".</summary>
     public int funcId = 1;
 
     /// <summary>The ad server's request endpoint ("/api/index" of the operator's host); empty asks nothing.</summary>
-    public string baseUrl = string.Empty;
+    public required string baseUrl { get; init; }
 
     /// <summary>Fade-in setting: the fade takes 1 − fadeInSpeed seconds; 1 (or more) shows the ad at once.</summary>
     public float fadeInSpeed = 1f;
@@ -28,11 +28,12 @@ public sealed class AdManager : Behaviour
     public float fadeOutSpeed = 1f;
 
     public NetworkManager? netManagerInstance;
-    public SceneObject? adImageGO;
-    public Image? adImage;
-    public SceneObject? adBGGO;
-    public Image? adBG;
-    public SceneObject? closeButtonGO;
+    // Set by the layout: the picture, the darkening behind it and the close control.
+    public required SceneObject? adImageGO { get; init; }
+    public required Image? adImage { get; init; }
+    public required SceneObject? adBGGO { get; init; }
+    public required Image? adBG { get; init; }
+    public required SceneObject? closeButtonGO { get; init; }
     public bool adClicked;
     public bool success;
     public string interstitialAdImageUrl = string.Empty;
@@ -54,11 +55,6 @@ public sealed class AdManager : Behaviour
     protected override void OnCreated()
     {
         netManagerInstance = NetworkManager.getInstance(Scene);
-        adImageGO = Find("AdCanvas/AdImage");
-        adImage = adImageGO?.GetComponent<Image>();
-        adBGGO = Find("AdCanvas/AdBG");
-        adBG = adBGGO?.GetComponent<Image>();
-        closeButtonGO = Find("AdCanvas/btn_close");
     }
 
     protected override void Start()
@@ -96,13 +92,13 @@ public sealed class AdManager : Behaviour
         if (!AcceptReply(errorID, responseText ?? string.Empty))
         {
             success = false;
-            NaloADCodeManager.Instance.CloseNaloAD();
+            NaloADCodeManager.Instance(this).CloseNaloAD();
             return;
         }
         adImageGO?.SetActive(true);
         adBGGO?.SetActive(true);
         StartRoutine(ShowAd());
-        NaloADCodeManager.Instance.ShowNaloAD();
+        NaloADCodeManager.Instance(this).ShowNaloAD();
     }
 
     private bool AcceptReply(int errorID, string text)
@@ -152,12 +148,12 @@ public sealed class AdManager : Behaviour
 
     // The typed accessor writes the whole reply to the log when the key is missing or not a text;
     // a null value passes it, so that case is written here.
-    private static bool ReadText(IDictionary<string, object?> reply, string key, out string value)
+    private bool ReadText(IDictionary<string, object?> reply, string key, out string value)
     {
-        var found = JsonUtility_Nalo.GetData(reply, key, out string text);
+        var found = JsonUtility_Nalo.GetData(Log, reply, key, out string text);
         value = text ?? string.Empty;
         if (found && text == null)
-            JsonUtility_Nalo.DumpLog(reply);
+            JsonUtility_Nalo.DumpLog(Log, reply);
         return found && text != null;
     }
 
@@ -176,7 +172,7 @@ public sealed class AdManager : Behaviour
         if (sprite == null)
         {
             success = false;
-            NaloADCodeManager.Instance.CloseNaloAD();
+            NaloADCodeManager.Instance(this).CloseNaloAD();
             yield break;
         }
         adImage.Sprite = sprite;
@@ -267,13 +263,13 @@ public sealed class AdManager : Behaviour
         if (adClicked)
             return;
         adClicked = true;
-        if (!NativeManager.Instance.OpenURL(interstitialAdAppUrl))
+        if (!NativeManager.Instance(this).OpenURL(interstitialAdAppUrl))
             Log.Warning("AdManager OpenAdUrl: link not opened");
         if (Group != null)
             Group.Alpha = 0f;
         adImageGO?.SetActive(false);
         adBGGO?.SetActive(false);
-        NaloADCodeManager.Instance.CloseNaloAD();
+        NaloADCodeManager.Instance(this).CloseNaloAD();
     }
 
     /// <summary>The close control: the ad goes within this frame.</summary>
@@ -281,7 +277,7 @@ public sealed class AdManager : Behaviour
     {
         if (adImage == null)
             return;
-        NaloADCodeManager.Instance.CloseNaloAD();
+        NaloADCodeManager.Instance(this).CloseNaloAD();
         FadeOut();
     }
 }

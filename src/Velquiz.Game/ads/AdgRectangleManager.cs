@@ -74,7 +74,7 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
             Log.Info("ADG : Show ADG Rectangle Normal");
             _network.Move(AdHorizontal.Center, AdVertical.Bottom);
         }
-        AdTrace.Write(trap ? "trap show slot=adg" : "rectangle show slot=adg");
+        AdTrace.Write(Scene, trap ? "trap show slot=adg" : "rectangle show slot=adg");
         if (adg_init_flag)
         {
             Log.Info("ADG : Show ADG Rectangle");

@@ -13,9 +13,10 @@ public sealed class AdjustManager : SceneSingleton<AdjustManager>
 {
     public const string Service = "adjust";
 
-    public string iOSAppToken = string.Empty;
-    public string AndroidAppToken = string.Empty;
-    public bool isProduction;
+    // Set by the composition from the operator's settings.
+    public required string iOSAppToken { get; init; }
+    public required string AndroidAppToken { get; init; }
+    public required bool isProduction { get; init; }
 
     private bool _sessionReported;
 
@@ -89,7 +90,7 @@ public sealed class AdjustManager : SceneSingleton<AdjustManager>
         Log.Info("Adid: " + attribution.Adid);
     }
 
-    private static void LogSession(AdjustSessionResult session)
+    private void LogSession(AdjustSessionResult session)
     {
         Log.Info("Message: " + session.Message);
         Log.Info("Timestamp: " + session.Timestamp);
@@ -97,7 +98,7 @@ public sealed class AdjustManager : SceneSingleton<AdjustManager>
         Log.Info("JsonResponse: " + session.JsonResponse);
     }
 
-    private static void LogEvent(AdjustSessionResult tracked)
+    private void LogEvent(AdjustSessionResult tracked)
     {
         LogSession(tracked);
         Log.Info("EventToken: " + tracked.EventToken);

@@ -97,7 +97,7 @@ public sealed class AnalyticsRecorder
         preferences.Save();
         if (!Delivers)
             return;
-        Log.Info("Analytics: the first-run notice has been shown; events are exported from now on");
+        Log.Of(_services).Info("Analytics: the first-run notice has been shown; events are exported from now on");
         _delivery!.Release();
         foreach (var e in _held)
             Hand(e);
@@ -114,7 +114,7 @@ public sealed class AnalyticsRecorder
         if (!_services.Files.AppendDurably(FileName, Line(service, name, time)) && !_fileFailed)
         {
             _fileFailed = true;
-            Log.Warning("Analytics: " + FileName + " could not be written; events of this run may be missing from it");
+            Log.Of(_services).Warning("Analytics: " + FileName + " could not be written; events of this run may be missing from it");
         }
         if (_delivery == null)
             return;
@@ -134,7 +134,7 @@ public sealed class AnalyticsRecorder
         catch (Exception e)
         {
             // The collector is the operator's business; the game and the local record go on.
-            Log.Warning("Analytics: delivery refused an event: " + e.GetType().Name);
+            Log.Of(_services).Warning("Analytics: delivery refused an event: " + e.GetType().Name);
         }
     }
 
@@ -169,7 +169,7 @@ public sealed class AnalyticsRecorder
         preferences.SetInt(OffPreference, off ? 1 : 0);
         preferences.Save();
         Enabled = !off;
-        Log.Info(off ? "Analytics: turned off by the player; nothing is recorded or sent" : "Analytics: turned on by the player");
+        Log.Of(_services).Info(off ? "Analytics: turned off by the player; nothing is recorded or sent" : "Analytics: turned on by the player");
         if (_delivery == null)
             return;
         if (off)

@@ -1,4 +1,5 @@
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -63,7 +64,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
 
     protected override void Start()
     {
-        if (!ReferenceEquals(Instance, this) || _network == null)
+        if (!ReferenceEquals(Instance(this), this) || _network == null)
             return;
         _network.Initialized += OnSdkInitializedEvent;
         // The key is the operator's secret: it goes to the network and nowhere else.
@@ -111,7 +112,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
             return;
         _bannerShown = _network != null;
         _network?.Banner.Show(AOSBannerAdUnitId);
-        AdTrace.Write("banner show");
+        AdTrace.Write(Scene, "banner show");
     }
 
     public void HideBanner()
@@ -119,7 +120,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
         ShownBanner = false;
         _bannerShown = false;
         _network?.Banner.Hide(AOSBannerAdUnitId);
-        AdTrace.Write("banner hide");
+        AdTrace.Write(Scene, "banner hide");
     }
 
     /// <summary>
@@ -159,9 +160,9 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
             Log.Info("Ad not ready");
             return;
         }
-        SoundManager.Instance.Pause(Music);
+        SoundManager.Instance(this).Pause(Music);
         _network.Interstitial.Show(AOSInterstitialAdUnitId);
-        AdTrace.Write("interstitial show");
+        AdTrace.Write(Scene, "interstitial show");
     }
 
     public void OnInterstitialLoadedEvent(string adUnitId) => Log.Info("MAX === On Interstitial Loaded Event");
@@ -180,7 +181,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
 
     public void OnInterstitialDismissedEvent(string adUnitId)
     {
-        SoundManager.Instance.UnPause(Music);
+        SoundManager.Instance(this).UnPause(Music);
         LoadInterstitial();
     }
 
@@ -210,9 +211,9 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
             Log.Info("Ad not ready");
             return;
         }
-        SoundManager.Instance.Pause(Music);
+        SoundManager.Instance(this).Pause(Music);
         _network!.Rewarded.Show(AOSRewardedAdUnitId);
-        AdTrace.Write("rewarded show");
+        AdTrace.Write(Scene, "rewarded show");
     }
 
     public void OnRewardedAdLoadedEvent(string adUnitId) => Log.Info("MAX === On Rewarded Ad Loaded Event");
@@ -227,7 +228,7 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
     public void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError error)
     {
         Log.Info("MAX === On Rewarded Ad Failed To Display Event / errorCode = " + error.Code);
-        GameManager.Instance.RewardStatus = 0;
+        GameManager.Instance(this).RewardStatus = 0;
         LoadRewardedAd();
     }
 
@@ -241,26 +242,26 @@ public sealed class MaxAdManager : SceneSingleton<MaxAdManager>
 
     public void OnRewardedAdDismissedEvent(string adUnitId)
     {
-        SoundManager.Instance.UnPause(Music);
+        SoundManager.Instance(this).UnPause(Music);
         LoadRewardedAd();
     }
 
     /// <summary>Carries out the reward the initiating screen recorded, then clears the code.</summary>
     public void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward)
     {
-        SoundManager.Instance.UnPause(Music);
-        AdTrace.Write("rewarded reward");
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).UnPause(Music);
+        AdTrace.Write(Scene, "rewarded reward");
+        var game = GameManager.Instance(this);
         switch (game.RewardStatus)
         {
             case 3:
                 Log.Info("### Shindan Result Completed");
-                LayerManager.Instance.ChangeLayer("ResultLayer", true);
+                LayerManager.Instance(this).ChangeLayer(ScreenKeys.ResultLayer, true);
                 break;
             case 4:
                 Log.Info("### Skip LevelCompleted");
                 game.HideRectangle();
-                LayerManager.Instance.ChangeLayer("ClearLayer", true);
+                LayerManager.Instance(this).ChangeLayer(ScreenKeys.ClearLayer, true);
                 break;
             case 5:
                 HintRewardCallback?.Invoke();

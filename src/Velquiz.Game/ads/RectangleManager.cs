@@ -92,7 +92,7 @@ public sealed class RectangleManager : SceneSingleton<RectangleManager>, IRectan
             return;
         rectangleViewList[index].Show();
         _shown = rectangleViewList[index];
-        AdTrace.Write("rectangle show slot=1 position=" + position);
+        AdTrace.Write(Scene, "rectangle show slot=1 position=" + position);
     }
 
     /// <summary>Hides every position's view and requests a fresh ad into each.</summary>

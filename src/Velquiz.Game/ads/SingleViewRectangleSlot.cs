@@ -84,7 +84,7 @@ public abstract class SingleViewRectangleSlot<T> : SceneSingleton<T>, IRectangle
             return;
         rectangleView.Show();
         _showing = true;
-        AdTrace.Write((IsTrap ? "trap show slot=" : "rectangle show slot=") + SlotNumber.ToString(CultureInfo.InvariantCulture));
+        AdTrace.Write(Scene, (IsTrap ? "trap show slot=" : "rectangle show slot=") + SlotNumber.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Hides a loaded slot and asks for its next ad; an unloaded slot is left alone.</summary>

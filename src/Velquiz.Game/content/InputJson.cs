@@ -10,8 +10,8 @@ public sealed class InputJson
 
     private static readonly JsonSerializerOptions s_options = new() { IncludeFields = true };
 
-    /// <summary>Reads the questionnaire text; an unreadable text gives an empty list and an error line.</summary>
-    public static InputJson FromJson(string? json)
+    /// <summary>Reads the questionnaire text; an unreadable text gives an empty list and an error line in <paramref name="log"/>.</summary>
+    public static InputJson FromJson(string? json, Log log)
     {
         try
         {
@@ -21,7 +21,7 @@ public sealed class InputJson
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
-            Log.Error("InputJson: unreadable questionnaire text: " + e.Message);
+            log.Error("InputJson: unreadable questionnaire text: " + e.Message);
             return new InputJson { data = [] };
         }
     }

@@ -5,26 +5,27 @@ namespace Velquiz.Game.Content;
 
 /// <summary>
 /// Typed reads out of a decoded JSON object (see <see cref="JsonTree"/>), with a diagnostic dump
-/// of the whole object whenever a read fails. Nothing here throws to the caller.
+/// of the whole object whenever a read fails, to the log the caller hands in. Nothing here throws
+/// to the caller.
 /// </summary>
 public static class JsonUtility_Nalo
 {
-    public static bool GetData<T>(IDictionary<string, object?> data, string key, out T ret)
+    public static bool GetData<T>(Log log, IDictionary<string, object?> data, string key, out T ret)
     {
-        var ok = GetData(typeof(T), data, key, out var value);
+        var ok = GetData(log, typeof(T), data, key, out var value);
         ret = value is T typed ? typed : default!;
         return ok;
     }
 
-    public static bool GetData(Type t, IDictionary<string, object?> data, string key, out object? ret)
+    public static bool GetData(Log log, Type t, IDictionary<string, object?> data, string key, out object? ret)
     {
         ret = GetDefaultValue(t);
         try
         {
             if (!data.TryGetValue(key, out var value))
             {
-                Log.Warning("JsonUtility#GetData not found key=[" + key + "]");
-                return Fail(t, data, key);
+                log.Warning("JsonUtility#GetData not found key=[" + key + "]");
+                return Fail(log, t, data, key);
             }
 
             var target = IsNullable(t) ? Nullable.GetUnderlyingType(t)! : t;
@@ -33,8 +34,8 @@ public static class JsonUtility_Nalo
             {
                 if (t.IsValueType && !IsNullable(t))
                 {
-                    Log.Warning("JsonUtility#GetData value is null. needType=" + t.Name + " key=[" + key + "]");
-                    return Fail(t, data, key);
+                    log.Warning("JsonUtility#GetData value is null. needType=" + t.Name + " key=[" + key + "]");
+                    return Fail(log, t, data, key);
                 }
                 ret = null;
                 return true;
@@ -53,14 +54,14 @@ public static class JsonUtility_Nalo
                 return true;
             }
 
-            Log.Warning("JsonUtility#GetData not match type. needType=" + t.Name + " valueType=" + valueType.Name + " key=[" + key + "]");
-            return Fail(t, data, key);
+            log.Warning("JsonUtility#GetData not match type. needType=" + t.Name + " valueType=" + valueType.Name + " key=[" + key + "]");
+            return Fail(log, t, data, key);
         }
         catch (Exception e)
         {
             ret = GetDefaultValue(t);
-            Log.Warning("JsonUtility#GetData fail type=" + t.Name + " key=[" + key + "] e=" + e.Message);
-            return Fail(t, data, key);
+            log.Warning("JsonUtility#GetData fail type=" + t.Name + " key=[" + key + "] e=" + e.Message);
+            return Fail(log, t, data, key);
         }
     }
 
@@ -68,7 +69,7 @@ public static class JsonUtility_Nalo
 
     public static bool IsNullable(Type t) => Nullable.GetUnderlyingType(t) != null;
 
-    public static bool IsKeyData(IDictionary<string, object?> data, string key)
+    public static bool IsKeyData(Log log, IDictionary<string, object?> data, string key)
     {
         try
         {
@@ -76,22 +77,22 @@ public static class JsonUtility_Nalo
         }
         catch (Exception e)
         {
-            Log.Warning("JsonUtility#GetData fail type= key=[" + key + "] e=" + e.Message);
+            log.Warning("JsonUtility#GetData fail type= key=[" + key + "] e=" + e.Message);
             return false;
         }
     }
 
     /// <summary>Writes a decoded tree to the log, one line per member or item, nested levels indented by four spaces.</summary>
-    public static void DumpLog(object? data, string left = "")
+    public static void DumpLog(Log log, object? data, string left = "")
     {
         var top = left.Length == 0;
-        Log.Info(left + (top ? "===== START =========================" : "----- start -------------------------"));
+        log.Info(left + (top ? "===== START =========================" : "----- start -------------------------"));
         if (data is IDictionary<string, object?> map)
         {
             foreach (var (key, value) in map)
             {
-                Log.Info(left + "  key[" + key + "] = [" + value + "] " + TypeName(value));
-                DumpNested(value, left);
+                log.Info(left + "  key[" + key + "] = [" + value + "] " + TypeName(value));
+                DumpNested(log, value, left);
             }
         }
         else if (data is IEnumerable items and not string)
@@ -99,26 +100,26 @@ public static class JsonUtility_Nalo
             var i = 0;
             foreach (var item in items)
             {
-                Log.Info(left + "  " + i + " = [" + item + "] " + TypeName(item));
-                DumpNested(item, left);
+                log.Info(left + "  " + i + " = [" + item + "] " + TypeName(item));
+                DumpNested(log, item, left);
                 i++;
             }
         }
-        Log.Info(left + (top ? "====== END ========================" : "----- end -------------------------"));
+        log.Info(left + (top ? "====== END ========================" : "----- end -------------------------"));
     }
 
-    private static void DumpNested(object? value, string left)
+    private static void DumpNested(Log log, object? value, string left)
     {
         if (value is IDictionary<string, object?> || (value is IEnumerable && value is not string))
-            DumpLog(value, left + "    ");
+            DumpLog(log, value, left + "    ");
     }
 
     private static string TypeName(object? value) => value == null ? "null" : value.GetType().Name;
 
-    private static bool Fail(Type t, IDictionary<string, object?> data, string key)
+    private static bool Fail(Log log, Type t, IDictionary<string, object?> data, string key)
     {
-        Log.Info("JsonUtility#GetData fail type=" + t.Name + "  key=[" + key + "]");
-        DumpLog(data, "");
+        log.Info("JsonUtility#GetData fail type=" + t.Name + "  key=[" + key + "]");
+        DumpLog(log, data, "");
         return false;
     }
 }

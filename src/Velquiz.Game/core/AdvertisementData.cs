@@ -32,7 +32,7 @@ public sealed class AdvertisementData
     }
 
     /// <summary>Reads the record and takes the analytics keys from <paramref name="secrets"/>.</summary>
-    public static AdvertisementData FromJson(string? json, OperatorSettings? secrets = null)
+    public static AdvertisementData FromJson(string? json, Log log, OperatorSettings? secrets = null)
     {
         var data = new AdvertisementData();
         if (!string.IsNullOrWhiteSpace(json))
@@ -43,7 +43,7 @@ public sealed class AdvertisementData
             }
             catch (Exception e) when (e is JsonException or NotSupportedException)
             {
-                Log.Error("AdvertisementData: unreadable settings: " + e.Message);
+                log.Error("AdvertisementData: unreadable settings: " + e.Message);
             }
         }
         data.IOS ??= new Advertisement();

@@ -24,8 +24,8 @@ public sealed class EditorSettingData
     public string PUSH_TEXT_168H = string.Empty;
     public string RECRUIT_URL = string.Empty;
 
-    /// <summary>Reads the record; a missing or unreadable text gives the defaults above.</summary>
-    public static EditorSettingData FromJson(string? json)
+    /// <summary>Reads the record; a missing or unreadable text gives the defaults above (and, unreadable, an error line in <paramref name="log"/>).</summary>
+    public static EditorSettingData FromJson(string? json, Log log)
     {
         if (string.IsNullOrWhiteSpace(json))
             return new EditorSettingData();
@@ -35,7 +35,7 @@ public sealed class EditorSettingData
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Log.Error("EditorSettingData: unreadable settings: " + e.Message);
+            log.Error("EditorSettingData: unreadable settings: " + e.Message);
             return new EditorSettingData();
         }
     }

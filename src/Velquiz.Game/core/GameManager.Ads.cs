@@ -12,21 +12,21 @@ public partial class GameManager
     /// Slot k and trap slot k are prepared together when either weight of number k is above 0;
     /// the second network serves both kinds from one slot.
     /// </summary>
-    private static readonly (Func<Status, long> Ratio, Func<Status, long> TrapRatio, Action Setup)[] s_slotPreparation =
+    private static readonly (Func<Status, long> Ratio, Func<Status, long> TrapRatio, Action<Scene> Setup)[] s_slotPreparation =
     [
-        (s => s.AdmobRatio1, s => s.TrapAdmobRatio1, () => { RectangleManager.Instance.Setup(); TrapRectangleManager.Instance.Setup(); }),
-        (s => s.AdmobRatio2, s => s.TrapAdmobRatio2, () => { RectangleManager2nd.Instance.Setup(); TrapRectangleManager2nd.Instance.Setup(); }),
-        (s => s.AdmobRatio3, s => s.TrapAdmobRatio3, () => { RectangleManager3rd.Instance.Setup(); TrapRectangleManager3rd.Instance.Setup(); }),
-        (s => s.AdmobRatio4, s => s.TrapAdmobRatio4, () => { RectangleManager4th.Instance.Setup(); TrapRectangleManager4th.Instance.Setup(); }),
-        (s => s.AdmobRatio5, s => s.TrapAdmobRatio5, () => { RectangleManager5th.Instance.Setup(); TrapRectangleManager5th.Instance.Setup(); }),
-        (s => s.AdgRatio, s => s.TrapAdgRatio, () => AdgRectangleManager.Instance.SetupADG()),
+        (s => s.AdmobRatio1, s => s.TrapAdmobRatio1, scene => { RectangleManager.Instance(scene).Setup(); TrapRectangleManager.Instance(scene).Setup(); }),
+        (s => s.AdmobRatio2, s => s.TrapAdmobRatio2, scene => { RectangleManager2nd.Instance(scene).Setup(); TrapRectangleManager2nd.Instance(scene).Setup(); }),
+        (s => s.AdmobRatio3, s => s.TrapAdmobRatio3, scene => { RectangleManager3rd.Instance(scene).Setup(); TrapRectangleManager3rd.Instance(scene).Setup(); }),
+        (s => s.AdmobRatio4, s => s.TrapAdmobRatio4, scene => { RectangleManager4th.Instance(scene).Setup(); TrapRectangleManager4th.Instance(scene).Setup(); }),
+        (s => s.AdmobRatio5, s => s.TrapAdmobRatio5, scene => { RectangleManager5th.Instance(scene).Setup(); TrapRectangleManager5th.Instance(scene).Setup(); }),
+        (s => s.AdgRatio, s => s.TrapAdgRatio, scene => AdgRectangleManager.Instance(scene).SetupADG()),
     ];
 
     /// <summary>Draws a slot by the remote weights (the trap weights when <paramref name="trapFlag"/>): 0 to 4 for slots 1 to 5, 5 for the second network.</summary>
     public int checkRectangleAdPercent(bool trapFlag = false)
     {
         Log.Info("### Check Rectangle Ad Percent ###");
-        var status = RemoteDataManager.Instance.GetStatus();
+        var status = RemoteDataManager.Instance(this).GetStatus();
         Span<long> weights = stackalloc long[RectangleDraw.SlotCount];
         if (trapFlag)
         {
@@ -55,32 +55,32 @@ public partial class GameManager
     /// <summary>Hides slot 1's views, slots 2 to 5 and the second network's ad.</summary>
     public void HideRectangle()
     {
-        RectangleManager.Instance.HideRectangleAll();
-        RectangleManager2nd.Instance.HideRectangle();
-        RectangleManager3rd.Instance.HideRectangle();
-        RectangleManager4th.Instance.HideRectangle();
-        RectangleManager5th.Instance.HideRectangle();
-        AdgRectangleManager.Instance.HideADGRectangle();
+        RectangleManager.Instance(this).HideRectangleAll();
+        RectangleManager2nd.Instance(this).HideRectangle();
+        RectangleManager3rd.Instance(this).HideRectangle();
+        RectangleManager4th.Instance(this).HideRectangle();
+        RectangleManager5th.Instance(this).HideRectangle();
+        AdgRectangleManager.Instance(this).HideADGRectangle();
     }
 
     /// <summary>Hides the five trap slots and the second network's ad.</summary>
     public void HideTrapRectangle()
     {
-        TrapRectangleManager.Instance.HideRectangle();
-        TrapRectangleManager2nd.Instance.HideRectangle();
-        TrapRectangleManager3rd.Instance.HideRectangle();
-        TrapRectangleManager4th.Instance.HideRectangle();
-        TrapRectangleManager5th.Instance.HideRectangle();
-        AdgRectangleManager.Instance.HideADGRectangle();
+        TrapRectangleManager.Instance(this).HideRectangle();
+        TrapRectangleManager2nd.Instance(this).HideRectangle();
+        TrapRectangleManager3rd.Instance(this).HideRectangle();
+        TrapRectangleManager4th.Instance(this).HideRectangle();
+        TrapRectangleManager5th.Instance(this).HideRectangle();
+        AdgRectangleManager.Instance(this).HideADGRectangle();
     }
 
     /// <summary>Asks the second network for a fresh ad.</summary>
-    public void LoadADGRectangle() => AdgRectangleManager.Instance.LoadADGRectangle();
+    public void LoadADGRectangle() => AdgRectangleManager.Instance(this).LoadADGRectangle();
 
     /// <summary>Allows the banner on the screen again and shows it.</summary>
     public void ShowBanner()
     {
-        var max = MaxAdManager.Instance;
+        var max = MaxAdManager.Instance(this);
         max.ShownBanner = true;
         max.ShowBanner();
     }
@@ -104,12 +104,12 @@ public partial class GameManager
     }
 
     /// <summary>Prepares the slots a remote weight can select, in the order 1 to 5 and then the second network.</summary>
-    public static void SetUpAdSlots(Status status)
+    public void SetUpAdSlots(Status status)
     {
         foreach (var (ratio, trapRatio, setup) in s_slotPreparation)
         {
             if (ratio(status) > 0 || trapRatio(status) > 0)
-                setup();
+                setup(Scene);
         }
     }
 

@@ -13,7 +13,7 @@ public partial class GameManager
     /// <summary>Calls of <see cref="SetDebugMode"/> needed before every stage opens.</summary>
     public const int DebugModeCalls = 30;
 
-    private List<EtokiData> Stages => RemoteDataManager.Instance.GetData();
+    private List<EtokiData> Stages => RemoteDataManager.Instance(this).GetData();
 
     /// <summary>Raises the stage's cleared-section count to cover <paramref name="section"/>.</summary>
     public void AddClearCount(int stage, int section)
@@ -146,7 +146,7 @@ public partial class GameManager
                 record.status = LevelSaveData.StatusOpen;
             Log.Info("Stage Num " + (i + 1));
         }
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
     }
 
     private void KeepListInStep(int index, LevelSaveData record)

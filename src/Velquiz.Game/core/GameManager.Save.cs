@@ -20,7 +20,7 @@ public partial class GameManager : ISaveable
             return null;
 
         // Every caller has just recorded progress: it goes to disk with the next frame.
-        SaveManager.Instance.SaveSoon();
+        SaveManager.Instance(this).SaveSoon();
 
         var records = new List<object?>();
         foreach (var (level, record) in levelSaveDatas)
@@ -58,10 +58,10 @@ public partial class GameManager : ISaveable
     public bool LoadSave()
     {
         Log.Info("=== LOAD ===");
-        if (SaveManager.Instance.LoadSave(this) is not JsonObject member)
+        if (SaveManager.Instance(this).LoadSave(this) is not JsonObject member)
             return false;
 
-        var stages = RemoteDataManager.Instance.GetData();
+        var stages = RemoteDataManager.Instance(this).GetData();
         var read = new StoredFields();
         const string at = "game_manager.";
         HintCount = read.Int(member, "hint_count", at + "hint_count", clamp: false);
@@ -89,11 +89,11 @@ public partial class GameManager : ISaveable
             LastCompletedLevel = 0;
             CreateLevelSaveData();
             ResetSelection();
-            SaveManager.Instance.ReportLoss("the stored progress has fewer stage records than the content has stages; stage progress re-created");
+            SaveManager.Instance(this).ReportLoss("the stored progress has fewer stage records than the content has stages; stage progress re-created");
         }
         else if (lost)
         {
-            SaveManager.Instance.ReportLoss("the stored progress was repaired (" + read.Problems.Count + " members)");
+            SaveManager.Instance(this).ReportLoss("the stored progress was repaired (" + read.Problems.Count + " members)");
         }
         return true;
     }
@@ -139,7 +139,7 @@ public partial class GameManager : ISaveable
     /// <summary>One new record per content stage: stage 1 open, every other one locked.</summary>
     public void CreateLevelSaveData()
     {
-        foreach (var stage in RemoteDataManager.Instance.GetData())
+        foreach (var stage in RemoteDataManager.Instance(this).GetData())
         {
             var record = new LevelSaveData
             {

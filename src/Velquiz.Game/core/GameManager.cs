@@ -1,5 +1,6 @@
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -26,7 +27,7 @@ public partial class GameManager : SceneSingleton<GameManager>
     protected override void Start()
     {
         // A second game manager has already removed itself; it must not take part.
-        if (!ReferenceEquals(Instance, this))
+        if (!ReferenceEquals(Instance(this), this))
             return;
 
         // 1. Run state.
@@ -39,7 +40,7 @@ public partial class GameManager : SceneSingleton<GameManager>
         HintCount = 0;
         // The switch the sound manager restored from the save, so that the top screen's set-up
         // keeps a player's music-off instead of switching it back on.
-        IsBGM = SoundManager.TryGet(out var sound) ? sound.IsMusicOn : true;
+        IsBGM = SoundManager.TryGet(this, out var sound) ? sound.IsMusicOn : true;
         Class = 0;
         KeyCount = 10;
         LockCountCaseBackground = 4;
@@ -48,16 +49,16 @@ public partial class GameManager : SceneSingleton<GameManager>
         LockCountSpecial = 4;
 
         // 2. Gesture, dialog, layer and effect managers (the layer manager shows the top screen).
-        ModelManager.Instance.Initialize();
+        ModelManager.Instance(this).Initialize();
         InitializeScreenManagers();
-        ParticleManager.Instance.Initialize();
+        ParticleManager.Instance(this).Initialize();
 
         // 3. Per-frame tasks: the key order puts the gesture task before the effect clean-up.
-        AddUpdateTask("ModelManager", () => ModelManager.Instance.UpdateTask());
-        AddUpdateTask("ParticleManager", () => ParticleManager.Instance.UpdateTask());
+        AddUpdateTask("ModelManager", () => ModelManager.Instance(this).UpdateTask());
+        AddUpdateTask("ParticleManager", () => ParticleManager.Instance(this).UpdateTask());
 
         // 4. The sound manager registered itself when it was created, so its member comes first.
-        SaveManager.Instance.Register(this);
+        SaveManager.Instance(this).Register(this);
 
         // 5. Game analytics.
         InitializeGameAnalytics();
@@ -80,7 +81,7 @@ public partial class GameManager : SceneSingleton<GameManager>
 
     protected override void Update()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Instance(this), this))
             RunUpdateTasks();
     }
 
@@ -92,7 +93,7 @@ public partial class GameManager : SceneSingleton<GameManager>
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Instance(this), this))
             Save();
         base.OnDestroyed();
     }
@@ -122,7 +123,7 @@ public partial class GameManager : SceneSingleton<GameManager>
         // A second wait series (the offline dialog closed twice) must not load the progress twice.
         if (LoadDone)
             return;
-        var remote = RemoteDataManager.Instance;
+        var remote = RemoteDataManager.Instance(this);
         // A document that has arrived counts at this check, even before its routine's next frame.
         if (!remote.TakeArrived())
         {
@@ -155,14 +156,14 @@ public partial class GameManager : SceneSingleton<GameManager>
         }
         LoadDone = true;
         // Looked up, not asked for by name: a scene built without the stage list has nothing to prepare.
-        if (LayerManager.TryGet(out var layers))
-            layers.GetLayer(nameof(Screens.StageSelectLayer))?.PreInitialize();
+        if (LayerManager.TryGet(this, out var layers))
+            layers.GetLayer(ScreenKeys.StageSelectLayer)?.PreInitialize();
     }
 
     /// <summary>A new download and a new content wait; called when the offline dialog is closed.</summary>
     public void GetRemoteData()
     {
-        RemoteDataManager.Instance.RetryDownload();
+        RemoteDataManager.Instance(this).RetryDownload();
         Invoke(nameof(CheckSaveData), 1f);
     }
 
@@ -181,25 +182,25 @@ public partial class GameManager : SceneSingleton<GameManager>
         ShowNetworkPopup();
     }
 
-    public void ShowOffLinePopup() => ShowDialogWithoutAnimation("OffLineDialog", 0.1f);
+    public void ShowOffLinePopup() => ShowDialogWithoutAnimation(ScreenKeys.OffLineDialog, 0.1f);
 
-    public void ShowNetworkPopup() => ShowDialogWithoutAnimation("NetworkDialog", 0.01f);
+    public void ShowNetworkPopup() => ShowDialogWithoutAnimation(ScreenKeys.NetworkDialog, 0.01f);
 
     // ---- Steps that belong to the managers of other areas. ----
 
     /// <summary>The dialog manager first: the layer manager's top screen may already show dialogs.</summary>
-    private static void InitializeScreenManagers()
+    private void InitializeScreenManagers()
     {
-        UIManager.Instance.Initialize();
-        LayerManager.Instance.Initialize();
+        UIManager.Instance(this).Initialize();
+        LayerManager.Instance(this).Initialize();
     }
 
     // The short slide is the connectivity popup's own: left in the shared setting, it would make
     // the next dialog whose opener sets none (the hint, word, questionnaire and review dialogs) pop
     // in without its slide, only because the device had been offline a moment before.
-    private static void ShowDialogWithoutAnimation(string dialog, float dispTime)
+    private void ShowDialogWithoutAnimation(DialogKey dialog, float dispTime)
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         var usual = ui.DialogDispTime;
         ui.DialogDispTime = dispTime;
         ui.ShowNoAniDialog(dialog);
@@ -207,9 +208,9 @@ public partial class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>The one house-ad request of the run; a scene without the house ad has nothing to ask.</summary>
-    private static void RequestHouseAd()
+    private void RequestHouseAd()
     {
-        if (NaloADCodeManager.TryGet(out var codes))
+        if (NaloADCodeManager.TryGet(this, out var codes))
             codes.LoadNaloAD();
     }
 }

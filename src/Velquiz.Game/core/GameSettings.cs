@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Core;
@@ -10,8 +9,6 @@ namespace Velquiz.Game.Core;
 /// </summary>
 public sealed class GameSettings
 {
-    private static readonly ConditionalWeakTable<Scene, GameSettings> s_byScene = [];
-
     private readonly Scene _scene;
     private EditorSettingData? _editor;
     private AdvertisementData? _advertisement;
@@ -22,7 +19,17 @@ public sealed class GameSettings
         _scene = scene;
     }
 
-    public static GameSettings Of(Scene scene) => s_byScene.GetValue(scene, s => new GameSettings(s));
+    /// <summary>The settings of <paramref name="scene"/>'s game, kept in its registry from the first use on.</summary>
+    public static GameSettings Of(Scene scene)
+    {
+        var settings = scene.Services.Get<GameSettings>();
+        if (settings == null)
+        {
+            settings = new GameSettings(scene);
+            scene.Services.Set(settings);
+        }
+        return settings;
+    }
 
     /// <summary>Content address for this run; replaces the packed REMOTE_URL when set before the first read.</summary>
     public string? ContentUrl { get; set; }
@@ -36,18 +43,18 @@ public sealed class GameSettings
         {
             if (_editor == null)
             {
-                _editor = EditorSettingData.FromJson(_scene.Services.Resources.LoadText(EditorSettingData.AssetName));
+                _editor = EditorSettingData.FromJson(_scene.Services.Resources.LoadText(EditorSettingData.AssetName), Log.Of(_scene));
                 if (!string.IsNullOrEmpty(ContentUrl))
                     _editor.REMOTE_URL = ContentUrl;
                 if (string.IsNullOrEmpty(_editor.REMOTE_URL))
-                    Log.Error("EditorSettingData: REMOTE_URL is not set");
+                    Log.Of(_scene).Error("EditorSettingData: REMOTE_URL is not set");
             }
             return _editor;
         }
     }
 
     public AdvertisementData Advertisement =>
-        _advertisement ??= AdvertisementData.FromJson(_scene.Services.Resources.LoadText(AdvertisementData.AssetName), Secrets);
+        _advertisement ??= AdvertisementData.FromJson(_scene.Services.Resources.LoadText(AdvertisementData.AssetName), Log.Of(_scene), Secrets);
 
     /// <summary>The questionnaire text packed as "QandAData".</summary>
     public string Questionnaire => _questionnaire ??= _scene.Services.Resources.LoadText("QandAData") ?? "{\"data\":[]}";

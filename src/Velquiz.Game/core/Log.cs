@@ -3,69 +3,64 @@ using Velquiz.Runtime;
 namespace Velquiz.Game.Core;
 
 /// <summary>
-/// The game's log in three levels. Lines go to a scoped sink when one is set (tests), else to
-/// the log of the scene running on this thread (<see cref="SceneLog"/>: trace and log file); with
-/// neither, a line goes nowhere. Games running side by side in one process keep their lines apart.
-/// Logging never throws into game code.
+/// A game's log in three levels. The log of a running game is <see cref="Of(Scene)"/> its scene (its
+/// <see cref="SceneLog"/>: trace and log file); behaviours reach theirs as
+/// <see cref="GameBehaviour"/>'s <c>Log</c>, and code outside the scene is handed one. Games
+/// running side by side in one process keep their lines apart. Logging never throws into game code.
 /// </summary>
-public static class Log
+public sealed class Log
 {
-    private static readonly AsyncLocal<ILogSink?> s_scoped = new();
+    private readonly ILogSink? _sink;
 
-    /// <summary>The sink lines go to now, or null when nothing listens.</summary>
-    public static ILogSink? Current
+    /// <summary>A log writing to <paramref name="sink"/>; null makes one that drops every line.</summary>
+    public Log(ILogSink? sink)
     {
-        get
+        _sink = sink;
+    }
+
+    /// <summary>A log that drops every line, for code run where nobody listens.</summary>
+    public static Log None { get; } = new(null);
+
+    /// <summary>The log of <paramref name="scene"/>'s game.</summary>
+    public static Log Of(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return Of(scene.Services);
+    }
+
+    /// <summary>The log of the game whose scene has <paramref name="services"/>.</summary>
+    public static Log Of(SceneServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        var log = services.Get<Log>();
+        if (log == null)
         {
-            if (s_scoped.Value is { } scoped)
-                return scoped;
-            var scene = Scene.Current;
-            return scene != null ? SceneLog.Of(scene) : null;
+            log = new Log(SceneLog.Of(services));
+            services.Set(log);
         }
+        return log;
     }
 
     /// <summary>Plain line: the course of events.</summary>
-    public static void Info(string text) => Write(LogLevel.Log, text);
+    public void Info(string text) => Write(LogLevel.Log, text);
 
     /// <summary>Data that does not fit.</summary>
-    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
 
     /// <summary>A failure.</summary>
-    public static void Error(string text) => Write(LogLevel.Error, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
 
-    public static void Write(LogLevel level, string text)
+    public void Write(LogLevel level, string text)
     {
-        var sink = Current;
-        if (sink == null)
+        if (_sink == null)
             return;
         try
         {
-            sink.Write(level, text ?? string.Empty);
+            _sink.Write(level, text ?? string.Empty);
         }
         catch (Exception)
         {
             // A broken sink (full disk, closed stream) must not take the game down with it.
-        }
-    }
-
-    /// <summary>Routes this flow of execution (and what it starts) to <paramref name="sink"/> until disposed.</summary>
-    public static IDisposable Use(ILogSink sink)
-    {
-        var previous = s_scoped.Value;
-        s_scoped.Value = sink;
-        return new Restore(previous);
-    }
-
-    private sealed class Restore(ILogSink? previous) : IDisposable
-    {
-        private bool _done;
-
-        public void Dispose()
-        {
-            if (_done)
-                return;
-            _done = true;
-            s_scoped.Value = previous;
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed class OperatorSettings
     /// another kind is left out with a warning naming it (never its value); a file holding
     /// <c>null</c> sets nothing. Throws <see cref="JsonException"/> when the text is neither.
     /// </summary>
-    public static Dictionary<string, string> ParseFile(string json)
+    public static Dictionary<string, string> ParseFile(string json, Log log)
     {
         var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json);
         if (values == null)
@@ -64,7 +64,7 @@ public sealed class OperatorSettings
             if (value.ValueKind == JsonValueKind.String)
                 texts[name] = value.GetString() ?? string.Empty;
             else
-                Log.Warning("OperatorSettings: \"" + name + "\" in the settings file is " + JsonWords.Of(value.ValueKind) + ", not a text; ignored");
+                log.Warning("OperatorSettings: \"" + name + "\" in the settings file is " + JsonWords.Of(value.ValueKind) + ", not a text; ignored");
         }
         return texts;
     }

@@ -23,7 +23,7 @@ public sealed class SceneLog : ILogSink
     /// <summary>Longest text one log line keeps, counted as written (escaped); the rest is cut and its length named.</summary>
     public const int MaxLineChars = 8192;
 
-    private readonly Scene _scene;
+    private readonly SceneServices _services;
     private readonly Lock _fileGate = new();
     private long _fileBytes = -1;
     private IFileAppender? _appender;
@@ -34,19 +34,20 @@ public sealed class SceneLog : ILogSink
     private char[] _chars = new char[256];
     private byte[] _bytes = new byte[768];
 
-    private SceneLog(Scene scene)
+    private SceneLog(SceneServices services)
     {
-        _scene = scene;
-        scene.Services.Trace.AddWriteListener(OnTraced);
+        _services = services;
+        services.Trace.AddWriteListener(OnTraced);
     }
 
-    public static SceneLog Of(Scene scene)
+    /// <summary>The log sink of the game whose scene has <paramref name="services"/>, kept in its registry from the first use on.</summary>
+    public static SceneLog Of(SceneServices services)
     {
-        var log = scene.Services.Get<SceneLog>();
+        var log = services.Get<SceneLog>();
         if (log == null)
         {
-            log = new SceneLog(scene);
-            scene.Services.Set(log);
+            log = new SceneLog(services);
+            services.Set(log);
         }
         return log;
     }
@@ -66,7 +67,7 @@ public sealed class SceneLog : ILogSink
             _ => TraceKinds.Log,
         };
         text = Fit(text);
-        var services = _scene.Services;
+        var services = _services;
         // Lines may come from more than one thread; the buffers and the open file are shared.
         lock (_fileGate)
         {
@@ -95,7 +96,7 @@ public sealed class SceneLog : ILogSink
         {
             if (_ownLine || _appending || !WriteFile)
                 return;
-            AppendToFile(_scene.Services, kind, Fit(text));
+            AppendToFile(_services, kind, Fit(text));
         }
     }
 

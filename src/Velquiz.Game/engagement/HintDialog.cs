@@ -2,6 +2,7 @@ using System.Collections;
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -22,50 +23,50 @@ public sealed class HintDialog : DialogBase
     public const string ConfirmVideo = "動画を視聴してヒントを見ますか？";
     public const string ConfirmQuestionnaire = "簡単なアンケートに答えるとヒントを見ることができます。ヒントを見ますか？";
 
-    public Image? _coverHint;
-    public Text? _hintText;
-    public Text? _hintTitleText;
+    public required Image _coverHint { get; init; }
+    public required Text _hintText { get; init; }
+    public required Text _hintTitleText { get; init; }
+    public required SceneObject _btnHint { get; init; }
+    public required SceneObject _btnClose { get; init; }
+
+    /// <summary>Whether a hint paid for by a review asks in the review dialog rather than the device's own.</summary>
+    public required bool _isReviewDialog { get; init; }
+
     public string[] hints = [];
     public readonly Dictionary<string, bool> _firstCheck = [];
-    public bool _isReviewDialog;
 
     public override void Create()
     {
         base.Create();
-        _coverHint = SceneObject.Find("cover")?.GetComponent<Image>();
-        _hintText = SceneObject.Find("explane/Text")?.GetComponent<Text>();
-        _hintTitleText = SceneObject.Find("cover/Text")?.GetComponent<Text>();
-        SetPointerClick("btn_close", OnPointerClickBtnClose);
-        SetPointerClick("cover/hint", OnPointerClickHintButton);
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
+        SetPointerClick(_btnHint, OnPointerClickHintButton);
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         var record = Record(game);
         hints = (record?.hints ?? LevelSaveData.DefaultHints).Split(',');
         var section = game.CurrentSection;
         // A section past the stored flags (a fifth section of a record kept with four) has not
         // had its hint opened: it is covered like any other.
         ShowCover(record == null || !record.IsHintOpened(section));
-        if (_hintText != null)
-            _hintText.Value = Section(game)?.Hint ?? string.Empty;
-        if (_hintTitleText != null)
-            _hintTitleText.Value = Question(game.HintCount);
+        _hintText.Value = Section(game)?.Hint ?? string.Empty;
+        _hintTitleText.Value = Question(game.HintCount);
     }
 
     /// <summary>The cost ladder of a tap on the cover.</summary>
     public void OnPointerClickHintButton()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         var status = PlatformStatus();
         if (status.IsReview == 1)
         {
             OpneHint();
             return;
         }
-        var native = NativeManager.Instance;
+        var native = NativeManager.Instance(this);
         native.SetDialogLabels("はい", "いいえ", "閉じる");
         var h = game.HintCount;
         if (h <= 2)
@@ -85,8 +86,8 @@ public sealed class HintDialog : DialogBase
         {
             native.ShowDialog(ConfirmQuestionnaire, () =>
             {
-                UIManager.Instance.ShowDialog("QandADialog");
-                MaxAdManager.Instance.HideBanner();
+                UIManager.Instance(this).ShowDialog(ScreenKeys.QandADialog);
+                MaxAdManager.Instance(this).HideBanner();
                 game.HintCount++;
                 StartRoutine(preOpenHint());
             }, OnPointerClickBtnClose);
@@ -96,7 +97,7 @@ public sealed class HintDialog : DialogBase
     /// <summary>Opens the current hint and records it for the section.</summary>
     public void OpneHint()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         var stage = Stage(game);
         var eventName = string.Format(System.Globalization.CultureInfo.InvariantCulture, "BounusHint{0}_{1}", stage?.StageId ?? 0, game.CurrentSection + 1);
         ShowCover(false);
@@ -121,21 +122,21 @@ public sealed class HintDialog : DialogBase
     public IEnumerator ShowReward()
     {
         yield return new WaitSeconds(0.5f);
-        MaxAdManager.Instance.ShowRewardedAd();
+        MaxAdManager.Instance(this).ShowRewardedAd();
     }
 
     private void AskForReview(GameManager game)
     {
         var text = GameSettings.Of(Scene).EditorSettings.REVIEW_HINT_TEXT;
-        if (_isReviewDialog && UIManager.Instance.GetDialog("ReviewDialog") is ReviewDialog review)
+        if (_isReviewDialog && UIManager.Instance(this).GetDialog(ScreenKeys.ReviewDialog) is ReviewDialog review)
         {
             review.SetHintEvent(text);
-            UIManager.Instance.ShowDialog("ReviewDialog");
+            UIManager.Instance(this).ShowDialog(ScreenKeys.ReviewDialog);
             return;
         }
-        NativeManager.Instance.ShowDialog(text, () =>
+        NativeManager.Instance(this).ShowDialog(text, () =>
         {
-            NativeManager.Instance.OpenURL(RootStatus()?.ShareLink);
+            NativeManager.Instance(this).OpenURL(RootStatus()?.ShareLink);
             game.HintCount++;
             OpneHint();
         }, OnPointerClickBtnClose);
@@ -143,14 +144,14 @@ public sealed class HintDialog : DialogBase
 
     private void AskForVideo(GameManager game)
     {
-        var ads = MaxAdManager.Instance;
+        var ads = MaxAdManager.Instance(this);
         ads.HintRewardCallback = () =>
         {
             game.HintCount++;
             OpneHint();
         };
         game.RewardStatus = 5;
-        NativeManager.Instance.ShowDialog(ConfirmVideo, () => StartRoutine(ShowReward()), OnPointerClickBtnClose);
+        NativeManager.Instance(this).ShowDialog(ConfirmVideo, () => StartRoutine(ShowReward()), OnPointerClickBtnClose);
     }
 
     private string Question(int h)
@@ -163,25 +164,21 @@ public sealed class HintDialog : DialogBase
         return status.QuestionNum >= 1 ? AskQuestionnaire : AskVideo;
     }
 
-    private void ShowCover(bool shown)
+    private void ShowCover(bool shown) => _coverHint.SceneObject.SetActive(shown);
+
+    private Status PlatformStatus() => RemoteDataManager.Instance(this).GetStatus();
+
+    private Status? RootStatus() => RemoteDataManager.Instance(this).GetRemoteData()?.Status;
+
+    private EtokiData? Stage(GameManager game)
     {
-        if (_coverHint != null)
-            _coverHint.SceneObject.SetActive(shown);
-    }
-
-    private static Status PlatformStatus() => RemoteDataManager.Instance.GetStatus();
-
-    private static Status? RootStatus() => RemoteDataManager.Instance.GetRemoteData()?.Status;
-
-    private static EtokiData? Stage(GameManager game)
-    {
-        var stages = RemoteDataManager.Instance.GetData();
+        var stages = RemoteDataManager.Instance(this).GetData();
         if (game.SelectStageNumber < 0 || game.SelectStageNumber >= stages.Count)
             return null;
         return stages[game.SelectStageNumber];
     }
 
-    private static EtokiSection? Section(GameManager game)
+    private EtokiSection? Section(GameManager game)
     {
         var sections = Stage(game)?.Section;
         if (sections == null || game.CurrentSection < 0 || game.CurrentSection >= sections.Count)

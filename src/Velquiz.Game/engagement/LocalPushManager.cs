@@ -31,5 +31,5 @@ public sealed class LocalPushManager : Behaviour
         }
     }
 
-    private LocalNotifications? Notifications() => NativeManager.Instance.Notifications;
+    private LocalNotifications? Notifications() => NativeManager.Instance(this).Notifications;
 }

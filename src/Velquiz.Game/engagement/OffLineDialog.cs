@@ -16,31 +16,28 @@ public sealed class OffLineDialog : DialogBase
     public const string ContentTitle = "読み込みエラー";
     public const string ContentText = "コンテンツを読み込めませんでした。\n時間をおいてから\n「再試行」を押してください。";
 
-    private Text? _title;
-    private Text? _text;
+    public required Text _title { get; init; }
+    public required Text _text { get; init; }
+    public required SceneObject _btnClose { get; init; }
 
     public override void Create()
     {
         base.Create();
-        _title = SceneObject.Find("Title")?.GetComponent<Text>();
-        _text = SceneObject.Find("Text")?.GetComponent<Text>();
-        SetPointerClick("btn_close", OnPointerClickBtnClose);
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var unusable = RemoteDataManager.Instance.LastFailure == ContentFailure.Unusable;
-        if (_title != null)
-            _title.Value = unusable ? ContentTitle : NetworkTitle;
-        if (_text != null)
-            _text.Value = unusable ? ContentText : NetworkText;
+        var unusable = RemoteDataManager.Instance(this).LastFailure == ContentFailure.Unusable;
+        _title.Value = unusable ? ContentTitle : NetworkTitle;
+        _text.Value = unusable ? ContentText : NetworkText;
     }
 
     public void OnPointerClickBtnClose()
     {
         Hide();
-        GameManager.Instance.GetRemoteData();
-        UIManager.Instance.FadeOutOverFade(0.01f);
+        GameManager.Instance(this).GetRemoteData();
+        UIManager.Instance(this).FadeOutOverFade(0.01f);
     }
 }

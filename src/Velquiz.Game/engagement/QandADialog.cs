@@ -20,21 +20,24 @@ public sealed class QandADialog : DialogBase
     public const string NextLine = "次の質問をお答えください！";
     public const string ThanksLine = "アンケートにご協力いただき\nありがとうございました！";
 
-    public float ParticleScale = 1f;
-    public SceneObject? _trapBg;
-    public SceneObject? _AD;
-    public SceneObject? _bg;
-    public SceneObject? _countBg;
-    public SceneObject? _noBtn;
-    public SceneObject? _yesBtn;
-    public SceneObject? _nextBtn;
-    public SceneObject? _closeBtn;
-    public Text? _titleLabel;
-    public Text? _questionLabel;
-    public Text? _yesLabel;
-    public Text? _noLabel;
-    public Text? _optionLabel;
-    public Text? _QandACountLabel;
+    // Set by the layout.
+    public required float ParticleScale { get; init; }
+    public required SceneObject _trapBg { get; init; }
+    public required SceneObject _trapClose { get; init; }
+    public required SceneObject _AD { get; init; }
+    public required SceneObject _bg { get; init; }
+    public required SceneObject _countBg { get; init; }
+    public required SceneObject _noBtn { get; init; }
+    public required SceneObject _yesBtn { get; init; }
+    public required SceneObject _nextBtn { get; init; }
+    public required SceneObject _closeBtn { get; init; }
+    public required Text _titleLabel { get; init; }
+    public required Text _questionLabel { get; init; }
+    public required Text _yesLabel { get; init; }
+    public required Text _noLabel { get; init; }
+    public required Text _optionLabel { get; init; }
+    public required Text _QandACountLabel { get; init; }
+
     public InputJson? qandAJson;
     public int questNum;
     public string _answerYes = string.Empty;
@@ -45,20 +48,20 @@ public sealed class QandADialog : DialogBase
     public override void Create()
     {
         base.Create();
-        SetPointerClick("btn_no", OnPointerClickBtnNo);
-        SetPointerClick("btn_yes", OnPointerClickBtnYes);
-        SetPointerClick("btn_next", OnPointerClickBtnNext);
-        SetPointerClick("Trap/btn_close", OnPointerBtnTrapClose);
-        SetPointerClick("btn_close", OnPointerBtnClose);
+        SetPointerClick(_noBtn, OnPointerClickBtnNo);
+        SetPointerClick(_yesBtn, OnPointerClickBtnYes);
+        SetPointerClick(_nextBtn, OnPointerClickBtnNext);
+        SetPointerClick(_trapClose, OnPointerBtnTrapClose);
+        SetPointerClick(_closeBtn, OnPointerBtnClose);
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        qandAJson = InputJson.FromJson(GameManager.Instance.QandAData);
+        qandAJson = InputJson.FromJson(GameManager.Instance(this).QandAData, Log);
         questNum = 0;
         SetQuestion();
-        MaxAdManager.Instance.HideBanner();
+        MaxAdManager.Instance(this).HideBanner();
     }
 
     public void ShowRectangle()
@@ -69,7 +72,7 @@ public sealed class QandADialog : DialogBase
             return;
         }
         _AD?.SetActive(true);
-        ResultAds.ShowRectangle(RectangleManager.RectanglePosition.QandA);
+        ResultAds.ShowRectangle(Scene, RectangleManager.RectanglePosition.QandA);
     }
 
     public void SetQuestion()
@@ -115,7 +118,7 @@ public sealed class QandADialog : DialogBase
             _closeBtn?.SetActive(true);
             SetText(_optionLabel, ThanksLine);
         }
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.QATrapCount++;
         if (game.QATrapCount < status.QaTrapCount)
         {
@@ -144,10 +147,10 @@ public sealed class QandADialog : DialogBase
         _trapBg?.SetActive(true);
         _readyTrap = false;
         StartRoutine(ArmTrapClose());
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HideRectangle();
-        ResultAds.ShowTrapRectangle();
-        MaxAdManager.Instance.HideBanner();
+        ResultAds.ShowTrapRectangle(Scene);
+        MaxAdManager.Instance(this).HideBanner();
     }
 
     public void OnPointerBtnTrapClose()
@@ -156,17 +159,17 @@ public sealed class QandADialog : DialogBase
             return;
         _isTrap = false;
         _trapBg?.SetActive(false);
-        GameManager.Instance.HideTrapRectangle();
+        GameManager.Instance(this).HideTrapRectangle();
         ShowRectangle();
     }
 
     public void OnPointerBtnClose()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HideRectangle();
         game.ShowBanner();
         Hide();
-        UIManager.Instance.FadeOutOverFade(0.1f);
+        UIManager.Instance(this).FadeOutOverFade(0.1f);
     }
 
     private IEnumerator ArmTrapClose()
@@ -175,7 +178,7 @@ public sealed class QandADialog : DialogBase
         _readyTrap = true;
     }
 
-    private static Status Status() => RemoteDataManager.Instance.GetStatus();
+    private Status Status() => RemoteDataManager.Instance(this).GetStatus();
 
     private static void SetText(Text? label, string value)
     {

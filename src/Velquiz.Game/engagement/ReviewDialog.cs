@@ -1,5 +1,6 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -12,11 +13,15 @@ namespace Velquiz.Game.Engagement;
 /// </summary>
 public sealed class ReviewDialog : DialogBase
 {
+    public required Text _text { get; init; }
+    public required SceneObject _btnReview { get; init; }
+    public required SceneObject _btnClose { get; init; }
+
     public override void Create()
     {
         base.Create();
-        SetPointerClick("btn_close", OnPointerBtnClose);
-        SetPointerClick("btn_review", OnPointerBtnReview);
+        SetPointerClick(_btnClose, OnPointerBtnClose);
+        SetPointerClick(_btnReview, OnPointerBtnReview);
     }
 
     public void SetDefaultEvent(string reviewText) => Prepare(reviewText, OnPointerBtnReview);
@@ -26,39 +31,37 @@ public sealed class ReviewDialog : DialogBase
     public void OnPointerBtnReview()
     {
         OpenStore();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.IsReviewDone = true;
         game.Save();
-        UIManager.Instance.HideDialog(SceneObject.Name);
+        UIManager.Instance(this).HideDialog(this);
     }
 
     public void OnPointerBtnReviewHint()
     {
         OpenStore();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HintCount++;
         game.IsReviewDone = true;
         game.Save();
-        var ui = UIManager.Instance;
-        ui.HideDialog(SceneObject.Name);
-        (ui.GetDialog("HintDialog") as HintDialog)?.OpneHint();
+        var ui = UIManager.Instance(this);
+        ui.HideDialog(this);
+        (ui.GetDialog(ScreenKeys.HintDialog) as HintDialog)?.OpneHint();
     }
 
-    public void OnPointerBtnClose() => UIManager.Instance.HideDialog(SceneObject.Name);
+    public void OnPointerBtnClose() => UIManager.Instance(this).HideDialog(this);
 
     /// <summary>The settings texts write line breaks as a backslash and "n".</summary>
     public static string WithLineBreaks(string? text) => (text ?? string.Empty).Replace("\\n", "\n", StringComparison.Ordinal);
 
     private void Prepare(string text, Action onReview)
     {
-        DeletePointerClick("btn_review");
-        SetPointerClick("btn_review", onReview);
-        var label = SceneObject.Find("bg/Text")?.GetComponent<Text>();
-        if (label != null)
-            label.Value = WithLineBreaks(text);
+        DeletePointerClick(_btnReview);
+        SetPointerClick(_btnReview, onReview);
+        _text.Value = WithLineBreaks(text);
     }
 
     // The store page is the one of the "status" record, not of the platform record.
-    private static void OpenStore() =>
-        NativeManager.Instance.OpenURL(RemoteDataManager.Instance.GetRemoteData()?.Status?.ShareLink);
+    private void OpenStore() =>
+        NativeManager.Instance(this).OpenURL(RemoteDataManager.Instance(this).GetRemoteData()?.Status?.ShareLink);
 }

@@ -15,11 +15,11 @@ public sealed class ShareManager : SceneSingleton<ShareManager>
 
     public IEnumerator _Share(string? message)
     {
-        var link = RemoteDataManager.Instance.GetStatus().ShareLink;
+        var link = RemoteDataManager.Instance(this).GetStatus().ShareLink;
         var text = message ?? FallbackText + "\t" + FallbackTag + (link ?? string.Empty);
         // The sheet comes with the next frame: a second of nothing after the tap read as a dead button.
         yield return null;
-        var native = NativeManager.Instance;
+        var native = NativeManager.Instance(this);
         if (native.ShareText(text, link))
             yield break;
         if (native.ShareText(text, link))

@@ -9,20 +9,23 @@ public static class ConfirmLayerBuilder
 {
     public static ConfirmLayer Build(Ui ui, SceneObject parent)
     {
-        var layer = LayerFrame.Layer(ui, parent, "ConfirmLayer", "image/bg", Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.ConfirmLayer, "image/bg", Palette.Background);
         Ui.Label("txt_title", layer, 0, 470, 640, 80, "診断結果が出ました", 44, Palette.Accent);
-        Ui.Label("StageName", layer, 0, 400, 640, 56, "", 34, Palette.Light);
+        var stageName = Ui.Label("StageName", layer, 0, 400, 640, 56, "", 34, Palette.Light);
         var ad = ResultFrame.BottomAdFrame(ui, layer);
         var result = ui.LabelledButton("btn_result", layer, 0, 250, 420, 110, "結果を見る", Palette.Accent, 36, Palette.Ink);
         // The video button takes the result button's place on the visits that offer a video.
         var movie = ui.LabelledButton("btn_movie", layer, 0, 250, 420, 110, "動画を見て結果を見る", Palette.ButtonGreen, 30);
         movie.SetActive(false);
         var trap = ResultFrame.Trap(ui, layer);
-        var screen = layer.AddComponent<ConfirmLayer>();
-        screen._trapBg = trap;
-        screen._AD = ad;
-        screen._btnResult = result;
-        screen._btnMovie = movie;
-        return screen;
+        return layer.AddComponent(new ConfirmLayer
+        {
+            _trapBg = trap.Panel,
+            _trapClose = trap.Close,
+            _AD = ad,
+            _btnResult = result,
+            _btnMovie = movie,
+            _stageName = stageName,
+        });
     }
 }

@@ -23,12 +23,8 @@ public static class DeviceOverlayBuilder
         var link = Ui.Label("Link", sheet, 0, -50, 670, 44, "", 24, Palette.ButtonBlue, TextAlignment.MiddleLeft);
         link.Wrap = false;
         var close = ui.LabelledButton("btn_close", sheet, 0, -170, 320, 90, "閉じる", Palette.ButtonGray, 32);
-        var component = root.AddComponent<ShareSheet>();
-        component._text = text;
-        component._link = link;
-        component._group = root.AddComponent<CanvasGroup>();
-        component._sheet = sheet;
-        component._sheetY = sheet.AnchoredPosition.Y;
+        var group = root.AddComponent<CanvasGroup>();
+        var component = root.AddComponent(new ShareSheet { _text = text, _link = link, _group = group, _sheet = sheet, _sheetY = sheet.AnchoredPosition.Y });
         close.AddComponent<Button>().OnClick.AddListener(component.Close);
         root.SetActive(false);
         return component;
@@ -49,12 +45,15 @@ public static class DeviceOverlayBuilder
         var yes = ui.LabelledButton("btn_yes", panel, 150, -152, 296, 92, "はい", SystemWhite, 32, Palette.ButtonBlue);
         var no = ui.LabelledButton("btn_no", panel, -150, -152, 296, 92, "いいえ", SystemWhite, 32, Palette.ButtonBlue);
         yes.Find("Text")!.GetComponent<Text>()!.Bold = true;
-        var component = root.AddComponent<NativeDialog>();
-        component._message = message;
-        component._group = root.AddComponent<CanvasGroup>();
-        component._panel = panel;
-        component._yesLabel = yes.Find("Text")?.GetComponent<Text>();
-        component._noLabel = no.Find("Text")?.GetComponent<Text>();
+        var group = root.AddComponent<CanvasGroup>();
+        var component = root.AddComponent(new NativeDialog
+        {
+            _message = message,
+            _group = group,
+            _panel = panel,
+            _yesLabel = yes.Find("Text")!.GetComponent<Text>(),
+            _noLabel = no.Find("Text")!.GetComponent<Text>(),
+        });
         yes.AddComponent<Button>().OnClick.AddListener(component.Yes);
         no.AddComponent<Button>().OnClick.AddListener(component.No);
         root.SetActive(false);

@@ -16,21 +16,24 @@ public static class DialogFrame
     public static SceneObject ContinueButton(Ui ui, SceneObject dialog, float y, string label) =>
         ui.FacedButton("btn_close", dialog, 0, y, 300, 100, label, Palette.Accent, "image/btn_blank_gold", 36, Palette.Ink);
 
+    /// <summary>The objects of a notice that its dialog is given.</summary>
+    public sealed record NoticeParts(SceneObject Dialog, Text Title, Text Text, SceneObject Close);
+
     /// <summary>
     /// A short notice (a title and a few lines): the small paper sized to its text and one
     /// labelled button, instead of the full-height popup around three lines.
     /// </summary>
-    public static SceneObject Notice(Ui ui, SceneObject parent, string key, string title, string message, string continueLabel)
+    public static NoticeParts Notice(Ui ui, SceneObject parent, DialogKey key, string title, string message, string continueLabel)
     {
         var dialog = LayerFrame.Dialog(parent, key);
         ui.Panel("bg", dialog, 0, 0, 620, 560, "image/popup_small");
         // The small paper's title band is its top 118 of 440 pixels, drawn here 560 high.
-        Ui.Label("Title", dialog, 0, 191, 540, 64, title, 38, Palette.Light);
+        var heading = Ui.Label("Title", dialog, 0, 191, 540, 64, title, 38, Palette.Light);
         var text = Ui.Label("Text", dialog, 0, 30, 540, 200, message, 30, Palette.Ink);
         text.Wrap = true;
         text.LineSpacing = 1.35f;
-        ContinueButton(ui, dialog, -180, continueLabel);
-        return dialog;
+        var close = ContinueButton(ui, dialog, -180, continueLabel);
+        return new NoticeParts(dialog, heading, text, close);
     }
 
     public static SceneObject Popup(Ui ui, SceneObject parent, string key, string title, string message, (string Path, string Bg, string BtnClose)? skin = null)

@@ -9,10 +9,11 @@ public static class EndingLayerBuilder
 {
     public static EndingLayer Build(Ui ui, SceneObject parent)
     {
-        var layer = LayerFrame.Layer(ui, parent, EndingLayer.Key, "Image/layer/result/clear/bg", Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.EndingLayer, "Image/layer/result/clear/bg", Palette.Background);
         // The background takes the taps that lead on once the screen has arrived; the texts and
         // pictures over it let them through.
-        layer.Find("bg")!.GetComponent<Image>()!.RaycastTarget = true;
+        var background = layer.Find("bg")!;
+        background.GetComponent<Image>()!.RaycastTarget = true;
 
         var logo = ui.Image("logo", layer, 0, 400, 560, 280, Palette.BackgroundDeep, "image/logo");
         logo.RaycastTarget = false;
@@ -31,18 +32,20 @@ public static class EndingLayerBuilder
         count.Bold = true;
         count.RaycastTarget = false;
 
-        ui.Button("btn_list", layer, 0, -320, 360, 124, "一覧へ", Palette.ButtonBlue, "Image/layer/result/next/btn_list", 36);
+        var list = ui.Button("btn_list", layer, 0, -320, 360, 124, "一覧へ", Palette.ButtonBlue, "Image/layer/result/next/btn_list", 36);
         var hint = Ui.Label("txt_tap", layer, 0, -440, 600, 44, "画面をタップすると一覧へ進みます", 26, Palette.Light);
         hint.RaycastTarget = false;
 
-        var screen = layer.AddComponent<EndingLayer>();
-        screen._art = logo.SceneObject;
-        screen._plate = plate.SceneObject;
-        screen._titleText = title;
-        screen._messageText = message;
-        screen._countText = count;
-        screen._tapHint = hint;
-        screen._btnList = layer.Find("btn_list");
-        return screen;
+        return layer.AddComponent(new EndingLayer
+        {
+            _art = logo.SceneObject,
+            _plate = plate.SceneObject,
+            _titleText = title,
+            _messageText = message,
+            _countText = count,
+            _tapHint = hint,
+            _btnList = list,
+            _background = background,
+        });
     }
 }

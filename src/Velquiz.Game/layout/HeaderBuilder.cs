@@ -20,12 +20,12 @@ public static class HeaderBuilder
     public static SceneObject Build(Ui ui, SceneObject root, out Text keyText)
     {
         var header = ui.Image("Header", root, 0, UIManager.HeaderHiddenY, 750, LayerFrame.HeaderHeight, Palette.Bar, "image/header").SceneObject;
-        Tile(ui, header, "btn_back", -321, "戻る", Palette.ButtonBlue, "image/header/btn_back");
-        Tile(ui, header, "btn_list", -227, "一覧", Palette.ButtonBlue, "image/header/btn_list");
+        var back = Tile(ui, header, "btn_back", -321, "戻る", Palette.ButtonBlue, "image/header/btn_back");
+        var list = Tile(ui, header, "btn_list", -227, "一覧", Palette.ButtonBlue, "image/header/btn_list");
         // The special button has nothing to offer yet: it is kept for the binding but not drawn,
         // and the key well takes the middle of the bar.
-        Tile(ui, header, "btn_special", -133, "特別", Palette.Accent, "image/header/btn_star");
-        header.Find("btn_special")!.SetActive(false);
+        var special = Tile(ui, header, "btn_special", -133, "特別", Palette.Accent, "image/header/btn_star");
+        special.SetActive(false);
 
         var key = ui.Image("bg_key", header, -10, BandY, 250, 84, Palette.BackgroundDeep, "image/header/bg_key");
         key.RaycastTarget = false;
@@ -37,18 +37,24 @@ public static class HeaderBuilder
         keyText.Bold = true;
         keyText.LineSpacing = 1.05f;
         // The count is set large; the offer that replaces it drops to a smaller size on two lines.
-        var keyFit = keyText.SceneObject.AddComponent<FittedLabel>();
-        keyFit.LargeSize = 28;
-        keyFit.SmallSize = 20;
+        keyText.SceneObject.AddComponent(new FittedLabel { LargeSize = 28, SmallSize = 20 });
 
-        Tile(ui, header, "btn_Q", 227, "ヘルプ", Palette.ButtonGreen, "image/header/btn_q");
-        Tile(ui, header, "btn_config", 321, "設定", Palette.ButtonBlue, "image/header/btn_config");
-        header.AddComponent<Header>();
+        var help = Tile(ui, header, "btn_Q", 227, "ヘルプ", Palette.ButtonGreen, "image/header/btn_q");
+        var config = Tile(ui, header, "btn_config", 321, "設定", Palette.ButtonBlue, "image/header/btn_config");
+        header.AddComponent(new Header
+        {
+            _btnBack = back,
+            _btnList = list,
+            _btnSpecial = special,
+            _btnKey = keyButton.SceneObject,
+            _btnQ = help,
+            _btnConfig = config,
+        });
         return header;
     }
 
     /// <summary>A header tile; its caption "Text" sits in the plain lower part of the picture.</summary>
-    private static void Tile(Ui ui, SceneObject header, string name, float x, string caption, Color face, string sprite)
+    private static SceneObject Tile(Ui ui, SceneObject header, string name, float x, string caption, Color face, string sprite)
     {
         var image = ui.Image(name, header, x, BandY, TileWidth, TileHeight, face, sprite);
         var y = image.Sprite != null ? -27f : 0f;
@@ -56,5 +62,6 @@ public static class HeaderBuilder
         label.Bold = image.Sprite != null;
         label.Wrap = false;
         Ui.Fitted(label);
+        return image.SceneObject;
     }
 }

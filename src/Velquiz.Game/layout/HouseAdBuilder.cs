@@ -30,9 +30,15 @@ public static class HouseAdBuilder
         var picture = ui.Picture("AdImage", canvas, 0, 0, 640, 960);
         var close = ui.Button("btn_close", canvas, 0, 0, 96, 96, "×", Palette.ButtonRed, "image/btn_close", 44);
 
-        // Children first: the manager finds them when it is created.
-        var ad = holder.AddComponent<AdManager>();
-        ad.baseUrl = endpoint ?? string.Empty;
+        var ad = holder.AddComponent(new AdManager
+        {
+            baseUrl = endpoint ?? string.Empty,
+            adImageGO = picture.SceneObject,
+            adImage = picture,
+            adBGGO = backdrop.SceneObject,
+            adBG = backdrop,
+            closeButtonGO = close,
+        });
         picture.SceneObject.AddComponent<Button>().OnClick.AddListener(ad.OpenAdUrl);
         close.AddComponent<Button>().OnClick.AddListener(ad.CloseAd);
         holder.LocalPosition = WaitingPosition;

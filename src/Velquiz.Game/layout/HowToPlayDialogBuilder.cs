@@ -17,7 +17,7 @@ public static class HowToPlayDialogBuilder
 
     public static HowToPlayDialog Build(Ui ui, SceneObject parent)
     {
-        var dialog = LayerFrame.Dialog(parent, "HowToPlayDialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.HowToPlayDialog);
         ui.Panel("bg", dialog, 0, 0, 640, 820, "image/popup");
         Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 560, 70, "遊び方", 42, Palette.Light);
         var top = 220f;
@@ -31,7 +31,7 @@ public static class HowToPlayDialogBuilder
             text.Wrap = true;
             text.LineSpacing = 1.25f;
         }
-        ui.FacedButton("btn_close", dialog, 0, -300, 300, 100, "OK", Palette.Accent, "image/btn_blank_gold", 36, Palette.Ink);
-        return dialog.AddComponent<HowToPlayDialog>();
+        var close = ui.FacedButton("btn_close", dialog, 0, -300, 300, 100, "OK", Palette.Accent, "image/btn_blank_gold", 36, Palette.Ink);
+        return dialog.AddComponent(new HowToPlayDialog { _btnClose = close });
     }
 }

@@ -7,11 +7,10 @@ namespace Velquiz.Game.Layout;
 /// <summary>The item choice screen: the play layout with two item buttons and a confirmation panel.</summary>
 public static class ItemPlayLayerBuilder
 {
-    public static ItemPlayLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate)
+    public static ItemPlayLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate, PlayStyle style)
     {
-        SceneObject? select = null;
-        SceneObject? confirmPanel = null;
-        var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, "ItemPlayLayer", titleTemplate, wordTiles: 0, layer =>
+        ItemChoice? choice = null;
+        var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, ScreenKeys.ItemPlayLayer, titleTemplate, wordTiles: 0, layer =>
         {
             // The scene is shown smaller and higher than on the stage screen, so the two items
             // below it hide nothing of it.
@@ -22,9 +21,11 @@ public static class ItemPlayLayerBuilder
             // in turn stay clear of the button row.
             picture.SizeDelta = new System.Numerics.Vector2(560, 597);
             picture.AnchoredPosition = new System.Numerics.Vector2(0, 85);
-            select = Ui.Node("ItemSelect", layer, 0, -322, 750, 190);
-            ui.Picture("btn_A", select, -160, 0, 250, 190).PreserveAspect = true;
-            ui.Picture("btn_B", select, 160, 0, 250, 190).PreserveAspect = true;
+            var select = Ui.Node("ItemSelect", layer, 0, -322, 750, 190);
+            var itemA = ui.Picture("btn_A", select, -160, 0, 250, 190);
+            itemA.PreserveAspect = true;
+            var itemB = ui.Picture("btn_B", select, 160, 0, 250, 190);
+            itemB.PreserveAspect = true;
             var confirm = ui.Panel("ItemConfirm", layer, 0, 0, 640, 640, "image/popup");
             var imageBg = ui.Image("ImageBg", confirm.SceneObject, 0, 100, 420, 300, Palette.Background);
             imageBg.RaycastTarget = false;
@@ -32,21 +33,11 @@ public static class ItemPlayLayerBuilder
             selected.RaycastTarget = false;
             selected.PreserveAspect = true;
             Ui.Label("Text", confirm.SceneObject, 0, -110, 560, 60, "これでいいですか？", 34, Palette.Ink);
-            ui.Button("btn_yes", confirm.SceneObject, -140, -220, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
-            ui.Button("btn_no", confirm.SceneObject, 140, -220, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
+            var yes = ui.Button("btn_yes", confirm.SceneObject, -140, -220, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
+            var no = ui.Button("btn_no", confirm.SceneObject, 140, -220, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
             confirm.SceneObject.SetActive(false);
-            confirmPanel = confirm.SceneObject;
+            choice = new ItemChoice(select, itemA, itemB, confirm.SceneObject, selected, yes, no);
         });
-        var screen = parts.Layer.AddComponent<ItemPlayLayer>();
-        screen._isEffect = true;
-        screen._isTitle = false;
-        screen._progresOffColor = Palette.Light;
-        screen._progresOnColor = Palette.Ink;
-        screen._progressList = parts.ProgressList;
-        screen._tutorialDialog = parts.TutorialDialog;
-        screen._casePrefab = parts.TitleTemplate;
-        screen._itemSelect = select;
-        screen._itemConfirm = confirmPanel;
-        return screen;
+        return parts.Layer.AddComponent(new ItemPlayLayer(parts, style, choice!));
     }
 }

@@ -12,7 +12,7 @@ public static class MojiSelectionDialogBuilder
 {
     public static MojiSelectionDialog Build(Ui ui, SceneObject parent)
     {
-        var dialog = LayerFrame.Dialog(parent, "MojiSelectionDialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.MojiSelectionDialog);
         var summary = ui.Panel("summary", dialog, 0, 0, 600, 440, "image/popup_small").SceneObject;
         Ui.Label("Title", summary, 0, 150, 520, 60, "答えの確認", 38, Palette.Light);
         Ui.Label("Text", summary, 0, 68, 520, 44, "この言葉で答えますか？", 30, Palette.Ink);
@@ -22,8 +22,8 @@ public static class MojiSelectionDialogBuilder
         word.Bold = true;
         word.Wrap = false;
         word.SceneObject.AddComponent<SpelledWord>();
-        ui.Button("btn_ok", summary, 140, -132, 260, 100, "決定", Palette.Accent, "image/btn_ok", 34, Palette.Ink);
-        ui.Button("btn_close", summary, -140, -132, 260, 100, "もどる", Palette.Panel, "image/btn_close_word", 34, Palette.Ink);
-        return dialog.AddComponent<MojiSelectionDialog>();
+        var ok = ui.Button("btn_ok", summary, 140, -132, 260, 100, "決定", Palette.Accent, "image/btn_ok", 34, Palette.Ink);
+        var close = ui.Button("btn_close", summary, -140, -132, 260, 100, "もどる", Palette.Panel, "image/btn_close_word", 34, Palette.Ink);
+        return dialog.AddComponent(new MojiSelectionDialog { _btnOk = ok, _btnClose = close });
     }
 }

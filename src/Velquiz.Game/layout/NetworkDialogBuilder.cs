@@ -8,8 +8,8 @@ public static class NetworkDialogBuilder
 {
     public static NetworkDialog Build(Ui ui, SceneObject parent)
     {
-        var dialog = DialogFrame.Notice(ui, parent, "NetworkDialog", "ネットワーク未接続",
+        var notice = DialogFrame.Notice(ui, parent, ScreenKeys.NetworkDialog, "ネットワーク未接続",
             "インターネットに接続されていません。\n接続を確認してから\n「OK」を押してください。", "OK");
-        return dialog.AddComponent<NetworkDialog>();
+        return notice.Dialog.AddComponent(new NetworkDialog { _btnClose = notice.Close });
     }
 }

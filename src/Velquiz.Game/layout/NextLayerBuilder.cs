@@ -11,7 +11,7 @@ public static class NextLayerBuilder
     {
         var skin = new ResourceSetter.NextResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
-        var layer = LayerFrame.Layer(ui, parent, "NextLayer", S(skin.Bg), Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.NextLayer, S(skin.Bg), Palette.Background);
         Ui.Label("txt_title", layer, 0, 490, 600, 60, "解説", 42, Palette.Accent);
         var answer = ui.Picture("answerImage", layer, 0, 220, 600, 400);
         answer.RaycastTarget = false;
@@ -22,12 +22,20 @@ public static class NextLayerBuilder
         Ui.Label("caption", moji.SceneObject, 0, 125, 400, 50, "答え", 34, Palette.Light);
         ui.Image("rule", moji.SceneObject, 0, -95, 420, 6, Palette.Accent).RaycastTarget = false;
         moji.SceneObject.SetActive(false);
-        ResultFrame.Explanation(ui, layer, -150, 660, 300);
-        ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, S(skin.BtnList), 34);
-        ui.Button("btn_share", layer, 175, -380, 320, 110, "シェア", Palette.ButtonGreen, S(skin.BtnShare), 34);
-        ui.Button("btn_next", layer, 0, -500, 320, 110, "つぎへ", Palette.Accent, S(skin.BtnNext), 34, Palette.Ink);
-        var screen = layer.AddComponent<NextLayer>();
-        screen._isScoreLayer = true;
-        return screen;
+        var explanation = ResultFrame.Explanation(ui, layer, -150, 660, 300);
+        var list = ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, S(skin.BtnList), 34);
+        var share = ui.Button("btn_share", layer, 175, -380, 320, 110, "シェア", Palette.ButtonGreen, S(skin.BtnShare), 34);
+        var next = ui.Button("btn_next", layer, 0, -500, 320, 110, "つぎへ", Palette.Accent, S(skin.BtnNext), 34, Palette.Ink);
+        return layer.AddComponent(new NextLayer
+        {
+            _isScoreLayer = true,
+            _btnNext = next,
+            _btnShare = share,
+            _btnList = list,
+            _answerImage = answer,
+            _mojiText = moji,
+            _answerText = explanation.Text,
+            _textScroll = explanation.Box.GetComponent<ScrollView>()!,
+        });
     }
 }

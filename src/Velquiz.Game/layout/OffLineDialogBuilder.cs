@@ -9,7 +9,7 @@ public static class OffLineDialogBuilder
     public static OffLineDialog Build(Ui ui, SceneObject parent)
     {
         // Closing it asks for the content again, so its one button says 再試行.
-        var dialog = DialogFrame.Notice(ui, parent, "OffLineDialog", OffLineDialog.NetworkTitle, OffLineDialog.NetworkText, "再試行");
-        return dialog.AddComponent<OffLineDialog>();
+        var notice = DialogFrame.Notice(ui, parent, ScreenKeys.OffLineDialog, OffLineDialog.NetworkTitle, OffLineDialog.NetworkText, "再試行");
+        return notice.Dialog.AddComponent(new OffLineDialog { _title = notice.Title, _text = notice.Text, _btnClose = notice.Close });
     }
 }

@@ -11,7 +11,7 @@ public static class QandADialogBuilder
     {
         var skin = new ResourceSetter.QandAResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
-        var dialog = LayerFrame.Dialog(parent, "QandADialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.QandADialog);
         // The rectangle ad of the questionnaire sits on the bottom edge of the screen, so the panel and
         // every control stay above it and its frame lies under the panel.
         var bg = ui.Panel("bg", dialog, 0, 270, 640, 720, S(skin.Bg)).SceneObject;
@@ -29,22 +29,24 @@ public static class QandADialogBuilder
         var next = ui.Button("btn_next", dialog, 0, 60, 280, 100, "つぎへ", Palette.Accent, S(skin.BtnNext), 34, Palette.Ink);
         var close = ui.Button("btn_close", dialog, 0, 60, 280, 100, "おわる", Palette.Panel, S(skin.BtnEnd), 34, Palette.Ink);
         var trap = ResultFrame.Trap(ui, dialog);
-        var screen = dialog.AddComponent<QandADialog>();
-        screen._trapBg = trap;
-        screen._AD = ad;
-        screen._bg = bg;
-        screen._countBg = countBg.SceneObject;
-        screen._noBtn = no;
-        screen._yesBtn = yes;
-        screen._nextBtn = next;
-        screen._closeBtn = close;
-        screen._titleLabel = title;
-        screen._questionLabel = question;
-        screen._yesLabel = yes.Find("Text")?.GetComponent<Text>();
-        screen._noLabel = no.Find("Text")?.GetComponent<Text>();
-        screen._optionLabel = option;
-        screen._QandACountLabel = count;
-        screen.ParticleScale = 1f;
-        return screen;
+        return dialog.AddComponent(new QandADialog
+        {
+            _trapBg = trap.Panel,
+            _trapClose = trap.Close,
+            _AD = ad,
+            _bg = bg,
+            _countBg = countBg.SceneObject,
+            _noBtn = no,
+            _yesBtn = yes,
+            _nextBtn = next,
+            _closeBtn = close,
+            _titleLabel = title,
+            _questionLabel = question,
+            _yesLabel = yes.Find("Text")!.GetComponent<Text>()!,
+            _noLabel = no.Find("Text")!.GetComponent<Text>()!,
+            _optionLabel = option,
+            _QandACountLabel = count,
+            ParticleScale = 1f,
+        });
     }
 }

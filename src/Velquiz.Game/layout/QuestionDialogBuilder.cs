@@ -13,7 +13,7 @@ public static class QuestionDialogBuilder
     public static QuestionDialog Build(Ui ui, SceneObject parent)
     {
         var skin = new ResourceSetter.QuestionResource();
-        var dialog = LayerFrame.Dialog(parent, "QuestionDialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.QuestionDialog);
         // The panel takes the question's height: the popup picture's title band (its top 110 of 820
         // pixels, with the gold rule under it) and its studded bottom edge keep their shape.
         var panel = ui.Panel("bg", dialog, 0, 0, 640, 820, LayerFrame.Skin(skin.Path, skin.Bg));
@@ -24,16 +24,22 @@ public static class QuestionDialogBuilder
         var box = ResultFrame.Explanation(ui, dialog, 10, 560, 500);
         // Closing the question starts the search, so the button says so rather than showing a ×.
         var button = DialogFrame.ContinueButton(ui, dialog, -320, "調べる");
-        var fit = dialog.AddComponent<TextPanelFit>();
-        fit._panel = panel.SceneObject;
-        fit._title = title.SceneObject;
-        fit._box = box;
-        fit._viewport = box.Find("Viewport");
-        fit._text = box.Find("Text")!.GetComponent<Text>();
-        fit._button = button;
-        var screen = dialog.AddComponent<QuestionDialog>();
-        screen._isQuestionImage = true;
-        screen._textFit = fit;
-        return screen;
+        var fit = dialog.AddComponent(new TextPanelFit
+        {
+            _panel = panel.SceneObject,
+            _title = title.SceneObject,
+            _box = box.Box,
+            _viewport = box.Box.Find("Viewport")!,
+            _text = box.Text,
+            _button = button,
+        });
+        return dialog.AddComponent(new QuestionDialog
+        {
+            _isQuestionImage = true,
+            _textFit = fit,
+            _questionText = box.Text,
+            _textScroll = box.Box.GetComponent<ScrollView>()!,
+            _btnClose = button,
+        });
     }
 }

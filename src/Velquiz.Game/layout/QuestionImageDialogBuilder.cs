@@ -9,14 +9,21 @@ public static class QuestionImageDialogBuilder
 {
     public static QuestionImageDialog Build(Ui ui, SceneObject parent)
     {
-        var dialog = LayerFrame.Dialog(parent, "QuestionImageDialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.QuestionImageDialog);
         ui.Panel("bg", dialog, 0, 0, 680, 820, "image/popup");
         Ui.Label("Title", dialog, 0, DialogFrame.PopupTitleY, 600, 70, "手がかりの絵", 42, Palette.Light);
         var summary = ui.Picture("summary", dialog, 0, 40, 600, 560);
         summary.PreserveAspect = true;
         summary.RaycastTarget = false;
         Ui.Label("Caption", dialog, 0, -215, 600, 44, "よく見て、答えを探そう", 28, Palette.InkSoft);
-        DialogFrame.ContinueButton(ui, dialog, -320, "調べる");
-        return dialog.AddComponent<QuestionImageDialog>();
+        var close = DialogFrame.ContinueButton(ui, dialog, -320, "調べる");
+        return dialog.AddComponent(new QuestionImageDialog
+        {
+            _image = summary,
+            _btnClose = close,
+            // The continue button keeps its one face for picture and word sections alike.
+            _etokiCloseSplite = null,
+            _mojiireCloseSprite = null,
+        });
     }
 }

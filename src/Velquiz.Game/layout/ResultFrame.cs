@@ -34,8 +34,11 @@ public static class ResultFrame
         sponsor.GroupShift = shift;
     }
 
+    /// <summary>The trap panel and its close button.</summary>
+    public sealed record TrapPanel(SceneObject Panel, SceneObject Close);
+
     /// <summary>The full-screen trap panel "Trap" with its close button; hidden until a trap comes up.</summary>
-    public static SceneObject Trap(Ui ui, SceneObject layer)
+    public static TrapPanel Trap(Ui ui, SceneObject layer)
     {
         var trap = ui.Backdrop("Trap", layer, new Color(0f, 0f, 0f, 0.85f));
         trap.RaycastTarget = true;
@@ -43,9 +46,9 @@ public static class ResultFrame
         var frame = ui.Image("frame", trap.SceneObject, 0, 32, 680, 640, Palette.Bar, "image/trap_frame");
         frame.RaycastTarget = false;
         var skin = new ResourceSetter.TrapResource();
-        ui.Button("btn_close", trap.SceneObject, 290, 400, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
+        var close = ui.Button("btn_close", trap.SceneObject, 290, 400, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
         trap.SceneObject.SetActive(false);
-        return trap.SceneObject;
+        return new TrapPanel(trap.SceneObject, close);
     }
 
     /// <summary>The paper card drawn for a text box of that size; other sizes get the flat panel colour.</summary>
@@ -56,8 +59,11 @@ public static class ResultFrame
         _ => null,
     };
 
+    /// <summary>The explanation box and its label.</summary>
+    public sealed record ExplanationBox(SceneObject Box, Text Text);
+
     /// <summary>A scrolling explanation text "explane" with its label "explane/Text".</summary>
-    public static SceneObject Explanation(Ui ui, SceneObject parent, float y, float w, float h)
+    public static ExplanationBox Explanation(Ui ui, SceneObject parent, float y, float w, float h)
     {
         var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f), Card(w, h));
         // The viewport is inset so the text keeps a margin from the box edge when scrolled to the top.
@@ -66,12 +72,12 @@ public static class ResultFrame
         text.LineSpacing = 1.3f;
         text.SceneObject.Pivot = new System.Numerics.Vector2(0.5f, 1f);
         text.SceneObject.AnchoredPosition = new System.Numerics.Vector2(0f, (h - 32) / 2f);
-        text.SceneObject.AddComponent<GrowingText>().MinHeight = h - 32;
+        text.SceneObject.AddComponent(new GrowingText { MinHeight = h - 32 });
         // Lines scrolled out of the box are cut at its edge.
         box.SceneObject.AddComponent<RectMask>();
         var view = box.SceneObject.AddComponent<ScrollView>();
         view.Viewport = viewport;
         view.Content = text.SceneObject;
-        return box.SceneObject;
+        return new ExplanationBox(box.SceneObject, text);
     }
 }

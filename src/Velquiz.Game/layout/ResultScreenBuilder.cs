@@ -7,9 +7,9 @@ namespace Velquiz.Game.Layout;
 public static class ResultScreenBuilder
 {
     /// <summary>The objects of the layout that the screen class is given.</summary>
-    public sealed record Parts(SceneObject Layer, SceneObject Trap, SceneObject Ad, SceneObject Result);
+    public sealed record Parts(SceneObject Layer, ResultFrame.TrapPanel Trap, SceneObject Ad, SceneObject Result, SceneObject Next);
 
-    public static Parts Build(Ui ui, SceneObject parent, string key, (string Path, string Bg, string BtnNext) skin, string picture, string fallbackTitle, Color titleColor)
+    public static Parts Build(Ui ui, SceneObject parent, LayerKey key, (string Path, string Bg, string BtnNext) skin, string picture, string fallbackTitle, Color titleColor)
     {
         var layer = LayerFrame.Layer(ui, parent, key, LayerFrame.Skin(skin.Path, skin.Bg), Palette.Background);
         var result = ui.Image("result", layer, 0, 400, 600, 380, Palette.Bar, picture);
@@ -18,8 +18,8 @@ public static class ResultScreenBuilder
             Ui.Label("Text", result.SceneObject, 0, 0, 560, 200, fallbackTitle, 80, titleColor);
         var ad = ResultFrame.BottomAdFrame(ui, layer);
         // Between the result picture, whose lettering reaches its bottom edge, and the ad frame.
-        ui.Button("btn_next", layer, 0, 30, 320, 110, "つぎへ", Palette.Accent, LayerFrame.Skin(skin.Path, skin.BtnNext), 36, Palette.Ink);
+        var next = ui.Button("btn_next", layer, 0, 30, 320, 110, "つぎへ", Palette.Accent, LayerFrame.Skin(skin.Path, skin.BtnNext), 36, Palette.Ink);
         var trap = ResultFrame.Trap(ui, layer);
-        return new Parts(layer, trap, ad, result.SceneObject);
+        return new Parts(layer, trap, ad, result.SceneObject, next);
     }
 }

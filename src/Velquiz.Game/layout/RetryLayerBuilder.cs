@@ -11,7 +11,7 @@ public static class RetryLayerBuilder
     {
         var skin = new ResourceSetter.RetryResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
-        var layer = LayerFrame.Layer(ui, parent, "RetryLayer", S(skin.Bg), Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.RetryLayer, S(skin.Bg), Palette.Background);
         var title = Ui.Label("txt_title", layer, 0, 440, 640, 160, "もう一度\n推理してみよう", 52, Palette.Light);
         var retry = ui.Button("btn_retry", layer, 0, 250, 420, 120, "もう一度", Palette.Accent, S(skin.BtnRetry), 38, Palette.Ink);
         var answer = ui.Button("btn_answer", layer, 0, 100, 420, 120, "動画で答えを見る", Palette.ButtonGreen, S(skin.BtnAnswer), 34);
@@ -21,8 +21,6 @@ public static class RetryLayerBuilder
         // the title and the column stand in the middle of the screen.
         var ad = ResultFrame.BottomAdFrame(ui, layer);
         ResultFrame.CentreWhenEmpty(ad, -220f, title.SceneObject, retry, answer, list);
-        var screen = layer.AddComponent<RetryLayer>();
-        screen._AD = ad;
-        return screen;
+        return layer.AddComponent(new RetryLayer { _AD = ad, _btnRetry = retry, _btnAnswer = answer, _btnList = list });
     }
 }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -10,20 +11,21 @@ namespace Velquiz.Game.Layout;
 /// </summary>
 public static class SceneBuilder
 {
-    public static GameLayout Build(Scene scene)
+    public static GameLayout Build(Scene scene, StageIntroduction introduction = StageIntroduction.AnimatedTitle)
     {
         var ui = new Ui(scene.Services.Resources);
         var root = scene.Root;
 
         var layers = Ui.Full("Layers", root);
         var overUi = Ui.Full("OverUI", root);
-        var titleTemplate = PlayTitleLayerBuilder.BuildTemplate(ui, overUi);
+        var titleTemplate = PlayTitleLayerBuilder.BuildTemplate(ui, overUi, startCard: introduction == StageIntroduction.TitleOverlayThenStartCard);
+        var style = PlayLayerBuilder.StyleFor(introduction);
         LayerBase[] layerScreens =
         [
             TopLayerBuilder.Build(ui, layers),
             StageSelectLayerBuilder.Build(ui, layers),
             ListLayerBuilder.Build(ui, layers),
-            PlayLayerBuilder.Build(ui, layers, titleTemplate),
+            PlayLayerBuilder.Build(ui, layers, titleTemplate, style),
             ClearLayerBuilder.Build(ui, layers),
             MissLayerBuilder.Build(ui, layers),
             NextLayerBuilder.Build(ui, layers),
@@ -31,9 +33,9 @@ public static class SceneBuilder
             ScoreLayerBuilder.Build(ui, layers),
             ResultLayerBuilder.Build(ui, layers),
             ConfirmLayerBuilder.Build(ui, layers),
-            ShindanLayerBuilder.Build(ui, layers, titleTemplate),
-            MojiireLayerBuilder.Build(ui, layers, titleTemplate),
-            ItemPlayLayerBuilder.Build(ui, layers, titleTemplate),
+            ShindanLayerBuilder.Build(ui, layers, titleTemplate, style),
+            MojiireLayerBuilder.Build(ui, layers, titleTemplate, style),
+            ItemPlayLayerBuilder.Build(ui, layers, titleTemplate, style),
             EndingLayerBuilder.Build(ui, layers),
         ];
 
@@ -60,7 +62,7 @@ public static class SceneBuilder
             NetworkDialogBuilder.Build(ui, dialogs),
             HowToPlayDialogBuilder.Build(ui, dialogs),
         ];
-        var keyReview = ReviewDialogBuilder.BuildPanel(ui, dialogs, "KeyReviewDialog");
+        var keyReview = ReviewDialogBuilder.BuildPanel(ui, dialogs, "KeyReviewDialog").Dialog;
         keyReview.SetActive(false);
         var trap = TrapDialogBuilder.Build(ui, root).SceneObject;
 

@@ -9,7 +9,7 @@ public static class ScoreLayerBuilder
 {
     public static ScoreLayer Build(Ui ui, SceneObject parent)
     {
-        var layer = LayerFrame.Layer(ui, parent, "ScoreLayer", "image/bg", Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.ScoreLayer, "image/bg", Palette.Background);
         Ui.Label("txt_title", layer, 0, 380, 640, 80, "事件解決！", 64, Palette.Accent);
         var icons = Ui.Node("ScoreIcons", layer, 0, 120, 650, 110);
         var list = new Image[5];
@@ -19,17 +19,18 @@ public static class ScoreLayerBuilder
             list[i].RaycastTarget = false;
         }
         // The row of icons pulses gently while the score is shown.
-        var pulse = icons.AddComponent<IconAnimation>();
-        pulse._addScale = 0.06f;
-        pulse._motionTime = 0.8f;
-        ui.Button("btn_next", layer, 0, -300, 320, 110, "つぎへ", Palette.Accent, "Image/layer/result/next/btn_next", 34, Palette.Ink);
-        var screen = layer.AddComponent<ScoreLayer>();
-        screen._scoreIconList = list;
-        screen._scoreIconOn = ui.Sprite("image/score_on");
-        screen._scoreIconOff = ui.Sprite("image/score_off");
-        screen._motionTime = 0.4f;
-        screen.EaseType = Ease.Linear;
-        screen._loopType = LoopType.Restart;
-        return screen;
+        icons.AddComponent(new IconAnimation { _addScale = 0.06f, _motionTime = 0.8f });
+        var next = ui.Button("btn_next", layer, 0, -300, 320, 110, "つぎへ", Palette.Accent, "Image/layer/result/next/btn_next", 34, Palette.Ink);
+        return layer.AddComponent(new ScoreLayer
+        {
+            _scoreIconList = list,
+            _scoreIconOn = ui.Sprite("image/score_on"),
+            _scoreIconOff = ui.Sprite("image/score_off"),
+            _motionTime = 0.4f,
+            EaseType = Ease.Linear,
+            _loopType = LoopType.Restart,
+            ParticleScale = 1f,
+            _btnNext = next,
+        });
     }
 }

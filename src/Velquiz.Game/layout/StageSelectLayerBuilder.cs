@@ -21,14 +21,14 @@ public static class StageSelectLayerBuilder
         var skin = new ResourceSetter.StageResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
 
-        var layer = LayerFrame.Layer(ui, parent, "StageSelectLayer", S(skin.Bg), Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.StageSelectLayer, S(skin.Bg), Palette.Background);
 
         const float barY = 480f;
-        ui.Button("btn_back", layer, -300, barY, 110, 110, "戻る", Palette.ButtonBlue, S(skin.BtnBack), 30);
+        var back = ui.Button("btn_back", layer, -300, barY, 110, 110, "戻る", Palette.ButtonBlue, S(skin.BtnBack), 30);
         Ui.Label("txt_title", layer, 0, barY + 24, 420, 50, "事件ファイル", 38, Palette.Light);
         Ui.Label("txt_count_caption", layer, -105, barY - 30, 200, 40, StageSelectLayer.CountCaption, 26, Palette.Accent, TextAlignment.MiddleRight);
-        Ui.Label("stage_text", layer, 95, barY - 30, 180, 40, "0/0", 30, Palette.Light, TextAlignment.MiddleLeft);
-        ui.Button("btn_setting", layer, 300, barY, 110, 110, "設定", Palette.ButtonBlue, S(skin.BtnConfig), 30);
+        var count = Ui.Label("stage_text", layer, 95, barY - 30, 180, 40, "0/0", 30, Palette.Light, TextAlignment.MiddleLeft);
+        var setting = ui.Button("btn_setting", layer, 300, barY, 110, 110, "設定", Palette.ButtonBlue, S(skin.BtnConfig), 30);
 
         var height = ListTop - ListBottom;
         var scroll = ui.Image("ScrollView", layer, 0, (ListTop + ListBottom) / 2f, 750, height, new Color(0f, 0f, 0f, 0.001f));
@@ -56,13 +56,19 @@ public static class StageSelectLayerBuilder
         var row = BuildRow(ui, templates, skin);
         row.SetActive(false);
 
-        var screen = layer.AddComponent<StageSelectLayer>();
-        screen.Listitem = row;
-        screen._rowList = rows;
-        screen._openColor = Palette.Ink;
-        screen._clearColor = Color.FromBytes(0x6A, 0x3A, 0x10);
-        screen._closeColor = Color.FromBytes(0xC8, 0xCC, 0xE0);
-        return screen;
+        return layer.AddComponent(new StageSelectLayer
+        {
+            Listitem = row,
+            _rowList = rows,
+            _contentRectTransform = content,
+            _selectImage = marker,
+            _clearText = count,
+            _btnBack = back,
+            _btnSetting = setting,
+            _openColor = Palette.Ink,
+            _clearColor = Color.FromBytes(0x6A, 0x3A, 0x10),
+            _closeColor = Color.FromBytes(0xC8, 0xCC, 0xE0),
+        });
     }
 
     private static SceneObject BuildRow(Ui ui, SceneObject parent, ResourceSetter.StageResource skin)

@@ -9,7 +9,7 @@ public static class StartDialogBuilder
 {
     public static StartDialog Build(Ui ui, SceneObject parent)
     {
-        var dialog = LayerFrame.Dialog(parent, "StartDialog");
+        var dialog = LayerFrame.Dialog(parent, ScreenKeys.StartDialog);
         var card = ui.Image("bg", dialog, 0, 0, 420, 120, Palette.Accent, "image/btn_start_case");
         card.RaycastTarget = false;
         if (card.Sprite == null)

@@ -12,7 +12,7 @@ public static class TopLayerBuilder
         var skin = new ResourceSetter.TopResource();
         string S(string file) => LayerFrame.Skin(skin.Path, file);
 
-        var layer = LayerFrame.Layer(ui, parent, "TopLayer", S(skin.Bg), Palette.Background);
+        var layer = LayerFrame.Layer(ui, parent, ScreenKeys.TopLayer, S(skin.Bg), Palette.Background);
         var logo = ui.Image("logo", layer, 0, 330, 680, 340, Palette.BackgroundDeep, "image/logo");
         logo.RaycastTarget = false;
         if (logo.Sprite == null)
@@ -21,23 +21,30 @@ public static class TopLayerBuilder
             Ui.Label("Sub", logo.SceneObject, 0, -80, 640, 60, "推理クイズ 事件ファイル", 40, Palette.Light);
         }
         Ui.Label("txt_catch", layer, 0, 110, 680, 60, "絵をよく見て、事件の真相を見抜け！", 32, Palette.Light);
-        ui.Button("btn_start", layer, 0, -110, 460, 140, "スタート", Palette.Accent, S(skin.StartButton), 56, Palette.Ink);
+        var start = ui.Button("btn_start", layer, 0, -110, 460, 140, "スタート", Palette.Accent, S(skin.StartButton), 56, Palette.Ink);
         // Shown under the start button, greyed, until the content is ready.
         var loading = Ui.Label("txt_loading", layer, 0, -212, 460, 44, TopLayer.LoadingText, 28, Palette.Light);
         loading.SceneObject.SetActive(false);
         // It lies over the clock tower: a plate keeps it readable.
         ui.Plated(loading);
 
-        ui.IconButton("btn_music", layer, -220, -400, "♪", "音楽", Palette.ButtonBlue, S(skin.BtnMusic_On));
-        ui.IconButton("btn_review", layer, 0, -400, "★", "レビュー", Palette.AccentDark, S(skin.BtnReview));
-        ui.IconButton("btn_i", layer, 220, -400, "i", "プライバシー", Palette.ButtonBlue, S(skin.BtnI));
+        var music = ui.IconButton("btn_music", layer, -220, -400, "♪", "音楽", Palette.ButtonBlue, S(skin.BtnMusic_On));
+        var review = ui.IconButton("btn_review", layer, 0, -400, "★", "レビュー", Palette.AccentDark, S(skin.BtnReview));
+        var privacy = ui.IconButton("btn_i", layer, 220, -400, "i", "プライバシー", Palette.ButtonBlue, S(skin.BtnI));
         // The captions lie over the lit windows of the town: each gets a soft plate.
         foreach (var name in new[] { "btn_music", "btn_review", "btn_i" })
             ui.Plated(layer.Find(name + "_caption")!.GetComponent<Text>()!);
 
-        var screen = layer.AddComponent<TopLayer>();
-        screen._bgmOn = ui.Sprite(S(skin.BtnMusic_On));
-        screen._bgmOff = ui.Sprite(S(skin.BtnMusic_Off));
-        return screen;
+        return layer.AddComponent(new TopLayer
+        {
+            _bgmOn = ui.Sprite(S(skin.BtnMusic_On)),
+            _bgmOff = ui.Sprite(S(skin.BtnMusic_Off)),
+            _logo = logo,
+            _btnStart = start,
+            _txtLoading = loading.SceneObject,
+            _btnMusic = music,
+            _btnReview = review,
+            _btnI = privacy,
+        });
     }
 }

@@ -13,7 +13,7 @@ public static class TrapDialogBuilder
         var dialog = LayerFrame.Dialog(root, "TrapDialog");
         var frame = ui.Image("frame", dialog, 0, 40, 680, 640, Palette.Bar, "image/trap_frame");
         frame.RaycastTarget = false;
-        ui.Button("btn_close", dialog, 290, 400, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
-        return dialog.AddComponent<TrapDialog>();
+        var close = ui.Button("btn_close", dialog, 290, 400, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
+        return dialog.AddComponent(new TrapDialog { _btnClose = close });
     }
 }

@@ -131,9 +131,7 @@ public sealed class Ui
     {
         // Read before the fit is attached: a live label is fitted (and resized) as soon as it is.
         var designed = label.FontSize;
-        var fit = label.SceneObject.AddComponent<FittedLabel>();
-        fit.LargeSize = designed;
-        fit.SmallSize = Math.Min(designed, Math.Max(MinCaptionSize, designed * 2 / 3));
+        label.SceneObject.AddComponent(new FittedLabel { LargeSize = designed, SmallSize = Math.Min(designed, Math.Max(MinCaptionSize, designed * 2 / 3)) });
         return label;
     }
 
@@ -149,7 +147,7 @@ public sealed class Ui
         plate.RaycastTarget = false;
         plate.SceneObject.SetSiblingIndex(caption.SiblingIndex);
         plate.SceneObject.SetActive(caption.ActiveSelf);
-        caption.AddComponent<TextPlate>()._plate = plate.SceneObject;
+        caption.AddComponent(new TextPlate { _plate = plate.SceneObject });
         return label;
     }
 

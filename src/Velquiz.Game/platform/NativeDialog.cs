@@ -5,11 +5,12 @@ namespace Velquiz.Game.Platform;
 /// <summary>The desktop form of the system's two-button dialog: a modal panel over the game.</summary>
 public sealed class NativeDialog : Behaviour
 {
-    public Text? _message;
-    public Text? _yesLabel;
-    public Text? _noLabel;
-    public CanvasGroup? _group;
-    public SceneObject? _panel;
+    // Set by the layout.
+    public required Text? _message { get; init; }
+    public required Text? _yesLabel { get; init; }
+    public required Text? _noLabel { get; init; }
+    public required CanvasGroup? _group { get; init; }
+    public required SceneObject? _panel { get; init; }
     private Action? _onYes;
     private Action? _onNo;
 

@@ -5,11 +5,12 @@ namespace Velquiz.Game.Platform;
 /// <summary>The desktop share sheet: a panel over the game showing what would be shared, closed by its button.</summary>
 public sealed class ShareSheet : Behaviour
 {
-    public Text? _text;
-    public Text? _link;
-    public CanvasGroup? _group;
-    public SceneObject? _sheet;
-    public float _sheetY;
+    // Set by the layout: the sheet rises from below to its resting height.
+    public required Text? _text { get; init; }
+    public required Text? _link { get; init; }
+    public required CanvasGroup? _group { get; init; }
+    public required SceneObject? _sheet { get; init; }
+    public required float _sheetY { get; init; }
 
     public bool IsOpen => SceneObject.ActiveSelf;
 

@@ -9,7 +9,7 @@ public static class Backdrop
     /// <summary>Fades the backdrop out, disables it, then runs the dialog's own follow-up.</summary>
     public static void FadeOut(Scene scene, float seconds, Action? then = null)
     {
-        var fade = UIManager.Instance.OverFade;
+        var fade = UIManager.Instance(scene).OverFade;
         var seq = scene.Tweens.Sequence();
         if (fade != null)
             seq.Append(fade.Fade(0f, seconds));
@@ -23,12 +23,12 @@ public static class Backdrop
         });
     }
 
-    public static void Enable()
+    public static void Enable(Scene scene)
     {
-        var fade = UIManager.Instance.OverFade;
+        var fade = UIManager.Instance(scene).OverFade;
         if (fade != null)
             fade.Enabled = true;
     }
 
-    public static void FadeTo(float alpha, float seconds) => UIManager.Instance.OverFade?.Fade(alpha, seconds);
+    public static void FadeTo(Scene scene, float alpha, float seconds) => UIManager.Instance(scene).OverFade?.Fade(alpha, seconds);
 }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -32,14 +33,14 @@ public static class MojiHosts
     /// The panel's own screen when <paramref name="from"/> sits inside one; otherwise the current
     /// layer when it carries a panel, and the dedicated word screen as the last resort.
     /// </summary>
-    public static IMojiHost? Find(SceneObject? from)
+    public static IMojiHost? Find(Scene scene, SceneObject? from)
     {
         for (var o = from; o != null; o = o.Parent)
         {
             if (o.GetComponent<IMojiHost>() is { } own)
                 return own;
         }
-        var layers = LayerManager.Instance;
-        return layers.GetLayer(layers.LayerNanme) as IMojiHost ?? layers.GetLayer("MojiireLayer") as IMojiHost;
+        var layers = LayerManager.Instance(scene);
+        return layers.CurrentLayer as IMojiHost ?? layers.GetLayer(ScreenKeys.MojiireLayer) as IMojiHost;
     }
 }

@@ -17,8 +17,8 @@ public sealed class IllustLayer : Behaviour
 
     protected override void OnCreated()
     {
-        _touch_manager = new TouchManager();
-        isDebugMode = GameManager.Instance.isDebugMode;
+        _touch_manager = new TouchManager { Input = Scene.Input };
+        isDebugMode = GameManager.Instance(this).isDebugMode;
         ApplyDebugMode();
     }
 

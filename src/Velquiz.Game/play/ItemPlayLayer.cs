@@ -1,6 +1,6 @@
 using System.Numerics;
 using Velquiz.Game.Content;
-using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -11,24 +11,33 @@ namespace Velquiz.Game.Play;
 /// items. The chosen item comes back on a confirmation panel; yes judges it against the section's
 /// correct number and leads to the clear or miss screen, no returns to the choice.
 /// </summary>
-public sealed class ItemPlayLayer : LayerBase
+public sealed class ItemPlayLayer : PictureScreen
 {
-    // Set by the layout.
-    public bool _isEffect;
-    public bool _isTitle;
-    public Color _progresOffColor = Color.White;
-    public Color _progresOnColor = Color.White;
-    public SceneObject[] _progressList = [];
-    public SceneObject? _tutorialDialog;
-    public SceneObject? _casePrefab;
-    public SceneObject? _itemSelect;
-    public SceneObject? _itemConfirm;
+    private readonly ItemChoice _choice;
 
-    // Found by the screen itself.
-    private PlayFrame _frame = null!;
-    private Image? _selectedImage;
-    private Image? _btnAImage;
-    private Image? _btnBImage;
+    /// <param name="parts">The picture screens' common layout.</param>
+    /// <param name="style">How it introduces a stage and marks progress; a miss does not shake here.</param>
+    /// <param name="choice">The item buttons and the confirmation panel.</param>
+    public ItemPlayLayer(PlayScreenParts parts, PlayStyle style, ItemChoice choice)
+        : base(parts, style)
+    {
+        _choice = choice;
+        _progresOffColor = style.ProgressOff;
+        _progresOnColor = style.ProgressOn;
+        _progressList = parts.ProgressList;
+        _itemSelect = choice.Select;
+        _itemConfirm = choice.Confirm;
+    }
+
+    public Color _progresOffColor { get; }
+    public Color _progresOnColor { get; }
+    public SceneObject[] _progressList { get; }
+    public SceneObject? _itemSelect { get; }
+    public SceneObject? _itemConfirm { get; }
+
+    private Image? _selectedImage => _choice.Selected;
+    private Image? _btnAImage => _choice.ItemA;
+    private Image? _btnBImage => _choice.ItemB;
     private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
     private TouchManager? _touchManager;
     private StageTitle? _title;
@@ -46,30 +55,19 @@ public sealed class ItemPlayLayer : LayerBase
     /// <summary>The item chosen and not yet decided on: 1 or 2, −1 after a decision.</summary>
     public int SelectedItemNum => _selectedItemNum;
 
-    private static GameManager Game => GameManager.Instance;
-
     public override void Create()
     {
         base.Create();
         Game.IsRetry = false;
         Game.IsNext = false;
-        _touchManager = new TouchManager();
+        _touchManager = new TouchManager { Input = Scene.Input };
         isDebugMode = Game.isDebugMode;
 
-        _frame = PlayFrame.Find(this);
-        _selectedImage = Find("ItemConfirm/ImageBg/SelectedImage")?.GetComponent<Image>();
-        _btnAImage = Find("ItemSelect/btn_A")?.GetComponent<Image>();
-        _btnBImage = Find("ItemSelect/btn_B")?.GetComponent<Image>();
-
-        SetPointerClick("ItemSelect/btn_A", OnPointerBtnA);
-        SetPointerClick("ItemSelect/btn_B", OnPointerBtnB);
-        SetPointerClick("ItemConfirm/btn_yes", OnPointerBtnYes);
-        SetPointerClick("ItemConfirm/btn_no", OnPointerBtnNo);
-        SetPointerClick("Scroll View/btn_close", OnPointerBtnTutorialClose);
-        SetPointerClick("btn_back", OnPointerClickBtnBack);
-        SetPointerClick("btn_hint", OnPointerClickHint);
-        SetPointerClick("btn_question", OnPointerClickQuestion);
-        SetPointerClick("btn_setting", OnPointerBtnConfig);
+        SetPointerClick(_choice.ItemA.SceneObject, OnPointerBtnA);
+        SetPointerClick(_choice.ItemB.SceneObject, OnPointerBtnB);
+        SetPointerClick(_choice.Yes, OnPointerBtnYes);
+        SetPointerClick(_choice.No, OnPointerBtnNo);
+        BindButtonRow();
 
         // The title runs without a touch blocker here.
         _title = _frame.Title(this, ShowQuestion, _isEffect, _isTitle, touchBlock: null, _casePrefab);
@@ -100,12 +98,12 @@ public sealed class ItemPlayLayer : LayerBase
         if (_frame.ClearText != null)
             _frame.ClearText.Value = game.CurrentSection + "/" + count;
         _frame.SetPictureShown(true);
-        _frame.IntroduceFromList(ShowTitle);
-        PlayFrame.Register(OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
+        _frame.IntroduceFromList(Scene, ShowTitle);
+        PlayFrame.Register(Scene, OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
         _frame.EnterFromFlags(game, ShowTitle, ShowQuestion);
 
         ShowItemSelect();
-        SoundManager.Instance.Play("scene_switch");
+        SoundManager.Instance(this).Play("scene_switch");
     }
 
     /// <summary>Loads the section's own picture (never the stage's) and gives the buttons their items.</summary>
@@ -142,7 +140,7 @@ public sealed class ItemPlayLayer : LayerBase
 
     private void ChooseItem(int num)
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         _selectedImage?.ShowPicture(SetAnswerImage(num));
         Invoke(nameof(HideItemSelect), 0.25f);
         _selectedItemNum = num;
@@ -151,7 +149,7 @@ public sealed class ItemPlayLayer : LayerBase
 
     public void OnPointerBtnYes()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         Invoke(nameof(HideItemConfirm), 0.25f);
         CheckItem(_selectedItemNum == 1 ? 1 : 2);
         _selectedItemNum = -1;
@@ -159,7 +157,7 @@ public sealed class ItemPlayLayer : LayerBase
 
     public void OnPointerBtnNo()
     {
-        SoundManager.Instance.Play("cancel");
+        SoundManager.Instance(this).Play("cancel");
         Invoke(nameof(HideItemConfirm), 0.2f);
         _selectedItemNum = -1;
         Invoke(nameof(ShowItemSelect), 0.21f);
@@ -183,7 +181,7 @@ public sealed class ItemPlayLayer : LayerBase
     /// <summary>A tap on the picture, judged against the section's answer rectangle; this layout binds no object to it.</summary>
     public void OnClickStageImage()
     {
-        SoundManager.Instance.Play("play_tap");
+        SoundManager.Instance(this).Play("play_tap");
         var s = currentSectionData;
         var correct = s != null && AnswerArea.IsHit(s.AnswerX, s.AnswerY, s.AnswerW, s.AnswerH, GetStageImagePosition());
         Invoke(correct ? nameof(ShowClearLayer) : nameof(ShowMissLayer), 1.2f);
@@ -192,7 +190,7 @@ public sealed class ItemPlayLayer : LayerBase
     /// <summary>A tap on an element that always counts as the right answer; this layout binds no object to it.</summary>
     public void OnClickAnswer()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         Invoke(nameof(ShowClearLayer), 1.2f);
     }
 
@@ -205,23 +203,13 @@ public sealed class ItemPlayLayer : LayerBase
         return AnswerArea.CanvasToPicture(c, _stageImageSize, anchored, _spriteMagnification, _originalTextureSize.Y);
     }
 
-    public void ShowClearLayer() => LayerManager.Instance.SetLayer("ClearLayer");
+    public void ShowClearLayer() => LayerManager.Instance(this).SetLayer(ScreenKeys.ClearLayer);
 
-    public void ShowMissLayer() => LayerManager.Instance.SetLayer("MissLayer");
+    public void ShowMissLayer() => LayerManager.Instance(this).SetLayer(ScreenKeys.MissLayer);
 
-    public void OnPointerClickBtnBack() => PlayButtons.Back();
+    public void FlickRightCallback() => PlayButtons.FlickRight(Scene, _selectDialog);
 
-    public void OnPointerClickHint() => PlayButtons.Hint();
-
-    public void OnPointerClickQuestion() => PlayButtons.Question();
-
-    public void OnPointerBtnConfig() => PlayButtons.Config();
-
-    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(_tutorialDialog);
-
-    public void FlickRightCallback() => PlayButtons.FlickRight(_selectDialog);
-
-    public void FlickLeftCallback() => PlayButtons.FlickLeft(_selectDialog);
+    public void FlickLeftCallback() => PlayButtons.FlickLeft(Scene, _selectDialog);
 
     protected override void Update()
     {
@@ -229,9 +217,9 @@ public sealed class ItemPlayLayer : LayerBase
             _touchManager.update();
     }
 
-    private static EtokiData CurrentStage() => RemoteDataManager.Instance.GetData()[Game.SelectStageNumber];
+    private EtokiData CurrentStage() => RemoteDataManager.Instance(this).GetData()[Game.SelectStageNumber];
 
-    private static ItemSection CurrentSection() => CurrentStage().ItemSections![Game.CurrentSection];
+    private ItemSection CurrentSection() => CurrentStage().ItemSections![Game.CurrentSection];
 
     private static string StripPng(string? name) => (name ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
 }

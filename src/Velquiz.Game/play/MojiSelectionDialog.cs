@@ -10,19 +10,22 @@ namespace Velquiz.Game.Play;
 /// </summary>
 public sealed class MojiSelectionDialog : DialogBase
 {
+    public required SceneObject _btnOk { get; init; }
+    public required SceneObject _btnClose { get; init; }
+
     public override void Create()
     {
         base.Create();
-        SetPointerClick("summary/btn_close", OnPointerClickBtnClose);
-        SetPointerClick("summary/btn_ok", OnPointerClickBtnOk);
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
+        SetPointerClick(_btnOk, OnPointerClickBtnOk);
     }
 
     public void OnPointerClickBtnClose()
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
-        var ui = UIManager.Instance;
-        ui.HideDialog(SceneObject.Name);
-        MojiHosts.Find(null)?.MojiCancel();
+        var ui = UIManager.Instance(this);
+        ui.HideDialog(this);
+        MojiHosts.Find(Scene, null)?.MojiCancel();
         Backdrop.FadeOut(Scene, 0.3f);
     }
 
@@ -30,7 +33,7 @@ public sealed class MojiSelectionDialog : DialogBase
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
         Hide();
-        var host = MojiHosts.Find(null);
+        var host = MojiHosts.Find(Scene, null);
         if (host == null)
         {
             Log.Error("MojiSelectionDialog: no screen with a word panel");

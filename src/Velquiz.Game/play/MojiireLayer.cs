@@ -11,7 +11,13 @@ public sealed class MojiireLayer : PlayLayer
 {
     private const int Tiles = 14;
 
-    public MojiireLayer() => _isMojiire = true;
+    /// <param name="parts">The screen's layout, with its fourteen-tile word panel.</param>
+    /// <param name="style">How it introduces a stage and marks progress.</param>
+    /// <param name="confirm">The answer confirmation.</param>
+    public MojiireLayer(PlayScreenParts parts, PlayStyle style, AnswerConfirm confirm)
+        : base(parts, style, confirm)
+    {
+    }
 
     public override void Create()
     {

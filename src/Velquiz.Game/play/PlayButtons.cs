@@ -1,4 +1,5 @@
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -10,31 +11,29 @@ namespace Velquiz.Game.Play;
 /// </summary>
 public static class PlayButtons
 {
-    private static GameManager Game => GameManager.Instance;
-
-    public static void Back()
+    public static void Back(Scene scene)
     {
-        SoundManager.Instance.Play("btn_click");
-        Game.isPlaying = false;
-        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        SoundManager.Instance(scene).Play("btn_click");
+        GameManager.Instance(scene).isPlaying = false;
+        LayerManager.Instance(scene).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
-    public static void Hint() => OpenDialog("HintDialog", 0f);
+    public static void Hint(Scene scene) => OpenDialog(scene, ScreenKeys.HintDialog, 0f);
 
-    public static void Question() => OpenDialog("QuestionDialog", 0f);
+    public static void Question(Scene scene) => OpenDialog(scene, ScreenKeys.QuestionDialog, 0f);
 
-    public static void Config() => OpenDialog("ConfigDialog", 0.5f);
+    public static void Config(Scene scene) => OpenDialog(scene, ScreenKeys.ConfigDialog, 0.5f);
 
-    public static void TutorialClose(SceneObject? tutorial)
+    public static void TutorialClose(Scene scene, SceneObject? tutorial)
     {
         tutorial?.SetActive(false);
-        Game.IsTutorialPlayed = true;
+        GameManager.Instance(scene).IsTutorialPlayed = true;
     }
 
     /// <summary>One page back; <paramref name="turnDialog"/> false moves only the page counter.</summary>
-    public static void FlickRight(UIManager.DialogType dialog, bool turnDialog = true)
+    public static void FlickRight(Scene scene, UIManager.DialogType dialog, bool turnDialog = true)
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(scene);
         if (ui.NowPage == 1)
             return;
         if (turnDialog)
@@ -43,9 +42,9 @@ public static class PlayButtons
     }
 
     /// <summary>One page on; <paramref name="turnDialog"/> false moves only the page counter.</summary>
-    public static void FlickLeft(UIManager.DialogType dialog, bool turnDialog = true)
+    public static void FlickLeft(Scene scene, UIManager.DialogType dialog, bool turnDialog = true)
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(scene);
         if (ui.NowPage == ui.MaxPage)
             return;
         if (turnDialog)
@@ -54,13 +53,14 @@ public static class PlayButtons
     }
 
     // A display time of 0 leaves the dialog manager's current one.
-    private static void OpenDialog(string key, float displayTime)
+    private static void OpenDialog(Scene scene, DialogKey key, float displayTime)
     {
-        SoundManager.Instance.Play("btn_click");
-        if (!Game.isPlaying)
+        SoundManager.Instance(scene).Play("btn_click");
+        var game = GameManager.Instance(scene);
+        if (!game.isPlaying)
             return;
-        Game.isPlaying = false;
-        var ui = UIManager.Instance;
+        game.isPlaying = false;
+        var ui = UIManager.Instance(scene);
         if (displayTime > 0f)
             ui.DialogDispTime = displayTime;
         ui.ShowDialog(key);

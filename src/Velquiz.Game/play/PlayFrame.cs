@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -8,38 +9,18 @@ namespace Velquiz.Game.Play;
 
 /// <summary>
 /// The frame the picture screens share: the cover, the stage picture, the title plate and the
-/// case caption, and the steps every entry takes with them.
+/// case caption, and the steps every entry takes with them. The layout makes it with the screen.
 /// </summary>
 public sealed class PlayFrame
 {
-    public Image? Cover { get; private init; }
-    public Image? Picture { get; private init; }
-    public SceneObject? PictureObject { get; private init; }
-    public Image? TitlePlate { get; private init; }
-    public Text? TitleText { get; private init; }
-    public Text? Caption { get; private init; }
-    public Text? ClearText { get; private init; }
-    public Material? Material { get; private init; }
-
-    /// <summary>Finds the frame below <paramref name="screen"/>; the picture starts at double scale.</summary>
-    public static PlayFrame Find(LayerBase screen)
-    {
-        var pictureObject = screen.SceneObject.Find("StageImage");
-        var picture = pictureObject?.GetComponent<Image>();
-        if (pictureObject != null)
-            pictureObject.LocalScale = new Vector3(2, 2, 1);
-        return new PlayFrame
-        {
-            Cover = screen.SceneObject.Find("Cover")?.GetComponent<Image>(),
-            PictureObject = pictureObject,
-            Picture = picture,
-            TitlePlate = screen.SceneObject.Find("Title")?.GetComponent<Image>(),
-            TitleText = screen.SceneObject.Find("Title/txt_title")?.GetComponent<Text>(),
-            Caption = screen.SceneObject.Find("StageText")?.GetComponent<Text>(),
-            ClearText = screen.SceneObject.Find("stage_clear/clear_text")?.GetComponent<Text>(),
-            Material = picture?.Material,
-        };
-    }
+    public required Image? Cover { get; init; }
+    public required Image? Picture { get; init; }
+    public SceneObject? PictureObject => Picture?.SceneObject;
+    public required Image? TitlePlate { get; init; }
+    public required Text? TitleText { get; init; }
+    public required Text? Caption { get; init; }
+    public required Text? ClearText { get; init; }
+    public required Material? Material { get; init; }
 
     /// <summary>Before an entry from the top screen or the list: the picture zoomed for the animated title, or not.</summary>
     public void PreInitialize(bool isEffect)
@@ -96,10 +77,10 @@ public sealed class PlayFrame
         };
 
     /// <summary>A stage entered from the top screen or the list is introduced by its title.</summary>
-    public void IntroduceFromList(Action showTitle)
+    public void IntroduceFromList(Scene scene, Action showTitle)
     {
-        var previous = LayerManager.Instance.PrevLayerName;
-        if (previous == "StageSelectLayer" || previous == "TopLayer")
+        var previous = LayerManager.Instance(scene).PrevLayerName;
+        if (previous == ScreenKeys.StageSelectLayer.Name || previous == ScreenKeys.TopLayer.Name)
         {
             SetPictureShown(true);
             showTitle();
@@ -107,10 +88,10 @@ public sealed class PlayFrame
     }
 
     /// <summary>The header's back action and the page flicks go to this screen.</summary>
-    public static void Register(Action back, Action flickRight, Action flickLeft)
+    public static void Register(Scene scene, Action back, Action flickRight, Action flickLeft)
     {
-        UIManager.Instance.CallbackBtnBack = back;
-        var gestures = ModelManager.Instance;
+        UIManager.Instance(scene).CallbackBtnBack = back;
+        var gestures = ModelManager.Instance(scene);
         gestures.AddGestureCallback(ModelManager.FlickDirection.Right, flickRight);
         gestures.AddGestureCallback(ModelManager.FlickDirection.Left, flickLeft);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -25,7 +26,7 @@ public partial class PlayLayer
     /// <summary>A tap on the picture: judged against the answer rectangle when the screen is armed.</summary>
     public void OnClickStageImage()
     {
-        SoundManager.Instance.Play("play_tap");
+        SoundManager.Instance(this).Play("play_tap");
         if (_answerIcon != null && _answerIcon.ActiveSelf)
             return;
         TapFeedback();
@@ -44,7 +45,7 @@ public partial class PlayLayer
     /// <summary>A tap on an element that always counts as the right answer.</summary>
     public void OnClickAnswer()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         if (_answerIcon != null && _answerIcon.ActiveSelf)
             return;
         TapFeedback();
@@ -57,7 +58,7 @@ public partial class PlayLayer
     private void TapFeedback()
     {
         if (Game.isVivration)
-            NativeManager.Instance.HapticMedium();
+            NativeManager.Instance(this).HapticMedium();
     }
 
     private void PlaceAnswerIcon()
@@ -90,20 +91,20 @@ public partial class PlayLayer
 
     public void ShowClearLayer()
     {
-        LayerManager.Instance.SetLayer("ClearLayer");
+        LayerManager.Instance(this).SetLayer(ScreenKeys.ClearLayer);
         _answerIcon?.SetActive(false);
     }
 
     public void ShowMissLayer()
     {
-        LayerManager.Instance.SetLayer("MissLayer");
+        LayerManager.Instance(this).SetLayer(ScreenKeys.MissLayer);
         _answerIcon?.SetActive(false);
     }
 
     /// <summary>Fits the debug overlay to the section's answer rectangle.</summary>
     public void SetDebugMode(int stageId, int sectionId)
     {
-        var section = RemoteDataManager.Instance.GetData()![stageId].Section![sectionId];
+        var section = RemoteDataManager.Instance(this).GetData()![stageId].Section![sectionId];
         var (w, h, x, y) = AnswerArea.DebugBox(_spriteMagnification, section.AnswerX, section.AnswerY, section.AnswerW, section.AnswerH);
         if (_answerLayer != null)
         {

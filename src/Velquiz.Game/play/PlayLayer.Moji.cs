@@ -35,9 +35,7 @@ public partial class PlayLayer : IMojiHost
         _frame.PictureObject?.SetActive(false);
         _mojiObj?.SetActive(true);
 
-        var summary = _mojiObj?.Find("summary")?.GetComponent<Image>();
-        if (summary != null)
-            summary.ShowPicture(Scene.Services.Resources.LoadSprite(SummaryPicture(CurrentStage(), section)));
+        _parts.WordPanel?.Summary.ShowPicture(Scene.Services.Resources.LoadSprite(SummaryPicture(CurrentStage(), section)));
 
         var texts = TileTexts(section);
         for (var i = 0; i < _mojiSelectList.Count; i++)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velquiz.Game.Content;
-using Velquiz.Game.Core;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -11,26 +10,40 @@ namespace Velquiz.Game.Play;
 /// Each section opens with its question; once the question is closed a tap on the picture is
 /// judged against the section's answer rectangle and the clear or miss screen follows.
 /// </summary>
-public partial class PlayLayer : LayerBase
+public partial class PlayLayer : PictureScreen
 {
-    // Set by the layout.
-    public bool _isEffect;
-    public bool _isTitle;
-    public bool _isMojiire;
-    public bool _isShake;
-    public Color _progresOffColor = Color.White;
-    public Color _progresOnColor = Color.White;
-    public SceneObject[] _progressList = [];
-    public SceneObject? _answerIcon;
-    public SceneObject? _touchBlock;
-    public SceneObject? _tutorialDialog;
-    public SceneObject? _confirmDialog;
-    public SceneObject? _casePrefab;
+    private readonly AnswerConfirm _confirm;
 
-    // Found by the screen itself.
-    private PlayFrame _frame = null!;
-    private SceneObject? _mojiObj;
-    private Image? _answerLayer;
+    /// <param name="parts">The screen's layout.</param>
+    /// <param name="style">How it introduces a stage and marks progress.</param>
+    /// <param name="confirm">The answer confirmation.</param>
+    public PlayLayer(PlayScreenParts parts, PlayStyle style, AnswerConfirm confirm)
+        : base(parts, style)
+    {
+        _confirm = confirm;
+        _isShake = style.IsShake;
+        _progresOffColor = style.ProgressOff;
+        _progresOnColor = style.ProgressOn;
+        _progressList = parts.ProgressList;
+        _answerIcon = parts.AnswerIcon;
+        _touchBlock = parts.TouchBlock;
+        _confirmDialog = confirm.Panel;
+        _mojiObj = parts.WordPanel?.Panel;
+        _answerLayer = parts.AnswerLayer;
+    }
+
+    /// <summary>Whether the screen has a word panel, which a section with a word answer is played on.</summary>
+    public bool _isMojiire => _parts.WordPanel != null;
+    public bool _isShake { get; }
+    public Color _progresOffColor { get; }
+    public Color _progresOnColor { get; }
+    public SceneObject[] _progressList { get; }
+    public SceneObject? _answerIcon { get; }
+    public SceneObject? _touchBlock { get; }
+    public SceneObject? _confirmDialog { get; }
+
+    private readonly SceneObject? _mojiObj;
+    private readonly Image? _answerLayer;
     private Canvas? _playcanvas;
     private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
     private readonly List<SceneObject> _mojiAnswerList = [];
@@ -43,8 +56,6 @@ public partial class PlayLayer : LayerBase
     private float _spriteMagnification = 1f;
     private readonly ReviewCadence _reviewCount = new();
 
-    protected static GameManager Game => GameManager.Instance;
-
     /// <summary>The picture widget's object (shown, hidden and shaken as a whole).</summary>
     public SceneObject? StageImageObject => _frame.PictureObject;
 
@@ -56,33 +67,24 @@ public partial class PlayLayer : LayerBase
         base.Create();
         Game.IsRetry = false;
         Game.IsNext = false;
-        _touchManager = new TouchManager();
+        _touchManager = new TouchManager { Input = Scene.Input };
         isDebugMode = Game.isDebugMode;
         _answerIcon?.SetActive(false);
         _touchBlock?.SetActive(false);
 
-        _frame = PlayFrame.Find(this);
-        if (_isMojiire)
-            _mojiObj = Find("Mojiire");
-        _answerLayer = Find("StageImage/AnswerLayer")?.GetComponent<Image>();
-
-        SetPointerClick("ConfirmDialog/btn_yes", OnPointerBtnYes);
-        SetPointerClick("ConfirmDialog/btn_no", OnPointerBtnNo);
-        SetPointerClick("Scroll View/btn_close", OnPointerBtnTutorialClose);
-        SetPointerClick("btn_back", OnPointerClickBtnBack);
-        SetPointerClick("btn_hint", OnPointerClickHint);
-        SetPointerClick("btn_question", OnPointerClickQuestion);
-        SetPointerClick("btn_setting", OnPointerBtnConfig);
+        SetPointerClick(_confirm.Yes, OnPointerBtnYes);
+        SetPointerClick(_confirm.No, OnPointerBtnNo);
+        BindButtonRow();
         BindPicture();
 
-        if (_isMojiire)
+        if (_parts.WordPanel is { } panel)
         {
             _mojiAnswerList.Clear();
             _mojiSelectList.Clear();
-            AddChildren(_mojiObj?.Find("AnswerWord"), _mojiAnswerList);
-            AddChildren(_mojiObj?.Find("SelectWord"), _mojiSelectList);
-            BindWordSlots(_mojiAnswerList, "Mojiire/AnswerWord/", w => w.AnswerEvent);
-            BindWordSlots(_mojiSelectList, "Mojiire/SelectWord/", w => w.SelectEvent);
+            _mojiAnswerList.AddRange(panel.AnswerSlots);
+            _mojiSelectList.AddRange(panel.SelectTiles);
+            BindWordSlots(_mojiAnswerList, w => w.AnswerEvent);
+            BindWordSlots(_mojiSelectList, w => w.SelectEvent);
         }
 
         _answerLayer?.SceneObject.SetActive(isDebugMode);
@@ -112,9 +114,9 @@ public partial class PlayLayer : LayerBase
             _frame.ClearText.Value = game.GetAllClearCount() + "/" + game.GetAllStageCount();
 
         _frame.SetPictureShown(true);
-        _frame.IntroduceFromList(ShowTitle);
+        _frame.IntroduceFromList(Scene, ShowTitle);
         _confirmDialog?.SetActive(false);
-        PlayFrame.Register(OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
+        PlayFrame.Register(Scene, OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
         _frame.EnterFromFlags(game, ShowTitle, ShowQuestion);
 
         if (_isMojiire)
@@ -144,10 +146,10 @@ public partial class PlayLayer : LayerBase
             _touchManager.update();
     }
 
-    protected static EtokiData CurrentStage() =>
-        RemoteDataManager.Instance.GetData()![Game.SelectStageNumber];
+    protected EtokiData CurrentStage() =>
+        RemoteDataManager.Instance(this).GetData()![Game.SelectStageNumber];
 
-    protected static EtokiSection CurrentSection() =>
+    protected EtokiSection CurrentSection() =>
         CurrentStage().Section![Game.CurrentSection];
 
     // The picture takes the answer tap. It gets no press feedback: the feedback restores the scale
@@ -159,20 +161,12 @@ public partial class PlayLayer : LayerBase
         ClickBinding.RegisterWithoutFeedback(_frame.PictureObject, OnClickStageImage);
     }
 
-    private void BindWordSlots(List<SceneObject> slots, string pathPrefix, Func<WordController, Action> handler)
+    private void BindWordSlots(List<SceneObject> slots, Func<WordController, Action> handler)
     {
         foreach (var slot in slots)
         {
             var word = slot.GetComponent<WordController>() ?? slot.AddComponent<WordController>();
-            SetPointerClick(pathPrefix + slot.Name, handler(word));
+            SetPointerClick(slot, handler(word));
         }
-    }
-
-    private static void AddChildren(SceneObject? parent, List<SceneObject> into)
-    {
-        if (parent == null)
-            return;
-        for (var i = 0; i < parent.ChildCount; i++)
-            into.Add(parent.GetChild(i));
     }
 }

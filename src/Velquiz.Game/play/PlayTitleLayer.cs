@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -11,18 +12,21 @@ namespace Velquiz.Game.Play;
 /// </summary>
 public sealed class PlayTitleLayer : Behaviour
 {
-    // Set by the template.
-    public string stageText = string.Empty;
-    public bool _isStartImage;
+    // Set by the template: what goes before the stage number, and whether the start card comes
+    // before the question; the labels are the template's (a clone's own, once cloned).
+    public required string stageText { get; init; }
+    public required bool _isStartImage { get; init; }
+    public required Text _stageLabel { get; init; }
+    public required Text _textLabel { get; init; }
 
     /// <summary>How long the overlay stays before it closes itself.</summary>
     public const float ShowSeconds = 2f;
 
     protected override void Start()
     {
-        GameManager.Instance.isPlaying = false;
-        UIManager.Instance.DialogDispTime = 0.5f;
-        Backdrop.Enable();
+        GameManager.Instance(this).isPlaying = false;
+        UIManager.Instance(this).DialogDispTime = 0.5f;
+        Backdrop.Enable(Scene);
         // The overlay sits under the dialog backdrop it has just enabled, so it cannot take a
         // tap; it ends itself once it has been read.
         Invoke(nameof(Close), ShowSeconds);
@@ -30,12 +34,8 @@ public sealed class PlayTitleLayer : Behaviour
 
     public void SetText(int stageId, string text)
     {
-        var stage = Find("StageText")?.GetComponent<Text>();
-        if (stage != null)
-            stage.Value = stageText + string.Format(CultureInfo.InvariantCulture, "{0:00}", stageId);
-        var label = Find("Text")?.GetComponent<Text>();
-        if (label != null)
-            label.Value = text;
+        _stageLabel.Value = stageText + string.Format(CultureInfo.InvariantCulture, "{0:00}", stageId);
+        _textLabel.Value = text;
     }
 
     public void Close()
@@ -46,14 +46,14 @@ public sealed class PlayTitleLayer : Behaviour
             ShowStartDialog();
             return;
         }
-        var play = SceneObject.Parent?.Parent?.Find("Layers/PlayLayer")?.GetComponent<PlayLayer>();
+        var play = LayerManager.Instance(this).GetLayer(ScreenKeys.PlayLayer) as PlayLayer;
         play?.ShowQuestion();
         SceneObject.Destroy();
     }
 
     public void ShowStartDialog()
     {
-        UIManager.Instance.ShowDialog("StartDialog");
+        UIManager.Instance(this).ShowDialog(ScreenKeys.StartDialog);
         SceneObject.Destroy();
     }
 }

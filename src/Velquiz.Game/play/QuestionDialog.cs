@@ -1,5 +1,6 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -9,49 +10,45 @@ namespace Velquiz.Game.Play;
 public sealed class QuestionDialog : DialogBase
 {
     // Set by the layout: after closing, show the section's question picture.
-    public bool _isQuestionImage;
+    public required bool _isQuestionImage { get; init; }
 
     // Set by the layout: sizes the text and the panel to the question shown.
-    public TextPanelFit? _textFit;
-    private Text? _questionText;
-    private ScrollView? _textScroll;
+    public required TextPanelFit _textFit { get; init; }
+    public required Text _questionText { get; init; }
+    public required ScrollView _textScroll { get; init; }
+    public required SceneObject _btnClose { get; init; }
 
     public override void Create()
     {
         base.Create();
-        _questionText = Find("explane/Text")?.GetComponent<Text>()
-            ?? Find("explane")?.GetComponentInChildren<Text>(true);
-        _textScroll = Find("explane")?.GetComponent<ScrollView>();
-        SetPointerClick("btn_close", OnPointerClickBtnClose);
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var section = CurrentSection();
-        if (_questionText != null)
-            _questionText.Value = section.Question ?? string.Empty;
-        _textFit?.Fit();
-        if (_textScroll != null)
-            _textScroll.VerticalNormalizedPosition = 1f;
+        var section = CurrentSection(Scene);
+        _questionText.Value = section.Question ?? string.Empty;
+        _textFit.Fit();
+        _textScroll.VerticalNormalizedPosition = 1f;
     }
 
     public void OnPointerClickBtnClose()
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
-        var ui = UIManager.Instance;
-        ui.HideDialog(SceneObject.Name);
+        var ui = UIManager.Instance(this);
+        ui.HideDialog(this);
         Backdrop.FadeOut(Scene, 0.3f, () =>
         {
             // The picture dialog follows only a section that has a question picture.
-            if (_isQuestionImage && !string.IsNullOrEmpty(CurrentSection().QuestionImage))
-                ui.ShowDialog("QuestionImageDialog");
+            if (_isQuestionImage && !string.IsNullOrEmpty(CurrentSection(Scene).QuestionImage))
+                ui.ShowDialog(ScreenKeys.QuestionImageDialog);
         });
     }
 
-    internal static EtokiSection CurrentSection()
+    internal static EtokiSection CurrentSection(Scene scene)
     {
-        var game = GameManager.Instance;
-        return RemoteDataManager.Instance.GetData()![game.SelectStageNumber].Section![game.CurrentSection];
+        var game = GameManager.Instance(scene);
+        return RemoteDataManager.Instance(scene).GetData()![game.SelectStageNumber].Section![game.CurrentSection];
     }
 }

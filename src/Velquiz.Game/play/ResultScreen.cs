@@ -15,9 +15,9 @@ public static class ResultScreen
     /// </summary>
     public static void StartVisit(Behaviour screen, SceneObject? adPanel, Action trapScheduled)
     {
-        MaxAdManager.Instance.HideBanner();
-        var game = GameManager.Instance;
-        var status = RemoteDataManager.Instance.GetStatus()!;
+        MaxAdManager.Instance(screen).HideBanner();
+        var game = GameManager.Instance(screen);
+        var status = RemoteDataManager.Instance(screen).GetStatus()!;
         var counter = game.TrapCount;
         var ad = AdCadence.NextResultAd(ref counter, status.TrapCount, status.TrapOn, status.RectangleOn);
         game.TrapCount = counter;
@@ -28,7 +28,7 @@ public static class ResultScreen
                 screen.Invoke("ShowTrap", status.TrapTime);
                 break;
             case ResultAd.Rectangle:
-                ResultAds.ShowRectangle(RectangleManager.RectanglePosition.BeforeResult);
+                ResultAds.ShowRectangle(screen.Scene, RectangleManager.RectanglePosition.BeforeResult);
                 break;
             case ResultAd.Banner:
                 adPanel?.SetActive(false);
@@ -40,9 +40,9 @@ public static class ResultScreen
     }
 
     /// <summary>"Clear_" or "Miss_" with the 1-based stage position and section number.</summary>
-    public static string EventName(string prefix)
+    public static string EventName(Scene scene, string prefix)
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(scene);
         var stage = int.Parse(game.SelectStageName, CultureInfo.InvariantCulture) + 1;
         return prefix + stage.ToString(CultureInfo.InvariantCulture) + "_" + (game.CurrentSection + 1).ToString(CultureInfo.InvariantCulture);
     }

@@ -10,8 +10,8 @@ public static class ShareMessage
 {
     public static string Build(Scene scene)
     {
-        var game = GameManager.Instance;
-        var stage = RemoteDataManager.Instance.GetData()![game.SelectStageNumber];
+        var game = GameManager.Instance(scene);
+        var stage = RemoteDataManager.Instance(scene).GetData()![game.SelectStageNumber];
         var format = GameSettings.Of(scene).EditorSettings.SHARE_TEXT ?? string.Empty;
         try
         {
@@ -19,7 +19,7 @@ public static class ShareMessage
         }
         catch (FormatException)
         {
-            Log.Warning("SHARE_TEXT is not a valid format: " + format);
+            Log.Of(scene).Warning("SHARE_TEXT is not a valid format: " + format);
             return format;
         }
     }

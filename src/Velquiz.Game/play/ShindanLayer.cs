@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -11,28 +12,40 @@ namespace Velquiz.Game.Play;
 /// picture. The chosen answer is shown again on a confirmation panel; yes hands it to the confirm
 /// and result screens. There is no wrong answer.
 /// </summary>
-public sealed class ShindanLayer : LayerBase
+public sealed class ShindanLayer : PictureScreen
 {
     public const int Answers = 4;
-    private static readonly string[] s_letters = ["A", "B", "C", "D"];
 
-    // Set by the layout.
-    public bool _isEffect;
-    public bool _isTitle;
-    public SceneObject? _tutorialDialog;
-    public SceneObject? _casePrefab;
-    public SceneObject? _shindanSelect;
-    public SceneObject? _shindanConfirm;
+    private readonly DiagnosisChoice _choice;
 
-    // Found by the screen itself.
-    private PlayFrame _frame = null!;
-    private Image? _selectedImage;
-    private Image? _resultImage;
-    private Text? _resultText;
-    private Text? _questionText;
-    private readonly Text?[] _btnText = new Text?[Answers];
-    private readonly Image?[] _btnImage = new Image?[Answers];
-    private Text? _clearText;
+    /// <param name="parts">The picture screens' common layout.</param>
+    /// <param name="style">How it introduces a stage; there are no progress pips here.</param>
+    /// <param name="choice">The question box, the answer buttons and the confirmation panel.</param>
+    public ShindanLayer(PlayScreenParts parts, PlayStyle style, DiagnosisChoice choice)
+        : base(parts, style)
+    {
+        _choice = choice;
+        _shindanSelect = choice.Select;
+        _shindanConfirm = choice.Confirm;
+        _selectedImage = choice.Selected;
+        _resultImage = choice.Result;
+        _resultText = choice.SelectedText;
+        _questionText = choice.Question;
+        _btnText = choice.ButtonTexts;
+        _btnImage = choice.ButtonImages;
+        _clearText = choice.StageNumber;
+    }
+
+    public SceneObject? _shindanSelect { get; }
+    public SceneObject? _shindanConfirm { get; }
+
+    private readonly Image? _selectedImage;
+    private readonly Image? _resultImage;
+    private readonly Text? _resultText;
+    private readonly Text? _questionText;
+    private readonly Text?[] _btnText;
+    private readonly Image?[] _btnImage;
+    private readonly Text? _clearText;
     private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
     private TouchManager? _touchManager;
     private StageTitle? _title;
@@ -47,39 +60,24 @@ public sealed class ShindanLayer : LayerBase
     /// <summary>The answer picked and not yet confirmed: 1–4, −1 after a decision.</summary>
     public int SelectedItemNum => _selectedItemNum;
 
-    private static GameManager Game => GameManager.Instance;
-
     public override void Create()
     {
         base.Create();
         Game.IsRetry = false;
         Game.IsNext = false;
         _shindanConfirm?.SetActive(false);
-        _touchManager = new TouchManager();
+        _touchManager = new TouchManager { Input = Scene.Input };
         isDebugMode = Game.isDebugMode;
 
-        _frame = PlayFrame.Find(this);
-        _selectedImage = Find("ShindanConfirm/ImageBg/SelectedImage")?.GetComponent<Image>();
-        _resultImage = Find("ShindanConfirm/ImageBg/resultImage")?.GetComponent<Image>();
-        _resultText = Find("ShindanConfirm/ImageBg/SelectedImage/Text")?.GetComponent<Text>();
-        _questionText = Find("QuestionBox/Text")?.GetComponent<Text>();
-        _clearText = Find("play_header/stageText")?.GetComponent<Text>();
-        for (var i = 0; i < Answers; i++)
+        for (var i = 0; i < _choice.Buttons.Length; i++)
         {
-            var button = "ShindanSelect/btn_" + s_letters[i];
-            _btnText[i] = Find(button + "/Text")?.GetComponent<Text>();
-            _btnImage[i] = Find(button + "/resultImage")?.GetComponent<Image>();
             var num = i + 1;
-            SetPointerClick(button, () => OnPointerShindanBtn(num));
+            SetPointerClick(_choice.Buttons[i], () => OnPointerShindanBtn(num));
         }
 
-        SetPointerClick("ShindanConfirm/btn_yes", OnPointerBtnYes);
-        SetPointerClick("ShindanConfirm/btn_no", OnPointerBtnNo);
-        SetPointerClick("Scroll View/btn_close", OnPointerBtnTutorialClose);
-        SetPointerClick("btn_back", OnPointerClickBtnBack);
-        SetPointerClick("btn_hint", OnPointerClickHint);
-        SetPointerClick("btn_question", OnPointerClickQuestion);
-        SetPointerClick("btn_setting", OnPointerBtnConfig);
+        SetPointerClick(_choice.Yes, OnPointerBtnYes);
+        SetPointerClick(_choice.No, OnPointerBtnNo);
+        BindButtonRow();
 
         _title = _frame.Title(this, ShowQuestion, _isEffect, _isTitle, touchBlock: null, _casePrefab);
     }
@@ -96,7 +94,7 @@ public sealed class ShindanLayer : LayerBase
         game.ReviewCount++;
         game.SelectedShindanNum = -1;
         game.GetPlayData();
-        currentSectionData = RemoteDataManager.Instance.GetData()[game.SelectStageNumber].ShindanSections![game.CurrentSection];
+        currentSectionData = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber].ShindanSections![game.CurrentSection];
         SetStageQuestion();
 
         // As every play screen's entry, but the picture's object stays hidden: a diagnosis has no picture.
@@ -105,14 +103,14 @@ public sealed class ShindanLayer : LayerBase
         if (_clearText != null)
             _clearText.Value = (game.SelectStageNumber + 1).ToString("D3", CultureInfo.InvariantCulture);
 
-        PlayFrame.Register(OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
+        PlayFrame.Register(Scene, OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
 
         ShowShindanSelect();
         game.isPlaying = true;
         // A row of the stage list readies the dialog backdrop for the question the picture screens
         // open next; the diagnosis opens none, and the backdrop left up would take all its taps.
-        UIManager.Instance.FadeOutOverFade(0f);
-        SoundManager.Instance.Play("scene_switch");
+        UIManager.Instance(this).FadeOutOverFade(0f);
+        SoundManager.Instance(this).Play("scene_switch");
     }
 
     /// <summary>The question and the four answers' texts and pictures; a missing answer leaves its button blank.</summary>
@@ -138,7 +136,7 @@ public sealed class ShindanLayer : LayerBase
 
     public void OnPointerShindanBtn(int num)
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         _selectedImage?.ShowPicture(SetAnswerBGImage(num));
         _resultImage?.ShowPicture(SetAnswerImage(num));
         if (_resultText != null)
@@ -149,7 +147,7 @@ public sealed class ShindanLayer : LayerBase
 
     public void OnPointerBtnYes()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         Invoke(nameof(HideShindanConfirm), 0.25f);
         Game.SelectedShindanNum = _selectedItemNum;
         _selectedItemNum = -1;
@@ -158,12 +156,12 @@ public sealed class ShindanLayer : LayerBase
 
     public void OnPointerBtnNo()
     {
-        SoundManager.Instance.Play("cancel");
+        SoundManager.Instance(this).Play("cancel");
         Invoke(nameof(HideShindanConfirm), 0.2f);
         _selectedItemNum = -1;
     }
 
-    public void ShowConfirmLayer() => LayerManager.Instance.SetLayer("ConfirmLayer");
+    public void ShowConfirmLayer() => LayerManager.Instance(this).SetLayer(ScreenKeys.ConfirmLayer);
 
     public void ShowShindanSelect() => _shindanSelect?.SetActive(true);
 
@@ -174,28 +172,20 @@ public sealed class ShindanLayer : LayerBase
     public void HideShindanConfirm() => _shindanConfirm?.SetActive(false);
 
     /// <summary>As on the item screen; nothing on this screen starts it.</summary>
-    public void ShowTitle() => _title!.Run(RemoteDataManager.Instance.GetData()[Game.SelectStageNumber].StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
+    public void ShowTitle() => _title!.Run(RemoteDataManager.Instance(this).GetData()[Game.SelectStageNumber].StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
 
     /// <summary>The question dialog and review prompt; the question stays on its box and button here.</summary>
     public void ShowQuestion() => QuestionStep.Open(Scene, _reviewCount);
 
     /// <summary>Straight back to the list, without the cover.</summary>
-    public void OnPointerClickBtnBack()
+    public override void OnPointerClickBtnBack()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         Game.isPlaying = false;
-        LayerManager.Instance.SetLayer("StageSelectLayer");
+        LayerManager.Instance(this).SetLayer(ScreenKeys.StageSelectLayer);
     }
 
-    public void OnPointerClickHint() => PlayButtons.Hint();
+    public void FlickRightCallback() => PlayButtons.FlickRight(Scene, _selectDialog, turnDialog: false);
 
-    public void OnPointerClickQuestion() => PlayButtons.Question();
-
-    public void OnPointerBtnConfig() => PlayButtons.Config();
-
-    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(_tutorialDialog);
-
-    public void FlickRightCallback() => PlayButtons.FlickRight(_selectDialog, turnDialog: false);
-
-    public void FlickLeftCallback() => PlayButtons.FlickLeft(_selectDialog, turnDialog: false);
+    public void FlickLeftCallback() => PlayButtons.FlickLeft(Scene, _selectDialog, turnDialog: false);
 }

@@ -34,7 +34,7 @@ public sealed class SponsorFrame : Behaviour
     protected override void OnEnabled()
     {
         _shown = null;
-        Place(ResultAds.IsRectangleLoaded() || ResultAds.IsRectangleOnScreen(), moving: false);
+        Place(ResultAds.IsRectangleLoaded(Scene) || ResultAds.IsRectangleOnScreen(Scene), moving: false);
         Follow();
     }
 
@@ -42,7 +42,7 @@ public sealed class SponsorFrame : Behaviour
 
     private void Follow()
     {
-        var on = ResultAds.IsRectangleOnScreen();
+        var on = ResultAds.IsRectangleOnScreen(Scene);
         if (on == _shown)
             return;
         _shown = on;

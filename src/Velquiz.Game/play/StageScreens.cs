@@ -1,5 +1,8 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;
 
@@ -10,19 +13,19 @@ namespace Velquiz.Game.Play;
 /// </summary>
 public static class StageScreens
 {
-    public const string Play = "PlayLayer";
-    public const string Item = "ItemPlayLayer";
-    public const string Shindan = "ShindanLayer";
-    public const string Mojiire = "MojiireLayer";
+    public static readonly LayerKey Play = ScreenKeys.PlayLayer;
+    public static readonly LayerKey Item = ScreenKeys.ItemPlayLayer;
+    public static readonly LayerKey Shindan = ScreenKeys.ShindanLayer;
+    public static readonly LayerKey Mojiire = ScreenKeys.MojiireLayer;
 
     /// <summary>Where a selection with no playable stage behind it (past the last stage, or a stage the content could not give) leads.</summary>
-    public const string NoStage = "StageSelectLayer";
+    public static readonly LayerKey NoStage = ScreenKeys.StageSelectLayer;
 
     /// <summary>
     /// The layer key for section <paramref name="section"/> of <paramref name="stage"/>. A word
     /// stage's section without a word is a tap section, which only the stage screen can judge.
     /// </summary>
-    public static string LayerKey(EtokiData stage, int section) => stage.Kind switch
+    public static LayerKey LayerKey(EtokiData stage, int section) => stage.Kind switch
     {
         StageKind.Item => Item,
         StageKind.Shindan => Shindan,
@@ -31,10 +34,10 @@ public static class StageScreens
     };
 
     /// <summary>The layer key for the selected stage and section; <see cref="NoStage"/> when there is no playable stage there.</summary>
-    public static string Current()
+    public static LayerKey Current(Scene scene)
     {
-        var game = GameManager.Instance;
-        var content = RemoteDataManager.Instance;
+        var game = GameManager.Instance(scene);
+        var content = RemoteDataManager.Instance(scene);
         var index = game.SelectStageNumber;
         return content.IsPlayable(index) ? LayerKey(content.GetData()[index], game.CurrentSection) : NoStage;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -42,7 +43,7 @@ public sealed class StageTitle(LayerBase screen, Action showQuestion)
         Material?.SetFloat(EffectAmount, 1f);
         TouchBlock?.SetActive(true);
 
-        var fromTop = LayerManager.Instance.PrevLayerName == "TopLayer";
+        var fromTop = LayerManager.Instance(screen).PrevLayerName == ScreenKeys.TopLayer.Name;
         if (fromTop || sectionId == 1)
             RunFull();
         else
@@ -88,8 +89,8 @@ public sealed class StageTitle(LayerBase screen, Action showQuestion)
     // is revealed after 2 s.
     private void RunShort()
     {
-        GameManager.Instance.IsRetry = false;
-        UIManager.Instance.IsHeader = true;
+        GameManager.Instance(screen).IsRetry = false;
+        UIManager.Instance(screen).IsHeader = true;
         var plate = Plate;
         var caption = Caption?.SceneObject;
         plate?.SetActive(true);
@@ -106,9 +107,9 @@ public sealed class StageTitle(LayerBase screen, Action showQuestion)
     {
         Picture?.ScaleTo(Vector3.One, duration);
         var material = Material;
-        Tweens.Float(1f, 0f, duration, v => material?.SetFloat(EffectAmount, v));
-        UIManager.Instance.IsHeader = true;
-        Backdrop.FadeTo(0.8f, backdropTime);
+        screen.Scene.Tweens.Float(1f, 0f, duration, v => material?.SetFloat(EffectAmount, v));
+        UIManager.Instance(screen).IsHeader = true;
+        Backdrop.FadeTo(screen.Scene, 0.8f, backdropTime);
         showQuestion();
     }
 
@@ -126,6 +127,6 @@ public sealed class StageTitle(LayerBase screen, Action showQuestion)
         var overUi = layerObject.Parent?.Parent?.Find("OverUI") ?? layerObject.Parent ?? layerObject;
         var overlay = CasePrefab.Clone(overUi);
         overlay.SetActive(true);
-        overlay.GetComponent<PlayTitleLayer>()?.SetText(GameManager.Instance.SelectStageNumber + 1, stageName);
+        overlay.GetComponent<PlayTitleLayer>()?.SetText(GameManager.Instance(screen).SelectStageNumber + 1, stageName);
     }
 }

@@ -1,4 +1,5 @@
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Game.Play;
@@ -15,8 +16,8 @@ public sealed class StartDialog : DialogBase
     public void SetIsQuestion()
     {
         Hide();
-        GameManager.Instance.isPlaying = true;
+        GameManager.Instance(this).isPlaying = true;
         Backdrop.FadeOut(Scene, 0.3f, () =>
-            (LayerManager.Instance.GetLayer("PlayLayer") as PlayLayer)?.ShowQuestion());
+            (LayerManager.Instance(this).GetLayer(ScreenKeys.PlayLayer) as PlayLayer)?.ShowQuestion());
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -56,7 +57,7 @@ public sealed class WordController : Behaviour
     /// <summary>A tap on a candidate tile: its text goes into the first empty shown slot.</summary>
     public void SelectEvent()
     {
-        var host = MojiHosts.Find(SceneObject);
+        var host = MojiHosts.Find(Scene, SceneObject);
         if (host == null)
             return;
         var slots = host.GetMojiAnswerList();
@@ -75,7 +76,7 @@ public sealed class WordController : Behaviour
             }
         }
         if (AllShownFilled(slots))
-            UIManager.Instance.ShowDialog("MojiSelectionDialog");
+            UIManager.Instance(this).ShowDialog(ScreenKeys.MojiSelectionDialog);
     }
 
     /// <summary>A tap on an answer slot: its text goes back to the tile it came from.</summary>
@@ -83,7 +84,7 @@ public sealed class WordController : Behaviour
     {
         if (_selectId == 0)
             return;
-        var host = MojiHosts.Find(SceneObject);
+        var host = MojiHosts.Find(Scene, SceneObject);
         if (host != null)
         {
             foreach (var tile in host.GetMojiSelectList())

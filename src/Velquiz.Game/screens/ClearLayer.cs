@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -14,7 +15,7 @@ namespace Velquiz.Game.Screens;
 public sealed class ClearLayer : TrapResultLayer
 {
     // Set by the layout.
-    public float ParticleScale = 1f;
+    public required float ParticleScale { get; init; }
     private bool _readyTrap;
 
     /// <summary>The trap's close button may be used.</summary>
@@ -25,8 +26,8 @@ public sealed class ClearLayer : TrapResultLayer
         base.Initialize();
         var seq = Scene.Tweens.Sequence();
         seq.AppendInterval(0.1f);
-        seq.AppendCallback(() => ParticleManager.Instance.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
-        SoundManager.Instance.Play("stage_clear");
+        seq.AppendCallback(() => ParticleManager.Instance(this).PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
+        SoundManager.Instance(this).Play("stage_clear");
     }
 
     public override void ShowTrap()
@@ -44,11 +45,11 @@ public sealed class ClearLayer : TrapResultLayer
 
     protected override void GoNext()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HideRectangle();
         game.ShowBanner();
-        LayerManager.Instance.ChangeLayer("NextLayer", true);
-        game.SendFirebaseLogEvent(ResultScreen.EventName("Clear_"));
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.NextLayer, true);
+        game.SendFirebaseLogEvent(ResultScreen.EventName(Scene, "Clear_"));
     }
 
     public override void OnPointerBtnTrapClose()

@@ -16,25 +16,34 @@ public sealed class ConfigDialog : DialogBase
     public const string AnalyticsOnLabel = "データ送信 ON";
     public const string AnalyticsOffLabel = "データ送信 OFF";
 
-    public Sprite? _bgmOn;
-    public Sprite? _bgmOff;
+    // Set by the layout.
+    public required Sprite? _bgmOn { get; init; }
+    public required Sprite? _bgmOff { get; init; }
+    public required SceneObject _btnMusic { get; init; }
+    public required SceneObject _btnReview { get; init; }
+    public required SceneObject _btnShare { get; init; }
+    public required SceneObject _btnRecruit { get; init; }
+    public required SceneObject _btnClose { get; init; }
+    public required SceneObject _btnAnalytics { get; init; }
+    public required Text _analyticsLabel { get; init; }
+
     public string _shareText = string.Empty;
 
     public bool IsBGM
     {
-        set => MusicSwitch.Apply(SceneObject, value, _bgmOn, _bgmOff, OnLabel, OffLabel);
+        set => MusicSwitch.Apply(_btnMusic, value, _bgmOn, _bgmOff, OnLabel, OffLabel);
     }
 
     public override void Create()
     {
         Hide();
-        SetPointerClick("btn_close", OnPointerClickBtnClose);
-        SetPointerClick("btn_recruit", OnPointerBtnRecruit);
-        SetPointerClick("btn_review", OnPointerBtnReview);
-        SetPointerClick("btn_music", OnPointerBtnBGM);
-        SetPointerClick("btn_share", OnPointerBtnShare);
-        SetPointerClick("btn_analytics", OnPointerBtnAnalytics);
-        MusicSwitch.ShowState(SceneObject, GameManager.Instance.IsBGM, _bgmOn, _bgmOff, OnLabel, OffLabel);
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
+        SetPointerClick(_btnRecruit, OnPointerBtnRecruit);
+        SetPointerClick(_btnReview, OnPointerBtnReview);
+        SetPointerClick(_btnMusic, OnPointerBtnBGM);
+        SetPointerClick(_btnShare, OnPointerBtnShare);
+        SetPointerClick(_btnAnalytics, OnPointerBtnAnalytics);
+        MusicSwitch.ShowState(_btnMusic, GameManager.Instance(this).IsBGM, _bgmOn, _bgmOff, OnLabel, OffLabel);
     }
 
     public override void Initialize()
@@ -52,12 +61,8 @@ public sealed class ConfigDialog : DialogBase
         ShowAnalytics();
     }
 
-    private void ShowAnalytics()
-    {
-        var label = Find("btn_analytics/Text")?.GetComponent<Text>();
-        if (label != null)
-            label.Value = AnalyticsRecorder.Of(Scene).Enabled ? AnalyticsOnLabel : AnalyticsOffLabel;
-    }
+    private void ShowAnalytics() =>
+        _analyticsLabel.Value = AnalyticsRecorder.Of(Scene).Enabled ? AnalyticsOnLabel : AnalyticsOffLabel;
 
     /// <summary>
     /// The share message names the selected stage and section. After the last stage the selection
@@ -66,8 +71,8 @@ public sealed class ConfigDialog : DialogBase
     public string BuildShareText()
     {
         var format = GameSettings.Of(Scene).EditorSettings.SHARE_TEXT;
-        var game = GameManager.Instance;
-        var stages = RemoteDataManager.Instance.GetData();
+        var game = GameManager.Instance(this);
+        var stages = RemoteDataManager.Instance(this).GetData();
         if (stages.Count == 0)
             return Format(format, string.Empty, 1);
         var index = Math.Clamp(game.SelectStageNumber, 0, stages.Count - 1);
@@ -75,7 +80,7 @@ public sealed class ConfigDialog : DialogBase
     }
 
     // A settings text with stray braces must not take the dialog down: it is shared as written.
-    private static string Format(string format, string stageName, int section)
+    private string Format(string format, string stageName, int section)
     {
         try
         {
@@ -90,17 +95,17 @@ public sealed class ConfigDialog : DialogBase
 
     public void OnPointerBtnBGM()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         IsBGM = !game.IsBGM;
     }
 
     public void OnPointerBtnReview() =>
-        NativeManager.Instance.OpenURL(RemoteDataManager.Instance.GetStatus().ShareLink);
+        NativeManager.Instance(this).OpenURL(RemoteDataManager.Instance(this).GetStatus().ShareLink);
 
-    public void OnPointerBtnShare() => ShareManager.Instance.Share(_shareText);
+    public void OnPointerBtnShare() => ShareManager.Instance(this).Share(_shareText);
 
     public void OnPointerBtnRecruit() =>
-        NativeManager.Instance.OpenURL(GameSettings.Of(Scene).EditorSettings.RECRUIT_URL);
+        NativeManager.Instance(this).OpenURL(GameSettings.Of(Scene).EditorSettings.RECRUIT_URL);
 
     public void OnPointerClickBtnClose() => CloseAndResumePlay();
 }

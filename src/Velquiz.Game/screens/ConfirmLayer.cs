@@ -2,6 +2,7 @@ using System.Collections;
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -19,12 +20,13 @@ public sealed class ConfirmLayer : LayerBase
     public const int RewardResult = 3;
 
     // Set by the layout.
-    public SceneObject? _trapBg;
-    public SceneObject? _AD;
-    public SceneObject? _btnResult;
-    public SceneObject? _btnMovie;
+    public required SceneObject _trapBg { get; init; }
+    public required SceneObject _trapClose { get; init; }
+    public required SceneObject _AD { get; init; }
+    public required SceneObject _btnResult { get; init; }
+    public required SceneObject _btnMovie { get; init; }
+    public required Text _stageName { get; init; }
 
-    private Text? _stageName;
     private bool _isTrap;
 
     /// <summary>A trap is scheduled and not yet shown; both buttons are blocked meanwhile.</summary>
@@ -33,10 +35,9 @@ public sealed class ConfirmLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _stageName = Find("StageName")?.GetComponent<Text>();
-        SetPointerClick("btn_result", OnPointerClickBtnResult);
-        SetPointerClick("btn_movie", OnPointerClickBtnMovie);
-        SetPointerClick("Trap/btn_close", OnPointerBtnTrapClose);
+        SetPointerClick(_btnResult, OnPointerClickBtnResult);
+        SetPointerClick(_btnMovie, OnPointerClickBtnMovie);
+        SetPointerClick(_trapClose, OnPointerBtnTrapClose);
     }
 
     public override void PreInitialize()
@@ -46,40 +47,39 @@ public sealed class ConfirmLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.CheckNetwork();
-        if (_stageName != null)
-            _stageName.Value = RemoteDataManager.Instance.GetData()[game.SelectStageNumber].StageName ?? string.Empty;
+        _stageName.Value = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber].StageName ?? string.Empty;
 
         // The video gate: the counter is reset only when the video is offered, so a visit
         // without a ready video leaves the gate armed for the next one.
         game.RewardCount++;
-        var status = RemoteDataManager.Instance.GetStatus();
-        var offerVideo = game.RewardCount >= status.RewardCount && MaxAdManager.Instance.IsRewardedMovieReady();
+        var status = RemoteDataManager.Instance(this).GetStatus();
+        var offerVideo = game.RewardCount >= status.RewardCount && MaxAdManager.Instance(this).IsRewardedMovieReady();
         _btnMovie?.SetActive(offerVideo);
         _btnResult?.SetActive(!offerVideo);
         if (offerVideo)
             game.RewardCount = 0;
 
-        MaxAdManager.Instance.HideBanner();
+        MaxAdManager.Instance(this).HideBanner();
         ResultScreen.StartVisit(this, _AD, () => _isTrap = true);
         game.StageMissCount++;
-        SoundManager.Instance.Play("stage_clear");
+        SoundManager.Instance(this).Play("stage_clear");
     }
 
     public void ShowTrap()
     {
         _trapBg?.SetActive(true);
-        GameManager.Instance.HideRectangle();
-        ResultAds.ShowTrapRectangle();
+        GameManager.Instance(this).HideRectangle();
+        ResultAds.ShowTrapRectangle(Scene);
         _isTrap = false;
-        MaxAdManager.Instance.HideBanner();
+        MaxAdManager.Instance(this).HideBanner();
     }
 
     public void OnPointerBtnTrapClose()
     {
         _trapBg?.SetActive(false);
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HideTrapRectangle();
         game.ShowBanner();
     }
@@ -88,18 +88,18 @@ public sealed class ConfirmLayer : LayerBase
     {
         if (_isTrap)
             return;
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         LeaveAds();
-        LayerManager.Instance.ChangeLayer("ResultLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.ResultLayer, true);
     }
 
     public void OnPointerClickBtnMovie()
     {
         if (_isTrap)
             return;
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         LeaveAds();
-        GameManager.Instance.RewardStatus = RewardResult;
+        GameManager.Instance(this).RewardStatus = RewardResult;
         StartRoutine(ShowReward());
     }
 
@@ -107,12 +107,12 @@ public sealed class ConfirmLayer : LayerBase
     public IEnumerator ShowReward()
     {
         yield return new WaitSeconds(0.5f);
-        MaxAdManager.Instance.ShowRewardedAd();
+        MaxAdManager.Instance(this).ShowRewardedAd();
     }
 
-    private static void LeaveAds()
+    private void LeaveAds()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HideRectangle();
         game.ShowBanner();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -14,8 +15,6 @@ namespace Velquiz.Game.Screens;
 /// </summary>
 public sealed class EndingLayer : LayerBase
 {
-    public const string Key = "EndingLayer";
-
     public const string AllSolvedTitle = "全事件解決！";
     public const string AllSolvedMessage = "おめでとうございます！\nすべての事件を、見事に解決しました。";
 
@@ -28,13 +27,16 @@ public sealed class EndingLayer : LayerBase
     public const float TapAnywhereAfter = 1.2f;
 
     // Set by the layout.
-    public SceneObject? _art;
-    public SceneObject? _plate;
-    public Text? _titleText;
-    public Text? _messageText;
-    public Text? _countText;
-    public Text? _tapHint;
-    public SceneObject? _btnList;
+    public required SceneObject? _art { get; init; }
+    public required SceneObject? _plate { get; init; }
+    public required Text? _titleText { get; init; }
+    public required Text? _messageText { get; init; }
+    public required Text? _countText { get; init; }
+    public required Text? _tapHint { get; init; }
+    public required SceneObject _btnList { get; init; }
+
+    /// <summary>The background, which takes the taps that lead on once the screen has arrived.</summary>
+    public required SceneObject _background { get; init; }
 
     private float _enteredAt;
 
@@ -47,13 +49,10 @@ public sealed class EndingLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        SetPointerClick("btn_list", OnPointerClickBtnList);
+        SetPointerClick(_btnList, OnPointerClickBtnList);
         // The whole screen answers a tap once the arrival is over: everything on it but the button
         // lets taps through to the background. No press feedback: shrinking the screen looks broken.
-        var bg = SceneObject.Find("bg");
-        if (bg == null)
-            return;
-        ClickBinding.RegisterWithoutFeedback(bg, OnPointerClickAnywhere);
+        ClickBinding.RegisterWithoutFeedback(_background, OnPointerClickAnywhere);
     }
 
     public override void Initialize()
@@ -62,7 +61,7 @@ public sealed class EndingLayer : LayerBase
         // What a previous visit still had pending must not play into this one.
         Scene.Tweens.Kill(this);
         _enteredAt = Scene.Clock.Time;
-        var stages = RemoteDataManager.Instance.GetData().Count;
+        var stages = RemoteDataManager.Instance(this).GetData().Count;
         var solved = SolvedStages(stages);
         if (_countText != null)
             _countText.Value = CountLine(solved, stages);
@@ -72,17 +71,17 @@ public sealed class EndingLayer : LayerBase
         if (_messageText != null)
             _messageText.Value = all ? AllSolvedMessage : LastSolvedMessage;
         Arrive();
-        SoundManager.Instance.Play("stage_clear");
+        SoundManager.Instance(this).Play("stage_clear");
         Scene.Tweens.Sequence()
             .AppendInterval(0.3f)
-            .AppendCallback(() => ParticleManager.Instance.PlayParticle("clear", new Vector3(0, 2, 10), 1f))
+            .AppendCallback(() => ParticleManager.Instance(this).PlayParticle("clear", new Vector3(0, 2, 10), 1f))
             .SetTarget(this);
     }
 
     public void OnPointerClickBtnList()
     {
-        SoundManager.Instance.Play("btn_click");
-        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        SoundManager.Instance(this).Play("btn_click");
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
     public void OnPointerClickAnywhere()
@@ -92,9 +91,9 @@ public sealed class EndingLayer : LayerBase
         OnPointerClickBtnList();
     }
 
-    private static int SolvedStages(int stages)
+    private int SolvedStages(int stages)
     {
-        var records = GameManager.Instance.levelSaveDataList;
+        var records = GameManager.Instance(this).levelSaveDataList;
         var count = Math.Min(records.Count, stages);
         var solved = 0;
         for (var i = 0; i < count; i++)

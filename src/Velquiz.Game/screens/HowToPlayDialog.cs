@@ -1,5 +1,6 @@
 using Velquiz.Game.Core;
 using Velquiz.Game.UI;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.Screens;
 
@@ -9,25 +10,27 @@ namespace Velquiz.Game.Screens;
 /// </summary>
 public sealed class HowToPlayDialog : DialogBase
 {
+    public required SceneObject _btnClose { get; init; }
+
     private bool _resumePlay;
 
     public override void Create()
     {
         Hide();
-        SetPointerClick("btn_close", OnPointerClickBtnClose);
+        SetPointerClick(_btnClose, OnPointerClickBtnClose);
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         _resumePlay = game.isPlaying;
         game.isPlaying = false;
     }
 
     public void OnPointerClickBtnClose()
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         if (_resumePlay)
             CloseAndResumePlay();
         else

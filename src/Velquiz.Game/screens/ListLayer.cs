@@ -1,6 +1,6 @@
-using System.Globalization;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -12,18 +12,14 @@ namespace Velquiz.Game.Screens;
 /// </summary>
 public sealed class ListLayer : LayerBase
 {
-    public SceneObject[] CaseList = [];
-    public SceneObject[] CaseLockList = [];
-    public SceneObject[] CaseOpenList = [];
-    public SceneObject[] SiteList = [];
-    public SceneObject[] SiteLockList = [];
-    public SceneObject[] SiteOpenList = [];
-    public SceneObject[] SuspectList = [];
-    public SceneObject[] SuspectLockList = [];
-    public SceneObject[] SuspectOpenList = [];
-    public SceneObject[] SpecialList = [];
-    public SceneObject[] SpecialLockList = [];
-    public SceneObject[] SpecialOpenList = [];
+    // Set by the layout: the category tabs in the order of UIManager.DialogType, the page's controls and its rows.
+    public required Image[] _tabs { get; init; }
+    public required SceneObject _btnPrev { get; init; }
+    public required SceneObject _btnNext { get; init; }
+    public required Text _pageText { get; init; }
+    public required SceneObject _pageHint { get; init; }
+    public required NoteRow[] _rows { get; init; }
+
     public UIManager.DialogType _selectDialog;
 
     public const int RowsPerPage = 4;
@@ -33,20 +29,21 @@ public sealed class ListLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        SetPointerClick("CaseList", () => Select(UIManager.DialogType.CaseBackground));
-        SetPointerClick("SiteList", () => Select(UIManager.DialogType.SiteCondition));
-        SetPointerClick("SuspectList", () => Select(UIManager.DialogType.Suspect));
-        SetPointerClick("SpecialList", () => Select(UIManager.DialogType.Special));
-        SetPointerClick("page/btn_prev", () => TurnTo(Page - 1));
-        SetPointerClick("page/btn_next", () => TurnTo(Page + 1));
+        for (var i = 0; i < _tabs.Length; i++)
+        {
+            var type = (UIManager.DialogType)i;
+            SetPointerClick(_tabs[i].SceneObject, () => Select(type));
+        }
+        SetPointerClick(_btnPrev, () => TurnTo(Page - 1));
+        SetPointerClick(_btnNext, () => TurnTo(Page + 1));
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.CallbackBtnBack = OnPointerBtnBack;
-        var model = ModelManager.Instance;
+        var model = ModelManager.Instance(this);
         model.AddGestureCallback(ModelManager.FlickDirection.Right, FlickRightCallback);
         model.AddGestureCallback(ModelManager.FlickDirection.Left, FlickLeftCallback);
         ShowSelection();
@@ -59,8 +56,8 @@ public sealed class ListLayer : LayerBase
     /// </summary>
     public void OnPointerBtnBack()
     {
-        SoundManager.Instance.Play("btn_click");
-        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        SoundManager.Instance(this).Play("btn_click");
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
     /// <summary>The notes of the chosen tab, from the content and the progress as they are now.</summary>
@@ -73,19 +70,19 @@ public sealed class ListLayer : LayerBase
 
     public void FlickRightCallback()
     {
-        UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
+        UIManager.Instance(this).FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
         TurnTo(Page - 1);
     }
 
     public void FlickLeftCallback()
     {
-        UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
+        UIManager.Instance(this).FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
         TurnTo(Page + 1);
     }
 
     private void Select(UIManager.DialogType type)
     {
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         _selectDialog = type;
         ShowSelection();
         Refresh();
@@ -93,8 +90,8 @@ public sealed class ListLayer : LayerBase
 
     private void Refresh()
     {
-        _entries = GameManager.TryGet(out var game)
-            ? NoteBook.Build(_selectDialog, RemoteDataManager.Instance.GetData(), game.levelSaveDataList)
+        _entries = GameManager.TryGet(this, out var game)
+            ? NoteBook.Build(_selectDialog, RemoteDataManager.Instance(this).GetData(), game.levelSaveDataList)
             : [];
         Page = 1;
         ShowPage();
@@ -105,35 +102,29 @@ public sealed class ListLayer : LayerBase
         var target = Math.Clamp(page, 1, PageCount);
         if (target == Page)
             return;
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         Page = target;
         ShowPage();
     }
 
     private void ShowPage()
     {
-        var label = SceneObject.Find("page/page_text")?.GetComponent<Text>();
-        if (label != null)
-            label.Value = Page + " / " + PageCount;
-        SceneObject.Find("page/btn_prev")?.SetActive(Page > 1);
-        SceneObject.Find("page/btn_next")?.SetActive(Page < PageCount);
-        SceneObject.Find("page/page_hint")?.SetActive(_entries.Count == 0);
+        _pageText.Value = Page + " / " + PageCount;
+        _btnPrev.SetActive(Page > 1);
+        _btnNext.SetActive(Page < PageCount);
+        _pageHint.SetActive(_entries.Count == 0);
         var resources = Scene.Services.Resources;
-        for (var i = 0; i < RowsPerPage; i++)
+        for (var i = 0; i < _rows.Length; i++)
         {
-            var row = SceneObject.Find("page/rows/" + i.ToString(CultureInfo.InvariantCulture));
-            if (row == null)
-                continue;
+            var row = _rows[i];
             var index = ((Page - 1) * RowsPerPage) + i;
-            row.SetActive(index < _entries.Count);
+            row.Card.SetActive(index < _entries.Count);
             if (index >= _entries.Count)
                 continue;
             var entry = _entries[index];
-            SetText(row, "title", entry.Heading, entry.Unlocked ? Palette.Ink : Palette.Locked);
-            SetText(row, "body", Excerpt(entry.Body), entry.Unlocked ? Palette.InkSoft : Palette.Locked);
-            var picture = row.Find("Image")?.GetComponent<Image>();
-            if (picture == null)
-                continue;
+            SetText(row.Title, entry.Heading, entry.Unlocked ? Palette.Ink : Palette.Locked);
+            SetText(row.Body, Excerpt(entry.Body), entry.Unlocked ? Palette.InkSoft : Palette.Locked);
+            var picture = row.Picture;
             var sprite = entry.Picture == null ? null : resources.LoadSprite(entry.Picture);
             picture.Sprite = sprite;
             picture.SceneObject.SetActive(sprite != null);
@@ -153,11 +144,8 @@ public sealed class ListLayer : LayerBase
         return flat.Length <= ExcerptLength ? flat : flat[..(ExcerptLength - 1)] + "…";
     }
 
-    private static void SetText(SceneObject row, string path, string value, Color color)
+    private static void SetText(Text text, string value, Color color)
     {
-        var text = row.Find(path)?.GetComponent<Text>();
-        if (text == null)
-            return;
         text.Value = value;
         text.Color = color;
     }
@@ -165,12 +153,7 @@ public sealed class ListLayer : LayerBase
     /// <summary>Marks the chosen category tab so the tap is visible.</summary>
     private void ShowSelection()
     {
-        string[] tabs = ["CaseList", "SiteList", "SuspectList", "SpecialList"];
-        for (var i = 0; i < tabs.Length; i++)
-        {
-            var image = SceneObject.Find(tabs[i])?.GetComponent<Image>();
-            if (image != null)
-                image.Color = i == (int)_selectDialog ? Palette.Accent : Palette.Panel;
-        }
+        for (var i = 0; i < _tabs.Length; i++)
+            _tabs[i].Color = i == (int)_selectDialog ? Palette.Accent : Palette.Panel;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -19,19 +20,16 @@ public sealed class MissLayer : TrapResultLayer
     public const float ArrivalScale = 0.6f;
 
     // Set by the layout.
-    public SceneObject? _result;
+    public required SceneObject _result { get; init; }
 
     public override void Initialize()
     {
         base.Initialize();
         // The clear screen arrives with its burst; the miss screen's picture springs in so it does not land as a hard cut.
-        if (_result != null)
-        {
-            _result.LocalScale = new Vector3(ArrivalScale, ArrivalScale, 1f);
-            _result.ScaleTo(new Vector3(1f, 1f, 1f), ArrivalSeconds).SetEase(Ease.OutBack);
-        }
-        GameManager.Instance.StageMissCount++;
-        SoundManager.Instance.Play("stage_failure");
+        _result.LocalScale = new Vector3(ArrivalScale, ArrivalScale, 1f);
+        _result.ScaleTo(new Vector3(1f, 1f, 1f), ArrivalSeconds).SetEase(Ease.OutBack);
+        GameManager.Instance(this).StageMissCount++;
+        SoundManager.Instance(this).Play("stage_failure");
     }
 
     public override void ShowTrap()
@@ -42,8 +40,8 @@ public sealed class MissLayer : TrapResultLayer
 
     protected override void GoNext()
     {
-        LayerManager.Instance.ChangeLayer("RetryLayer", true);
-        GameManager.Instance.SendFirebaseLogEvent(ResultScreen.EventName("Miss_"));
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.RetryLayer, true);
+        GameManager.Instance(this).SendFirebaseLogEvent(ResultScreen.EventName(Scene, "Miss_"));
     }
 
     public override void OnPointerBtnTrapClose() => CloseTrap();

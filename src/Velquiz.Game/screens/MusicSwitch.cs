@@ -9,24 +9,23 @@ namespace Velquiz.Game.Screens;
 /// </summary>
 internal static class MusicSwitch
 {
-    public static void Apply(SceneObject owner, bool on, Sprite? onSprite, Sprite? offSprite, string onLabel, string offLabel)
+    public static void Apply(SceneObject button, bool on, Sprite? onSprite, Sprite? offSprite, string onLabel, string offLabel)
     {
-        SoundSwitch.Set(on);
-        ShowState(owner, on, onSprite, offSprite, onLabel, offLabel);
+        SoundSwitch.Set(button.Scene, on);
+        ShowState(button, on, onSprite, offSprite, onLabel, offLabel);
     }
 
-    /// <summary>Shows the state on "btn_music": its sprite, and its label when the button carries one.</summary>
-    public static void ShowState(SceneObject owner, bool on, Sprite? onSprite, Sprite? offSprite, string onLabel, string offLabel)
+    /// <summary>Shows the state on the music button: its sprite, and its label when the button carries one.</summary>
+    public static void ShowState(SceneObject button, bool on, Sprite? onSprite, Sprite? offSprite, string onLabel, string offLabel)
     {
-        var button = owner.Find("btn_music");
-        var image = button?.GetComponent<Image>();
+        var image = button.GetComponent<Image>();
         if (image != null)
         {
             var sprite = on ? onSprite : offSprite;
             if (sprite != null)
                 image.Sprite = sprite;
         }
-        var label = button?.Find("Text")?.GetComponent<Text>();
+        var label = button.Find("Text")?.GetComponent<Text>();
         if (label != null)
             label.Value = on ? onLabel : offLabel;
     }

@@ -1,6 +1,7 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -15,18 +16,17 @@ namespace Velquiz.Game.Screens;
 public sealed class ResultLayer : LayerBase
 {
     // Set by the layout.
-    public SceneObject? _AD;
+    public required SceneObject _btnNext { get; init; }
+    public required SceneObject _btnShare { get; init; }
+    public required SceneObject _btnList { get; init; }
+    public required SceneObject _answerObj { get; init; }
+    public required Image _answerImage { get; init; }
+    public required Image _resultImage { get; init; }
+    public required Text _resultText { get; init; }
+    public required Text _answerText { get; init; }
+    public required ScrollView _textScroll { get; init; }
+    public required Text _stageName { get; init; }
 
-    public SceneObject? _btnNext;
-    public SceneObject? _btnShare;
-    public SceneObject? _btnList;
-    private SceneObject? _answerObj;
-    private Image? _answerImage;
-    private Image? _resultImage;
-    private Text? _resultText;
-    private Text? _answerText;
-    private Text? _stageName;
-    private ScrollView? _textScroll;
     private string _shareText = string.Empty;
 
     public string ShareText => _shareText;
@@ -34,19 +34,9 @@ public sealed class ResultLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _btnNext = Scene.FindObject("btn_next", true);
-        _btnShare = Scene.FindObject("btn_share", true);
-        _btnList = Scene.FindObject("btn_list", true);
-        _answerObj = Find("answerImage");
-        _answerImage = Find("answerImage/Bg")?.GetComponent<Image>();
-        _resultImage = Find("answerImage/resultImage")?.GetComponent<Image>();
-        _resultText = Find("answerImage/Text")?.GetComponent<Text>();
-        _answerText = Find("explane/Text")?.GetComponent<Text>();
-        _textScroll = Find("explane")?.GetComponent<ScrollView>();
-        _stageName = Find("StageName")?.GetComponent<Text>();
-        SetPointerClick("btn_next", OnPointerClickBtnNext);
-        SetPointerClick("btn_share", OnPointerClickBtnShare);
-        SetPointerClick("btn_list", OnPointerClickBtnList);
+        SetPointerClick(_btnNext, OnPointerClickBtnNext);
+        SetPointerClick(_btnShare, OnPointerClickBtnShare);
+        SetPointerClick(_btnList, OnPointerClickBtnList);
     }
 
     public override void PreInitialize()
@@ -56,7 +46,7 @@ public sealed class ResultLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        GameManager.Instance.CheckNetwork();
+        GameManager.Instance(this).CheckNetwork();
         SetAnswerData();
         _shareText = SectionClear.Record(Scene);
         ScrollToTop();
@@ -69,19 +59,16 @@ public sealed class ResultLayer : LayerBase
     /// </summary>
     public void SetAnswerData()
     {
-        var game = GameManager.Instance;
-        var stage = RemoteDataManager.Instance.GetData()[game.SelectStageNumber];
+        var game = GameManager.Instance(this);
+        var stage = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber];
         var section = stage.ShindanSections?[game.CurrentSection];
         var answer = ChoicePictures.Entry(section, game.SelectedShindanNum);
-        _answerObj?.SetActive(true);
-        _answerImage?.ShowPicture(SetAnswerBGImage(game.SelectedShindanNum));
-        _resultImage?.ShowPicture(SetAnswerImage(game.SelectedShindanNum));
-        if (_resultText != null)
-            _resultText.Value = answer?.Answer ?? string.Empty;
-        if (_answerText != null)
-            _answerText.Value = answer?.Result ?? string.Empty;
-        if (_stageName != null)
-            _stageName.Value = stage.StageName ?? string.Empty;
+        _answerObj.SetActive(true);
+        _answerImage.ShowPicture(SetAnswerBGImage(game.SelectedShindanNum));
+        _resultImage.ShowPicture(SetAnswerImage(game.SelectedShindanNum));
+        _resultText.Value = answer?.Answer ?? string.Empty;
+        _answerText.Value = answer?.Result ?? string.Empty;
+        _stageName.Value = stage.StageName ?? string.Empty;
         ScrollToTop();
     }
 
@@ -89,41 +76,37 @@ public sealed class ResultLayer : LayerBase
 
     public Sprite? SetAnswerImage(int num)
     {
-        var game = GameManager.Instance;
-        var section = RemoteDataManager.Instance.GetData()[game.SelectStageNumber].ShindanSections?[game.CurrentSection];
+        var game = GameManager.Instance(this);
+        var section = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber].ShindanSections?[game.CurrentSection];
         return ChoicePictures.Answer(Scene, section, num);
     }
 
     public void OnPointerClickBtnNext()
     {
-        SoundManager.Instance.Play("btn_click");
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var game = GameManager.Instance(this);
         game.HideRectangle();
         // The confirm screen counts each of its visits as a miss; a diagnosis just finished
         // must not hand them on to the stage that follows.
         if (game.CurrentSection == 0)
             game.StageMissCount = 0;
-        SectionClear.GoOn();
+        SectionClear.GoOn(Scene);
     }
 
     public void OnPointerClickBtnShare()
     {
-        SoundManager.Instance.Play("btn_click");
-        ShareManager.Instance.Share(_shareText);
+        SoundManager.Instance(this).Play("btn_click");
+        ShareManager.Instance(this).Share(_shareText);
     }
 
     public void OnPointerClickBtnList()
     {
-        SoundManager.Instance.Play("btn_click");
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var game = GameManager.Instance(this);
         game.HideRectangle();
         game.ShowBanner();
-        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
-    private void ScrollToTop()
-    {
-        if (_textScroll != null)
-            _textScroll.VerticalNormalizedPosition = 1f;
-    }
+    private void ScrollToTop() => _textScroll.VerticalNormalizedPosition = 1f;
 }

@@ -3,6 +3,7 @@ using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
@@ -16,17 +17,14 @@ namespace Velquiz.Game.Screens;
 /// </summary>
 public sealed class RetryLayer : LayerBase
 {
-    // Set by the layout.
-    public SceneObject? _AD;
-    public SceneObject? _btnShare;
-    public SceneObject? _answerObj;
-    public SceneObject? _answerImage;
-    public SceneObject? _answerText;
-    public SceneObject? _textScroll;
+    /// <summary>The question the answer button asks before the video.</summary>
+    public const string ConfirmAnswerVideo = "動画を再生すると答えを見ることができます。動画をみますか？";
 
-    public SceneObject? _btnRetry;
-    public SceneObject? _btnAnswer;
-    public SceneObject? _btnList;
+    // Set by the layout.
+    public required SceneObject _AD { get; init; }
+    public required SceneObject _btnRetry { get; init; }
+    public required SceneObject _btnAnswer { get; init; }
+    public required SceneObject _btnList { get; init; }
     private string _shareText = string.Empty;
     private bool _isShownRectangle;
 
@@ -37,30 +35,27 @@ public sealed class RetryLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _btnRetry = Scene.FindObject("btn_retry", true);
-        _btnAnswer = Scene.FindObject("btn_answer", true);
-        _btnList = Scene.FindObject("btn_list", true);
-        SetPointerClick("btn_retry", OnPointerClickBtnRetry);
-        SetPointerClick("btn_answer", OnPointerClickBtnAnswer);
-        SetPointerClick("btn_list", OnPointerClickBtnList);
+        SetPointerClick(_btnRetry, OnPointerClickBtnRetry);
+        SetPointerClick(_btnAnswer, OnPointerClickBtnAnswer);
+        SetPointerClick(_btnList, OnPointerClickBtnList);
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.CheckNetwork();
         _isShownRectangle = false;
-        MaxAdManager.Instance.HideBanner();
+        MaxAdManager.Instance(this).HideBanner();
         _shareText = ShareMessage.Build(Scene);
 
-        var status = RemoteDataManager.Instance.GetStatus()!;
+        var status = RemoteDataManager.Instance(this).GetStatus()!;
         var counter = game.InterstitialCount;
         var due = AdCadence.InterstitialDue(ref counter, status.InterstitialCount);
         game.InterstitialCount = counter;
         if (due)
         {
-            MaxAdManager.Instance.ShowInterstitial();
+            MaxAdManager.Instance(this).ShowInterstitial();
             _isShownRectangle = true;
         }
         else if (status.RectangleOn == 1)
@@ -78,53 +73,53 @@ public sealed class RetryLayer : LayerBase
     public void RetryShowRectangle()
     {
         _isShownRectangle = true;
-        ResultAds.ShowRectangle(RectangleManager.RectanglePosition.AfterResult);
+        ResultAds.ShowRectangle(Scene, RectangleManager.RectanglePosition.AfterResult);
     }
 
     public void OnPointerClickBtnRetry()
     {
         if (!_isShownRectangle)
             return;
-        SoundManager.Instance.Play("btn_click", false, 0);
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click", false, 0);
+        var game = GameManager.Instance(this);
         LeaveAds(game);
         game.IsRetry = true;
-        LayerManager.Instance.ChangeLayer(StageScreens.Current(), false);
+        LayerManager.Instance(this).ChangeLayer(StageScreens.Current(Scene), false);
     }
 
     public void OnPointerClickBtnAnswer()
     {
         if (!_isShownRectangle)
             return;
-        SoundManager.Instance.Play("btn_click");
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var game = GameManager.Instance(this);
         LeaveAds(game);
         game.RewardStatus = 4;
-        var native = NativeManager.Instance;
+        var native = NativeManager.Instance(this);
         native.SetDialogLabels("はい", "いいえ", "閉じる");
-        native.ShowDialog("動画を再生すると答えを見ることができます。動画をみますか？", () => StartRoutine(ShowReward()), null);
+        native.ShowDialog(ConfirmAnswerVideo, () => StartRoutine(ShowReward()), null);
     }
 
     public IEnumerator ShowReward()
     {
         yield return new WaitSeconds(0.5f);
-        MaxAdManager.Instance.ShowRewardedAd();
+        MaxAdManager.Instance(this).ShowRewardedAd();
     }
 
     public void OnPointerClickBtnList()
     {
         if (!_isShownRectangle)
             return;
-        SoundManager.Instance.Play("btn_click");
-        LeaveAds(GameManager.Instance);
-        LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+        SoundManager.Instance(this).Play("btn_click");
+        LeaveAds(GameManager.Instance(this));
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
     }
 
     /// <summary>For a layout that carries a share button on this screen.</summary>
     public void OnPointerClickBtnShare()
     {
-        SoundManager.Instance.Play("btn_click");
-        ShareManager.Instance.Share(_shareText);
+        SoundManager.Instance(this).Play("btn_click");
+        ShareManager.Instance(this).Share(_shareText);
     }
 
     private static void LeaveAds(GameManager game)

@@ -12,15 +12,15 @@ namespace Velquiz.Game.Screens;
 public sealed class ScoreLayer : LayerBase
 {
     // Set by the layout.
-    public float ParticleScale = 1f;
-    public Ease EaseType = Ease.OutQuad;
-    public LoopType _loopType = LoopType.Restart;
-    public float _motionTime;
-    public Image[] _scoreIconList = [];
-    public Sprite? _scoreIconOn;
-    public Sprite? _scoreIconOff;
+    public required float ParticleScale { get; init; }
+    public required Ease EaseType { get; init; }
+    public required LoopType _loopType { get; init; }
+    public required float _motionTime { get; init; }
+    public required Image[] _scoreIconList { get; init; }
+    public required Sprite? _scoreIconOn { get; init; }
+    public required Sprite? _scoreIconOff { get; init; }
+    public required SceneObject _btnNext { get; init; }
 
-    public SceneObject? _btnNext;
     private Tween? _myAction;
 
     public Tween? Action => _myAction;
@@ -28,19 +28,18 @@ public sealed class ScoreLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _btnNext = Scene.FindObject("btn_next", true);
-        SetPointerClick("btn_next", OnPointerClickBtnNext);
+        SetPointerClick(_btnNext, OnPointerClickBtnNext);
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.CheckNetwork();
-        SoundManager.Instance.Play("stage_clear");
+        SoundManager.Instance(this).Play("stage_clear");
         var seq = Scene.Tweens.Sequence();
         seq.AppendInterval(0.1f);
-        seq.AppendCallback(() => ParticleManager.Instance.PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
+        seq.AppendCallback(() => ParticleManager.Instance(this).PlayParticle("clear", new Vector3(0, 2, 10), ParticleScale));
         ScoreAnimation(game.StageMissCount);
         game.StageMissCount = 0;
     }
@@ -59,7 +58,7 @@ public sealed class ScoreLayer : LayerBase
     public void ScoreAnimation(int missCount)
     {
         var target = LastLitIcon(missCount);
-        _myAction = Tweens.Float(0f, target, _motionTime, v => Light((int)v))
+        _myAction = Scene.Tweens.Float(0f, target, _motionTime, v => Light((int)v))
             .SetEase(EaseType)
             .SetLoops(1, _loopType)
             .SetTarget(this);
@@ -80,6 +79,6 @@ public sealed class ScoreLayer : LayerBase
     {
         foreach (var icon in _scoreIconList)
             icon.Sprite = _scoreIconOff;
-        SectionClear.GoOn();
+        SectionClear.GoOn(Scene);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -19,7 +20,7 @@ public static class SectionClear
     /// <summary>Runs the steps and returns the share message, which names the section just finished.</summary>
     public static string Record(Scene scene)
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(scene);
         if (game.LastCompletedLevel == game.SelectStageNumber && game.LastCompletedSection == game.CurrentSection)
         {
             game.LastCompletedSection++;
@@ -31,7 +32,7 @@ public static class SectionClear
         // advances to the next section or completes the stage.
         game.ClearSection();
 
-        var status = RemoteDataManager.Instance.GetStatus()!;
+        var status = RemoteDataManager.Instance(scene).GetStatus()!;
         SendConversionOnce(scene, status.CpeStageId);
         game.Save();
 
@@ -39,12 +40,12 @@ public static class SectionClear
         var due = AdCadence.InterstitialDue(ref counter, status.InterstitialCount);
         game.InterstitialCount = counter;
         if (due)
-            MaxAdManager.Instance.ShowInterstitial();
+            MaxAdManager.Instance(scene).ShowInterstitial();
         return shareText;
     }
 
     /// <summary>True once the last stage has been finished: the selection lies past the stages.</summary>
-    public static bool PastLastStage(GameManager game) => game.SelectStageNumber == RemoteDataManager.Instance.GetData().Count;
+    public static bool PastLastStage(Scene scene, GameManager game) => game.SelectStageNumber == RemoteDataManager.Instance(scene).GetData().Count;
 
     /// <summary>
     /// On from a finished section, cross-faded with the header: to <paramref name="target"/> when
@@ -52,19 +53,19 @@ public static class SectionClear
     /// (without the header; it leads to the list) with the selection back on the first stage. The
     /// next screen is told it is entered as a next.
     /// </summary>
-    public static void GoOn(string? target = null)
+    public static void GoOn(Scene scene, LayerKey? target = null)
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(scene);
         var header = true;
-        if (target == null && PastLastStage(game))
+        if (target == null && PastLastStage(scene, game))
         {
             WrapToFirstStage(game);
-            target = EndingLayer.Key;
+            target = ScreenKeys.EndingLayer;
             header = false;
         }
         game.IsNext = true;
         game.IsRetry = false;
-        LayerManager.Instance.ChangeLayer(target ?? StageScreens.Current(), header);
+        LayerManager.Instance(scene).ChangeLayer(target ?? StageScreens.Current(scene), header);
     }
 
     /// <summary>After the last stage the selection and the resume point go back to the first stage.</summary>
@@ -82,7 +83,7 @@ public static class SectionClear
     {
         if (!AnalyticsRecorder.Of(scene).Enabled)
             return;
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(scene);
         var k = game.SelectStageNumber + 1;
         if (cpeStageId != k)
             return;
@@ -90,7 +91,7 @@ public static class SectionClear
         var key = "CPE_CLEAR_" + k.ToString(CultureInfo.InvariantCulture);
         if (prefs.GetInt(key) != 0)
             return;
-        TenjinManager.Instance.SendEventTenjin(game.SelectStageNumber);
+        TenjinManager.Instance(scene).SendEventTenjin(game.SelectStageNumber);
         prefs.SetInt(key, 1);
         prefs.Save();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -31,36 +32,38 @@ public sealed class StageSelectLayer : LayerBase
     /// <summary>What the N/M figure beside it counts: solved sections over all sections of every case.</summary>
     public const string CountCaption = "解決した問題";
 
-    public SceneObject? _contentRectTransform;
-    public SceneObject? Listitem;
-    public RecyclingList? _rowList;
+    // Set by the layout: the row template, the list that recycles its clones, the list's content, the
+    // selection marker, the solved count, the bar's buttons and the rows' title colours.
+    public required SceneObject Listitem { get; init; }
+    public required RecyclingList _rowList { get; init; }
+    public required SceneObject _contentRectTransform { get; init; }
+    public required Image _selectImage { get; init; }
+    public required Text _clearText { get; init; }
+    public required SceneObject _btnBack { get; init; }
+    public required SceneObject _btnSetting { get; init; }
+    public required Color _openColor { get; init; }
+    public required Color _clearColor { get; init; }
+    public required Color _closeColor { get; init; }
+
     private string[] _rowNames = [];
-    public Image? _selectImage;
-    public Text? _clearText;
     public int _stageNum = 30;
     public bool _isFirstCreateDone;
-    public Color _openColor = Color.Black;
-    public Color _clearColor = Color.Black;
-    public Color _closeColor = Color.Black;
 
     public override void Create()
     {
         base.Create();
-        _contentRectTransform = SceneObject.Find("ScrollView/Viewport/Content");
-        _selectImage = SceneObject.Find("SelectImage")?.GetComponent<Image>();
-        _clearText = SceneObject.Find("stage_text")?.GetComponent<Text>();
-        SetPointerClick("btn_setting", OnPointerBtnConfig);
-        SetPointerClick("btn_back", () =>
+        SetPointerClick(_btnSetting, OnPointerBtnConfig);
+        SetPointerClick(_btnBack, () =>
         {
-            SoundManager.Instance.Play("btn_click");
-            LayerManager.Instance.ChangeLayer("TopLayer", true);
+            SoundManager.Instance(this).Play("btn_click");
+            LayerManager.Instance(this).ChangeLayer(ScreenKeys.TopLayer, true);
         });
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.CheckNetwork();
         if (!_isFirstCreateDone)
             CreateList();
@@ -69,9 +72,9 @@ public sealed class StageSelectLayer : LayerBase
             _selectImage.SceneObject.SetActive(false);
             _selectImage.SceneObject.LocalScale = new Vector3(0.47f, 0.47f, 1f);
         }
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.CallbackBtnBack = OnPointerBtnBack;
-        var stages = RemoteDataManager.Instance.GetData();
+        var stages = RemoteDataManager.Instance(this).GetData();
         _stageNum = stages.Count;
         // A record never set to a known status is shown, and stored, as locked.
         for (var i = 0; i < _stageNum && i < game.levelSaveDataList.Count; i++)
@@ -104,7 +107,7 @@ public sealed class StageSelectLayer : LayerBase
 
     public void CreateList()
     {
-        _stageNum = RemoteDataManager.Instance.GetData().Count;
+        _stageNum = RemoteDataManager.Instance(this).GetData().Count;
         if (Listitem != null && _rowList != null)
         {
             // The list clones rows from the template whenever more come into view, so the template moves
@@ -120,8 +123,8 @@ public sealed class StageSelectLayer : LayerBase
 
     public void OnPointerClickBtnListItem(string itemName)
     {
-        SoundManager.Instance.Play("btn_click");
-        var game = GameManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var game = GameManager.Instance(this);
         game.SelectStageName = itemName;
         game.SelectStageNumber = int.Parse(itemName, CultureInfo.InvariantCulture);
         game.CurrentSection = 0;
@@ -131,13 +134,13 @@ public sealed class StageSelectLayer : LayerBase
             RefuseLocked(itemName);
             return;
         }
-        if (!RemoteDataManager.Instance.IsPlayable(index))
+        if (!RemoteDataManager.Instance(this).IsPlayable(index))
         {
-            Log.Warning("StageSelectLayer: stage " + (index + 1) + " cannot be played: " + RemoteDataManager.Instance.GetData()[index].Unavailable);
+            Log.Warning("StageSelectLayer: stage " + (index + 1) + " cannot be played: " + RemoteDataManager.Instance(this).GetData()[index].Unavailable);
             RefuseLocked(itemName);
             return;
         }
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         if (ui.OverFade != null)
         {
             ui.OverFade.Alpha = 0f;
@@ -157,15 +160,15 @@ public sealed class StageSelectLayer : LayerBase
         marker.MoveLocalY(85f, 0.3f);
         Scene.Tweens.Sequence()
             .Append(marker.ScaleTo(new Vector3(2f, 2f, 1f), 0.3f))
-            .AppendCallback(StageStart.Prepare)
+            .AppendCallback(() => StageStart.Prepare(Scene))
             .AppendInterval(StageStart.PauseSeconds)
-            .AppendCallback(() => StageStart.Enter(game));
+            .AppendCallback(() => StageStart.Enter(Scene, game));
     }
 
     /// <summary>A locked row answers its tap: the lock shakes and the refusal sound plays.</summary>
     private void RefuseLocked(string itemName)
     {
-        SoundManager.Instance.Play("cancel");
+        SoundManager.Instance(this).Play("cancel");
         var mark = SceneObject.Find(CANVAS_SCROLLVIEW_PATH + itemName + "/Button/lock");
         if (mark == null || !mark.ActiveInHierarchy)
             return;
@@ -176,16 +179,16 @@ public sealed class StageSelectLayer : LayerBase
 
     public void OnPointerBtnBack()
     {
-        SoundManager.Instance.Play("btn_click");
-        LayerManager.Instance.ChangeLayer("TopLayer", false);
+        SoundManager.Instance(this).Play("btn_click");
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.TopLayer, false);
     }
 
     public void OnPointerBtnConfig()
     {
-        SoundManager.Instance.Play("btn_click");
-        var ui = UIManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var ui = UIManager.Instance(this);
         ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("ConfigDialog");
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
     }
 
     private string RowName(int i)
@@ -203,8 +206,8 @@ public sealed class StageSelectLayer : LayerBase
     private void BindRow(SceneObject row, int i)
     {
         row.Name = RowName(i);
-        var game = GameManager.Instance;
-        var stage = RemoteDataManager.Instance.GetData()[i];
+        var game = GameManager.Instance(this);
+        var stage = RemoteDataManager.Instance(this).GetData()[i];
         var button = row.Find("Button");
         if (button == null)
             return;

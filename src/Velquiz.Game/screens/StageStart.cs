@@ -16,26 +16,26 @@ internal static class StageStart
     public static void Run(Behaviour owner, GameManager game)
     {
         owner.Scene.Tweens.Sequence()
-            .AppendCallback(Prepare)
+            .AppendCallback(() => Prepare(owner.Scene))
             .AppendInterval(PauseSeconds)
-            .AppendCallback(() => Enter(game));
+            .AppendCallback(() => Enter(owner.Scene, game));
     }
 
     /// <summary>Seconds between preparing the play screen and switching to it.</summary>
     public const float PauseSeconds = 0.1f;
 
-    public static void Prepare()
+    public static void Prepare(Scene scene)
     {
-        var layers = LayerManager.Instance;
-        layers.PreInitialize(StageScreens.Current());
+        var layers = LayerManager.Instance(scene);
+        layers.PreInitialize(StageScreens.Current(scene));
         layers._fade?.Cover(PauseSeconds);
     }
 
-    public static void Enter(GameManager game)
+    public static void Enter(Scene scene, GameManager game)
     {
         game.IsRetry = false;
-        var layers = LayerManager.Instance;
-        layers.SetLayer(StageScreens.Current());
+        var layers = LayerManager.Instance(scene);
+        layers.SetLayer(StageScreens.Current(scene));
         layers._fade?.Reveal();
     }
 }

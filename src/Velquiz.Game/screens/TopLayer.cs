@@ -1,5 +1,6 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -11,8 +12,15 @@ public sealed class TopLayer : LayerBase
 {
     public const string LoadingText = "データを読み込み中…";
 
-    public Sprite? _bgmOn;
-    public Sprite? _bgmOff;
+    // Set by the layout.
+    public required Sprite? _bgmOn { get; init; }
+    public required Sprite? _bgmOff { get; init; }
+    public required Image _logo { get; init; }
+    public required SceneObject _btnStart { get; init; }
+    public required SceneObject _txtLoading { get; init; }
+    public required SceneObject _btnMusic { get; init; }
+    public required SceneObject _btnReview { get; init; }
+    public required SceneObject _btnI { get; init; }
 
     private static readonly Color WaitingShade = new(0.55f, 0.55f, 0.55f, 1f);
     private bool? _shownReady;
@@ -24,10 +32,10 @@ public sealed class TopLayer : LayerBase
     /// </summary>
     protected override void Update()
     {
-        var ready = GameManager.TryGet(out var game) && game.LoadDone;
+        var ready = GameManager.TryGet(this, out var game) && game.LoadDone;
         if (_shownReady == ready)
             return;
-        var start = SceneObject.Find("btn_start")?.GetComponent<Image>();
+        var start = _btnStart.GetComponent<Image>();
         // The face is taken before the first change, whichever runs first: this or the set-up.
         if (_shownReady == null && start != null)
             _startFace = start.Color;
@@ -36,12 +44,12 @@ public sealed class TopLayer : LayerBase
         {
             start.Color = ready ? _startFace : new Color(_startFace.R * WaitingShade.R, _startFace.G * WaitingShade.G, _startFace.B * WaitingShade.B, _startFace.A);
         }
-        SceneObject.Find("txt_loading")?.SetActive(!ready);
+        _txtLoading.SetActive(!ready);
     }
 
     public bool IsBGM
     {
-        set => MusicSwitch.Apply(SceneObject, value, _bgmOn, _bgmOff, "ON", "OFF");
+        set => MusicSwitch.Apply(_btnMusic, value, _bgmOn, _bgmOff, "ON", "OFF");
     }
 
     public override bool ShowsHeaderOnEntry => false;
@@ -49,10 +57,10 @@ public sealed class TopLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        SetPointerUp("btn_start", OnPointerUpBtnStart);
-        SetPointerUp("btn_i", OnPointerBtnI);
-        SetPointerUp("btn_music", OnPointerBtnBGM);
-        SetPointerUp("btn_review", OnPointerBtnReview);
+        SetPointerUp(_btnStart, OnPointerUpBtnStart);
+        SetPointerUp(_btnI, OnPointerBtnI);
+        SetPointerUp(_btnMusic, OnPointerBtnBGM);
+        SetPointerUp(_btnReview, OnPointerBtnReview);
         BindHiddenUnlock();
         CheckSound();
     }
@@ -61,55 +69,51 @@ public sealed class TopLayer : LayerBase
     // players are not shown a control.
     private void BindHiddenUnlock()
     {
-        var logo = SceneObject.Find("logo");
-        var image = logo?.GetComponent<Image>();
-        if (logo == null || image == null)
-            return;
-        image.RaycastTarget = true;
-        ClickBinding.RegisterWithoutFeedback(logo, () => GameManager.Instance.SetDebugMode());
+        _logo.RaycastTarget = true;
+        ClickBinding.RegisterWithoutFeedback(_logo.SceneObject, () => GameManager.Instance(this).SetDebugMode());
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.CheckNetwork();
         game.ShowBanner();
     }
 
-    public void CheckSound() => IsBGM = GameManager.Instance.IsBGM;
+    public void CheckSound() => IsBGM = GameManager.Instance(this).IsBGM;
 
     public void OnPointerBtnI()
     {
-        SoundManager.Instance.Play("btn_click");
-        NativeManager.Instance.OpenURL(GameSettings.Of(Scene).EditorSettings.PRIVACY_POLICY);
+        SoundManager.Instance(this).Play("btn_click");
+        NativeManager.Instance(this).OpenURL(GameSettings.Of(Scene).EditorSettings.PRIVACY_POLICY);
     }
 
     public void OnPointerBtnBGM()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         IsBGM = !game.IsBGM;
     }
 
     public void OnPointerBtnReview()
     {
-        SoundManager.Instance.Play("btn_click");
-        NativeManager.Instance.OpenURL(RemoteDataManager.Instance.GetStatus().ShareLink);
+        SoundManager.Instance(this).Play("btn_click");
+        NativeManager.Instance(this).OpenURL(RemoteDataManager.Instance(this).GetStatus().ShareLink);
     }
 
     public void OnPointerUpBtnStart()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         if (!game.LoadDone)
             return;
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         game.SelectStageNumber = game.LastCompletedLevel;
         game.CurrentSection = game.LastCompletedSection;
         game.SelectStageName = game.LastCompletedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // A resume stage the content cannot give leaves the player the list, where the others play.
-        if (!RemoteDataManager.Instance.IsPlayable(game.SelectStageNumber))
+        if (!RemoteDataManager.Instance(this).IsPlayable(game.SelectStageNumber))
         {
-            LayerManager.Instance.ChangeLayer("StageSelectLayer", true);
+            LayerManager.Instance(this).ChangeLayer(ScreenKeys.StageSelectLayer, true);
             return;
         }
         StageStart.Run(this, game);

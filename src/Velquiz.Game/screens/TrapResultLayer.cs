@@ -15,10 +15,10 @@ namespace Velquiz.Game.Screens;
 public abstract class TrapResultLayer : LayerBase
 {
     // Set by the layout.
-    public SceneObject? _trapBg;
-    public SceneObject? _AD;
-
-    public SceneObject? _btnNext;
+    public required SceneObject _trapBg { get; init; }
+    public required SceneObject _trapClose { get; init; }
+    public required SceneObject _AD { get; init; }
+    public required SceneObject _btnNext { get; init; }
 
     /// <summary>A trap is scheduled or up; the next button is blocked meanwhile.</summary>
     public bool IsTrap { get; protected set; }
@@ -26,15 +26,14 @@ public abstract class TrapResultLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _btnNext = Scene.FindObject("btn_next", true);
-        SetPointerClick("btn_next", OnPointerClickBtnNext);
-        SetPointerClick("Trap/btn_close", OnPointerBtnTrapClose);
+        SetPointerClick(_btnNext, OnPointerClickBtnNext);
+        SetPointerClick(_trapClose, OnPointerBtnTrapClose);
     }
 
     public override void Initialize()
     {
         base.Initialize();
-        GameManager.Instance.CheckNetwork();
+        GameManager.Instance(this).CheckNetwork();
         ResultScreen.StartVisit(this, _AD, () => IsTrap = true);
     }
 
@@ -42,16 +41,16 @@ public abstract class TrapResultLayer : LayerBase
     public virtual void ShowTrap()
     {
         _trapBg?.SetActive(true);
-        GameManager.Instance.HideRectangle();
-        ResultAds.ShowTrapRectangle();
-        MaxAdManager.Instance.HideBanner();
+        GameManager.Instance(this).HideRectangle();
+        ResultAds.ShowTrapRectangle(Scene);
+        MaxAdManager.Instance(this).HideBanner();
     }
 
     public void OnPointerClickBtnNext()
     {
         if (IsTrap)
             return;
-        SoundManager.Instance.Play("btn_click");
+        SoundManager.Instance(this).Play("btn_click");
         GoNext();
     }
 
@@ -64,7 +63,7 @@ public abstract class TrapResultLayer : LayerBase
     protected void CloseTrap()
     {
         _trapBg?.SetActive(false);
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.HideTrapRectangle();
         game.ShowBanner();
     }

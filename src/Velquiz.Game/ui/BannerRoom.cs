@@ -13,14 +13,14 @@ namespace Velquiz.Game.UI;
 /// </summary>
 public sealed class BannerRoom : Behaviour
 {
-    /// <summary>The picture and everything placed over it.</summary>
-    public SceneObject[] _middle = [];
+    /// <summary>Set by the layout: the picture and everything placed over it.</summary>
+    public required SceneObject[] _middle { get; init; }
 
-    /// <summary>The row of buttons under the picture.</summary>
-    public SceneObject[] _bottom = [];
+    /// <summary>Set by the layout: the row of buttons under the picture.</summary>
+    public required SceneObject[] _bottom { get; init; }
 
-    /// <summary>The height of the banner's band.</summary>
-    public float BandHeight = 110f;
+    /// <summary>Set by the layout: the height of the banner's band.</summary>
+    public required float BandHeight { get; init; }
 
     /// <summary>Shares of the band the picture and the button row move down by.</summary>
     public float MiddleShare = 0.45f;
@@ -46,7 +46,7 @@ public sealed class BannerRoom : Behaviour
     {
         if (_middleBase.Length != _middle.Length || _bottomBase.Length != _bottom.Length)
             return;
-        var banner = MaxAdManager.TryGet(out var max) && max.IsBannerOnScreen;
+        var banner = MaxAdManager.TryGet(this, out var max) && max.IsBannerOnScreen;
         var room = banner ? 0f : BandHeight;
         if (room == _applied)
             return;

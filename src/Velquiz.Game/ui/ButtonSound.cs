@@ -10,5 +10,5 @@ public sealed class ButtonSound : Behaviour
 
     protected override void OnCreated() => GetComponent<Button>()?.OnClick.AddListener(PlaySound);
 
-    public void PlaySound() => SoundManager.Instance.Play(soundId);
+    public void PlaySound() => SoundManager.Instance(this).Play(soundId);
 }

@@ -3,26 +3,11 @@ using Velquiz.Runtime;
 
 namespace Velquiz.Game.UI;
 
-/// <summary>The binding steps shared by layers and dialogs: find a child, attach or reuse its pointer-event component.</summary>
+/// <summary>The binding steps shared by layers and dialogs: attach or reuse a child's pointer-event component.</summary>
 internal static class ClickBinding
 {
-    /// <summary>
-    /// The child a binding needs. Callers pass paths of their own layout; a wrong one is a layout
-    /// fault, reported as an error, and the screen goes on without that binding instead of failing
-    /// the whole start-up.
-    /// </summary>
-    public static SceneObject? Require(SceneObject owner, string path)
+    public static void Register(SceneObject child, CallbackType type, Action action)
     {
-        var child = owner.Find(path);
-        if (child == null)
-            Log.Error(owner.Name + ": no child " + path + " to bind");
-        return child;
-    }
-
-    public static void Register(SceneObject? child, CallbackType type, Action action)
-    {
-        if (child == null)
-            return;
         var events = child.GetComponent<CustomClickEvent>() ?? child.AddComponent<CustomClickEvent>();
         events.RegisterCallback(type, action, Animation.Default);
     }
@@ -39,14 +24,12 @@ internal static class ClickBinding
         events.RegisterCallback(CallbackType.PointerClick, click, Animation.None);
     }
 
-    public static void AddButtonClick(SceneObject? child, Action action)
+    public static void AddButtonClick(SceneObject child, Action action)
     {
-        if (child == null)
-            return;
         var button = child.GetComponent<Button>();
         if (button == null)
         {
-            Log.Error(child.Name + ": no button to bind");
+            Log.Of(child.Scene).Error(child.Name + ": no button to bind");
             return;
         }
         button.OnClick.AddListener(action);

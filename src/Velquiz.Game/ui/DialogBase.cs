@@ -18,20 +18,19 @@ public abstract class DialogBase : ScreenBase
 
     public void Show()
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         Slide.ToY(SceneObject, ShownY, ui.DialogDispTime);
     }
 
-    public void Hide() => UIManager.Instance.HideDialog(SceneObject.Name);
+    public void Hide() => UIManager.Instance(this).HideDialog(this);
 
-    public void DeletePointerClick(string name) =>
-        SceneObject.Find(name)?.GetComponent<CustomClickEvent>()?.DeleteCallback();
+    public void DeletePointerClick(SceneObject child) => child.GetComponent<CustomClickEvent>()?.DeleteCallback();
 
     /// <summary>The close sequence every dialog ends with: slide out, then clear the backdrop.</summary>
     protected void CloseWithBackdrop(float backdropSeconds)
     {
-        var ui = UIManager.Instance;
-        ui.HideDialog(SceneObject.Name);
+        var ui = UIManager.Instance(this);
+        ui.HideDialog(this);
         ui.FadeOutOverFade(backdropSeconds);
     }
 
@@ -45,7 +44,7 @@ public abstract class DialogBase : ScreenBase
     /// <summary>Opens the play gate; dialogs schedule it by name after they close.</summary>
     public void SetIsPlaying()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.isPlaying = true;
     }
 }

@@ -35,9 +35,9 @@ public sealed class FadeLayer : LayerBase
         FitImageToScreen(bg);
     }
 
-    public void CrossFade(string name, bool dispHeader = true)
+    public void CrossFade(LayerKey key, bool dispHeader = true)
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         StopReveal();
         if (_bg != null)
         {
@@ -51,10 +51,10 @@ public sealed class FadeLayer : LayerBase
             StopReveal();
             if (_bg != null)
                 _bg.Alpha = 1f;
-            LayerManager.Instance.SetLayer(name);
+            LayerManager.Instance(this).SetLayer(key);
             ui.HeaderDispTime = 0.25f;
             // A layer without the header on entry keeps whatever its own set-up did with it.
-            if (LayerManager.Instance.GetLayer(name) is not { ShowsHeaderOnEntry: false })
+            if (LayerManager.Instance(this).GetLayer(key) is not { ShowsHeaderOnEntry: false })
                 ui.IsHeader = dispHeader;
             Reveal();
         });

@@ -13,10 +13,10 @@ namespace Velquiz.Game.UI;
 public sealed class FittedLabel : Behaviour
 {
     /// <summary>The size the caption is designed at; it never grows beyond it.</summary>
-    public int LargeSize = 28;
+    public required int LargeSize { get; init; }
 
     /// <summary>The smallest size it may shrink to, to stay readable.</summary>
-    public int SmallSize = 22;
+    public required int SmallSize { get; init; }
 
     private string? _fitted;
     private Vector2 _fittedBox;

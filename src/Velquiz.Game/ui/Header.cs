@@ -1,6 +1,7 @@
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
@@ -14,35 +15,34 @@ public sealed class Header : DialogBase
     public const int KeysPerVideo = 3;
 
     public Action? BackCallback;
-    public SceneObject? _btnBack;
-    public SceneObject? _btnList;
-    public SceneObject? _btnSpecial;
-    public SceneObject? _btnConfig;
-    public SceneObject? _btnQ;
+
+    // The bar's own buttons, as the layout made them.
+    public required SceneObject _btnBack { get; init; }
+    public required SceneObject _btnList { get; init; }
+    public required SceneObject _btnSpecial { get; init; }
+    public required SceneObject _btnKey { get; init; }
+    public required SceneObject _btnConfig { get; init; }
+    public required SceneObject _btnQ { get; init; }
+
     public UIManager.DialogType _selectDialog;
 
     public override void Create()
     {
         base.Create();
-        _btnBack = Scene.FindObject("btn_back", true);
-        _btnList = Scene.FindObject("btn_list", true);
-        _btnSpecial = Scene.FindObject("btn_special", true);
-        _btnConfig = Scene.FindObject("btn_config", true);
-        _btnQ = Scene.FindObject("btn_Q", true);
-        SetPointerClick("btn_list", OnPointerClickBtnList);
-        SetPointerClick("btn_back", OnPointerClickBtnBack);
-        SetPointerClick("btn_special", () => { });
-        SetPointerClick("btn_config", OnPointerClickBtnConfig);
-        SetPointerClick("bg_key/Button", OnPointerClickBtnKey);
-        SetPointerClick("btn_Q", OnPointerClickBtnQ);
+        SetPointerClick(_btnList, OnPointerClickBtnList);
+        SetPointerClick(_btnBack, OnPointerClickBtnBack);
+        SetPointerClick(_btnSpecial, () => { });
+        SetPointerClick(_btnConfig, OnPointerClickBtnConfig);
+        SetPointerClick(_btnKey, OnPointerClickBtnKey);
+        SetPointerClick(_btnQ, OnPointerClickBtnQ);
     }
 
     public void OnPointerClickBtnQ()
     {
-        SoundManager.Instance.Play("btn_click");
-        var ui = UIManager.Instance;
+        SoundManager.Instance(this).Play("btn_click");
+        var ui = UIManager.Instance(this);
         ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("HowToPlayDialog");
+        ui.ShowDialog(ScreenKeys.HowToPlayDialog);
     }
 
     public void OnPointerClickBtnBack() => BackCallback?.Invoke();
@@ -50,19 +50,19 @@ public sealed class Header : DialogBase
     public void OnPointerClickBtnList()
     {
         // The count is not reset here: once reached, every further list visit shows an interstitial.
-        var game = GameManager.Instance;
+        var game = GameManager.Instance(this);
         game.InterstitialCount++;
-        var status = RemoteDataManager.Instance.GetStatus();
+        var status = RemoteDataManager.Instance(this).GetStatus();
         if (status != null && game.InterstitialCount >= status.InterstitialCount)
-            MaxAdManager.Instance.ShowInterstitial();
-        LayerManager.Instance.ChangeLayer("ListLayer", true);
+            MaxAdManager.Instance(this).ShowInterstitial();
+        LayerManager.Instance(this).ChangeLayer(ScreenKeys.ListLayer, true);
     }
 
     public void OnPointerClickBtnConfig()
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance(this);
         ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("ConfigDialog");
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
     }
 
     /// <summary>
@@ -71,9 +71,9 @@ public sealed class Header : DialogBase
     /// </summary>
     public void OnPointerClickBtnKey()
     {
-        SoundManager.Instance.Play("btn_click");
-        var native = NativeManager.Instance;
-        if (!MaxAdManager.Instance.IsRewardedMovieReady())
+        SoundManager.Instance(this).Play("btn_click");
+        var native = NativeManager.Instance(this);
+        if (!MaxAdManager.Instance(this).IsRewardedMovieReady())
         {
             native.SetDialogLabels("OK", "閉じる", "閉じる");
             native.ShowDialog(VideoNotReadyText, null, null);
@@ -85,28 +85,28 @@ public sealed class Header : DialogBase
 
     private void WatchForKeys()
     {
-        var game = GameManager.Instance;
-        var ads = MaxAdManager.Instance;
+        var game = GameManager.Instance(this);
+        var ads = MaxAdManager.Instance(this);
         ads.KeyRewardCallback = () =>
         {
             game.KeyCount += KeysPerVideo;
             ShowKeyCount();
-            SaveManager.Instance.SaveSoon();
+            SaveManager.Instance(this).SaveSoon();
         };
         game.RewardStatus = MaxAdManager.KeyReward;
         ads.ShowRewardedAd();
     }
 
     /// <summary>The key well shows the player's count; every layer's entry refreshes it.</summary>
-    public static void ShowKeyCount()
+    public void ShowKeyCount()
     {
-        if (UIManager.TryGet(out var ui) && ui.KeyText != null && GameManager.TryGet(out var game))
+        if (UIManager.TryGet(this, out var ui) && ui.KeyText != null && GameManager.TryGet(this, out var game))
             ui.KeyText.Value = KeyCountText(game.KeyCount);
     }
 
     public static string KeyCountText(int count) => "鍵 ×" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public void FlickRightCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
+    public void FlickRightCallback() => UIManager.Instance(this).FlickPage(_selectDialog, ModelManager.FlickDirection.Right);
 
-    public void FlickLeftCallback() => UIManager.Instance.FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
+    public void FlickLeftCallback() => UIManager.Instance(this).FlickPage(_selectDialog, ModelManager.FlickDirection.Left);
 }

@@ -26,7 +26,7 @@ public abstract class LayerBase : ScreenBase
     public virtual void Initialize()
     {
         SceneObject.SetActive(true);
-        UIManager.Instance.SetHeaderItem();
+        UIManager.Instance(this).SetHeaderItem();
         InitializeGestures();
     }
 
@@ -37,7 +37,7 @@ public abstract class LayerBase : ScreenBase
     /// <summary>Drops the flick callbacks of the previous layer: a layer only gets flicks it registers itself.</summary>
     public void InitializeGestures()
     {
-        var model = ModelManager.Instance;
+        var model = ModelManager.Instance(this);
         model.RemoveGetstureCallback(ModelManager.FlickDirection.Right);
         model.RemoveGetstureCallback(ModelManager.FlickDirection.Left);
     }

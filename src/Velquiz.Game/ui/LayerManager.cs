@@ -1,16 +1,20 @@
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.UI;
 
 /// <summary>
-/// Shows one full-screen layer at a time, selected by a text key equal to the layer's class name:
-/// at once (<see cref="SetLayer"/>) or behind the cover (<see cref="ChangeLayer"/>).
+/// Shows one full-screen layer at a time, selected by its key (its object's and its class's name,
+/// from <see cref="ScreenKeys"/>): at once (<see cref="SetLayer"/>) or behind the cover
+/// (<see cref="ChangeLayer"/>).
 /// </summary>
 public sealed class LayerManager : SceneSingleton<LayerManager>
 {
-    public LayerBase[] _layers = [];
-    public FadeLayer? _fade;
+    // Set by the composition: every keyed layer and the cover.
+    public required LayerBase[] _layers { get; init; }
+    public required FadeLayer? _fade { get; init; }
+
     public readonly SortedDictionary<string, LayerBase> _layersDictionary = new(StringComparer.Ordinal);
 
     public string LayerNanme { get; set; } = string.Empty;
@@ -29,11 +33,12 @@ public sealed class LayerManager : SceneSingleton<LayerManager>
             Log.Info(obj.Name);
             obj.SetActive(false);
         }
-        SetLayer("TopLayer");
+        SetLayer(ScreenKeys.TopLayer);
     }
 
-    public void SetLayer(string name)
+    public void SetLayer(LayerKey key)
     {
+        var name = key.Name;
         if (!_layersDictionary.TryGetValue(name, out var next))
         {
             // Switching to a key without a screen would leave nothing on screen; keep the current layer.
@@ -46,29 +51,33 @@ public sealed class LayerManager : SceneSingleton<LayerManager>
             layer.SceneObject.SetActive(false);
         var trace = string.IsNullOrEmpty(PrevLayerName) ? name : name + " from " + PrevLayerName;
         Scene.Services.Trace.Write(TraceKinds.Layer, trace);
-        if (!next.ShowsHeaderOnEntry && UIManager.TryGet(out var ui))
+        if (!next.ShowsHeaderOnEntry && UIManager.TryGet(this, out var ui))
             ui.IsHeader = false;
         next.Initialize();
     }
 
-    public void ChangeLayer(string name, bool dispLayer = true)
+    public void ChangeLayer(LayerKey key, bool dispLayer = true)
     {
         if (_fade == null)
         {
-            SetLayer(name);
+            SetLayer(key);
             return;
         }
-        _fade.CrossFade(name, dispLayer);
+        _fade.CrossFade(key, dispLayer);
     }
 
-    public void PreInitialize(string name)
+    public void PreInitialize(LayerKey key)
     {
-        if (_layersDictionary.TryGetValue(name, out var layer))
+        if (_layersDictionary.TryGetValue(key.Name, out var layer))
             layer.PreInitialize();
         else
-            Log.Warning("LayerManager: no layer named " + name + " to prepare");
+            Log.Warning("LayerManager: no layer named " + key.Name + " to prepare");
     }
 
-    public LayerBase? GetLayer(string layerName) =>
-        _layersDictionary.TryGetValue(layerName, out var layer) ? layer : null;
+    public LayerBase? GetLayer(LayerKey key) =>
+        _layersDictionary.TryGetValue(key.Name, out var layer) ? layer : null;
+
+    /// <summary>The layer now shown; none before the first switch.</summary>
+    public LayerBase? CurrentLayer =>
+        _layersDictionary.TryGetValue(LayerNanme, out var layer) ? layer : null;
 }

@@ -7,7 +7,7 @@ namespace Velquiz.Game.UI;
 /// Reads and writes small text files below the data directory. Names that would leave the
 /// directory are refused by the file store; failures only show in the log and the results.
 /// </summary>
-public sealed class QorvTextMan : Behaviour
+public sealed class QorvTextMan : GameBehaviour
 {
     public bool saveText(string path, string text)
     {

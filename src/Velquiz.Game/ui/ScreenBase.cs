@@ -1,36 +1,45 @@
-using System.Globalization;
 using Velquiz.Game.Core;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.UI;
 
 /// <summary>
-/// What layers and dialogs share: binding their children's pointer events and button clicks by
-/// path below the screen's own object.
+/// What layers and dialogs share: binding their children's pointer events and button clicks. The
+/// builder that lays a screen out hands it the children it binds, so a binding names an object,
+/// not a path: one to a child the layout lacks does not compile.
 /// </summary>
-public abstract class ScreenBase : Behaviour
+public abstract class ScreenBase : GameBehaviour
 {
-    /// <summary>
-    /// Binds a click. A path with no child logs "対象のUIが見つかりません.:{path}" and binds nothing;
-    /// the stage list relies on that to skip a row the layout lacks.
-    /// </summary>
-    public void SetPointerClick(string name, Action action)
+    /// <summary>Binds a click on <paramref name="child"/>, one of this screen's own objects.</summary>
+    public void SetPointerClick(SceneObject child, Action action) => Bind(child, CallbackType.PointerClick, action);
+
+    public void SetPointerUp(SceneObject child, Action action) => Bind(child, CallbackType.PointerUp, action);
+
+    public void SetPointerDown(SceneObject child, Action action) => Bind(child, CallbackType.PointerDown, action);
+
+    public void SetButtonOnClickEvent(SceneObject child, Action action)
     {
-        var child = SceneObject.Find(name);
-        if (child == null)
-        {
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "対象のUIが見つかりません.:{0}", name));
-            return;
-        }
-        ClickBinding.Register(child, CallbackType.PointerClick, action);
+        if (IsOwn(child))
+            ClickBinding.AddButtonClick(child, action);
     }
 
-    public void SetPointerUp(string name, Action action) =>
-        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerUp, action);
+    private void Bind(SceneObject child, CallbackType type, Action action)
+    {
+        if (IsOwn(child))
+            ClickBinding.Register(child, type, action);
+    }
 
-    public void SetPointerDown(string name, Action action) =>
-        ClickBinding.Register(ClickBinding.Require(SceneObject, name), CallbackType.PointerDown, action);
-
-    public void SetButtonOnClickEvent(string name, Action action) =>
-        ClickBinding.AddButtonClick(ClickBinding.Require(SceneObject, name), action);
+    // A layout that hands a screen another screen's object is wired wrong: the tap would run this
+    // screen's handler on that screen. It is said at error level, naming both, and not bound.
+    private bool IsOwn(SceneObject child)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        for (var at = child; at != null; at = at.Parent)
+        {
+            if (ReferenceEquals(at, SceneObject))
+                return true;
+        }
+        Log.Error(SceneObject.Name + ": " + child.GetPath() + " is not one of its own objects; not bound");
+        return false;
+    }
 }

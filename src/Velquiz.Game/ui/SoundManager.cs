@@ -74,7 +74,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>, ISaveable
             return;
         if (soundInfos.Count == 0)
             soundInfos = LoadGameSounds(Scene.Services.Resources);
-        SaveManager.Instance.Register(this);
+        SaveManager.Instance(this).Register(this);
         playingAudioSources = [];
         loopingAudioSources = [];
         if (!LoadSave())
@@ -255,7 +255,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>, ISaveable
     /// <summary>Applies the stored switches; false when the save document has none.</summary>
     public bool LoadSave()
     {
-        var member = SaveManager.Instance.LoadSave(this);
+        var member = SaveManager.Instance(this).LoadSave(this);
         if (member == null)
             return false;
         var read = new StoredFields();

@@ -1,4 +1,5 @@
 using Velquiz.Game.Core;
+using Velquiz.Runtime;
 
 namespace Velquiz.Game.UI;
 
@@ -8,16 +9,13 @@ namespace Velquiz.Game.UI;
 /// </summary>
 public static class SoundSwitch
 {
-    /// <summary>The switch as it stands; true before the game manager exists.</summary>
-    public static bool IsOn => !GameManager.TryGet(out var game) || game.IsBGM;
-
-    /// <summary>Switches sound on or off; the music starts or stops with it.</summary>
-    public static void Set(bool on)
+    /// <summary>Switches sound on or off in the game of <paramref name="scene"/>; the music starts or stops with it.</summary>
+    public static void Set(Scene scene, bool on)
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Instance(scene);
         sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, on);
         sound.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, on);
-        GameManager.Instance.IsBGM = on;
+        GameManager.Instance(scene).IsBGM = on;
         if (on)
             sound.Play("bgk_music", false, 0f);
         else
@@ -25,11 +23,11 @@ public static class SoundSwitch
     }
 
     /// <summary>Flips the switch when the game is there to flip it; the new state, or null when it is not yet.</summary>
-    public static bool? Toggle()
+    public static bool? Toggle(Scene scene)
     {
-        if (!GameManager.TryGet(out var game) || !SoundManager.TryGet(out _))
+        if (!GameManager.TryGet(scene, out var game) || !SoundManager.TryGet(scene, out _))
             return null;
-        Set(!game.IsBGM);
+        Set(scene, !game.IsBGM);
         return game.IsBGM;
     }
 }

@@ -20,10 +20,10 @@ public sealed class SpelledWord : Behaviour
     public void Refresh()
     {
         // The dialog is built (and enabled once) before the screen managers exist.
-        if (!LayerManager.TryGet(out _))
+        if (!LayerManager.TryGet(this, out _))
             return;
         var label = GetComponent<Text>();
-        var host = MojiHosts.Find(null);
+        var host = MojiHosts.Find(Scene, null);
         if (label == null || host == null)
             return;
         _word.Clear();

@@ -12,7 +12,8 @@ public sealed class SpriteAnimation : Behaviour
     /// <summary>Number of loops; −1 is endless.</summary>
     public int _motionCount = -1;
 
-    public Sprite?[] _answerCircleList = [];
+    /// <summary>Set by the layout: the frames, in order.</summary>
+    public required Sprite?[] _answerCircleList { get; init; }
 
     private Image? _answerCircleImage;
     private Tween? _myAction;
@@ -25,7 +26,7 @@ public sealed class SpriteAnimation : Behaviour
     {
         ShowFrame(0);
         var last = Math.Max(0, _answerCircleList.Length - 1);
-        _myAction = Tweens.Float(0f, last, _motionTime, v => ShowFrame((int)v))
+        _myAction = Scene.Tweens.Float(0f, last, _motionTime, v => ShowFrame((int)v))
             .SetEase(EaseType)
             .SetLoops(_motionCount, _loopType)
             .SetTarget(this);

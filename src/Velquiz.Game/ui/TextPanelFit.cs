@@ -12,12 +12,12 @@ namespace Velquiz.Game.UI;
 /// </summary>
 public sealed class TextPanelFit : Component
 {
-    public SceneObject? _panel;
-    public SceneObject? _title;
-    public SceneObject? _box;
-    public SceneObject? _viewport;
-    public Text? _text;
-    public SceneObject? _button;
+    public required SceneObject _panel { get; init; }
+    public required SceneObject _title { get; init; }
+    public required SceneObject _box { get; init; }
+    public required SceneObject _viewport { get; init; }
+    public required Text _text { get; init; }
+    public required SceneObject _button { get; init; }
 
     public int LargeSize = 40;
     public int SmallSize = 30;
@@ -37,8 +37,6 @@ public sealed class TextPanelFit : Component
 
     public void Fit()
     {
-        if (_panel == null || _title == null || _box == null || _viewport == null || _text == null || _button == null)
-            return;
         var measurer = Scene.Services.TextMeasurer;
         var textHeight = 0f;
         for (var size = LargeSize; size >= SmallSize; size--)

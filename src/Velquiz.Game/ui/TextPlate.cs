@@ -11,7 +11,8 @@ namespace Velquiz.Game.UI;
 /// </summary>
 public sealed class TextPlate : Behaviour
 {
-    public SceneObject? _plate;
+    /// <summary>Set by the layout: the plate drawn under the caption.</summary>
+    public required SceneObject _plate { get; init; }
 
     /// <summary>Room left and right of the text, and above and below its line.</summary>
     public float Padding = 18f;

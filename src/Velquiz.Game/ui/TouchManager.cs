@@ -22,7 +22,7 @@ public class TouchManager
         _touch_phase = phase;
     }
 
-    /// <summary>The pointer read by <see cref="update"/>; the current scene's when not set.</summary>
+    /// <summary>The pointer read by <see cref="update"/>: the screen's scene's; without one nothing is read.</summary>
     public PointerInput? Input { get; set; }
 
     /// <summary>
@@ -33,7 +33,7 @@ public class TouchManager
     public void update()
     {
         _touch_flag = false;
-        var input = Input ?? Scene.Current?.Input;
+        var input = Input;
         if (input == null)
             return;
         if (input.GetButtonDown())

@@ -4,7 +4,7 @@ using Velquiz.Runtime;
 namespace Velquiz.Game.UI;
 
 /// <summary>
-/// Shows and hides the keyed dialogs over the current layer, owns the two darkening images behind
+/// Shows and hides the keyed dialogs (keys from <see cref="Layout.ScreenKeys"/>) over the current layer, owns the two darkening images behind
 /// them, moves the header bar and keeps the flick page counter.
 /// </summary>
 public sealed partial class UIManager : SceneSingleton<UIManager>
@@ -13,14 +13,17 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public const float HeaderHiddenY = 725f;
     public const float BackdropAlpha = 0.8f;
 
-    public DialogBase[] _dialogs = [];
-    public SceneObject? _header;
-    public SceneObject? _trapDialog;
-    public Image? _dialogFade;
-    public SceneObject? _keyReviewDialog;
+    // Set by the composition: every keyed dialog, the header, the trap dialog, the two darkening
+    // images, the second review panel and the key well's label.
+    public required DialogBase[] _dialogs { get; init; }
+    public required SceneObject? _header { get; init; }
+    public required SceneObject? _trapDialog { get; init; }
+    public required Image? _dialogFade { get; init; }
+    public required SceneObject? _keyReviewDialog { get; init; }
+    public required Image? OverFade { get; init; }
+    public required Text? KeyText { get; init; }
+
     public readonly SortedDictionary<string, DialogBase> _dialogsDictionary = new(StringComparer.Ordinal);
-    public Image? OverFade;
-    public Text? KeyText;
     public float HeaderDispTime = 0.25f;
     public float DialogDispTime = 0.5f;
     public int OpenedPage;
@@ -33,7 +36,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     // The shown dialogs, the topmost last: the fade cover sits directly behind the topmost, so the
     // dialogs under it are dimmed with the screen.
     private readonly List<DialogBase> _open = [];
-    private readonly Queue<string> _waiting = new();
+    private readonly Queue<DialogKey> _waiting = new();
     private readonly HashSet<string> _prompted = new(StringComparer.Ordinal);
     private float _clearFor;
 
@@ -100,24 +103,24 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         _trapDialog?.GetComponent<DialogBase>()?.Create();
     }
 
-    public void ShowDialog(string name) => Show(name, animated: true);
+    public void ShowDialog(DialogKey key) => Show(key.Name, animated: true);
 
-    public void ShowNoAniDialog(string name) => Show(name, animated: false);
+    public void ShowNoAniDialog(DialogKey key) => Show(key.Name, animated: false);
 
     /// <summary>
     /// Shows a prompt the game offers on its own (not one the player asked for): at once when no
     /// dialog is up, else after every shown dialog has closed, in the order the prompts came. A
     /// prompt shown that way clears the backdrop when it closes with nothing left over it.
     /// </summary>
-    public void ShowDialogWhenClear(string name)
+    public void ShowDialogWhenClear(DialogKey key)
     {
         if (_open.Count == 0 && _waiting.Count == 0)
         {
-            _prompted.Add(name);
-            ShowDialog(name);
+            _prompted.Add(key.Name);
+            ShowDialog(key);
             return;
         }
-        _waiting.Enqueue(name);
+        _waiting.Enqueue(key);
         _clearFor = 0f;
     }
 
@@ -133,12 +136,18 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         _clearFor += Scene.Clock.DeltaTime;
         if (_clearFor < PromptGap)
             return;
-        var name = _waiting.Dequeue();
-        _prompted.Add(name);
-        ShowDialog(name);
+        var key = _waiting.Dequeue();
+        _prompted.Add(key.Name);
+        ShowDialog(key);
     }
 
-    public void HideDialog(string name)
+    public void HideDialog(DialogKey key) => HideDialog(key.Name);
+
+    /// <summary>A dialog's own close: it hides itself under its object's name.</summary>
+    public void HideDialog(DialogBase dialog) => HideDialog(dialog.SceneObject.Name);
+
+    // A name no dialog is registered under still fades the cover out.
+    private void HideDialog(string name)
     {
         if (_dialogsDictionary.TryGetValue(name, out var dialog) && _open.Remove(dialog) && _open.Count > 0)
         {
@@ -167,14 +176,13 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         }
     }
 
-    public DialogBase? GetDialog(string dialogname) =>
-        _dialogsDictionary.TryGetValue(dialogname, out var dialog) ? dialog : null;
+    public DialogBase? GetDialog(DialogKey key) =>
+        _dialogsDictionary.TryGetValue(key.Name, out var dialog) ? dialog : null;
 
     /// <summary>The header refresh every layer asks for on entry: the key count.</summary>
     public void SetHeaderItem()
     {
-        if (_header?.GetComponent<Header>() != null)
-            Header.ShowKeyCount();
+        _header?.GetComponent<Header>()?.ShowKeyCount();
     }
 
     /// <summary>Paging over the dialog categories has no visible effect; only the page counter moves.</summary>

@@ -62,7 +62,6 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
-        Scene.Current = Scene;
         if (Scene.FrameCount == 0)
             StartGrace.Wait(Services.Http);
         else if (Services.Http.PendingCount > 0)
@@ -167,8 +166,6 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         _http?.Dispose();
-        if (Scene.Current == Scene)
-            Scene.Current = null;
         if (_ownsDataDirectory)
         {
             try

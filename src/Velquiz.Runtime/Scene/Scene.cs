@@ -8,9 +8,6 @@ namespace Velquiz.Runtime;
 /// </summary>
 public sealed class Scene
 {
-    [ThreadStatic]
-    private static Scene? s_current;
-
     private readonly List<Behaviour?> _behaviours = [];
     private readonly List<SceneObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
@@ -19,6 +16,7 @@ public sealed class Scene
     public Scene(SceneServices? services = null)
     {
         Services = services ?? new SceneServices(new FrameClock());
+        Services.BelongTo(this);
         Clock = Services.Clock;
         Root = new SceneObject(this, "Canvas")
         {
@@ -30,18 +28,7 @@ public sealed class Scene
         Timers = new TimerQueue(this);
         Routines = new RoutineRunner(this);
         Tweens = new TweenEngine(this);
-        s_current = this;
     }
-
-    /// <summary>The scene the code on this thread works with (per thread, so parallel tests never share one).</summary>
-    public static Scene? Current
-    {
-        get => s_current;
-        set => s_current = value;
-    }
-
-    /// <summary>The current scene, or an exception naming what needed it.</summary>
-    public static Scene RequireCurrent() => s_current ?? throw new InvalidOperationException("No current scene on this thread");
 
     /// <summary>The root canvas object, 750x1334, origin at the screen centre.</summary>
     public SceneObject Root { get; }
@@ -70,9 +57,6 @@ public sealed class Scene
 
     public bool HasQuit { get; private set; }
 
-    /// <summary>Per-scene storage for one-instance lookups (keyed by the looked-up type).</summary>
-    public Dictionary<Type, object> SingletonCache { get; } = [];
-
     /// <summary>Exceptions caught from game code during frames, in order.</summary>
     public List<Exception> Errors { get; } = [];
 
@@ -91,7 +75,6 @@ public sealed class Scene
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
     public void RunFrame(float deltaSeconds)
     {
-        s_current = this;
         FrameCount++;
         Clock.Advance(deltaSeconds);
         Services.Http.Poll();
@@ -133,7 +116,6 @@ public sealed class Scene
     /// <summary>Tells every live behaviour that the app goes to the background or returns.</summary>
     public void SetPaused(bool paused)
     {
-        s_current = this;
         if (IsPaused == paused)
             return;
         IsPaused = paused;
@@ -143,7 +125,6 @@ public sealed class Scene
     /// <summary>Tells every live behaviour once that the app ends, then flushes the preferences.</summary>
     public void Quit()
     {
-        s_current = this;
         if (HasQuit)
             return;
         HasQuit = true;

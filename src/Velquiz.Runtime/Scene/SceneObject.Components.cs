@@ -6,14 +6,24 @@ public sealed partial class SceneObject
 {
     /// <summary>Adds a component; its creation hook runs at once, then its enable hook when the object is active.</summary>
     public T AddComponent<T>()
-        where T : Component, new()
+        where T : Component, new() => AddComponent(new T());
+
+    /// <summary>
+    /// Adds a component made by the caller, with its members already set (a screen whose layout
+    /// members are required is made this way); then as <see cref="AddComponent{T}()"/>. A component
+    /// belongs to one object: one already attached is refused.
+    /// </summary>
+    public T AddComponent<T>(T component)
+        where T : Component
     {
-        var c = new T();
-        AttachComponent(c);
-        c.RunCreated();
-        if (c.Enabled && _activeInHierarchy)
-            c.SetLiveState(true);
-        return c;
+        ArgumentNullException.ThrowIfNull(component);
+        if (component.AttachedObject != null)
+            throw new InvalidOperationException(component.GetType().Name + " is already attached to " + component.AttachedObject.Name);
+        AttachComponent(component);
+        component.RunCreated();
+        if (component.Enabled && _activeInHierarchy)
+            component.SetLiveState(true);
+        return component;
     }
 
     internal void AttachComponent(Component c)

@@ -11,11 +11,12 @@ public sealed partial class SceneObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
-    /// <summary>Creates an object under <paramref name="parent"/>, or under the current scene's root.</summary>
-    public SceneObject(string name, SceneObject? parent = null)
+    /// <summary>Creates an object under <paramref name="parent"/>, in the parent's scene.</summary>
+    public SceneObject(string name, SceneObject parent)
     {
+        ArgumentNullException.ThrowIfNull(parent);
         Name = name;
-        var p = parent ?? (Scene.Current ?? throw new InvalidOperationException("No current scene to create '" + name + "' in")).Root;
+        var p = parent;
         if (p.IsDestroyed)
             throw new InvalidOperationException("Cannot create '" + name + "' under a destroyed object");
         Scene = p.Scene;

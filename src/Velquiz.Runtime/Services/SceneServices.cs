@@ -2,13 +2,17 @@ namespace Velquiz.Runtime;
 
 /// <summary>
 /// The services a scene's code reaches: clock, trace, resources, audio, HTTP, files, preferences,
-/// random source, text measurer and background work, plus any extra service by type. The defaults touch neither
-/// disk nor network, so a bare scene is safe in a unit test; hosts replace them.
+/// random source, text measurer and background work, plus the scene's registry: whatever the game
+/// puts in by type (its one-instance managers, its log, its ports to the device). A scene's code
+/// reaches it through its own scene, never through a global, so games side by side in one process
+/// keep theirs apart; the services therefore belong to one scene. The defaults touch neither disk
+/// nor network, so a bare scene is safe in a unit test; hosts replace them.
 /// </summary>
 public sealed class SceneServices
 {
-    private readonly Dictionary<Type, object> _extra = [];
+    private readonly Dictionary<Type, object> _registry = [];
     private IPreferences? _preferences;
+    private Scene? _scene;
 
     public SceneServices(FrameClock clock)
     {
@@ -45,11 +49,29 @@ public sealed class SceneServices
 
     public ITextMeasurer TextMeasurer { get; set; }
 
-    /// <summary>Registers an extra service (game or platform specific) under its type.</summary>
+    /// <summary>Puts <paramref name="service"/> in the registry under T, replacing what was there.</summary>
     public void Set<T>(T service)
-        where T : class => _extra[typeof(T)] = service;
+        where T : class => _registry[typeof(T)] = service;
 
-    /// <summary>An extra service registered with <see cref="Set{T}"/>, or null.</summary>
+    /// <summary>What the registry holds under T, or null.</summary>
     public T? Get<T>()
-        where T : class => _extra.TryGetValue(typeof(T), out var s) ? (T)s : null;
+        where T : class => _registry.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Takes T out of the registry if it still holds <paramref name="service"/> there; true when it did.</summary>
+    public bool Remove<T>(T service)
+        where T : class
+    {
+        if (!_registry.TryGetValue(typeof(T), out var held) || !ReferenceEquals(held, service))
+            return false;
+        _registry.Remove(typeof(T));
+        return true;
+    }
+
+    // Two scenes sharing one registry would hand each other's managers out.
+    internal void BelongTo(Scene scene)
+    {
+        if (_scene != null && !ReferenceEquals(_scene, scene))
+            throw new InvalidOperationException("These services already belong to another scene");
+        _scene = scene;
+    }
 }

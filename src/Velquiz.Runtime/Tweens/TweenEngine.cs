@@ -25,6 +25,14 @@ public sealed class TweenEngine
     /// <summary>A new empty sequence.</summary>
     public Sequence Sequence() => Add(new Sequence());
 
+    /// <summary>Tweens a float from a fixed start to an end value, calling <paramref name="onValue"/> with each value.</summary>
+    public FloatTween Float(float from, float to, float duration, Action<float> onValue) =>
+        Add(new FloatTween(null, from, onValue, to, duration));
+
+    /// <summary>Tweens a value read through <paramref name="getter"/> when the tween starts.</summary>
+    public FloatTween To(Func<float> getter, Action<float> setter, float to, float duration) =>
+        Add(new FloatTween(getter, 0f, setter, to, duration));
+
     /// <summary>Kills every top-level tween whose target is <paramref name="target"/>; returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {

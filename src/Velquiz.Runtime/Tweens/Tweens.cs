@@ -3,28 +3,12 @@ using System.Numerics;
 namespace Velquiz.Runtime;
 
 /// <summary>
-/// Creates tweens in the scene of their target (or the current scene): moves, scales, fades,
-/// colour, shake, plain float values and sequences.
+/// Creates tweens in the scene of their target: moves, scales, fades, colour and shake. Tweens
+/// without a target (sequences, plain values) are made by the scene's <see cref="TweenEngine"/>.
 /// </summary>
 public static class Tweens
 {
     private static TweenEngine EngineOf(SceneObject o) => o.Scene.Tweens;
-
-    private static TweenEngine CurrentEngine() => Scene.RequireCurrent().Tweens;
-
-    /// <summary>A new empty sequence in the current scene.</summary>
-    public static Sequence Sequence() => CurrentEngine().Sequence();
-
-    /// <summary>Tweens a float from a fixed start to an end value, calling <paramref name="onValue"/> with each value.</summary>
-    public static FloatTween Float(float from, float to, float duration, Action<float> onValue) =>
-        CurrentEngine().Add(new FloatTween(null, from, onValue, to, duration));
-
-    /// <summary>Tweens a value read through <paramref name="getter"/> when the tween starts.</summary>
-    public static FloatTween To(Func<float> getter, Action<float> setter, float to, float duration) =>
-        CurrentEngine().Add(new FloatTween(getter, 0f, setter, to, duration));
-
-    /// <summary>Kills the current scene's tweens on a target.</summary>
-    public static int Kill(object target, bool complete = false) => CurrentEngine().Kill(target, complete);
 
     public static FloatTween MoveLocalX(this SceneObject o, float to, float duration) =>
         EngineOf(o).Add(new FloatTween(() => o.LocalPosition.X, 0f, v => { var p = o.LocalPosition; o.LocalPosition = new Vector3(v, p.Y, p.Z); }, to, duration) { Target = o });

@@ -51,7 +51,7 @@ public sealed partial class EndlessBodyTests : IDisposable
         Assert.True(host.RunUntil(() => host.TraceLines.Any(l => l.Contains(failure, StringComparison.Ordinal)), 30f),
             kind + ": no such failure; " + string.Join("\n", host.TraceLines.TakeLast(10)));
         // The ads may fail before the content is in; the game loads beside them all the same.
-        Assert.True(host.RunUntil(() => GameManager.Instance.LoadDone, 30f), kind + ": the game did not load beside it");
+        Assert.True(host.RunUntil(() => GameManager.Instance(host.Scene).LoadDone, 30f), kind + ": the game did not load beside it");
         Assert.Empty(host.Scene.Errors);
     }
 

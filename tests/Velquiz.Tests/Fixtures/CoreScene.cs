@@ -14,13 +14,19 @@ public sealed class CoreScene : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly bool _ownsDirectory;
+    private readonly string? _ownedRoot;
     private readonly List<string> _trace = [];
 
     public CoreScene(string? dataDirectory = null, IHttp? http = null, string? contentUrl = null)
     {
-        _ownsDirectory = dataDirectory == null;
-        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("velquiz-core-").FullName;
+        if (dataDirectory == null)
+        {
+            // A folder of its own around the data directory: what a test writes beside the data
+            // directory, or finds there, is its own and not another run's.
+            _ownedRoot = Directory.CreateTempSubdirectory("velquiz-core-").FullName;
+            dataDirectory = Directory.CreateDirectory(Path.Combine(_ownedRoot, "data")).FullName;
+        }
+        DataDirectory = dataDirectory;
         Scene = new Scene();
         Scene.Services.Trace.AddListener(line =>
         {
@@ -63,11 +69,23 @@ public sealed class CoreScene : IDisposable
 
     /// <summary>Adds a manager on its own object under the root, as the scene layout does.</summary>
     public T Add<T>()
-        where T : Component, new()
+        where T : Component, new() => Add(new T());
+
+    /// <summary>Adds a manager made with its members set (the screen managers are given what they show).</summary>
+    public T Add<T>(T manager)
+        where T : Component => new SceneObject(typeof(T).Name, Scene.Root).AddComponent(manager);
+
+    /// <summary>A dialog manager over <paramref name="dialogs"/> and nothing else of the layout: no header, trap dialog or backdrops.</summary>
+    public static Velquiz.Game.UI.UIManager BareUIManager(Velquiz.Game.UI.DialogBase[] dialogs) => new()
     {
-        Scene.Current = Scene;
-        return new SceneObject(typeof(T).Name, Scene.Root).AddComponent<T>();
-    }
+        _dialogs = dialogs,
+        _header = null,
+        _trapDialog = null,
+        _dialogFade = null,
+        _keyReviewDialog = null,
+        OverFade = null,
+        KeyText = null,
+    };
 
     /// <summary>
     /// The save, content and sound managers, in the order the game creates them, and the gesture,
@@ -81,10 +99,9 @@ public sealed class CoreScene : IDisposable
         Add<Velquiz.Game.UI.SoundManager>();
         Add<Velquiz.Game.UI.ModelManager>();
         Add<Velquiz.Game.UI.ParticleManager>();
-        Add<Velquiz.Game.UI.UIManager>();
-        var layers = Add<Velquiz.Game.UI.LayerManager>();
+        Add(BareUIManager([]));
         // The layer manager's start shows the top screen; an empty one stands for it.
-        layers._layers = [new SceneObject("TopLayer", Scene.Root).AddComponent<EmptyLayer>()];
+        Add(new Velquiz.Game.UI.LayerManager { _layers = [new SceneObject("TopLayer", Scene.Root).AddComponent<EmptyLayer>()], _fade = null });
     }
 
     private sealed class EmptyLayer : Velquiz.Game.UI.LayerBase
@@ -147,11 +164,11 @@ public sealed class CoreScene : IDisposable
     public void Dispose()
     {
         (Scene.Services.Http as IDisposable)?.Dispose();
-        if (_ownsDirectory)
+        if (_ownedRoot != null)
         {
             try
             {
-                Directory.Delete(DataDirectory, recursive: true);
+                Directory.Delete(_ownedRoot, recursive: true);
             }
             catch (IOException)
             {

@@ -15,11 +15,12 @@ public sealed class HouseAdScene : IDisposable
     public const string ImageUrl = "http://ads.test/house_ad.png";
     public const string AppUrl = "https://store.example/app/sister";
 
-    public HouseAdScene(float fadeInSpeed = 1f)
+    /// <param name="fadeInSpeed">The ad's fade-in setting.</param>
+    /// <param name="endpoint">The ad server's endpoint; empty asks nothing.</param>
+    public HouseAdScene(float fadeInSpeed = 1f, string endpoint = Endpoint)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Online = false });
         Host.Services.Http = Http;
-        Scene.Current = Host.Scene;
         var managers = new SceneObject("Managers", Host.Scene.Root);
         Native = managers.AddComponent<NativeManager>();
         Codes = managers.AddComponent<NaloADCodeManager>();
@@ -28,7 +29,7 @@ public sealed class HouseAdScene : IDisposable
         under.StretchToParent();
         under.AddComponent<Image>();
         under.AddComponent<Button>().OnClick.AddListener(() => UnderClicks++);
-        Ad = HouseAdBuilder.Build(new Ui(Host.Services.Resources), Host.Scene.Root, Endpoint);
+        Ad = HouseAdBuilder.Build(new Ui(Host.Services.Resources), Host.Scene.Root, endpoint);
         Ad.fadeInSpeed = fadeInSpeed;
         Codes.mAdManager = Ad;
         Http.Rule = url => url == ImageUrl ? ScriptedHttp.Ok(Picture) : null;

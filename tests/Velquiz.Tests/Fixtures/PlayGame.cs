@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game;
 using Velquiz.Game.Core;
 using Velquiz.Game.Play;
@@ -15,19 +16,26 @@ public sealed class PlayGame : IDisposable
 {
     public PlayGame(string? content = null, bool debug = false, Func<string, Sprite?>? pictures = null, string? dataDirectory = null, Action<VelquizGameOptions>? options = null, bool recordTrace = true)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RecordTrace = recordTrace });
-        Host.Services.Http = new FakeHttp(content ?? PlayContent.Json());
-        Host.Services.Resources = new TestPictures(Host.Services.Resources, pictures);
-        var settings = new VelquizGameOptions
-        {
-            Debug = debug,
-            ContentUrl = "http://content.test/content.json",
-            Reachability = new FixedReachability(true),
-            Seed = 1,
-            AdNetworks = new FakeAdNetworks(Host.Scene, autoFill: true),
-        };
-        options?.Invoke(settings);
-        Game = new VelquizGame(Host.Scene, settings);
+        _running = new TestGame(
+            new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RecordTrace = recordTrace },
+            scene =>
+            {
+                var settings = new VelquizGameOptions
+                {
+                    Debug = debug,
+                    ContentUrl = "http://content.test/content.json",
+                    Reachability = new FixedReachability(true),
+                    Seed = 1,
+                    AdNetworks = new FakeAdNetworks(scene, autoFill: true),
+                };
+                options?.Invoke(settings);
+                return settings;
+            },
+            services =>
+            {
+                services.Http = new FakeHttp(content ?? PlayContent.Json());
+                services.Resources = new TestPictures(services.Resources, pictures);
+            });
         Host.Step();
         // Until the game manager's start-up initialises the screen managers, start them here.
         if (Layers.LayerNanme.Length == 0)
@@ -38,13 +46,15 @@ public sealed class PlayGame : IDisposable
         Assert.True(Host.RunUntil(() => StartUp.TakesTaps(Game) && Game.CurrentLayer == "TopLayer", 15), "the game never got ready: " + Game.CurrentLayer);
     }
 
-    public HeadlessHost Host { get; }
+    private readonly TestGame _running;
 
-    public VelquizGame Game { get; }
+    public HeadlessHost Host => _running.Host;
+
+    public VelquizGame Game => _running.Game;
 
     public GameManager Gm => Game.Game;
 
-    public PlayLayer Play => Layers.GetLayer("PlayLayer") as PlayLayer ?? throw new InvalidOperationException("no PlayLayer");
+    public PlayLayer Play => Layers.GetLayer(ScreenKeys.PlayLayer) as PlayLayer ?? throw new InvalidOperationException("no PlayLayer");
 
     public LayerManager Layers => Game.Managers.GetComponent<LayerManager>()!;
 
@@ -53,7 +63,7 @@ public sealed class PlayGame : IDisposable
     public string Layer => Game.CurrentLayer;
 
     public T Screen<T>(string key)
-        where T : LayerBase => (T)Layers.GetLayer(key)!;
+        where T : LayerBase => (T)Layers.GetLayer(ScreenKeys.LayerNamed(key))!;
 
     public SceneObject Obj(string path) => Game.FindByKeyPath(path) ?? throw new InvalidOperationException("nothing at " + path);
 
@@ -163,7 +173,7 @@ public sealed class PlayGame : IDisposable
         WaitForLayer("NextLayer");
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _running.Dispose();
 
     /// <summary>The packed pictures, with made-up stage pictures (750 x 800 unless told) for the test content.</summary>
     private sealed class TestPictures(IResources inner, Func<string, Sprite?>? custom) : IResources

@@ -2,18 +2,10 @@ using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Fixtures;
 
-/// <summary>A behaviour that writes its lifecycle calls into a shared log.</summary>
+/// <summary>A behaviour that writes its lifecycle calls into a log.</summary>
 internal sealed class Probe : Behaviour
 {
-    /// <summary>The log new probes write to from their first hook on (per thread, for parallel tests).</summary>
-    [ThreadStatic]
-    public static List<string>? NextLog;
-
-    public Probe()
-    {
-        Log = NextLog;
-    }
-
+    /// <summary>Where the lifecycle calls go; set before the probe is added to see its creation too.</summary>
     public List<string>? Log { get; set; }
 
     public string Tag { get; set; } = "p";

@@ -14,23 +14,33 @@ public sealed class ScreensGame : IDisposable
 {
     public ScreensGame(string? content = null, bool reachable = true, string? dataDirectory = null, int stages = 3, bool serveContent = true, bool fillAds = true, ITextMeasurer? measurer = null)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RethrowErrors = true });
-        if (measurer != null)
-            Host.Services.TextMeasurer = measurer;
-        Http = new FakeHttp(serveContent ? content ?? TestContent.Stages(stages) : null);
-        Host.Services.Http = Http;
-        Reachability = new FixedReachability(reachable);
-        Game = new VelquizGame(Host.Scene, new VelquizGameOptions
-        {
-            ContentUrl = "http://127.0.0.1:9/content.json",
-            Reachability = Reachability,
-            Seed = 7,
-            AdNetworks = Ads = new FakeAdNetworks(Host.Scene, autoFill: fillAds),
-        });
+        var http = new FakeHttp(serveContent ? content ?? TestContent.Stages(stages) : null);
+        var reachability = new FixedReachability(reachable);
+        FakeAdNetworks? ads = null;
+        _running = new TestGame(
+            new HeadlessHostOptions { Online = false, DataDirectory = dataDirectory, RethrowErrors = true },
+            scene => new VelquizGameOptions
+            {
+                ContentUrl = "http://127.0.0.1:9/content.json",
+                Reachability = reachability,
+                Seed = 7,
+                AdNetworks = ads = new FakeAdNetworks(scene, autoFill: fillAds),
+            },
+            services =>
+            {
+                if (measurer != null)
+                    services.TextMeasurer = measurer;
+                services.Http = http;
+            });
+        Http = http;
+        Reachability = reachability;
+        Ads = ads!;
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    private readonly TestGame _running;
+
+    public HeadlessHost Host => _running.Host;
 
     /// <summary>The ad networks; with fillAds every load fills a frame later and every video rewards.</summary>
     public FakeAdNetworks Ads { get; }
@@ -39,7 +49,7 @@ public sealed class ScreensGame : IDisposable
 
     public FixedReachability Reachability { get; }
 
-    public VelquizGame Game { get; }
+    public VelquizGame Game => _running.Game;
 
     public Scene Scene => Host.Scene;
 
@@ -53,20 +63,17 @@ public sealed class ScreensGame : IDisposable
 
     public void Step(int frames = 1)
     {
-        Scene.Current = Scene;
         Host.Step(frames);
     }
 
     public void Seconds(float seconds)
     {
-        Scene.Current = Scene;
         Host.StepSeconds(seconds);
     }
 
     /// <summary>Runs until the content is loaded, the progress is set up and the screen takes taps.</summary>
     public void WaitLoaded()
     {
-        Scene.Current = Scene;
         Assert.True(Host.RunUntil(() => StartUp.TakesTaps(Game), 5f), "the content never finished loading");
     }
 
@@ -76,12 +83,11 @@ public sealed class ScreensGame : IDisposable
     /// <summary>Presses and releases at the centre of the object, then lets a frame pass.</summary>
     public void Tap(string keyPath)
     {
-        Scene.Current = Scene;
         Host.Tap(Object(keyPath));
         Host.Step();
     }
 
     public int Count(string kind, string text) => Trace.Count(l => l.Contains(" " + kind + " " + text, StringComparison.Ordinal));
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _running.Dispose();
 }

@@ -6,9 +6,9 @@ namespace Velquiz.Tests.Fixtures;
 /// <summary>A 600x400 scroll view, laid out as the screens' lists are: a stretched viewport and a top-anchored content.</summary>
 internal static class ScrollFixture
 {
-    public static (ScrollView View, SceneObject Content) Build(float contentHeight)
+    public static (ScrollView View, SceneObject Content) Build(Scene scene, float contentHeight)
     {
-        var scroll = new SceneObject("ScrollView") { SizeDelta = new Vector2(600f, 400f) };
+        var scroll = new SceneObject("ScrollView", scene.Root) { SizeDelta = new Vector2(600f, 400f) };
         scroll.AddComponent<Image>();
         var view = scroll.AddComponent<ScrollView>();
         var viewport = new SceneObject("Viewport", scroll);

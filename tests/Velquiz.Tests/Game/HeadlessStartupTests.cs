@@ -7,11 +7,8 @@ namespace Velquiz.Tests.Game;
 /// <summary>The whole game's start-up on the headless host, with real resources, files and HTTP.</summary>
 public class HeadlessStartupTests
 {
-    private static VelquizGame Build(HeadlessHost host, string contentUrl)
-    {
-        Scene.Current = host.Scene;
-        return new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = contentUrl, Seed = 1 });
-    }
+    private static TestGame Start(HeadlessHostOptions host, string contentUrl) =>
+        new(host, new VelquizGameOptions { ContentUrl = contentUrl, Seed = 1 });
 
     private static List<double> Times(HeadlessHost host, string kindAndText) =>
         host.TraceLines.Where(l => l.EndsWith(" " + kindAndText, StringComparison.Ordinal))
@@ -21,8 +18,8 @@ public class HeadlessStartupTests
     public void Fresh_install_loads_within_three_seconds_and_background_writes_both_files()
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Json(TestContent.Stages(2)));
-        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false });
-        var game = Build(host, server.Url("/content.json"));
+        using var running = Start(new HeadlessHostOptions { Online = true, RethrowErrors = false }, server.Url("/content.json"));
+        var (host, game) = (running.Host, running.Game);
 
         host.StepSeconds(3f);
         Assert.True(game.Game.LoadDone, string.Join("\n", host.TraceLines.TakeLast(15)));
@@ -53,8 +50,8 @@ public class HeadlessStartupTests
     public void The_start_up_loads_a_document_that_came_back_while_the_game_was_set_up(bool answers, double offlineOrLoadedAt)
     {
         using var server = new LoopbackServer(_ => answers ? LoopbackServer.Json(TestContent.Stages(2)) : null);
-        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false, HttpTimeoutSeconds = 30 });
-        var game = Build(host, server.Url("/content.json"));
+        using var running = Start(new HeadlessHostOptions { Online = true, RethrowErrors = false, HttpTimeoutSeconds = 30 }, server.Url("/content.json"));
+        var (host, game) = (running.Host, running.Game);
 
         host.Step();
         Assert.Equal(answers, game.Game.LoadDone);
@@ -67,8 +64,8 @@ public class HeadlessStartupTests
     [Fact]
     public void Unreachable_content_host_shows_the_offline_dialog_at_the_check_after_the_refusal_and_closing_it_retries()
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false });
-        var game = Build(host, "http://127.0.0.1:9/content.json");
+        using var running = Start(new HeadlessHostOptions { Online = true, RethrowErrors = false }, "http://127.0.0.1:9/content.json");
+        var (host, game) = (running.Host, running.Game);
 
         host.StepSeconds(3f);
 
@@ -96,9 +93,8 @@ public class HeadlessStartupTests
     public void Without_internet_the_top_screen_check_opens_the_network_dialog()
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Json(TestContent.Stages(2)));
-        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, RethrowErrors = false });
-        Scene.Current = host.Scene;
-        var game = new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = server.Url("/content.json"), Reachability = new FixedReachability(false) });
+        using var running = new TestGame(new HeadlessHostOptions { Online = true, RethrowErrors = false }, new VelquizGameOptions { ContentUrl = server.Url("/content.json"), Reachability = new FixedReachability(false) });
+        var (host, game) = (running.Host, running.Game);
 
         host.StepSeconds(1f);
 

@@ -1,5 +1,6 @@
-using System.Diagnostics;
+using System.Globalization;
 using Velquiz.Runtime;
+using Xunit.Abstractions;
 
 namespace Velquiz.Tests.Game;
 
@@ -12,13 +13,14 @@ public sealed class SoakCollection
 /// <summary>
 /// A player who taps anywhere, fast, for a long time: the whole game on the headless host under
 /// random taps, drags and trips to the background. Nothing fails, nothing is logged as an error,
-/// and neither the heap nor the scene grows. About 45 s of machine time; VELQUIZ_NIGHTLY=1 runs
-/// ten minutes.
+/// and neither the heap nor the scene grows. The run is a number of actions drawn from a printed
+/// seed, so a failure replays with that seed (<see cref="TestSeed.Variable"/>); VELQUIZ_NIGHTLY=1
+/// plays many more.
 /// </summary>
 [Collection("Soak")]
-public sealed class SoakTests
+public sealed class SoakTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan s_budget = Environment.GetEnvironmentVariable("VELQUIZ_NIGHTLY") == "1" ? TimeSpan.FromMinutes(10) : TimeSpan.FromSeconds(45);
+    private static readonly int s_actions = Environment.GetEnvironmentVariable("VELQUIZ_NIGHTLY") == "1" ? 1500000 : 40000;
 
     /// <summary>Heap growth allowed between the end of the warm-up and the end of the run.</summary>
     private const long HeapSlackBytes = 24L * 1024 * 1024;
@@ -26,6 +28,7 @@ public sealed class SoakTests
     [Fact]
     public void Random_taps_for_a_long_time_break_nothing_and_leak_nothing()
     {
+        var seed = TestSeed.Take(output);
         using var game = new PlayGame(recordTrace: false);
         var errors = new List<string>();
         game.Host.Services.Trace.AddListener(line =>
@@ -33,27 +36,24 @@ public sealed class SoakTests
             if (line.Contains(" error ", StringComparison.Ordinal) && (line.Contains("Exception", StringComparison.Ordinal) || line.Contains("failed", StringComparison.Ordinal)))
                 errors.Add(line);
         });
-        Scene.Current = game.Host.Scene;
-        var random = new Random(Environment.TickCount);
-        var clock = Stopwatch.StartNew();
+        var random = new Random(seed);
         long warmHeap = 0;
         var warmObjects = 0;
-        var taps = 0;
-        while (clock.Elapsed < s_budget)
+        for (var action = 1; action <= s_actions; action++)
         {
             Act(game, random);
-            taps++;
-            if (warmHeap == 0 && clock.Elapsed > s_budget / 4)
+            if (action == s_actions / 4)
                 (warmHeap, warmObjects) = (Heap(), Count(game.Host.Scene.Root));
         }
 
         var heap = Heap();
         var objects = Count(game.Host.Scene.Root);
-        Assert.Empty(game.Host.Scene.Errors);
-        Assert.True(errors.Count == 0, string.Join("\n", errors.Take(5)));
-        Assert.True(heap - warmHeap < HeapSlackBytes, $"the heap grew from {warmHeap >> 20} MB to {heap >> 20} MB over {taps} actions");
-        Assert.True(objects <= warmObjects + 50, $"the scene grew from {warmObjects} to {objects} objects over {taps} actions");
-        Assert.True(taps > 500, $"only {taps} actions in {s_budget.TotalSeconds} s");
+        var run = string.Create(CultureInfo.InvariantCulture, $"{s_actions} actions, {game.Host.Time:F0} s of game time, seed {seed}");
+        output.WriteLine(run);
+        Assert.True(game.Host.Scene.Errors.Count == 0, run + ": " + string.Join("\n", game.Host.Scene.Errors.Take(5)));
+        Assert.True(errors.Count == 0, run + ": " + string.Join("\n", errors.Take(5)));
+        Assert.True(heap - warmHeap < HeapSlackBytes, $"the heap grew from {warmHeap >> 20} MB to {heap >> 20} MB ({run})");
+        Assert.True(objects <= warmObjects + 50, $"the scene grew from {warmObjects} to {objects} objects ({run})");
     }
 
     private static void Act(PlayGame game, Random random)

@@ -64,7 +64,7 @@ public sealed class AdBackOffTests
         using var host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = data.Path, Online = true });
         GameFactory.Create(host.Scene, new GameSetup(data.Path, content.ContentUrl, null, Offline: false, Seed: 7, Debug: false, AdUrl: adServer.Origin), openBrowser: false);
         var network = host.Scene.Root.Find("Ads")!.GetComponent<AdNetworkClock>()!.Network!;
-        Assert.True(host.RunUntil(() => GameManager.Instance.LoadDone, 30f), "the content never loaded");
+        Assert.True(host.RunUntil(() => GameManager.Instance(host.Scene).LoadDone, 30f), "the content never loaded");
 
         host.StepSeconds(150f);
         var units = network.Units.Count;

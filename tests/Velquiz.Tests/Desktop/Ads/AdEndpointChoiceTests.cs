@@ -15,6 +15,6 @@ public class AdEndpointChoiceTests
     {
         var setup = new GameSetup("/tmp/d", "https://cdn.example:8443/quiz/content.json", null, false, 1, false, adUrl);
         var settings = new OperatorSettings(name => name == OperatorSettings.AdEndpoint ? operatorUrl : null);
-        Assert.Equal((endpoint, secret), AdNetworkFactory.Endpoint(setup, settings));
+        Assert.Equal((endpoint, secret), AdNetworkFactory.Endpoint(setup, settings, Log.None));
     }
 }

@@ -2,6 +2,7 @@ using Velquiz.Desktop;
 using Velquiz.Desktop.Ads;
 using Velquiz.Desktop.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -26,8 +27,8 @@ public sealed class SettledFrameTests
         using var host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = data.Path, Online = true, RecordTrace = false });
         GameFactory.Create(host.Scene, new GameSetup(data.Path, server.ContentUrl, null, Offline: false, Seed: 7, Debug: false), openBrowser: false);
         // Loaded, and the ad network's first loads answered over the real network before it goes away.
-        Assert.True(host.RunUntil(() => GameManager.Instance.LoadDone && host.Services.Http.PendingCount == 0, 30f), "the content never loaded");
-        LayerManager.Instance.SetLayer(screen);
+        Assert.True(host.RunUntil(() => GameManager.Instance(host.Scene).LoadDone && host.Services.Http.PendingCount == 0, 30f), "the content never loaded");
+        LayerManager.Instance(host.Scene).SetLayer(ScreenKeys.LayerNamed(screen));
         // The network goes away; the first failed retry makes the texts every later one reuses.
         host.Services.Http = new OfflineHttp();
         host.StepSeconds(DesktopBanner.RefreshSeconds + 5f);

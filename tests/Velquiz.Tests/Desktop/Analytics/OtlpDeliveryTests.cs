@@ -46,7 +46,7 @@ public sealed class OtlpDeliveryTests
     private static Played PlayAMiss(string dataDirectory, Dictionary<string, string>? otel, Func<List<AnalyticsReport>, bool>? until = null, AnalyticsExportTiming? timing = null, string runId = "run-7")
     {
         var secrets = new OperatorSettings(n => otel?.GetValueOrDefault(n));
-        var delivery = AnalyticsExport.Create(secrets, runId, new DirectoryFileStore(dataDirectory), out var notExported, timing);
+        var delivery = AnalyticsExport.Create(secrets, runId, new DirectoryFileStore(dataDirectory), Log.None, out var notExported, timing);
         using var g = new PlayGame(dataDirectory: dataDirectory, options: o =>
         {
             o.AnalyticsDelivery = delivery;
@@ -254,7 +254,7 @@ public sealed class OtlpDeliveryTests
         using var dir = new TempDirectory();
         using var receiver = new OtlpReceiver(OtlpReceiver.Mode.Accept);
         var secrets = new OperatorSettings(n => Collector(receiver).GetValueOrDefault(n));
-        var delivery = AnalyticsExport.Create(secrets, "run-3", new DirectoryFileStore(dir.Path), out _, Timing(OtlpReceiver.Mode.Accept))!;
+        var delivery = AnalyticsExport.Create(secrets, "run-3", new DirectoryFileStore(dir.Path), Log.None, out _, Timing(OtlpReceiver.Mode.Accept))!;
         using var g = new PlayGame(dataDirectory: dir.Path, options: o => o.AnalyticsDelivery = delivery);
         AnalyticsDeliveryClock.Attach(g.Host.Scene, delivery);
 

@@ -35,9 +35,7 @@ public sealed class OtlpSettingsTests
             values[OtelVariables.Headers] = headers;
         var sink = new MemoryLogSink();
 
-        OtlpSettings? settings;
-        using (Log.Use(sink))
-            settings = OtlpSettings.From(new OperatorSettings(n => values.GetValueOrDefault(n)));
+        var settings = OtlpSettings.From(new OperatorSettings(n => values.GetValueOrDefault(n)), new Log(sink));
 
         Assert.Equal(taken, settings?.LogsEndpoint.AbsoluteUri);
         if (taken != null)
@@ -72,10 +70,7 @@ public sealed class OtlpSettingsTests
             values[OtelVariables.Protocol] = "http/protobuf";
         var sink = new MemoryLogSink();
 
-        OtlpSettings? settings;
-        string notExported;
-        using (Log.Use(sink))
-            settings = OtlpSettings.From(new OperatorSettings(n => values.GetValueOrDefault(n)), out notExported);
+        var settings = OtlpSettings.From(new OperatorSettings(n => values.GetValueOrDefault(n)), new Log(sink), out var notExported);
 
         Assert.Equal(protocol, settings?.Protocol);
         Assert.Equal(gzip, settings?.Gzip ?? false);

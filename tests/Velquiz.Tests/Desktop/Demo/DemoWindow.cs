@@ -63,7 +63,5 @@ internal sealed class DemoWindow : IDisposable
     {
         Window.Dispose();
         Fonts.Dispose();
-        if (Scene.Current == Scene)
-            Scene.Current = null;
     }
 }

@@ -1,5 +1,6 @@
 using Velquiz.Desktop.Driver;
 using Velquiz.Desktop.Keys;
+using Velquiz.Game.Layout;
 
 namespace Velquiz.Tests.Desktop;
 
@@ -42,7 +43,7 @@ public sealed class BackKeyTests
     {
         var (game, key) = Start();
         using var _ = game;
-        game.Layers.ChangeLayer("StageSelectLayer", true);
+        game.Layers.ChangeLayer(ScreenKeys.StageSelectLayer, true);
         game.WaitForLayer("StageSelectLayer");
         game.Wait(0.5f);
 
@@ -59,7 +60,7 @@ public sealed class BackKeyTests
         // The top screen has no way back: a key press there taps nothing.
         Assert.Null(key.Target());
 
-        game.Layers.ChangeLayer("StageSelectLayer", true);
+        game.Layers.ChangeLayer(ScreenKeys.StageSelectLayer, true);
         game.WaitForLayer("StageSelectLayer");
         game.Wait(0.5f);
         game.Tap("StageSelectLayer/btn_setting");

@@ -25,9 +25,7 @@ public class OperatorSettingsFileTests
         var env = new Dictionary<string, string?> { [OperatorSettings.FileVariable] = path, [OperatorSettings.GameAnalyticsGameKey] = "env-key" };
         var log = new MemoryLogSink();
 
-        OperatorSettings settings;
-        using (Log.Use(log))
-            settings = OperatorSettingsFile.Read(k => env.GetValueOrDefault(k), dir.Path);
+        var settings = OperatorSettingsFile.Read(k => env.GetValueOrDefault(k), dir.Path, new Log(log));
 
         Assert.Equal("sdk", settings.Get(OperatorSettings.MediationSdkKey));
         Assert.Equal("env-key", settings.Get(OperatorSettings.GameAnalyticsGameKey));
@@ -55,9 +53,7 @@ public class OperatorSettingsFileTests
         var env = new Dictionary<string, string?> { [OperatorSettings.FileVariable] = path };
         var log = new MemoryLogSink();
 
-        OperatorSettings settings;
-        using (Log.Use(log))
-            settings = OperatorSettingsFile.Read(k => env.GetValueOrDefault(k), dir.Path);
+        var settings = OperatorSettingsFile.Read(k => env.GetValueOrDefault(k), dir.Path, new Log(log));
 
         Assert.Null(settings.Get(OperatorSettings.MediationSdkKey));
         string[] expected = logged ? ["OperatorSettings: settings file not readable: " + path] : [];

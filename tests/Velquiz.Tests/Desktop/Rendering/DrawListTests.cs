@@ -61,7 +61,6 @@ public sealed class DrawListTests
         var w = new DemoWindow();
         foreach (var child in w.Scene.Root.Children.ToList())
             child.SetActive(false);
-        Scene.Current = w.Scene;
         BusyScreen.Build(w.Scene);
         var root = w.Scene.Root;
         var list = root.Find("list")!;
@@ -149,7 +148,6 @@ public sealed class DrawListTests
         using var w = new DemoWindow();
         foreach (var child in w.Scene.Root.Children.ToList())
             child.SetActive(false);
-        Scene.Current = w.Scene;
         var resources = new PreloadingResources(new DirectoryResources(AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources"), w.Scene.Services.Trace), w.Window.Pictures);
         var image = new SceneObject("sliced", w.Scene.Root).AddComponent<Image>();
         var popup = resources.LoadSprite("image/popup")!;

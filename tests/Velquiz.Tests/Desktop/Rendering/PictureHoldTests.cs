@@ -22,7 +22,6 @@ public sealed class PictureHoldTests
             return DecodedPicture.Decode(sprite);
         }, holding: true);
         using var host = new HeadlessHost(new HeadlessHostOptions());
-        Scene.Current = host.Scene;
         var sprites = new[] { "shown", "hidden", "not on screen" }.Select(Picture).ToArray();
         foreach (var sprite in sprites)
             loader.Request(sprite);
@@ -35,13 +34,15 @@ public sealed class PictureHoldTests
         hidden.SceneObject.SetActive(false);
 
         VisiblePictures.DecodeFirst(host.Scene, loader);
+        // What is handed to the decoders is decided when the pictures are asked for: the other two wait.
+        Assert.Equal(2, loader.Held);
         Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(sprites[0]), TimeSpan.FromSeconds(10)), "the shown picture was never decoded");
-        // Time for a loader that does not hold to start on the others.
-        Thread.Sleep(100);
         Assert.Equal(["shown"], decoded);
         Assert.False(PictureLoader.IsDecoded(sprites[1]));
+        Assert.Equal(2, loader.Held);
 
         loader.StopHolding();
+        Assert.Equal(0, loader.Held);
         Assert.True(SpinWait.SpinUntil(() => sprites.All(PictureLoader.IsDecoded), TimeSpan.FromSeconds(10)), "held pictures were never decoded");
         Assert.Equal(["hidden", "not on screen", "shown"], decoded.Order());
     }

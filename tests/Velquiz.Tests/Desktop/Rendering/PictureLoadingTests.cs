@@ -15,7 +15,6 @@ public sealed class PictureLoadingTests
         var w = new DemoWindow();
         foreach (var child in w.Scene.Root.Children.ToList())
             child.SetActive(false);
-        Scene.Current = w.Scene;
         w.Frames(1);
         return w;
     }

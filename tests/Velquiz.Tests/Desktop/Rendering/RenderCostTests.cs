@@ -21,7 +21,6 @@ public sealed class RenderCostTests(ITestOutputHelper output)
         using var w = new DemoWindow();
         foreach (var child in w.Scene.Root.Children.ToList())
             child.SetActive(false);
-        Scene.Current = w.Scene;
         BusyScreen.Build(w.Scene);
         w.Frames(2);
         var device = w.Window.GraphicsDevice;

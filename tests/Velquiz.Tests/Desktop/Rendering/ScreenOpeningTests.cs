@@ -1,4 +1,5 @@
 using Velquiz.Desktop.Rendering;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -29,7 +30,7 @@ public sealed class ScreenOpeningTests
         w.Until(() => pictures.All(PictureLoader.IsDecoded), "the list's pictures decoded");
         var before = w.Window.Textures!.DecodedWhileDrawing;
 
-        LayerManager.Instance.SetLayer("StageSelectLayer");
+        LayerManager.Instance(w.Scene).SetLayer(ScreenKeys.StageSelectLayer);
         w.Frames(1);
 
         Assert.Equal(before, w.Window.Textures.DecodedWhileDrawing);

@@ -15,13 +15,13 @@ public sealed class SoundMirrorTests
         File.WriteAllText(path, """{"window": {"width": 600}, "sound": {"music": false, "effects": false}}""");
         var file = SettingsFile.Open(path, _ => Assert.Fail("no warning expected"));
         using var game = new PlayGame();
-        new SceneObject("SettingsMirror", game.Host.Scene.Root).AddComponent<SoundMirror>().File = file;
+        new SceneObject("SettingsMirror", game.Host.Scene.Root).AddComponent(new SoundMirror { File = file });
 
         game.Host.Step(2);
         Assert.False(game.Gm.IsBGM);
-        Assert.False(SoundManager.Instance.IsMusicOn || SoundManager.Instance.IsSoundEffectsOn);
+        Assert.False(SoundManager.Instance(game.Host.Scene).IsMusicOn || SoundManager.Instance(game.Host.Scene).IsSoundEffectsOn);
 
-        Assert.Equal(true, SoundSwitch.Toggle());
+        Assert.Equal(true, SoundSwitch.Toggle(game.Host.Scene));
         game.Host.Step();
         var written = SettingsFile.Open(path, _ => { }).Current;
         Assert.Equal((true, true, 600), (written.Music, written.Effects, written.WindowWidth));

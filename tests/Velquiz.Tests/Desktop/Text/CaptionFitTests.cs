@@ -1,5 +1,6 @@
 using Velquiz.Desktop.Text;
 using Velquiz.Game.Content;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Screens;
 using Velquiz.Game.Platform;
 using Velquiz.Game.Play;
@@ -29,7 +30,7 @@ public class CaptionFitTests
         var overflows = new SortedSet<string>(StringComparer.Ordinal);
 
         // Every case solved: the stage list and the notes show every stage's real texts, not the locked ones.
-        var stages = RemoteDataManager.Instance.GetData();
+        var stages = RemoteDataManager.Instance(game.Scene).GetData();
         for (var stage = 0; stage < stages.Count; stage++)
             game.State.LevelCompleted(stage);
 
@@ -38,17 +39,18 @@ public class CaptionFitTests
         {
             game.State.SelectStageNumber = stage;
             game.State.CurrentSection = 0;
-            Enter(game, StageScreens.Current(), measurer, overflows);
+            Enter(game, StageScreens.Current(game.Scene), measurer, overflows);
         }
         // The other screens are entered as the player meets them, so texts set on entry are measured too.
         game.State.SelectStageNumber = 0;
         foreach (var layer in layout.LayerObjects)
         {
-            if (layer.Name is not (StageScreens.Play or StageScreens.Item or StageScreens.Shindan or StageScreens.Mojiire))
-                Enter(game, layer.Name, measurer, overflows);
+            var key = ScreenKeys.LayerNamed(layer.Name);
+            if (key != StageScreens.Play && key != StageScreens.Item && key != StageScreens.Shindan && key != StageScreens.Mojiire)
+                Enter(game, key, measurer, overflows);
         }
         // Every page of every tab of the notes.
-        Enter(game, "ListLayer", measurer, overflows);
+        Enter(game, ScreenKeys.ListLayer, measurer, overflows);
         var notes = game.Object("ListLayer").GetComponent<ListLayer>()!;
         foreach (var tab in new[] { "CaseList", "SiteList", "SuspectList", "SpecialList" })
         {
@@ -65,10 +67,10 @@ public class CaptionFitTests
         game.Layers.SetLayer(StageScreens.Play);
         foreach (var dialog in layout.DialogObjects)
         {
-            game.UI.ShowNoAniDialog(dialog.Name);
+            game.UI.ShowNoAniDialog(ScreenKeys.DialogNamed(dialog.Name));
             game.Step(3);
             Walk(dialog, dialog.Name, measurer, overflows);
-            game.UI.HideDialog(dialog.Name);
+            game.UI.HideDialog(ScreenKeys.DialogNamed(dialog.Name));
             game.Step(3);
         }
         Walk(layout.TrapDialog, layout.TrapDialog.Name, measurer, overflows, includeHidden: true);
@@ -77,7 +79,7 @@ public class CaptionFitTests
         var native = layout.DeviceOverlay.GetComponentInChildren<NativeDialog>(true)!;
         native.Open(Header.KeyOfferText, null, null);
         var share = layout.DeviceOverlay.GetComponentInChildren<ShareSheet>(true)!;
-        share.Open(ShareMessage.Build(game.Scene), RemoteDataManager.Instance.GetStatus()?.ShareLink);
+        share.Open(ShareMessage.Build(game.Scene), RemoteDataManager.Instance(game.Scene).GetStatus()?.ShareLink);
         game.Step(2);
         Walk(layout.DeviceOverlay, layout.DeviceOverlay.Name, measurer, overflows);
         native.No();
@@ -86,12 +88,12 @@ public class CaptionFitTests
         Assert.True(overflows.Count == 0, "labels running past their box:\n" + string.Join("\n", overflows));
     }
 
-    private static void Enter(ScreensGame game, string key, ITextMeasurer measurer, ISet<string> overflows)
+    private static void Enter(ScreensGame game, LayerKey key, ITextMeasurer measurer, ISet<string> overflows)
     {
         game.Layers.SetLayer(key);
         game.Step(3);
         var layout = game.Game.Layout;
-        Walk(layout.LayerObjects.Single(l => l.Name == key), key, measurer, overflows);
+        Walk(layout.LayerObjects.Single(l => l.Name == key.Name), key.Name, measurer, overflows);
         Walk(layout.Header, layout.Header.Name, measurer, overflows);
     }
 

@@ -53,7 +53,6 @@ internal sealed class GameWindow : IDisposable
 
     public void Frames(int n)
     {
-        Scene.Current = Scene;
         for (var i = 0; i < n; i++)
             Window.RunOneFrame();
     }
@@ -78,7 +77,5 @@ internal sealed class GameWindow : IDisposable
         _http.Dispose();
         _content.Dispose();
         _data.Dispose();
-        if (Scene.Current == Scene)
-            Scene.Current = null;
     }
 }

@@ -20,15 +20,15 @@ public class AdOnScreenTests
         var slot = game.Add<RectangleManager>();
         slot.Setup();
         slot.ShowRectangle(RectanglePosition.AfterResult);
-        Assert.False(ResultAds.IsRectangleOnScreen(), "shown before it loaded");
+        Assert.False(ResultAds.IsRectangleOnScreen(game.Scene), "shown before it loaded");
 
         game.Ads.Views[(int)RectanglePosition.BeforeResult].Fill();
-        Assert.False(ResultAds.IsRectangleOnScreen(), "another position's ad");
+        Assert.False(ResultAds.IsRectangleOnScreen(game.Scene), "another position's ad");
         game.Ads.Views[(int)RectanglePosition.AfterResult].Fill();
-        Assert.True(ResultAds.IsRectangleOnScreen());
+        Assert.True(ResultAds.IsRectangleOnScreen(game.Scene));
 
         slot.HideRectangleAll();
-        Assert.False(ResultAds.IsRectangleOnScreen());
+        Assert.False(ResultAds.IsRectangleOnScreen(game.Scene));
     }
 
     [Fact]
@@ -40,18 +40,18 @@ public class AdOnScreenTests
         slot.Setup();
         trap.Setup();
         slot.ShowRectangle();
-        Assert.False(ResultAds.IsRectangleOnScreen(), "nothing loaded, nothing shown");
+        Assert.False(ResultAds.IsRectangleOnScreen(game.Scene), "nothing loaded, nothing shown");
 
         game.Ads.Live(slot.AndroidAdUnitId).Single().Fill();
-        Assert.False(ResultAds.IsRectangleOnScreen(), "an ad that arrives stays hidden");
+        Assert.False(ResultAds.IsRectangleOnScreen(game.Scene), "an ad that arrives stays hidden");
         slot.ShowRectangle();
-        Assert.True(ResultAds.IsRectangleOnScreen());
+        Assert.True(ResultAds.IsRectangleOnScreen(game.Scene));
         slot.HideRectangle();
-        Assert.False(ResultAds.IsRectangleOnScreen());
+        Assert.False(ResultAds.IsRectangleOnScreen(game.Scene));
 
         game.Ads.Live(trap.AndroidAdUnitId).Single().Fill();
         trap.ShowRectangle();
-        Assert.False(ResultAds.IsRectangleOnScreen(), "a trap rectangle has its own panel");
+        Assert.False(ResultAds.IsRectangleOnScreen(game.Scene), "a trap rectangle has its own panel");
     }
 
     [Fact]
@@ -61,14 +61,14 @@ public class AdOnScreenTests
         var adg = game.Add<AdgRectangleManager>();
         adg.SetupADG();
         adg.ShowADGRectangle(0);
-        Assert.False(ResultAds.IsRectangleOnScreen());
+        Assert.False(ResultAds.IsRectangleOnScreen(game.Scene));
         game.Ads.Second.Receive();
-        Assert.True(ResultAds.IsRectangleOnScreen());
+        Assert.True(ResultAds.IsRectangleOnScreen(game.Scene));
         adg.ShowADGRectangle(1);
-        Assert.False(ResultAds.IsRectangleOnScreen(), "shown as a trap in the middle");
+        Assert.False(ResultAds.IsRectangleOnScreen(game.Scene), "shown as a trap in the middle");
         adg.ShowADGRectangle(0);
         adg.HideADGRectangle();
-        Assert.False(ResultAds.IsRectangleOnScreen());
+        Assert.False(ResultAds.IsRectangleOnScreen(game.Scene));
     }
 }
 

@@ -248,8 +248,7 @@ public sealed class HouseAdTests
     [Fact]
     public void Without_an_endpoint_nothing_is_asked_and_the_ad_goes()
     {
-        using var ad = new HouseAdScene();
-        ad.Ad.baseUrl = "";
+        using var ad = new HouseAdScene(endpoint: "");
         ad.Codes.LoadNaloAD();
         ad.Host.Step(3);
 

@@ -12,7 +12,7 @@ public class RewardDispatchTests
         var ads = (FakeAdNetworks)game.Game.Options.AdNetworks!;
         // From here on the test plays the video's events itself.
         ads.AutoFill = false;
-        Assert.True(MaxAdManager.Instance.IsRewardedMovieReady());
+        Assert.True(MaxAdManager.Instance(game.Scene).IsRewardedMovieReady());
         return (game, ads.Mediation.Rewarded);
     }
 
@@ -27,11 +27,11 @@ public class RewardDispatchTests
         var (game, videos) = Start();
         using var _ = game;
         var called = 0;
-        MaxAdManager.Instance.HintRewardCallback = () => called++;
+        MaxAdManager.Instance(game.Scene).HintRewardCallback = () => called++;
         game.State.RewardStatus = code;
         var loads = videos.Loads;
 
-        MaxAdManager.Instance.ShowRewardedAd();
+        MaxAdManager.Instance(game.Scene).ShowRewardedAd();
         videos.Display();
         videos.Reward();
         videos.Close();
@@ -53,7 +53,7 @@ public class RewardDispatchTests
         var (game, videos) = Start();
         using var _ = game;
         game.State.RewardStatus = 4;
-        MaxAdManager.Instance.ShowRewardedAd();
+        MaxAdManager.Instance(game.Scene).ShowRewardedAd();
         videos.FailDisplay(-23);
         Assert.Equal(0, game.State.RewardStatus);
 
@@ -68,7 +68,7 @@ public class RewardDispatchTests
         var (game, videos) = Start();
         using var _ = game;
         game.State.RewardStatus = 4;
-        MaxAdManager.Instance.ShowRewardedAd();
+        MaxAdManager.Instance(game.Scene).ShowRewardedAd();
         videos.Display();
         videos.Close();
         game.Seconds(1.5f);

@@ -11,7 +11,7 @@ public class ScreenAdTests
     public void The_miss_and_retry_screens_show_slot_ones_views_and_the_play_screen_takes_them_away()
     {
         using var g = new PlayGame();
-        var views = RectangleManager.Instance.rectangleViewList;
+        var views = RectangleManager.Instance(g.Host.Scene).rectangleViewList;
         Assert.Equal(4, views.Count);
         bool Shown(RectanglePosition p) => ((FakeRectangleView)views[(int)p]).Visible;
 
@@ -39,7 +39,7 @@ public class ScreenAdTests
             s["trap_admob_ratio_3"] = 100;
         }));
         var ads = (FakeAdNetworks)g.Game.Options.AdNetworks!;
-        var trap = TrapRectangleManager3rd.Instance.rectangleView as FakeRectangleView;
+        var trap = TrapRectangleManager3rd.Instance(g.Host.Scene).rectangleView as FakeRectangleView;
         Assert.NotNull(trap);
         Assert.Equal(AdAnchor.Center, trap.Anchor);
 

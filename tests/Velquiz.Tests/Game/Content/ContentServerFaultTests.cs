@@ -34,14 +34,14 @@ public sealed class ContentServerFaultTests
     public void A_failing_server_gets_the_right_dialog_and_the_retry_recovers_with_it(Fault fault, string title, string logged)
     {
         using var server = new FaultServer(TestContent.Stages(2), fault);
-        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, NetworkPacingSeconds = 2f, RethrowErrors = true });
-        var game = new VelquizGame(host.Scene, new VelquizGameOptions
+        using var running = new TestGame(new HeadlessHostOptions { Online = true, NetworkPacingSeconds = 2f, RethrowErrors = true }, new VelquizGameOptions
         {
             ContentUrl = server.Url,
             HouseAdUrl = null,
             Reachability = new FixedReachability(true),
             Seed = 3,
         });
+        var (host, game) = (running.Host, running.Game);
 
         Assert.True(host.RunUntil(() => game.IsDialogShown("OffLineDialog"), 40f), fault + ": no offline dialog; " + Tail(host));
         Assert.True(title == game.FindByKeyPath("OffLineDialog/Title")!.GetComponent<Text>()!.Value, fault + ": " + Tail(host));

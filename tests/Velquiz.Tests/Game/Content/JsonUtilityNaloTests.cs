@@ -15,8 +15,8 @@ public class JsonUtilityNaloTests
     public void Reads_a_text_member()
     {
         var sink = new MemoryLogSink();
-        using var _ = Log.Use(sink);
-        Assert.True(JsonUtility_Nalo.GetData<string>(Decode("{\"app_url\":\"x\",\"image_url\":\"y\"}"), "app_url", out var url));
+        var log = new Log(sink);
+        Assert.True(JsonUtility_Nalo.GetData<string>(log, Decode("{\"app_url\":\"x\",\"image_url\":\"y\"}"), "app_url", out var url));
         Assert.Equal("x", url);
         Assert.Empty(sink.Lines);
     }
@@ -25,8 +25,8 @@ public class JsonUtilityNaloTests
     public void Absent_key_warns_logs_the_failure_and_dumps_the_object()
     {
         var sink = new MemoryLogSink();
-        using var _ = Log.Use(sink);
-        Assert.False(JsonUtility_Nalo.GetData<string>(Decode("{\"app_url\":\"x\"}"), "image_url", out var url));
+        var log = new Log(sink);
+        Assert.False(JsonUtility_Nalo.GetData<string>(log, Decode("{\"app_url\":\"x\"}"), "image_url", out var url));
         Assert.Null(url);
         Assert.Equal(
             [
@@ -60,8 +60,8 @@ public class JsonUtilityNaloTests
     public void Typed_reads_convert_numbers_and_refuse_mismatches(string json, Type type, bool ok, object? expected, string? warning)
     {
         var sink = new MemoryLogSink();
-        using var _ = Log.Use(sink);
-        var result = JsonUtility_Nalo.GetData(type, Decode("{\"k\":" + json + "}"), "k", out var value);
+        var log = new Log(sink);
+        var result = JsonUtility_Nalo.GetData(log, type, Decode("{\"k\":" + json + "}"), "k", out var value);
         Assert.Equal(ok, result);
         if (type == typeof(List<object?>))
             Assert.Equal([1L], Assert.IsType<List<object?>>(value));
@@ -82,8 +82,8 @@ public class JsonUtilityNaloTests
     public void Conversion_out_of_range_is_a_failure_with_the_default()
     {
         var sink = new MemoryLogSink();
-        using var _ = Log.Use(sink);
-        Assert.False(JsonUtility_Nalo.GetData<int>(Decode("{\"k\":9999999999}"), "k", out var value));
+        var log = new Log(sink);
+        Assert.False(JsonUtility_Nalo.GetData<int>(log, Decode("{\"k\":9999999999}"), "k", out var value));
         Assert.Equal(0, value);
         var warning = Assert.Single(sink.Texts(LogLevel.Warning));
         Assert.StartsWith("JsonUtility#GetData fail type=Int32 key=[k] e=", warning);
@@ -93,8 +93,8 @@ public class JsonUtilityNaloTests
     public void Nested_containers_are_dumped_indented_with_lower_case_frames()
     {
         var sink = new MemoryLogSink();
-        using var _ = Log.Use(sink);
-        JsonUtility_Nalo.DumpLog(Decode("{\"a\":[1,\"b\"],\"n\":null}"));
+        var log = new Log(sink);
+        JsonUtility_Nalo.DumpLog(log, Decode("{\"a\":[1,\"b\"],\"n\":null}"));
         Assert.Equal(
             [
                 "===== START =========================",
@@ -113,19 +113,19 @@ public class JsonUtilityNaloTests
     public void Key_test_answers_false_when_the_test_itself_fails()
     {
         var sink = new MemoryLogSink();
-        using var _ = Log.Use(sink);
-        Assert.True(JsonUtility_Nalo.IsKeyData(Decode("{\"a\":1}"), "a"));
-        Assert.False(JsonUtility_Nalo.IsKeyData(Decode("{\"a\":1}"), null!));
+        var log = new Log(sink);
+        Assert.True(JsonUtility_Nalo.IsKeyData(log, Decode("{\"a\":1}"), "a"));
+        Assert.False(JsonUtility_Nalo.IsKeyData(log, Decode("{\"a\":1}"), null!));
         Assert.StartsWith("JsonUtility#GetData fail type= key=[] e=", Assert.Single(sink.Texts(LogLevel.Warning)));
     }
 
     [Fact]
     public void Questionnaire_text_reads_with_exact_keys_only()
     {
-        var q = InputJson.FromJson("{\"data\":[{\"mes\":\"好き？\",\"yes\":\"はい\",\"no\":\"いいえ\"},{\"MES\":\"x\"}]}");
+        var q = InputJson.FromJson("{\"data\":[{\"mes\":\"好き？\",\"yes\":\"はい\",\"no\":\"いいえ\"},{\"MES\":\"x\"}]}", Log.None);
         Assert.Equal(2, q.data!.Length);
         Assert.Equal(("好き？", "はい", "いいえ"), (q.data[0].mes, q.data[0].yes, q.data[0].no));
         Assert.Null(q.data[1].mes);
-        Assert.Empty(InputJson.FromJson("not json").data!);
+        Assert.Empty(InputJson.FromJson("not json", Log.None).data!);
     }
 }

@@ -112,15 +112,14 @@ public class RemoteDataManagerTests
     public void A_server_that_never_answers_ends_in_the_offline_dialog_while_the_game_runs()
     {
         using var server = new LoopbackServer(_ => null);
-        using var host = new HeadlessHost(new HeadlessHostOptions { Online = true, HttpTimeoutSeconds = 3f, RethrowErrors = false });
-        Scene.Current = host.Scene;
-        var game = new VelquizGame(host.Scene, new VelquizGameOptions { ContentUrl = server.Url("/content.json") });
+        using var running = new TestGame(new HeadlessHostOptions { Online = true, HttpTimeoutSeconds = 3f, RethrowErrors = false }, new VelquizGameOptions { ContentUrl = server.Url("/content.json") });
+        var (host, game) = (running.Host, running.Game);
 
         host.StepSeconds(10.5f);
 
         Assert.Equal(1, server.RequestCount);
         Assert.False(game.Game.LoadDone);
-        Assert.False(RemoteDataManager.Instance.done);
+        Assert.False(RemoteDataManager.Instance(host.Scene).done);
         Assert.True(game.IsDialogShown("OffLineDialog"));
         Assert.Empty(host.Scene.Errors);
     }

@@ -2,15 +2,17 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Velquiz.Game.Core;
 using Velquiz.Runtime;
+using Xunit.Abstractions;
 
 namespace Velquiz.Tests.Game;
 
 /// <summary>
 /// A process saving as fast as it can is killed at random moments, again and again; after every
 /// kill, what a restart loads is one of the last two documents written, never a torn one, and each
-/// file on disk is whole. VELQUIZ_NIGHTLY=1 runs many more kills.
+/// file on disk is whole. The moments are drawn from a printed seed (<see cref="TestSeed.Variable"/>
+/// replays them); VELQUIZ_NIGHTLY=1 runs many more kills.
 /// </summary>
-public sealed class KillDuringSaveTests
+public sealed class KillDuringSaveTests(ITestOutputHelper output)
 {
     private static readonly bool s_nightly = Environment.GetEnvironmentVariable("VELQUIZ_NIGHTLY") == "1";
 
@@ -20,7 +22,7 @@ public sealed class KillDuringSaveTests
     public async Task Every_restart_after_a_kill_loads_one_of_the_last_two_saves()
     {
         var kills = s_nightly ? 2000 : 120;
-        var seed = Environment.TickCount;
+        var seed = TestSeed.Take(output);
         var results = new System.Collections.Concurrent.ConcurrentBag<string>();
         var confirmedPerKill = new System.Collections.Concurrent.ConcurrentBag<long>();
         await Parallel.ForEachAsync(Enumerable.Range(0, kills), new ParallelOptions { MaxDegreeOfParallelism = 4 }, async (round, _) =>
@@ -101,7 +103,6 @@ public sealed class KillDuringSaveTests
     {
         var scene = new Scene();
         scene.Services.Files = new DirectoryFileStore(directory, scene.Services.Trace);
-        Scene.Current = scene;
         var saves = new SceneObject("SaveManager", scene.Root).AddComponent<SaveManager>();
         return saves.LoadSave("game_manager")?["count"]?.GetValue<long>();
     }

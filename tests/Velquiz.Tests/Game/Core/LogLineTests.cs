@@ -15,9 +15,7 @@ public sealed class LogLineTests
     public void Control_characters_are_escaped_in_the_trace_and_the_file(string text, string written)
     {
         using var game = new CoreScene();
-        Scene.Current = game.Scene;
-
-        Log.Warning(text);
+        Log.Of(game.Scene).Warning(text);
 
         Assert.Equal("t=0.000 warn " + written, game.TraceLines[^1]);
         Assert.Equal("t=0.000 warn " + written + "\n", File.ReadAllText(Path.Combine(game.DataDirectory, SceneLog.FileName)));
@@ -34,14 +32,14 @@ public sealed class LogLineTests
     public void The_log_rotates_while_the_game_runs_and_long_lines_are_cut()
     {
         using var game = new CoreScene();
-        Scene.Current = game.Scene;
+        var log = Log.Of(game.Scene);
         var path = Path.Combine(game.DataDirectory, SceneLog.FileName);
         var line = new string('x', SceneLog.MaxLineChars);
         var lines = (int)(SceneLog.MaxFileBytes / SceneLog.MaxLineChars) * 3;
 
         for (var i = 0; i < lines; i++)
-            Log.Info(line);
-        Log.Info(new string('y', 10 * SceneLog.MaxLineChars));
+            log.Info(line);
+        log.Info(new string('y', 10 * SceneLog.MaxLineChars));
 
         Assert.InRange(new FileInfo(path).Length, 1, SceneLog.MaxFileBytes + SceneLog.MaxLineChars + 64);
         Assert.InRange(new FileInfo(path + ".1").Length, SceneLog.MaxFileBytes, SceneLog.MaxFileBytes + SceneLog.MaxLineChars + 64);
@@ -56,10 +54,9 @@ public sealed class LogLineTests
     public void The_cap_counts_a_line_as_written_and_cuts_no_escape_or_character_in_two(string unit, string written)
     {
         using var game = new CoreScene();
-        Scene.Current = game.Scene;
         const string prefix = "reply: ";
 
-        Log.Warning(prefix + string.Concat(Enumerable.Repeat(unit, SceneLog.MaxLineChars)));
+        Log.Of(game.Scene).Warning(prefix + string.Concat(Enumerable.Repeat(unit, SceneLog.MaxLineChars)));
 
         var line = Assert.Single(File.ReadAllLines(Path.Combine(game.DataDirectory, SceneLog.FileName)));
         Assert.Equal(line, game.TraceLines[^1]);

@@ -1,5 +1,4 @@
 using Velquiz.Game.Core;
-using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Game;
 
@@ -9,11 +8,11 @@ public class LogTests
     public void Lines_go_to_the_trace_in_three_kinds_and_to_the_log_file()
     {
         using var game = new CoreScene();
-        Scene.Current = game.Scene;
         game.Step(6);
-        Log.Info("セーブデータを読み込み");
-        Log.Warning("JsonUtility#GetData not found key=[image_url]");
-        Log.Error("### データ取得 失敗");
+        var log = Log.Of(game.Scene);
+        log.Info("セーブデータを読み込み");
+        log.Warning("JsonUtility#GetData not found key=[image_url]");
+        log.Error("### データ取得 失敗");
 
         Assert.Equal(["t=0.100 log セーブデータを読み込み", "t=0.100 warn JsonUtility#GetData not found key=[image_url]", "t=0.100 error ### データ取得 失敗"], game.TraceLines.TakeLast(3));
         Assert.Equal(
@@ -27,9 +26,9 @@ public class LogTests
         using var game = new CoreScene();
         var path = Path.Combine(game.DataDirectory, "velquiz.log");
         File.WriteAllText(path, new string('x', (int)SceneLog.MaxFileBytes + 1));
-        Scene.Current = game.Scene;
-        Log.Info("one");
-        Log.Info("two");
+        var log = Log.Of(game.Scene);
+        log.Info("one");
+        log.Info("two");
         Assert.Equal("t=0.000 log one\nt=0.000 log two\n", File.ReadAllText(path));
         Assert.Equal(SceneLog.MaxFileBytes + 1, new FileInfo(path + ".1").Length);
     }
@@ -39,10 +38,8 @@ public class LogTests
     {
         using var first = new CoreScene();
         using var second = new CoreScene();
-        Scene.Current = first.Scene;
-        Log.Info("first");
-        Scene.Current = second.Scene;
-        Log.Info("second");
+        Log.Of(first.Scene).Info("first");
+        Log.Of(second.Scene).Info("second");
         Assert.Equal(["first"], first.Lines("log"));
         Assert.Equal(["second"], second.Lines("log"));
     }
@@ -51,12 +48,12 @@ public class LogTests
     public void A_failing_sink_does_not_reach_the_caller()
     {
         var sink = new ThrowingSink();
-        using var _ = Log.Use(sink);
+        var log = new Log(sink);
 
         var thrown = Record.Exception(() =>
         {
-            Log.Error("nobody listens");
-            Log.Info("still nobody");
+            log.Error("nobody listens");
+            log.Info("still nobody");
         });
 
         Assert.Null(thrown);

@@ -57,7 +57,7 @@ public class SaveDocumentTests
         Assert.Equal([2, 0, 1], manager.levelSaveDataList.Select(r => r.status));
         Assert.Equal(4, manager.levelSaveDatas[0].clearLevel);
         Assert.Same(manager.levelSaveDatas[1], manager.levelSaveDataList[1]);
-        Assert.False(Velquiz.Game.UI.SoundManager.Instance.IsMusicOn);
+        Assert.False(Velquiz.Game.UI.SoundManager.Instance(game.Scene).IsMusicOn);
 
         game.Scene.SetPaused(true);
         Assert.Equal(StoredGame(ThreeRecords, coins: 7, hints: 3), File.ReadAllText(game.SavePath));
@@ -176,7 +176,7 @@ public class SaveDocumentTests
         var (game, manager) = Start(TestContent.Stages(1), dir.Path);
         using var _ = game;
         Assert.Equal((0, false, 0), (manager.KeyCount, manager.IsBGM, manager.HintCount));
-        Assert.True(Velquiz.Game.UI.SoundManager.Instance.IsMusicOn);
+        Assert.True(Velquiz.Game.UI.SoundManager.Instance(game.Scene).IsMusicOn);
         Assert.All(manager.levelSaveDataList, r => Assert.Equal("0,0,0,0", r.hints));
         Assert.Empty(game.Scene.Errors);
     }
@@ -224,8 +224,8 @@ public class SaveDocumentTests
         Assert.Equal(TwoStageNewProgress, File.ReadAllText(game.SavePath));
 
         File.Delete(game.SavePath);
-        SaveManager.Instance.Register(GameManager.Instance);
-        SaveManager.Instance.Save();
+        SaveManager.Instance(game.Scene).Register(GameManager.Instance(game.Scene));
+        SaveManager.Instance(game.Scene).Save();
         Assert.False(File.Exists(game.SavePath));
         Assert.Contains("SaveManager: SaveId registered twice: game_manager; nothing written", game.Lines("error"));
     }

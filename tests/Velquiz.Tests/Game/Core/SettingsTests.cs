@@ -9,7 +9,7 @@ public class SettingsTests
     public void Packed_settings_are_complete_and_the_share_text_takes_both_placeholders()
     {
         var folder = RepoFiles.Resources;
-        var editor = EditorSettingData.FromJson(File.ReadAllText(Path.Combine(folder, "EditorSettingData.json")));
+        var editor = EditorSettingData.FromJson(File.ReadAllText(Path.Combine(folder, "EditorSettingData.json")), Log.None);
         foreach (var value in new[] { editor.PRIVACY_POLICY, editor.REMOTE_URL, editor.RECRUIT_URL })
             Assert.StartsWith("https://", value);
         foreach (var value in new[] { editor.REVIEW_DEFAULT_TEXT, editor.REVIEW_HINT_TEXT, editor.PUSH_TEXT_48H, editor.PUSH_TEXT_168H })
@@ -18,7 +18,7 @@ public class SettingsTests
         Assert.Contains("消えた指輪", shared);
         Assert.Contains("3", shared);
 
-        var questions = Velquiz.Game.Content.InputJson.FromJson(File.ReadAllText(Path.Combine(folder, "QandAData.json")));
+        var questions = Velquiz.Game.Content.InputJson.FromJson(File.ReadAllText(Path.Combine(folder, "QandAData.json")), Log.None);
         // Enough questions that a questionnaire of several pages rarely repeats one.
         Assert.True(questions.data!.Length >= 12, questions.data.Length + " questions");
         Assert.All(questions.data!, q => Assert.False(string.IsNullOrEmpty(q.mes) || string.IsNullOrEmpty(q.yes) || string.IsNullOrEmpty(q.no)));
@@ -31,12 +31,12 @@ public class SettingsTests
         Assert.DoesNotContain("GA_", packed);
 
         var withKeys = "{\"ANDROID\":{\"MAX_BANNER\":\"b\",\"GA_GAME_KEY\":\"from-resource\"}}";
-        var none = AdvertisementData.FromJson(withKeys, new OperatorSettings(_ => null));
+        var none = AdvertisementData.FromJson(withKeys, Log.None, new OperatorSettings(_ => null));
         Assert.Equal(("b", "", ""), (none.ANDROID.MAX_BANNER, none.ANDROID.GA_GAME_KEY, none.IOS.GA_SECRET_KEY));
 
         var env = new Dictionary<string, string> { [OperatorSettings.GameAnalyticsGameKey] = "env-key" };
         var file = new Dictionary<string, string> { [OperatorSettings.GameAnalyticsGameKey] = "file-key", [OperatorSettings.GameAnalyticsSecretKey] = "file-secret" };
-        var set = AdvertisementData.FromJson(withKeys, new OperatorSettings(n => env.GetValueOrDefault(n), file));
+        var set = AdvertisementData.FromJson(withKeys, Log.None, new OperatorSettings(n => env.GetValueOrDefault(n), file));
         Assert.Equal(("env-key", "file-secret"), (set.ANDROID.GA_GAME_KEY, set.IOS.GA_SECRET_KEY));
     }
 

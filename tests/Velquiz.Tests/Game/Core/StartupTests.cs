@@ -10,7 +10,7 @@ public class StartupTests
     {
         using var game = new CoreScene(null, new FakeHttp(TestContent.Stages(2)));
         game.AddBaseManagers();
-        game.StepUntil(() => RemoteDataManager.Instance.done, 1f, "content");
+        game.StepUntil(() => RemoteDataManager.Instance(game.Scene).done, 1f, "content");
         Assert.Contains("### データ取得 成功", game.Lines("log"));
 
         var manager = game.Add<GameManager>();
@@ -119,10 +119,10 @@ public class StartupTests
         var second = game.Add<GameManager>();
         game.Step(2);
 
-        Assert.Same(first, GameManager.Instance);
+        Assert.Same(first, GameManager.Instance(game.Scene));
         Assert.True(second.IsDestroyed);
         Assert.False(first.IsDestroyed);
-        Assert.Equal(1, SaveManager.Instance.Saveables.Count(s => s is GameManager));
+        Assert.Equal(1, SaveManager.Instance(game.Scene).Saveables.Count(s => s is GameManager));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Tests.Game;
@@ -60,10 +61,10 @@ public class ConnectivityDialogTests
         game.Tap("NetworkDialog/btn_close");
         game.Seconds(0.6f);
 
-        game.UI.ShowDialog("HowToPlayDialog");
+        game.UI.ShowDialog(ScreenKeys.HowToPlayDialog);
         game.Seconds(0.1f);
 
-        var y = game.UI.GetDialog("HowToPlayDialog")!.SceneObject.LocalPosition.Y;
+        var y = game.UI.GetDialog(ScreenKeys.HowToPlayDialog)!.SceneObject.LocalPosition.Y;
         Assert.InRange(y, DialogBase.HiddenY + 1f, DialogBase.ShownY - 100f);
         game.Seconds(0.5f);
         Assert.True(game.Game.IsDialogShown("HowToPlayDialog"));

@@ -1,4 +1,5 @@
 using Velquiz.Game.Engagement;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Runtime;
 
@@ -18,7 +19,7 @@ public class HintDialogTests
     {
         game.State.SelectStageNumber = 0;
         game.State.CurrentSection = section;
-        game.UI.ShowDialog("HintDialog");
+        game.UI.ShowDialog(ScreenKeys.HintDialog);
         game.Seconds(0.6f);
     }
 

@@ -1,4 +1,5 @@
 using Velquiz.Game.Engagement;
+using Velquiz.Game.Layout;
 using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Game;
@@ -10,7 +11,7 @@ public class QandADialogTests
         var game = new ScreensGame(TestContent.Document([2], status));
         game.WaitLoaded();
         game.Seconds(0.6f);
-        game.UI.ShowDialog("QandADialog");
+        game.UI.ShowDialog(ScreenKeys.QandADialog);
         game.Seconds(0.6f);
         return game;
     }

@@ -1,22 +1,24 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Game;
 
 /// <summary>
-/// A control the player can see must do something: every button shown on any screen, dialog, the
-/// header or the trap dialog carries a handler, on itself or on the element around it that takes its taps.
+/// A control the player can see must do something: every button of any screen, dialog, the header
+/// or the trap dialog carries a handler, on itself or on the element around it that takes its taps,
+/// also those on pages, panels and in states that are not shown at start.
 /// </summary>
 public class ButtonHandlerTests
 {
     [Fact]
-    public void No_visible_button_of_any_screen_is_without_a_handler()
+    public void No_button_of_any_screen_is_without_a_handler_shown_or_not()
     {
         using var game = new ScreensGame();
         game.WaitLoaded();
         // The stage list makes its rows on first entry, the notes fill theirs on entry.
-        game.Layers.SetLayer("StageSelectLayer");
-        game.Layers.SetLayer("ListLayer");
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
+        game.Layers.SetLayer(ScreenKeys.ListLayer);
         game.Step();
         var layout = game.Game.Layout;
         var roots = layout.LayerObjects.Concat(layout.DialogObjects).Append(layout.Header).Append(layout.TrapDialog).ToList();
@@ -34,8 +36,9 @@ public class ButtonHandlerTests
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            // What is switched off, at any level under the screen, is not seen.
-            if (!child.ActiveSelf)
+            // The stage list's row template is never shown: the list binds each row it clones
+            // from it, and those rows are walked with the list.
+            if (child.Name == "Listitem" && child.Parent?.GetComponent<RecyclingList>() != null)
                 continue;
             var childPath = path + "/" + child.Name;
             if (LooksLikeButton(child) && Visible(child) && !Handled(child, root))

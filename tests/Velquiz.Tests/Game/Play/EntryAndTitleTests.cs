@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velquiz.Game.Layout;
 
 namespace Velquiz.Tests.Game;
 
@@ -47,9 +48,9 @@ public class EntryAndTitleTests
         // The stage list always starts at section index 0; here that section is numbered 2.
         var content = PlayContent.Json(stages: s => s[0]!["section"]![0]!["sectionId"] = 2);
         using var g = new PlayGame(content);
-        g.Layers.SetLayer("StageSelectLayer");
+        g.Layers.SetLayer(ScreenKeys.StageSelectLayer);
         g.Play.PreInitialize();
-        g.Layers.SetLayer("PlayLayer");
+        g.Layers.SetLayer(ScreenKeys.PlayLayer);
         var entered = g.Host.Time;
         g.WaitForDialog("QuestionDialog");
         Assert.InRange(g.TimeOf("dialog", Question) - entered, 1.98f, 2.05f);
@@ -153,7 +154,7 @@ public class EntryAndTitleTests
             g.Wait(0.6f);
             // The prompt waits for the question to close rather than covering it.
             Assert.False(g.Dialog("ReviewDialog"), "the review prompt came over question " + question);
-            g.Ui.HideDialog("QuestionDialog");
+            g.Ui.HideDialog(ScreenKeys.QuestionDialog);
             g.Wait(1.2f);
             if (g.Dialog("ReviewDialog"))
             {

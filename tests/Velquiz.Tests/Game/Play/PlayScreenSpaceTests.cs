@@ -1,4 +1,5 @@
 using Velquiz.Game.Content;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Runtime;
 
@@ -27,22 +28,22 @@ public class PlayScreenSpaceTests
         if (banner)
             game.Ads.Mediation.Banner.Refresh();
         var floor = (-Screen.Height / 2f) + (banner ? 110f : 0f);
-        var stages = RemoteDataManager.Instance.GetData();
+        var stages = RemoteDataManager.Instance(game.Scene).GetData();
         var problems = new List<string>();
         var seen = new HashSet<string>();
         for (var stage = 0; stage < stages.Count; stage++)
         {
             game.State.SelectStageNumber = stage;
             game.State.CurrentSection = 0;
-            var key = StageScreens.Current();
-            if (!seen.Add(key))
+            var key = StageScreens.Current(game.Scene);
+            if (!seen.Add(key.Name))
                 continue;
             // Entered as the top screen and the list enter a stage; after the title the picture is back at its own size.
-            game.Layers.SetLayer("TopLayer");
+            game.Layers.SetLayer(ScreenKeys.TopLayer);
             game.Layers.PreInitialize(key);
             game.Layers.SetLayer(key);
             game.Seconds(6f);
-            var layer = game.Object(key);
+            var layer = game.Object(key.Name);
             var rects = Parts
                 .Select(p => (Path: p, Object: layer.Find(p)))
                 .Where(p => p.Object is { ActiveInHierarchy: true })

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Runtime;
 
@@ -86,7 +87,7 @@ public class PlayScreenTests
         g.Gm.SelectStageName = "0";
         g.Gm.CurrentSection = 1;
         g.Gm.IsRetry = true;
-        g.Layers.SetLayer("PlayLayer");
+        g.Layers.SetLayer(ScreenKeys.PlayLayer);
         Assert.Equal(new[] { -126f, -1f, 124f }, pips.Take(3).Select(p => p.LocalPosition.X));
         Assert.False(pips[2].ActiveSelf);
         Assert.Equal("image/progress_on", pips[1].GetComponent<Image>()!.Sprite?.Name);

@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Tests.Game;
@@ -16,7 +17,7 @@ public class QuestionDialogLayoutTests
         game.WaitLoaded();
         var measurer = game.Scene.Services.TextMeasurer;
         var fit = game.Object("QuestionDialog").GetComponent<TextPanelFit>()!;
-        var stages = Velquiz.Game.Content.RemoteDataManager.Instance.GetData();
+        var stages = Velquiz.Game.Content.RemoteDataManager.Instance(game.Scene).GetData();
         var problems = new List<string>();
         var panelHeights = new HashSet<float>();
         for (var stage = 0; stage < stages.Count; stage++)
@@ -24,7 +25,7 @@ public class QuestionDialogLayoutTests
             {
                 game.State.SelectStageNumber = stage;
                 game.State.CurrentSection = section;
-                game.UI.ShowNoAniDialog("QuestionDialog");
+                game.UI.ShowNoAniDialog(ScreenKeys.QuestionDialog);
                 game.Step(2);
                 var where = $"stage {stage + 1} Q{section + 1}";
                 var text = fit._text!;
@@ -42,7 +43,7 @@ public class QuestionDialogLayoutTests
                 if (!(panel.YMax >= title.YMax && title.YMin >= box.YMax && box.YMin > button.YMax && button.YMin > panel.YMin))
                     problems.Add($"{where}: panel {panel.YMin:0}..{panel.YMax:0}, title {title.YMin:0}..{title.YMax:0}, box {box.YMin:0}..{box.YMax:0}, button {button.YMin:0}..{button.YMax:0}");
                 panelHeights.Add(panel.Height);
-                game.UI.HideDialog("QuestionDialog");
+                game.UI.HideDialog(ScreenKeys.QuestionDialog);
                 game.Step(2);
             }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
@@ -54,7 +55,7 @@ public class QuestionDialogLayoutTests
     {
         using var game = new ScreensGame();
         game.WaitLoaded();
-        game.UI.ShowNoAniDialog("QuestionDialog");
+        game.UI.ShowNoAniDialog(ScreenKeys.QuestionDialog);
         game.Step(2);
         var fit = game.Object("QuestionDialog").GetComponent<TextPanelFit>()!;
         fit._text!.Value = string.Concat(Enumerable.Repeat("雨の夜、屋敷の玄関ホールから宝石箱が消えた。", 12));

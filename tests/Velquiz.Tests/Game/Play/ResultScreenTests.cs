@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Screens;
 
 namespace Velquiz.Tests.Game;
@@ -110,7 +111,7 @@ public class ResultScreenTests
         Assert.Contains("rectangle show slot=1 position=BeforeResult", g.Trace("ad"));
         var before = g.Trace("ad").Count;
         g.Gm.IsRetry = true;
-        g.Layers.SetLayer("PlayLayer");
+        g.Layers.SetLayer(ScreenKeys.PlayLayer);
         g.CloseQuestion();
         g.TapAnswer();
         g.WaitForLayer("ClearLayer");

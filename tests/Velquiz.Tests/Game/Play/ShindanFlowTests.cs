@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.Play;
 using Velquiz.Game.Screens;
 using Velquiz.Runtime;
@@ -51,7 +52,7 @@ public class ShindanFlowTests
     {
         using var g = new PlayGame(VariantContent.Json());
         g.Gm.levelSaveDataList[VariantContent.DiagnosisStage].status = (int)StageSelectLayer.StageStatus.Open;
-        g.Layers.ChangeLayer("StageSelectLayer", true);
+        g.Layers.ChangeLayer(ScreenKeys.StageSelectLayer, true);
         g.WaitForLayer("StageSelectLayer");
         g.Wait(0.5f);
 
@@ -171,7 +172,7 @@ public class ShindanFlowTests
                 g.WaitForLayer("ShindanLayer");
         }
         // The diagnosis is the document's last stage: its end is the ending of the game.
-        g.WaitForLayer(EndingLayer.Key);
+        g.WaitForLayer(nameof(EndingLayer));
     }
 
     [Fact]

@@ -17,6 +17,6 @@ public class StageScreensTests
     {
         var stage = new EtokiData { Screen = screen, Section = [new EtokiSection(), new EtokiSection { Correct = word }] };
 
-        Assert.Equal(expected, StageScreens.LayerKey(stage, 1));
+        Assert.Equal(expected, StageScreens.LayerKey(stage, 1).Name);
     }
 }

@@ -7,13 +7,9 @@ namespace Velquiz.Tests.Game;
 /// <summary>The other two introductions a layout can choose: the title overlay, and none at all.</summary>
 public class TitleOverlayTests
 {
-    private static PlayGame WithLayout(bool effect, bool title, bool startImage = false)
+    private static PlayGame WithLayout(StageIntroduction introduction)
     {
-        var g = new PlayGame();
-        g.Play._isEffect = effect;
-        g.Play._isTitle = title;
-        g.Play._casePrefab!.GetComponent<PlayTitleLayer>()!._isStartImage = startImage;
-        g.Play._casePrefab!.GetComponent<PlayTitleLayer>()!.stageText = "CASE ";
+        var g = new PlayGame(options: o => o.StageIntroduction = introduction);
         g.Gm.LastCompletedLevel = 0;
         g.Tap("TopLayer/btn_start");
         g.WaitForLayer("PlayLayer");
@@ -26,7 +22,7 @@ public class TitleOverlayTests
     [Fact]
     public void The_overlay_shows_the_two_digit_stage_number_and_closes_into_the_question()
     {
-        using var g = WithLayout(effect: false, title: true);
+        using var g = WithLayout(StageIntroduction.TitleOverlay);
         g.Host.Step(2);
         var overlay = Overlay(g);
         Assert.NotNull(overlay);
@@ -46,7 +42,7 @@ public class TitleOverlayTests
     [Fact]
     public void With_the_start_image_the_start_dialog_closes_itself_and_opens_the_question()
     {
-        using var g = WithLayout(effect: false, title: true, startImage: true);
+        using var g = WithLayout(StageIntroduction.TitleOverlayThenStartCard);
         g.WaitFor(() => g.Trace("dialog").Contains("show StartDialog"), "the start dialog");
         var closed = g.Host.Time;
         Assert.Null(Overlay(g));
@@ -59,7 +55,7 @@ public class TitleOverlayTests
     [Fact]
     public void With_neither_form_the_question_opens_at_once()
     {
-        using var g = WithLayout(effect: false, title: false);
+        using var g = WithLayout(StageIntroduction.None);
         var entered = g.TimeOf("layer", "PlayLayer from TopLayer");
         Assert.InRange(g.TimeOf("dialog", "show QuestionDialog", entered) - entered, 0f, 0.05f);
         Assert.Null(Overlay(g));

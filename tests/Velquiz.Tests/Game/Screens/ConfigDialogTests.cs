@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.Screens;
 
@@ -24,12 +25,12 @@ public class ConfigDialogTests
         game.State.SelectStageNumber = stage;
         game.State.CurrentSection = section;
 
-        game.UI.ShowDialog("ConfigDialog");
+        game.UI.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.6f);
         game.Tap("ConfigDialog/btn_share");
         game.Seconds(1.1f);
 
-        var dialog = (ConfigDialog)game.UI.GetDialog("ConfigDialog")!;
+        var dialog = (ConfigDialog)game.UI.GetDialog(ScreenKeys.ConfigDialog)!;
         Assert.Equal(expected, dialog._shareText);
         var sheet = game.Game.Managers.GetComponent<NativeManager>()!.ShareSheet!;
         Assert.True(sheet.IsOpen);
@@ -42,7 +43,7 @@ public class ConfigDialogTests
     public void Closing_lets_the_play_screen_take_answers_again_only_half_a_second_later()
     {
         using var game = Loaded([2]);
-        game.UI.ShowDialog("ConfigDialog");
+        game.UI.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.6f);
         game.State.isPlaying = false;
 
@@ -59,7 +60,7 @@ public class ConfigDialogTests
     public void The_header_settings_button_opens_the_same_dialog_as_the_stage_list()
     {
         using var game = Loaded([2]);
-        game.Layers.SetLayer("StageSelectLayer");
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
         game.UI.IsHeader = true;
         game.Seconds(0.6f);
 
@@ -78,9 +79,9 @@ public class ConfigDialogTests
     public void The_music_toggle_here_switches_both_sound_types_and_its_own_picture()
     {
         using var game = Loaded([2]);
-        game.UI.ShowDialog("ConfigDialog");
+        game.UI.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.6f);
-        var dialog = (ConfigDialog)game.UI.GetDialog("ConfigDialog")!;
+        var dialog = (ConfigDialog)game.UI.GetDialog(ScreenKeys.ConfigDialog)!;
         var image = game.Object("ConfigDialog/btn_music").GetComponent<Velquiz.Runtime.Image>()!;
         var sound = game.Game.Managers.GetComponent<Velquiz.Game.UI.SoundManager>()!;
 

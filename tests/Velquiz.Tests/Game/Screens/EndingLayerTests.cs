@@ -32,7 +32,7 @@ public class EndingLayerTests
     [Theory]
     [InlineData(0, 0, "PlayLayer")]
     [InlineData(0, 2, "PlayLayer")]
-    [InlineData(1, 0, EndingLayer.Key)]
+    [InlineData(1, 0, nameof(EndingLayer))]
     public void Only_the_last_section_of_the_last_stage_leads_to_the_ending(int level, int section, string expected)
     {
         using var g = new PlayGame(TapOnlyContent());
@@ -41,7 +41,7 @@ public class EndingLayerTests
         g.Wait(0.6f);
 
         Assert.Equal(expected, g.Layer);
-        Assert.Equal(expected == EndingLayer.Key ? 1 : 0, g.Trace("layer").Count(l => l.StartsWith(EndingLayer.Key, StringComparison.Ordinal)));
+        Assert.Equal(expected == nameof(EndingLayer) ? 1 : 0, g.Trace("layer").Count(l => l.StartsWith(nameof(EndingLayer), StringComparison.Ordinal)));
     }
 
     // The last stage reached with the first still unsolved (opened by the testers' unlock, say):
@@ -53,7 +53,7 @@ public class EndingLayerTests
     {
         using var g = new PlayGame(TapOnlyContent());
         AnswerAndGoOn(g, 1, 0, earlierSolved);
-        g.WaitForLayer(EndingLayer.Key);
+        g.WaitForLayer(nameof(EndingLayer));
         g.Wait(0.6f);
 
         Assert.Equal(UIManager.HeaderHiddenY, g.Game.Layout.Header.LocalPosition.Y, 0.01f);
@@ -74,7 +74,7 @@ public class EndingLayerTests
     {
         using var g = new PlayGame(TapOnlyContent());
         AnswerAndGoOn(g, 1, 0);
-        g.WaitForLayer(EndingLayer.Key);
+        g.WaitForLayer(nameof(EndingLayer));
         g.Tap("EndingLayer/btn_list");
         g.WaitForLayer("StageSelectLayer");
         g.Wait(0.5f);
@@ -86,9 +86,9 @@ public class EndingLayerTests
         g.Tap("NextLayer/btn_next");
         g.WaitForLayer("ScoreLayer");
         g.Tap("ScoreLayer/btn_next");
-        g.WaitForLayer(EndingLayer.Key);
+        g.WaitForLayer(nameof(EndingLayer));
 
-        Assert.Equal(2, g.Trace("layer").Count(l => l.StartsWith(EndingLayer.Key, StringComparison.Ordinal)));
+        Assert.Equal(2, g.Trace("layer").Count(l => l.StartsWith(nameof(EndingLayer), StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -97,14 +97,14 @@ public class EndingLayerTests
         using var game = new ScreensGame(stages: 3);
         game.WaitLoaded();
         game.State.SelectStageNumber = 3;
-        SectionClear.GoOn();
+        SectionClear.GoOn(game.Scene);
         game.Seconds(0.1f);
-        Assert.Equal(EndingLayer.Key, game.Layers.LayerNanme);
+        Assert.Equal(nameof(EndingLayer), game.Layers.LayerNanme);
 
         // A tap carried over from the screen before, on the text in the middle: not yet.
         game.Tap("EndingLayer/txt_message");
         game.Seconds(0.3f);
-        Assert.Equal(EndingLayer.Key, game.Layers.LayerNanme);
+        Assert.Equal(nameof(EndingLayer), game.Layers.LayerNanme);
 
         game.Seconds(EndingLayer.TapAnywhereAfter);
         game.Tap("EndingLayer/txt_message");

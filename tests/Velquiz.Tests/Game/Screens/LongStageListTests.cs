@@ -40,7 +40,7 @@ public class LongStageListTests
         var game = new ScreensGame(TestContent.Stages(count, 1));
         game.WaitLoaded();
         game.Seconds(0.6f);
-        game.Layers.SetLayer("StageSelectLayer");
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
         game.Step(2);
         return game;
     }

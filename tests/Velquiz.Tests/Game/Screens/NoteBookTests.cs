@@ -1,5 +1,6 @@
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -67,8 +68,8 @@ public class NoteBookTests
         game.WaitLoaded();
         game.State.levelSaveDataList[0].status = LevelSaveData.StatusClear;
         game.State.levelSaveDataList[0].clearLevel = 4;
-        game.Layers.SetLayer("ListLayer");
-        var list = (ListLayer)game.Layers.GetLayer("ListLayer")!;
+        game.Layers.SetLayer(ScreenKeys.ListLayer);
+        var list = (ListLayer)game.Layers.GetLayer(ScreenKeys.ListLayer)!;
         Text Title(int row) => game.Object("ListLayer/page/rows/" + row + "/title").GetComponent<Text>()!;
 
         game.Tap("ListLayer/SiteList");

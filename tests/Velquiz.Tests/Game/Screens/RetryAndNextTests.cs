@@ -97,7 +97,7 @@ public class RetryAndNextTests
         g.Tap("NextLayer/btn_next");
         g.WaitForLayer("ScoreLayer");
         g.Tap("ScoreLayer/btn_next");
-        g.WaitForLayer(EndingLayer.Key);
+        g.WaitForLayer(nameof(EndingLayer));
         g.Tap("EndingLayer/btn_list");
         g.WaitForLayer("StageSelectLayer");
         Assert.Equal(0, g.Gm.SelectStageNumber);

@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -20,7 +21,7 @@ public class ScoreLayerTests
         var score = g.Screen<ScoreLayer>("ScoreLayer");
         g.Gm.StageMissCount = misses;
 
-        g.Layers.SetLayer("ScoreLayer");
+        g.Layers.SetLayer(ScreenKeys.ScoreLayer);
         g.Wait(score._motionTime + 0.1f);
 
         Assert.Equal(lit, score._scoreIconList.Count(i => i.Sprite == score._scoreIconOn));

@@ -1,4 +1,5 @@
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.Screens;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
@@ -15,7 +16,7 @@ public class StageSelectLayerTests
         game.WaitLoaded();
         progress?.Invoke(game.State);
         game.Seconds(0.6f);
-        game.Layers.SetLayer("StageSelectLayer");
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
         game.Step();
         return game;
     }
@@ -141,8 +142,8 @@ public class StageSelectLayerTests
 
         game.State.levelSaveDataList[1].status = (int)StageSelectLayer.StageStatus.Clear;
         game.State.levelSaveDataList[1].clearLevel = 2;
-        game.Layers.SetLayer("TopLayer");
-        game.Layers.SetLayer("StageSelectLayer");
+        game.Layers.SetLayer(ScreenKeys.TopLayer);
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
 
         Assert.True(game.Object("StageSelectLayer/" + Rows + "1/Button/clear").ActiveSelf);
         Assert.False(game.Object("StageSelectLayer/" + Rows + "1/Button/lock").ActiveSelf);

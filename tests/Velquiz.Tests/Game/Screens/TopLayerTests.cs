@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -49,7 +50,7 @@ public class TopLayerTests
     {
         using var game = new ScreensGame();
         game.WaitLoaded();
-        var top = (Velquiz.Game.Screens.TopLayer)game.Layers.GetLayer("TopLayer")!;
+        var top = (Velquiz.Game.Screens.TopLayer)game.Layers.GetLayer(ScreenKeys.TopLayer)!;
         var image = game.Object("TopLayer/btn_music").GetComponent<Image>()!;
         var sound = game.Game.Managers.GetComponent<SoundManager>()!;
         var clicks = game.Count("sound", "btn_click");

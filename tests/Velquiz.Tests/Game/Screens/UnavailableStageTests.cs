@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.Screens;
 using Velquiz.Runtime;
 
@@ -22,7 +23,7 @@ public sealed class UnavailableStageTests
         game.WaitLoaded();
         game.State.levelSaveDataList[1].status = 0;
         game.Seconds(0.6f);
-        game.Layers.SetLayer("StageSelectLayer");
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
         game.Step();
 
         var row = game.Object("StageSelectLayer/" + Rows + "1/Button");

@@ -10,7 +10,7 @@ public class CustomClickEventTests
     private static (HeadlessHost Host, CustomClickEvent Click) Button(Vector3? scale = null)
     {
         var host = TestHost.Create();
-        var obj = new SceneObject("btn") { SizeDelta = new Vector2(200f, 100f), LocalScale = scale ?? Vector3.One };
+        var obj = new SceneObject("btn", host.Scene.Root) { SizeDelta = new Vector2(200f, 100f), LocalScale = scale ?? Vector3.One };
         obj.AddComponent<Image>();
         var click = obj.AddComponent<CustomClickEvent>();
         return (host, click);
@@ -157,7 +157,7 @@ public class CustomClickEventTests
     public void A_ready_made_button_fills_every_kind_before_its_first_frame_and_refuses_more()
     {
         using var host = TestHost.Create();
-        var obj = new SceneObject("nb") { SizeDelta = new Vector2(100f, 100f) };
+        var obj = new SceneObject("nb", host.Scene.Root) { SizeDelta = new Vector2(100f, 100f) };
         obj.AddComponent<Image>();
         var nalo = obj.AddComponent<Nalo_Button>();
         Assert.Equal(0, nalo.CallbackCount);

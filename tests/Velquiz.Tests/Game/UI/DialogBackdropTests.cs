@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Tests.Game;
@@ -12,7 +13,7 @@ public class DialogBackdropTests
         var ui = game.UI;
         ui.DialogDispTime = 0.5f;
 
-        ui.ShowDialog("ConfigDialog");
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
         game.Step();
         Assert.True(ui.OverFade!.Enabled);
         Assert.True(ui.OverFade.Alpha < 0.8f);
@@ -44,7 +45,7 @@ public class DialogBackdropTests
         var ui = game.UI;
         ui.DialogDispTime = 0.01f;
 
-        ui.ShowNoAniDialog("NetworkDialog");
+        ui.ShowNoAniDialog(ScreenKeys.NetworkDialog);
         game.Step(2);
 
         Assert.True(game.Game.IsDialogShown("NetworkDialog"));
@@ -62,12 +63,12 @@ public class DialogBackdropTests
         game.Step();
         var ui = game.UI;
         ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("ConfigDialog");
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.6f);
 
-        ui.HideDialog("ConfigDialog");
+        ui.HideDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.1f);
-        ui.ShowDialog("ConfigDialog");
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(1f);
 
         Assert.True(game.Game.IsDialogShown("ConfigDialog"));
@@ -79,10 +80,10 @@ public class DialogBackdropTests
         using var game = new ScreensGame();
         game.Step();
         var ui = game.UI;
-        ui.ShowDialog("ConfigDialog");
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.6f);
 
-        ui.HideDialog("NoSuchDialog");
+        ui.HideDialog(DialogKey.Of<NoSuchDialog>());
         game.Seconds(0.6f);
 
         Assert.True(game.Game.IsDialogShown("ConfigDialog"));
@@ -95,8 +96,8 @@ public class DialogBackdropTests
     {
         using var game = new ScreensGame();
         game.WaitLoaded();
-        game.Layers.SetLayer("ListLayer");
-        var list = (Velquiz.Game.Screens.ListLayer)game.Layers.GetLayer("ListLayer")!;
+        game.Layers.SetLayer(ScreenKeys.ListLayer);
+        var list = (Velquiz.Game.Screens.ListLayer)game.Layers.GetLayer(ScreenKeys.ListLayer)!;
         var model = game.Game.Managers.GetComponent<ModelManager>()!;
         Assert.True(model.HasGestureCallback(ModelManager.FlickDirection.Left));
         Assert.True(model.HasGestureCallback(ModelManager.FlickDirection.Right));
@@ -117,7 +118,7 @@ public class DialogBackdropTests
         Assert.Equal(1, game.UI.NowPage);
         Assert.Equal(1, list.Page);
 
-        game.Layers.SetLayer("TopLayer");
+        game.Layers.SetLayer(ScreenKeys.TopLayer);
         Assert.False(model.HasGestureCallback(ModelManager.FlickDirection.Left), "a layer drops the flick callbacks of the one before");
     }
 
@@ -143,20 +144,28 @@ public class DialogBackdropTests
     }
 
     [Fact]
-    public void A_dialog_binding_to_a_missing_child_is_reported_and_the_dialog_still_works()
+    public void A_binding_to_another_screens_object_is_reported_naming_both_and_binds_nothing()
     {
         using var game = new ScreensGame();
         game.Seconds(0.6f);
-        var dialog = game.UI.GetDialog("ConfigDialog")!;
+        var dialog = game.UI.GetDialog(ScreenKeys.ConfigDialog)!;
+        var foreign = game.Object("StageSelectLayer/btn_setting");
+        var bound = foreign.GetComponent<CustomClickEvent>()!.CallbackCount;
 
-        dialog.SetPointerUp("no_such_button", () => { });
-        dialog.DeletePointerClick("no_such_button");
-        game.UI.ShowDialog("ConfigDialog");
+        dialog.SetPointerUp(foreign, () => { });
+        dialog.SetPointerClick(foreign, () => { });
+
+        Assert.Equal(bound, foreign.GetComponent<CustomClickEvent>()!.CallbackCount);
+        Assert.Equal(2, game.Trace.Count(l => l.Contains(" error ConfigDialog: Layers/StageSelectLayer/btn_setting is not one of its own objects; not bound", StringComparison.Ordinal)));
+        game.UI.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.6f);
         game.Tap("ConfigDialog/btn_close");
         game.Seconds(0.6f);
-
-        Assert.Contains(game.Trace, l => l.Contains(" error ConfigDialog: no child no_such_button", StringComparison.Ordinal));
         Assert.False(game.Game.IsDialogShown("ConfigDialog"));
+    }
+
+    // A dialog class the game does not build: its key names no registered dialog.
+    private sealed class NoSuchDialog : DialogBase
+    {
     }
 }

@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Tests.Game;
@@ -24,9 +25,9 @@ public class DialogStackTests
     {
         using var game = Loaded();
         var ui = game.UI;
-        ui.ShowDialog("HintDialog");
+        ui.ShowDialog(ScreenKeys.HintDialog);
         game.Seconds(0.6f);
-        ui.ShowDialog("ConfigDialog");
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.6f);
 
         AssertDimJustUnder(game, "ConfigDialog");
@@ -49,11 +50,11 @@ public class DialogStackTests
     {
         using var game = Loaded();
         var ui = game.UI;
-        ui.ShowDialog("ConfigDialog");
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.6f);
 
-        ui.ShowDialogWhenClear("ReviewDialog");
-        ui.ShowDialogWhenClear("HowToPlayDialog");
+        ui.ShowDialogWhenClear(ScreenKeys.ReviewDialog);
+        ui.ShowDialogWhenClear(ScreenKeys.HowToPlayDialog);
         game.Seconds(1f);
         Assert.Equal(["ConfigDialog"], ui.OpenDialogs);
 
@@ -77,7 +78,7 @@ public class DialogStackTests
         using var game = Loaded();
         var ui = game.UI;
 
-        ui.ShowDialogWhenClear("ReviewDialog");
+        ui.ShowDialogWhenClear(ScreenKeys.ReviewDialog);
         game.Seconds(0.6f);
         Assert.True(game.Game.IsDialogShown("ReviewDialog"));
 

@@ -93,10 +93,7 @@ public class EffectsTests
         var holder = new SceneObject("circle", game.Scene.Root);
         holder.SetActive(false);
         var image = holder.AddComponent<Image>();
-        var animation = holder.AddComponent<SpriteAnimation>();
-        animation._answerCircleList = frames;
-        animation._motionTime = 0.3f;
-        animation.EaseType = Ease.Linear;
+        var animation = holder.AddComponent(new SpriteAnimation { _answerCircleList = frames, _motionTime = 0.3f, EaseType = Ease.Linear });
 
         holder.SetActive(true);
         Assert.Same(frames[0], image.Sprite);
@@ -107,10 +104,11 @@ public class EffectsTests
         Assert.Same(frames[0], image.Sprite);
         Assert.True(animation.Action == null);
 
-        animation._answerCircleList = [frames[2]];
+        // Shown again, it plays again from the first frame.
         holder.SetActive(true);
-        game.StepSeconds(0.5f);
-        Assert.Same(frames[2], image.Sprite);
+        Assert.Same(frames[0], image.Sprite);
+        game.StepSeconds(0.25f);
+        Assert.Same(frames[1], image.Sprite);
     }
 
     [Fact]

@@ -18,11 +18,9 @@ public class FittedLabelTests
     public void A_caption_keeps_its_size_while_it_fits_and_shrinks_to_the_largest_that_does(string text, int expectedSize, string expectedLines)
     {
         using var host = TestHost.Create();
-        var label = new SceneObject("caption") { SizeDelta = new Vector2(100f, 30f) }.AddComponent<Text>();
+        var label = new SceneObject("caption", host.Scene.Root) { SizeDelta = new Vector2(100f, 30f) }.AddComponent<Text>();
         label.Value = text;
-        var fit = label.SceneObject.AddComponent<FittedLabel>();
-        fit.LargeSize = 20;
-        fit.SmallSize = 12;
+        label.SceneObject.AddComponent(new FittedLabel { LargeSize = 20, SmallSize = 12 });
         host.Step();
 
         Assert.Equal(expectedSize, label.FontSize);
@@ -33,11 +31,9 @@ public class FittedLabelTests
     public void A_new_text_or_a_new_box_is_fitted_again()
     {
         using var host = TestHost.Create();
-        var label = new SceneObject("caption") { SizeDelta = new Vector2(100f, 30f) }.AddComponent<Text>();
+        var label = new SceneObject("caption", host.Scene.Root) { SizeDelta = new Vector2(100f, 30f) }.AddComponent<Text>();
         label.Value = "あいうえお";
-        var fit = label.SceneObject.AddComponent<FittedLabel>();
-        fit.LargeSize = 20;
-        fit.SmallSize = 12;
+        label.SceneObject.AddComponent(new FittedLabel { LargeSize = 20, SmallSize = 12 });
         host.Step();
         label.Value = "あいうえおかきく";
         host.Step();

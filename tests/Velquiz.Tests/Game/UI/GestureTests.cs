@@ -11,13 +11,13 @@ public class GestureTests
         public Fixture()
         {
             Host = TestHost.Create();
-            Manager = new SceneObject("ModelManager").AddComponent<ModelManager>();
+            Manager = new SceneObject("ModelManager", Host.Scene.Root).AddComponent<ModelManager>();
             Manager.Initialize();
             Manager.IsFlick = true;
             Manager.AddGestureCallback(ModelManager.FlickDirection.Right, () => Calls.Add("right"));
             Manager.AddGestureCallback(ModelManager.FlickDirection.Left, () => Calls.Add("left"));
             // The game runs the task from its per-frame dispatch; a behaviour stands in for it.
-            new SceneObject("tasks").AddComponent<TaskRunner>().Task = Manager.UpdateTask;
+            new SceneObject("tasks", Host.Scene.Root).AddComponent<TaskRunner>().Task = Manager.UpdateTask;
         }
 
         public HeadlessHost Host { get; }
@@ -111,7 +111,7 @@ public class GestureTests
     public void Touch_state_tracks_press_hold_and_release_and_hands_out_copies()
     {
         using var host = TestHost.Create();
-        var touch = new TouchManager();
+        var touch = new TouchManager { Input = host.Scene.Input };
         Assert.Equal((false, Vector2.Zero, TouchPhase.Began), (touch._touch_flag, touch._touch_position, touch._touch_phase));
 
         var seen = new List<(bool, Vector2, TouchPhase)>();

@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Tests.Game;
@@ -19,14 +20,14 @@ public class HeaderAndMusicRuleTests
         game.Seconds(0.5f);
 
         if (covered)
-            game.Layers.ChangeLayer("PlayLayer", true);
+            game.Layers.ChangeLayer(ScreenKeys.PlayLayer, true);
         else
-            game.Layers.SetLayer("PlayLayer");
+            game.Layers.SetLayer(ScreenKeys.PlayLayer);
         game.Seconds(1f);
         Assert.Equal("PlayLayer", game.Layers.LayerNanme);
         Assert.Equal(UIManager.HeaderHiddenY, HeaderY(game), 0.01f);
 
-        Assert.True(game.Host.RunUntil(() => game.UI.GetDialog("QuestionDialog")!.SceneObject.LocalPosition.Y > -1f, 8f), "the question never came");
+        Assert.True(game.Host.RunUntil(() => game.UI.GetDialog(ScreenKeys.QuestionDialog)!.SceneObject.LocalPosition.Y > -1f, 8f), "the question never came");
         game.Seconds(0.5f);
         Assert.Equal(UIManager.HeaderShownY, HeaderY(game), 0.01f);
     }
@@ -36,11 +37,11 @@ public class HeaderAndMusicRuleTests
     {
         using var game = new ScreensGame();
         game.WaitLoaded();
-        game.Layers.ChangeLayer("StageSelectLayer", true);
+        game.Layers.ChangeLayer(ScreenKeys.StageSelectLayer, true);
         game.Seconds(0.6f);
         Assert.Equal(UIManager.HeaderShownY, HeaderY(game), 0.01f);
 
-        game.Layers.ChangeLayer("TopLayer", true);
+        game.Layers.ChangeLayer(ScreenKeys.TopLayer, true);
         game.Seconds(0.6f);
 
         Assert.Equal(UIManager.HeaderHiddenY, HeaderY(game), 0.01f);

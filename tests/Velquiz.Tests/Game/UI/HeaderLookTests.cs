@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -24,7 +25,7 @@ public class HeaderLookTests
         using var game = new ScreensGame();
         game.WaitLoaded();
         game.State.KeyCount = keys;
-        game.Layers.SetLayer("StageSelectLayer");
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
         game.Seconds(0.6f);
         var label = game.UI.KeyText!;
         Assert.Equal(Header.KeyCountText(keys), label.Value);

@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Tests.Game;
@@ -9,7 +10,7 @@ public class HeaderTests
     {
         using var game = new ScreensGame(TestContent.Document([2], "\"interstitial_count\":2"));
         game.WaitLoaded();
-        game.Layers.SetLayer("StageSelectLayer");
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
         game.UI.IsHeader = true;
         game.Seconds(0.6f);
 
@@ -32,8 +33,8 @@ public class HeaderTests
     {
         using var game = new ScreensGame();
         game.WaitLoaded();
-        game.Layers.SetLayer("PlayLayer");
-        game.Layers.SetLayer("ListLayer");
+        game.Layers.SetLayer(ScreenKeys.PlayLayer);
+        game.Layers.SetLayer(ScreenKeys.ListLayer);
         game.UI.IsHeader = true;
         game.Seconds(0.6f);
 

@@ -1,3 +1,4 @@
+using Velquiz.Game.Layout;
 using Velquiz.Game.Platform;
 using Velquiz.Game.UI;
 
@@ -11,7 +12,7 @@ public class KeyOfferTests
     {
         var game = new ScreensGame(fillAds: fillAds);
         game.WaitLoaded();
-        game.Layers.ChangeLayer("StageSelectLayer", true);
+        game.Layers.ChangeLayer(ScreenKeys.StageSelectLayer, true);
         game.Seconds(0.6f);
         return game;
     }

@@ -10,7 +10,7 @@ public class ListPressTests
     public void Dragging_a_list_restores_the_pressed_row_and_a_later_tap_selects_the_row_under_the_finger()
     {
         using var host = TestHost.Create();
-        var (view, content) = ScrollFixture.Build(1000f);
+        var (view, content) = ScrollFixture.Build(host.Scene, 1000f);
         var chosen = new List<int>();
         var rows = new List<CustomClickEvent>();
         for (var i = 0; i < 10; i++)

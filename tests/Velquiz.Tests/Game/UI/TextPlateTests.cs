@@ -15,7 +15,7 @@ public class TextPlateTests
     public void The_plate_is_drawn_under_the_caption_and_sized_to_its_text_on_its_aligned_side(TextAlignment align, string text, float centreX)
     {
         using var host = TestHost.Create();
-        var parent = new SceneObject("screen");
+        var parent = new SceneObject("screen", host.Scene.Root);
         var label = Ui.Label("caption", parent, 0, 40, 300, 60, text, 30, Color.White, align);
         new Ui(host.Services.Resources).Plated(label);
         host.Step();
@@ -34,7 +34,7 @@ public class TextPlateTests
     public void The_plate_follows_the_caption_off_on_and_through_its_scale()
     {
         using var host = TestHost.Create();
-        var parent = new SceneObject("screen");
+        var parent = new SceneObject("screen", host.Scene.Root);
         var label = Ui.Label("caption", parent, 0, 0, 300, 60, "CASE 1", 48, Color.White);
         new Ui(host.Services.Resources).Plated(label);
         host.Step();

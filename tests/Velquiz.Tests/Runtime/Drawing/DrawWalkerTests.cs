@@ -34,10 +34,10 @@ public class DrawWalkerTests
     public void Graphics_come_in_tree_order_with_group_alpha_and_mask_clips_and_hidden_ones_are_skipped()
     {
         using var host = TestHost.Create();
-        var back = new SceneObject("back");
+        var back = new SceneObject("back", host.Scene.Root);
         back.StretchToParent();
         back.AddComponent<Image>();
-        var panel = new SceneObject("panel") { SizeDelta = new Vector2(200f, 200f) };
+        var panel = new SceneObject("panel", host.Scene.Root) { SizeDelta = new Vector2(200f, 200f) };
         panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
         panel.AddComponent<RectMask>();
         var inner = new SceneObject("inner", panel) { SizeDelta = new Vector2(50f, 50f) };
@@ -50,11 +50,11 @@ public class DrawWalkerTests
         var off = new SceneObject("off", panel);
         off.AddComponent<Image>();
         off.SetActive(false);
-        var gone = new SceneObject("gone");
+        var gone = new SceneObject("gone", host.Scene.Root);
         gone.AddComponent<CanvasGroup>().Alpha = 0f;
         new SceneObject("child", gone).AddComponent<Image>();
-        new SceneObject("offscreen") { AnchoredPosition = new Vector2(0f, 900f) }.AddComponent<RawImage>();
-        var top = new SceneObject("top");
+        new SceneObject("offscreen", host.Scene.Root) { AnchoredPosition = new Vector2(0f, 900f) }.AddComponent<RawImage>();
+        var top = new SceneObject("top", host.Scene.Root);
         top.AddComponent<RawImage>();
 
         var r = new Recorder();
@@ -77,13 +77,13 @@ public class DrawWalkerTests
     public void Nested_masks_push_the_narrowed_clip_and_a_mask_off_the_screen_skips_its_children()
     {
         using var host = TestHost.Create();
-        var outer = new SceneObject("outer") { SizeDelta = new Vector2(400f, 400f) };
+        var outer = new SceneObject("outer", host.Scene.Root) { SizeDelta = new Vector2(400f, 400f) };
         outer.AddComponent<RectMask>();
         var nested = new SceneObject("nested", outer) { AnchoredPosition = new Vector2(150f, 0f), SizeDelta = new Vector2(200f, 100f) };
         nested.AddComponent<RectMask>();
         new SceneObject("deep", nested) { SizeDelta = new Vector2(50f, 50f) }.AddComponent<Image>();
         new SceneObject("after", outer) { SizeDelta = new Vector2(50f, 50f) }.AddComponent<Image>();
-        var away = new SceneObject("away") { AnchoredPosition = new Vector2(0f, 2000f), SizeDelta = new Vector2(100f, 100f) };
+        var away = new SceneObject("away", host.Scene.Root) { AnchoredPosition = new Vector2(0f, 2000f), SizeDelta = new Vector2(100f, 100f) };
         away.AddComponent<RectMask>();
         new SceneObject("lost", away).AddComponent<Image>();
 
@@ -111,7 +111,7 @@ public class DrawWalkerTests
     public void An_image_that_would_show_nothing_is_not_visited(string what, Action<SceneObject> hide)
     {
         using var host = TestHost.Create();
-        var o = new SceneObject("picture") { SizeDelta = new Vector2(50f, 50f) };
+        var o = new SceneObject("picture", host.Scene.Root) { SizeDelta = new Vector2(50f, 50f) };
         o.AddComponent<Image>();
         hide(o);
         host.Step();
@@ -126,7 +126,7 @@ public class DrawWalkerTests
     public void A_destroyed_object_held_as_a_root_draws_nothing()
     {
         using var host = TestHost.Create();
-        var o = new SceneObject("picture") { SizeDelta = new Vector2(50f, 50f) };
+        var o = new SceneObject("picture", host.Scene.Root) { SizeDelta = new Vector2(50f, 50f) };
         o.AddComponent<Image>();
         o.Destroy();
         host.Step();
@@ -142,7 +142,7 @@ public class DrawWalkerTests
     public void Labels_are_culled_by_where_their_lines_fall_not_by_their_rectangle()
     {
         using var host = TestHost.Create();
-        var view = new SceneObject("view") { SizeDelta = new Vector2(400f, 200f) };
+        var view = new SceneObject("view", host.Scene.Root) { SizeDelta = new Vector2(400f, 200f) };
         view.AddComponent<RectMask>();
         // Its rectangle lies wholly below the view, but its lines overflow upwards into it.
         var overflow = Label("overflow", view, "一\n二\n三\n四\n五\n六", new Vector2(0f, -130f), new Vector2(300f, 40f));

@@ -21,7 +21,7 @@ public class EventSystemTests
         public void OnPointerExit(PointerEventData eventData) => Events.Add("exit");
     }
 
-    private static SceneObject Box(string name, float x, float y, float size, SceneObject? parent = null, bool image = true)
+    private static SceneObject Box(SceneObject parent, string name, float x, float y, float size, bool image = true)
     {
         var o = new SceneObject(name, parent) { AnchoredPosition = new Vector2(x, y), SizeDelta = new Vector2(size, size) };
         if (image)
@@ -33,8 +33,8 @@ public class EventSystemTests
     public void The_raycast_takes_the_topmost_target_and_skips_what_cannot_be_hit()
     {
         using var host = TestHost.Create();
-        var under = Box("under", 0f, 0f, 400f);
-        var over = Box("over", 0f, 0f, 100f);
+        var under = Box(host.Scene.Root, "under", 0f, 0f, 400f);
+        var over = Box(host.Scene.Root, "over", 0f, 0f, 100f);
         var point = new Vector2(375f, 667f);
         Assert.Same(over, host.Scene.Events.Raycast(point));
 
@@ -54,15 +54,15 @@ public class EventSystemTests
         Assert.Same(under, host.Scene.Events.Raycast(point));
 
         // A child outside its masked parent cannot be hit there.
-        var masked = Box("masked", 0f, 0f, 50f);
+        var masked = Box(host.Scene.Root, "masked", 0f, 0f, 50f);
         masked.AddComponent<RectMask>();
-        var poking = Box("poking", 100f, 0f, 60f, masked);
+        var poking = Box(masked, "poking", 100f, 0f, 60f);
         Assert.Same(under, host.Scene.Events.Raycast(new Vector2(475f, 667f)));
         poking.LocalPosition = Vector3.Zero;
         Assert.Same(poking, host.Scene.Events.Raycast(point));
 
         // Labels ignore the pointer by default.
-        var label = new SceneObject("label") { SizeDelta = new Vector2(500f, 500f) };
+        var label = new SceneObject("label", host.Scene.Root) { SizeDelta = new Vector2(500f, 500f) };
         label.AddComponent<Text>();
         Assert.Same(poking, host.Scene.Events.Raycast(point));
         Assert.Null(host.Scene.Events.Raycast(new Vector2(10f, 10f)));
@@ -72,10 +72,10 @@ public class EventSystemTests
     public void Events_go_to_the_nearest_handler_up_the_tree_and_a_click_needs_the_same_object()
     {
         using var host = TestHost.Create();
-        var left = Box("left", -200f, 0f, 100f);
+        var left = Box(host.Scene.Root, "left", -200f, 0f, 100f);
         var leftRec = left.AddComponent<Recorder>();
-        var icon = Box("icon", 0f, 0f, 40f, left);
-        var right = Box("right", 200f, 0f, 100f);
+        var icon = Box(left, "icon", 0f, 0f, 40f);
+        var right = Box(host.Scene.Root, "right", 200f, 0f, 100f);
         var rightRec = right.AddComponent<Recorder>();
         Assert.NotNull(icon);
 
@@ -134,7 +134,7 @@ public class EventSystemTests
     public void A_button_clicks_only_while_it_and_its_groups_are_interactable()
     {
         using var host = TestHost.Create();
-        var box = Box("b", 0f, 0f, 100f);
+        var box = Box(host.Scene.Root, "b", 0f, 0f, 100f);
         var button = box.AddComponent<Button>();
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
@@ -149,7 +149,7 @@ public class EventSystemTests
 
     private static (ScrollView View, List<Recorder> Rows) BuildList(HeadlessHost host, int rowCount)
     {
-        var (view, content) = ScrollFixture.Build(rowCount * 100f);
+        var (view, content) = ScrollFixture.Build(host.Scene, rowCount * 100f);
         var rows = new List<Recorder>();
         for (var i = 0; i < rowCount; i++)
         {

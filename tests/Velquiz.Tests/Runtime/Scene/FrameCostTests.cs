@@ -47,7 +47,7 @@ public class FrameCostTests(ITestOutputHelper output)
         var host = TestHost.Create();
         for (var s = 0; s < 10; s++)
         {
-            var screen = new SceneObject("screen" + s);
+            var screen = new SceneObject("screen" + s, host.Scene.Root);
             screen.StretchToParent();
             screen.AddComponent<CanvasGroup>().Alpha = 0.9f;
             var view = new SceneObject("Viewport", screen) { SizeDelta = new Vector2(700f, 600f) };

@@ -10,11 +10,10 @@ public class FrameLoopTests
     {
         using var host = TestHost.Create();
         var log = new List<string>();
-        var obj = new SceneObject("o");
+        var obj = new SceneObject("o", host.Scene.Root);
         var probe = obj.AddComponent<Probe>();
         host.Step();
         probe.Log = log;
-        Probe.NextLog = log;
 
         // Schedule one of everything from inside frame 2's update; none may run in frame 2.
         var scheduled = false;
@@ -25,11 +24,11 @@ public class FrameLoopTests
             scheduled = true;
             probe.Invoke(() => log.Add("timer"), 0f);
             probe.StartRoutine(Routine(log));
-            Tweens.Float(0f, 1f, 0f, _ => log.Add("tween"));
-            new SceneObject("late").AddComponent<Probe>().Tag = "late";
+            host.Scene.Tweens.Float(0f, 1f, 0f, _ => log.Add("tween"));
+            new SceneObject("late", host.Scene.Root).AddComponent(new Probe { Log = log, Tag = "late" });
         };
         host.Step();
-        Assert.Equal(["p.update", "p.created", "p.enabled"], log);
+        Assert.Equal(["p.update", "late.created", "late.enabled"], log);
 
         log.Clear();
         host.Step();
@@ -47,10 +46,9 @@ public class FrameLoopTests
     {
         using var host = TestHost.Create();
         var log = new List<string>();
-        Probe.NextLog = log;
-        var parent = new SceneObject("parent");
+        var parent = new SceneObject("parent", host.Scene.Root);
         var child = new SceneObject("child", parent);
-        child.AddComponent<Probe>();
+        child.AddComponent(new Probe { Log = log });
         Assert.Equal(["p.created", "p.enabled"], log);
         host.Step();
         Assert.Equal(["p.created", "p.enabled", "p.start", "p.update"], log);
@@ -81,10 +79,9 @@ public class FrameLoopTests
     {
         using var host = TestHost.Create();
         var log = new List<string>();
-        Probe.NextLog = log;
-        var off = new SceneObject("off");
+        var off = new SceneObject("off", host.Scene.Root);
         off.SetActive(false);
-        var probe = off.AddComponent<Probe>();
+        var probe = off.AddComponent(new Probe { Log = log });
         host.Step(3);
         Assert.Equal(["p.created"], log);
 
@@ -103,9 +100,9 @@ public class FrameLoopTests
     {
         using var host = TestHost.Create(rethrow: false);
         var log = new List<string>();
-        var a = new SceneObject("a").AddComponent<Probe>();
+        var a = new SceneObject("a", host.Scene.Root).AddComponent<Probe>();
         a.OnUpdate = () => throw new InvalidOperationException("boom");
-        var b = new SceneObject("b").AddComponent<Probe>();
+        var b = new SceneObject("b", host.Scene.Root).AddComponent<Probe>();
         b.Tag = "b";
         b.Log = log;
         host.Step();
@@ -118,7 +115,7 @@ public class FrameLoopTests
     public void The_test_host_rethrows_game_failures_after_the_frame()
     {
         using var host = TestHost.Create();
-        new SceneObject("a").AddComponent<Probe>().OnUpdate = () => throw new InvalidOperationException("boom");
+        new SceneObject("a", host.Scene.Root).AddComponent<Probe>().OnUpdate = () => throw new InvalidOperationException("boom");
         var e = Assert.Throws<InvalidOperationException>(host.Step);
         Assert.Equal("boom", e.InnerException!.Message);
     }

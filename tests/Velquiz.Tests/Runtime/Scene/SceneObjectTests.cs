@@ -10,7 +10,7 @@ public class SceneObjectTests
     {
         using var host = TestHost.Create();
         // A panel stretched over the top half of the screen, inset 10 px on each side.
-        var panel = new SceneObject("panel")
+        var panel = new SceneObject("panel", host.Scene.Root)
         {
             AnchorMin = new Vector2(0f, 0.5f),
             AnchorMax = Vector2.One,
@@ -45,7 +45,7 @@ public class SceneObjectTests
     public void Find_walks_paths_including_inactive_children_and_scene_lookups_by_name_and_type()
     {
         using var host = TestHost.Create();
-        var layer = new SceneObject("TopLayer");
+        var layer = new SceneObject("TopLayer", host.Scene.Root);
         var view = new SceneObject("ScrollView", layer);
         var content = new SceneObject("Content", new SceneObject("Viewport", view));
         var row = new SceneObject("2", content);
@@ -79,8 +79,8 @@ public class SceneObjectTests
     public void A_clone_is_a_deep_copy_whose_inside_references_point_at_the_copies()
     {
         using var host = TestHost.Create();
-        var outside = new SceneObject("outside");
-        var template = new SceneObject("row") { AnchoredPosition = new Vector2(3f, 4f), SizeDelta = new Vector2(300f, 80f) };
+        var outside = new SceneObject("outside", host.Scene.Root);
+        var template = new SceneObject("row", host.Scene.Root) { AnchoredPosition = new Vector2(3f, 4f), SizeDelta = new Vector2(300f, 80f) };
         var label = new SceneObject("label", template);
         label.AddComponent<Text>().Value = "一";
         var icon = new SceneObject("icon", template);
@@ -118,9 +118,8 @@ public class SceneObjectTests
     {
         using var host = TestHost.Create();
         var log = new List<string>();
-        Probe.NextLog = log;
-        var template = new SceneObject("t");
-        template.AddComponent<Probe>();
+        var template = new SceneObject("t", host.Scene.Root);
+        template.AddComponent(new Probe { Log = log });
         host.Step();
         log.Clear();
         var copy = template.Clone();
@@ -133,8 +132,8 @@ public class SceneObjectTests
     public void Reparenting_and_sibling_order_update_activity_and_layout_and_refuse_cycles()
     {
         using var host = TestHost.Create();
-        var a = new SceneObject("a") { AnchoredPosition = new Vector2(100f, 0f) };
-        var b = new SceneObject("b");
+        var a = new SceneObject("a", host.Scene.Root) { AnchoredPosition = new Vector2(100f, 0f) };
+        var b = new SceneObject("b", host.Scene.Root);
         var c = new SceneObject("c", b) { SizeDelta = new Vector2(10f, 10f) };
         b.SetActive(false);
         Assert.False(c.ActiveInHierarchy);

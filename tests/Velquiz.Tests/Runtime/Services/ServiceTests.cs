@@ -262,14 +262,13 @@ public sealed class ServiceTests : IDisposable
         var missing = http.GetAndRead(server.Url("/missing"), 1024, Read);
         var broken = http.GetAndRead<int>(server.Url("/doc"), 1024, _ => throw new FormatException("not a number"));
 
-        // The answer is in, but the read holds it back: frames go on and see nothing half done.
-        for (var i = 0; i < 100 && server.RequestCount < 3; i++)
-            http.WaitForAny(TimeSpan.FromMilliseconds(20));
-        for (var i = 0; i < 10; i++)
+        // The answer is in and being read, but the read holds it back: a frame sees nothing half done.
+        Assert.True(SpinWait.SpinUntil(() =>
         {
-            http.Poll();
-            Thread.Sleep(5);
-        }
+            lock (readOn)
+                return readOn.Count > 0;
+        }, TimeSpan.FromSeconds(10)), "the answer was never read");
+        http.Poll();
         Assert.False(doc.IsDone);
         Assert.Null(doc.Result);
 

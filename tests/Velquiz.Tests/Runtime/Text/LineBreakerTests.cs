@@ -52,7 +52,7 @@ public class LineBreakerTests
     public void A_label_caches_its_lines_until_text_or_width_changes()
     {
         using var host = TestHost.Create();
-        var obj = new SceneObject("label") { SizeDelta = new Vector2(50f, 100f) };
+        var obj = new SceneObject("label", host.Scene.Root) { SizeDelta = new Vector2(50f, 100f) };
         var text = obj.AddComponent<Text>();
         text.FontSize = 10;
         text.Value = "あいうえおかきくけこ";

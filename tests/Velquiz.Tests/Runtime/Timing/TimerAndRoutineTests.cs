@@ -16,8 +16,7 @@ public class TimerAndRoutineTests
     {
         using var host = TestHost.Create();
         var log = new List<string>();
-        Probe.NextLog = log;
-        var probe = new SceneObject("o").AddComponent<Probe>();
+        var probe = new SceneObject("o", host.Scene.Root).AddComponent(new Probe { Log = log });
         host.Step();
         log.Clear();
         probe.Log = null;
@@ -31,7 +30,7 @@ public class TimerAndRoutineTests
     public void Timers_due_in_one_frame_fire_by_due_time_then_in_order_of_scheduling()
     {
         using var host = TestHost.Create();
-        var probe = new SceneObject("o").AddComponent<Probe>();
+        var probe = new SceneObject("o", host.Scene.Root).AddComponent<Probe>();
         var order = new List<string>();
         probe.Invoke(() => order.Add("b"), 0.02f);
         probe.Invoke(() => order.Add("a"), 0.01f);
@@ -44,7 +43,7 @@ public class TimerAndRoutineTests
     public void An_unknown_method_name_is_an_error_and_a_destroyed_owner_drops_its_timers()
     {
         using var host = TestHost.Create();
-        var probe = new SceneObject("o").AddComponent<Probe>();
+        var probe = new SceneObject("o", host.Scene.Root).AddComponent<Probe>();
         probe.Invoke("NoSuchMethod", 0f);
         Assert.Contains(host.TraceLines, l => l.Contains("error Invoke: Probe has no parameterless method NoSuchMethod", StringComparison.Ordinal));
         Assert.Equal(0, host.Scene.Timers.Count);
@@ -60,7 +59,7 @@ public class TimerAndRoutineTests
     public void A_message_by_name_reaches_the_objects_behaviours_and_a_missing_receiver_is_an_error()
     {
         using var host = TestHost.Create();
-        var target = new SceneObject("NaloADCodeManager");
+        var target = new SceneObject("NaloADCodeManager", host.Scene.Root);
         var probe = target.AddComponent<Probe>();
         target.SetActive(false);
         Assert.Equal(1, target.SendMessage("Ring"));
@@ -73,7 +72,7 @@ public class TimerAndRoutineTests
     public void A_timer_on_an_inactive_object_still_fires()
     {
         using var host = TestHost.Create();
-        var probe = new SceneObject("o").AddComponent<Probe>();
+        var probe = new SceneObject("o", host.Scene.Root).AddComponent<Probe>();
         probe.Invoke("Ring", 0.05f);
         probe.SceneObject.SetActive(false);
         host.StepSeconds(0.1f);
@@ -84,7 +83,7 @@ public class TimerAndRoutineTests
     public void Routines_wait_a_frame_seconds_a_condition_or_a_nested_routine()
     {
         using var host = TestHost.Create();
-        var owner = new SceneObject("o").AddComponent<Probe>();
+        var owner = new SceneObject("o", host.Scene.Root).AddComponent<Probe>();
         var frames = new List<string>();
         var gate = false;
         // Started before the first frame, so its first step runs in frame 1.
@@ -120,7 +119,7 @@ public class TimerAndRoutineTests
     public void A_routine_can_be_stopped_ends_with_its_owner_and_a_failing_one_is_reported()
     {
         using var host = TestHost.Create(rethrow: false);
-        var owner = new SceneObject("o").AddComponent<Probe>();
+        var owner = new SceneObject("o", host.Scene.Root).AddComponent<Probe>();
         var ticks = 0;
         var stopped = owner.StartRoutine(Forever(() => ticks++));
         host.Step(3);

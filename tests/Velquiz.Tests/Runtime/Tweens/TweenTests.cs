@@ -11,7 +11,7 @@ public class TweenTests
     public void A_tween_starts_in_the_frame_after_it_was_made_and_eases_out_quad_by_default()
     {
         using var host = TestHost.Create();
-        var obj = new SceneObject("o");
+        var obj = new SceneObject("o", host.Scene.Root);
         obj.MoveLocalX(100f, 0.5f);
         obj.LocalPosition = new Vector3(20f, 0f, 0f); // read as the start value when the tween starts
         host.Step(15); // 15 frames = 0.25 s, half way
@@ -37,7 +37,7 @@ public class TweenTests
     public void A_zero_second_tween_sets_its_end_value_when_it_starts_and_completes()
     {
         using var host = TestHost.Create();
-        var obj = new SceneObject("o");
+        var obj = new SceneObject("o", host.Scene.Root);
         var image = obj.AddComponent<Image>();
         var completed = 0;
         image.Fade(0f, 0f).OnComplete(() => completed++);
@@ -53,10 +53,10 @@ public class TweenTests
     public void A_sequence_plays_appended_joined_inserted_items_intervals_and_callbacks_on_time()
     {
         using var host = TestHost.Create();
-        var a = new SceneObject("a");
-        var b = new SceneObject("b");
+        var a = new SceneObject("a", host.Scene.Root);
+        var b = new SceneObject("b", host.Scene.Root);
         var events = new List<string>();
-        var seq = Tweens.Sequence()
+        var seq = host.Scene.Tweens.Sequence()
             .Append(a.MoveLocalY(100f, 0.5f).SetEase(Ease.Linear))
             .Join(b.ScaleTo(2f, 0.25f).SetEase(Ease.Linear))
             .AppendInterval(0.5f)
@@ -86,8 +86,8 @@ public class TweenTests
     {
         // The title plate unfolds inside a sequence, then a callback folds it with a tween of its own.
         using var host = TestHost.Create();
-        var plate = new SceneObject("plate");
-        Tweens.Sequence()
+        var plate = new SceneObject("plate", host.Scene.Root);
+        host.Scene.Tweens.Sequence()
             .Append(plate.ScaleY(0f, 0f))
             .Append(plate.ScaleY(1f, 0.5f))
             .AppendInterval(0.5f)
@@ -103,7 +103,7 @@ public class TweenTests
     public void A_killed_tween_stops_where_it_is_without_completing_unless_asked()
     {
         using var host = TestHost.Create();
-        var obj = new SceneObject("o");
+        var obj = new SceneObject("o", host.Scene.Root);
         var completed = 0;
         var t = obj.MoveLocalX(100f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
         host.Step(30);
@@ -114,7 +114,7 @@ public class TweenTests
         Assert.Equal(0, completed);
         Assert.InRange(x, 45f, 55f);
 
-        var other = new SceneObject("p");
+        var other = new SceneObject("p", host.Scene.Root);
         other.ScaleX(3f, 1f).OnComplete(() => completed++);
         host.Step();
         Assert.Equal(1, host.Scene.Tweens.Kill(other, complete: true));
@@ -126,8 +126,8 @@ public class TweenTests
     public void Loops_restart_or_yoyo_and_a_destroyed_target_ends_its_tween()
     {
         using var host = TestHost.Create();
-        var restart = new SceneObject("r");
-        var yoyo = new SceneObject("y");
+        var restart = new SceneObject("r", host.Scene.Root);
+        var yoyo = new SceneObject("y", host.Scene.Root);
         restart.MoveLocalX(60f, 0.5f).SetEase(Ease.Linear).SetLoops(2);
         yoyo.MoveLocalX(60f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         host.Step(45); // 0.75 s: second loop half way
@@ -148,11 +148,11 @@ public class TweenTests
     {
         using var host = TestHost.Create();
         var values = new List<float>();
-        Tweens.Float(10f, 20f, 2 * Frame, values.Add).SetEase(Ease.Linear);
+        host.Scene.Tweens.Float(10f, 20f, 2 * Frame, values.Add).SetEase(Ease.Linear);
         host.Step(3);
         Assert.Equal([15f, 20f], values);
 
-        var obj = new SceneObject("o") { LocalPosition = new Vector3(5f, 7f, 1f) };
+        var obj = new SceneObject("o", host.Scene.Root) { LocalPosition = new Vector3(5f, 7f, 1f) };
         obj.ShakePosition(0.5f, 10f, 10, 90f, false, true);
         var moved = false;
         for (var i = 0; i < 29; i++)
@@ -171,12 +171,12 @@ public class TweenTests
     public void A_tween_can_join_only_one_sequence_and_only_before_it_starts()
     {
         using var host = TestHost.Create();
-        var obj = new SceneObject("o");
+        var obj = new SceneObject("o", host.Scene.Root);
         var t = obj.MoveLocalX(1f, 1f);
-        Tweens.Sequence().Append(t);
-        Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(t));
+        host.Scene.Tweens.Sequence().Append(t);
+        Assert.Throws<InvalidOperationException>(() => host.Scene.Tweens.Sequence().Append(t));
         var started = obj.MoveLocalY(1f, 1f);
         host.Step();
-        Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(started));
+        Assert.Throws<InvalidOperationException>(() => host.Scene.Tweens.Sequence().Append(started));
     }
 }

@@ -1,0 +1,55 @@
+using Velquiz.Game.Core;
+using Velquiz.Game.UI;
+using Velquiz.Runtime;
+
+namespace Velquiz.Game.Play;
+
+/// <summary>
+/// What the picture screens (stage play, word fill-in, item choice, diagnosis) share: their common
+/// layout and style, and the button row under the picture with the tutorial's close.
+/// </summary>
+public abstract class PictureScreen : LayerBase
+{
+    /// <param name="parts">The screen's common layout.</param>
+    /// <param name="style">How it introduces a stage and marks progress.</param>
+    protected PictureScreen(PlayScreenParts parts, PlayStyle style)
+    {
+        _parts = parts;
+        _frame = parts.Frame;
+        _isEffect = style.IsEffect;
+        _isTitle = style.IsTitle;
+        _tutorialDialog = parts.TutorialDialog;
+        _casePrefab = parts.TitleTemplate;
+    }
+
+    protected readonly PlayScreenParts _parts;
+    protected readonly PlayFrame _frame;
+
+    public bool _isEffect { get; }
+    public bool _isTitle { get; }
+    public SceneObject? _tutorialDialog { get; }
+    public SceneObject? _casePrefab { get; }
+
+    protected GameManager Game => GameManager.Instance(this);
+
+    /// <summary>Binds the buttons under the picture and the tutorial's close.</summary>
+    protected void BindButtonRow()
+    {
+        SetPointerClick(_parts.TutorialClose, OnPointerBtnTutorialClose);
+        SetPointerClick(_parts.BtnBack, OnPointerClickBtnBack);
+        SetPointerClick(_parts.BtnHint, OnPointerClickHint);
+        SetPointerClick(_parts.BtnQuestion, OnPointerClickQuestion);
+        SetPointerClick(_parts.BtnSetting, OnPointerBtnConfig);
+    }
+
+    /// <summary>Back to the stage list, behind the cover.</summary>
+    public virtual void OnPointerClickBtnBack() => PlayButtons.Back(Scene);
+
+    public void OnPointerClickHint() => PlayButtons.Hint(Scene);
+
+    public void OnPointerClickQuestion() => PlayButtons.Question(Scene);
+
+    public void OnPointerBtnConfig() => PlayButtons.Config(Scene);
+
+    public void OnPointerBtnTutorialClose() => PlayButtons.TutorialClose(Scene, _tutorialDialog);
+}
