@@ -98,6 +98,8 @@ public static class App
                     return built.Code;
                 using (window)
                 {
+                    if (options.MarkFirstFrame)
+                        window.FirstFramePresented = () => output.WriteLine(Options.FirstFrameLine);
                     Scene.Current = scene;
                     code = DriveWindow(window, scene, built.View!, built.Script, error);
                     output.Flush();

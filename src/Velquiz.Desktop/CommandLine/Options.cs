@@ -10,6 +10,7 @@ public sealed class Options
         "usage: velquiz [--headless] [--script FILE|-] [--trace] [--data-dir DIR] [--content-url URL]\n" +
         "               [--house-ad-url URL|none] [--ad-url URL] [--ads fill=F,latency=S|none]\n" +
         "               [--offline] [--no-analytics] [--seed N] [--debug] [--font PATH] [--window WxH]\n" +
+        "               [--mark-first-frame]\n" +
         "       velquiz serve [--root DIR] [--port N] [--ads fill=F,latency=S|none] [--seed N]\n" +
         "       velquiz validate [FILE]";
 
@@ -32,6 +33,8 @@ public sealed class Options
     public bool Debug { get; private set; }
     public string? Font { get; private set; }
     public WindowSize Window { get; private set; } = WindowSize.Default;
+    /// <summary>Print <see cref="FirstFrameLine"/> once the window has presented its first frame (for measuring the start).</summary>
+    public bool MarkFirstFrame { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>True for <c>velquiz serve</c>.</summary>
@@ -39,6 +42,9 @@ public sealed class Options
     public string? ServeRoot { get; private set; }
     /// <summary>Port for <c>serve</c>; 0 picks a free one.</summary>
     public int ServePort { get; private set; }
+
+    /// <summary>What <c>--mark-first-frame</c> prints on standard output, alone on its line.</summary>
+    public const string FirstFrameLine = "first frame presented";
 
     public bool NoHouseAd => string.Equals(HouseAdUrl, "none", StringComparison.Ordinal);
 
@@ -115,6 +121,7 @@ public sealed class Options
                 case "--offline": Flag(); o.Offline = true; break;
                 case "--no-analytics": Flag(); o.NoAnalytics = true; break;
                 case "--debug": Flag(); o.Debug = true; break;
+                case "--mark-first-frame": Flag(); o.MarkFirstFrame = true; break;
                 case "--script": o.Script = NonEmpty(arg, Value()); break;
                 case "--data-dir": o.DataDir = NonEmpty(arg, Value()); break;
                 case "--font": o.Font = NonEmpty(arg, Value()); break;
@@ -139,6 +146,8 @@ public sealed class Options
         // The override shapes the game's own ad host; an outside endpoint answers as it will.
         if (o.Ads != null && o.AdUrl != null)
             throw new UsageException("--ads shapes the game's own ad host and cannot be used with --ad-url");
+        if (o.MarkFirstFrame && o.Headless)
+            throw new UsageException("--mark-first-frame needs the window; the headless host presents no frames");
         return o;
     }
 

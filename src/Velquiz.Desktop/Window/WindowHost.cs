@@ -75,6 +75,12 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     /// <summary>True once the script or a signal asked the app to end.</summary>
     public Func<bool>? ShouldEnd { get; set; }
 
+    /// <summary>Runs once, right after the window's first frame has been handed to the display (its buffers swapped).</summary>
+    public Action? FirstFramePresented { get; set; }
+
+    /// <summary>Frames handed to the display so far.</summary>
+    public int PresentedFrames { get; private set; }
+
     /// <summary>Where the mouse is read from; tests hand in their own states.</summary>
     public Func<MouseState> ReadMouse { get; set; } = Mouse.GetState;
 
@@ -250,6 +256,14 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         RenderScreen();
         Present();
         _pictures.StopHolding();
+    }
+
+    protected override void EndDraw()
+    {
+        // The base swaps the window's buffers: the frame is the player's from here on.
+        base.EndDraw();
+        if (++PresentedFrames == 1)
+            FirstFramePresented?.Invoke();
     }
 
     /// <summary>Scales the drawn screen into the current render target (the window's back buffer unless set).</summary>
