@@ -10,7 +10,10 @@ using BenchmarkDotNet.Toolchains.InProcess.NoEmit;
 
 namespace Velquiz.Bench;
 
-/// <summary>The CPU side: content parse, the stage list, and the headless frame of each screen, with BenchmarkDotNet.</summary>
+/// <summary>
+/// The CPU side: content parse, the stage list, and the headless frame of each screen, with BenchmarkDotNet;
+/// what a large document costs the heap, and whether the largest loads and plays.
+/// </summary>
 public static class CpuBenchmarks
 {
     public static IEnumerable<BenchRow> Run(bool quick, string outFolder)
@@ -42,8 +45,15 @@ public static class CpuBenchmarks
         foreach (var stages in new[] { 8, 1000, 10000 })
         {
             var floor = Median(parse, nameof(ContentParseBench.JsonDocumentParse), "Stages", stages);
+            var reader = Median(parse, nameof(ContentParseBench.GameReaderOneCore), "Stages", stages);
+            yield return new BenchRow($"content parse, {stages} stages, one core (vs JsonDocument.Parse)", reader / 1e6, "ms", floor / 1e6,
+                MaxRatio: stages >= 1000 ? 1.2 : null);
+        }
+        foreach (var stages in new[] { 8, 1000, 10000 })
+        {
+            var floor = Median(parse, nameof(ContentParseBench.JsonDocumentParseAllCores), "Stages", stages);
             var reader = Median(parse, nameof(ContentParseBench.GameReader), "Stages", stages);
-            yield return new BenchRow($"content parse, {stages} stages (vs JsonDocument.Parse)", reader / 1e6, "ms", floor / 1e6,
+            yield return new BenchRow($"content parse, {stages} stages, all cores (vs JsonDocument.Parse of its elements on all cores)", reader / 1e6, "ms", floor / 1e6,
                 MaxRatio: stages >= 1000 ? 1.2 : null);
         }
         var firstOpen8 = Median(list, nameof(StageListBench.FirstOpen), "Stages", 8);
@@ -68,6 +78,10 @@ public static class CpuBenchmarks
             yield return new BenchRow($"headless frame allocation, whole process, {screen}", bytes, "B");
         }
         foreach (var row in FrameThreadAllocation.Run(quick))
+            yield return row;
+        foreach (var row in ContentMemory.Run())
+            yield return row;
+        foreach (var row in ScaleCheck.Run())
             yield return row;
     }
 

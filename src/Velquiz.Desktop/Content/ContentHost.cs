@@ -19,10 +19,10 @@ public sealed class ContentHost : IDisposable
     public const string HouseAdFile = "house_ad.json";
 
     /// <summary>
-    /// A JSON file larger than the game would read is not a document: it is refused rather than read into
-    /// memory for the origin.
+    /// A JSON file that names the origin is read whole to fill it in; a larger one is refused rather than
+    /// held in memory. Files without the token (the content document) are streamed as they are, at any size.
     /// </summary>
-    public const long MaxJsonBytes = Velquiz.Game.Content.ContentReader.MaxBytes;
+    public const long MaxJsonBytes = 16 * 1024 * 1024;
 
     private const int Attempts = 20;
 
@@ -188,12 +188,32 @@ public sealed class ContentHost : IDisposable
             return ContentReply.Text(404, "not found\n");
 
         var type = ContentTypes.For(file);
-        if (!file.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+        if (!file.EndsWith(".json", StringComparison.OrdinalIgnoreCase) || !NamesOrigin(file))
             return new ContentReply(200, type, null, file);
         if (new FileInfo(file).Length > MaxJsonBytes)
             return ContentReply.Text(500, "document too large to serve\n");
         var text = File.ReadAllText(file, Encoding.UTF8);
         return new ContentReply(200, type, Encoding.UTF8.GetBytes(text.Replace(OriginToken, Origin, StringComparison.Ordinal)), null);
+    }
+
+    /// <summary>Whether the file holds <see cref="OriginToken"/>, read a piece at a time.</summary>
+    private static bool NamesOrigin(string file)
+    {
+        var token = Encoding.UTF8.GetBytes(OriginToken);
+        var buffer = new byte[64 * 1024];
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+        // The last bytes of each piece are kept in front of the next, so a token across two is found.
+        var kept = 0;
+        int read;
+        while ((read = stream.Read(buffer, kept, buffer.Length - kept)) > 0)
+        {
+            var filled = kept + read;
+            if (buffer.AsSpan(0, filled).IndexOf(token) >= 0)
+                return true;
+            kept = Math.Min(token.Length - 1, filled);
+            buffer.AsSpan(filled - kept, kept).CopyTo(buffer);
+        }
+        return false;
     }
 
     /// <summary>The file a request path names, or null when the path would leave the root folder.</summary>

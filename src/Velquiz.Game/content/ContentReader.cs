@@ -21,10 +21,11 @@ namespace Velquiz.Game.Content;
 public static class ContentReader
 {
     /// <summary>
-    /// Largest body accepted: 10,000 stages of the shipped cases' size make about 65 MiB, and the cap keeps
-    /// half as much again for longer texts, so a runaway server still cannot fill memory.
+    /// Largest body accepted: 50,000 stages of the shipped cases' size make about 330 MB (both stage lists,
+    /// every non-ASCII character escaped), and the cap keeps half as much again for longer texts, so a
+    /// runaway server still cannot fill memory.
     /// </summary>
-    public const int MaxBytes = 96 * 1024 * 1024;
+    public const int MaxBytes = 512 * 1024 * 1024;
 
     public const int MaxDepth = 64;
 

@@ -12,10 +12,12 @@ public sealed class HttpClientService : IHttp, IDisposable
     private readonly long _maxBodyBytes;
 
     /// <summary>
-    /// Largest body taken in by default: the content reader's own cap (a document of 10,000 stages
+    /// Largest body taken in by default: the content reader's own cap (a document of 50,000 stages
     /// fits), so a runaway or hostile server cannot fill the memory before any reader looks at it.
     /// </summary>
-    public const long DefaultMaxBodyBytes = 96L * 1024 * 1024;
+    public const long DefaultMaxBodyBytes = 512L * 1024 * 1024;
+
+    private const int PieceBytes = 1 << 20;
 
     /// <summary>Redirects followed for one request; the next one is answered as the redirect it is.</summary>
     public const int MaxRedirects = 10;
@@ -125,20 +127,44 @@ public sealed class HttpClientService : IHttp, IDisposable
 
     private async Task<Outcome> ReadAsync(HttpResponseMessage response, CancellationToken token)
     {
-        if (response.Content.Headers.ContentLength is long declared && declared > _maxBodyBytes)
+        var declared = response.Content.Headers.ContentLength;
+        if (declared is long length && length > Math.Min(_maxBodyBytes, Array.MaxLength))
             return TooLarge();
-        // Read in pieces so a body without a declared length is cut off at the limit too.
         using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        using var body = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        // A body of a declared length goes straight into an array of its size: a document of hundreds of
+        // megabytes is then held once, not also in a growing buffer and its copy.
+        if (declared is long exact)
         {
-            if (body.Length + read > _maxBodyBytes)
-                return TooLarge();
-            body.Write(chunk, 0, read);
+            var whole = GC.AllocateUninitializedArray<byte>((int)exact);
+            await stream.ReadExactlyAsync(whole, token).ConfigureAwait(false);
+            return new Outcome((int)response.StatusCode, whole, null);
         }
-        return new Outcome((int)response.StatusCode, body.ToArray(), null);
+        // Otherwise in pieces, so a body without a declared length is cut off at the limit too, joined once at the end.
+        var pieces = new List<byte[]>();
+        long total = 0;
+        while (true)
+        {
+            var piece = GC.AllocateUninitializedArray<byte>(PieceBytes);
+            var filled = 0;
+            int read;
+            while (filled < piece.Length && (read = await stream.ReadAsync(piece.AsMemory(filled), token).ConfigureAwait(false)) > 0)
+                filled += read;
+            if (total + filled > _maxBodyBytes)
+                return TooLarge();
+            total += filled;
+            if (filled > 0)
+                pieces.Add(filled == piece.Length ? piece : piece[..filled]);
+            if (filled < piece.Length)
+                break;
+        }
+        var body = GC.AllocateUninitializedArray<byte>((int)total);
+        var at = 0;
+        foreach (var piece in pieces)
+        {
+            piece.CopyTo(body, at);
+            at += piece.Length;
+        }
+        return new Outcome((int)response.StatusCode, body, null);
     }
 
     private Outcome TooLarge() => new(0, null, "Response body larger than " + _maxBodyBytes + " bytes", TooLarge: true);
