@@ -27,7 +27,8 @@ public sealed class BenchScene : IDisposable
         _content = ContentHost.Start(_contentFolder);
         var font = FontLocator.Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
         Fonts = new FontBook(File.ReadAllBytes(font));
-        var services = new SceneServices(new FrameClock()) { TextMeasurer = Fonts.Measurer, Http = lateContent ? new LateContentHttp(_http) : _http };
+        Late = lateContent ? new LateContentHttp(_http) : null;
+        var services = new SceneServices(new FrameClock()) { TextMeasurer = Fonts.Measurer, Http = Late ?? (IHttp)_http };
         services.Files = new DirectoryFileStore(_dataFolder, services.Trace);
         services.Resources = new PreloadingResources(
             new DirectoryResources(AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources"), services.Trace), Pictures);
@@ -36,6 +37,9 @@ public sealed class BenchScene : IDisposable
     }
 
     public Scene Scene { get; }
+
+    /// <summary>The service holding the document back, when it arrives late.</summary>
+    public LateContentHttp? Late { get; }
 
     public FontBook Fonts { get; }
 

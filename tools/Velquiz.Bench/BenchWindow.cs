@@ -28,6 +28,7 @@ public sealed class BenchWindow : IBenchGame, IDisposable
         _game = new BenchScene(stages, lateContent);
         Window = new WindowHost(Scene, _game.Fonts, new WindowSize(450, 800), pictures: _game.Pictures);
         Frames(1);
+        _game.Late?.Release();
         for (var i = 0; i < 1200 && !GameManager.Instance.LoadDone; i++)
         {
             var t = Stopwatch.GetTimestamp();
@@ -43,7 +44,7 @@ public sealed class BenchWindow : IBenchGame, IDisposable
 
     /// <summary>
     /// How long each frame took, in milliseconds, from the second one (the window's first frame also makes
-    /// its GPU resources) to the one that ended the load.
+    /// its GPU resources; a document that arrives late is let in after it) to the one that ended the load.
     /// </summary>
     public List<double> LoadFrames { get; } = [];
 

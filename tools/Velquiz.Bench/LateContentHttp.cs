@@ -3,16 +3,27 @@ using Velquiz.Runtime;
 namespace Velquiz.Bench;
 
 /// <summary>
-/// The game's HTTP service without the start's grace: the first frame does not wait for the content
-/// download, which then arrives while frames run, as it does from a server slower than the grace.
+/// The game's HTTP service without the start's grace, for a document that arrives once the game is drawing:
+/// the first frame does not wait for the download, and a body read on arrival (the content document) is held
+/// back until <see cref="Release"/>, then read while frames run, as it is from a server slower than the grace.
 /// </summary>
 public sealed class LateContentHttp(IHttp inner) : IHttp
 {
+    private readonly ManualResetEventSlim _released = new();
+
+    /// <summary>Lets the bodies held back be read; the caller has begun drawing.</summary>
+    public void Release() => _released.Set();
+
     public IHttpRequest Get(string url, float timeoutSeconds = 0f) => inner.Get(url, timeoutSeconds);
 
     public IHttpRequest Resend(IHttpRequest finished, float timeoutSeconds = 0f) => inner.Resend(finished, timeoutSeconds);
 
-    public IHttpReadRequest<T> GetAndRead<T>(string url, Func<byte[], T> read, float timeoutSeconds = 0f) => inner.GetAndRead(url, read, timeoutSeconds);
+    public IHttpReadRequest<T> GetAndRead<T>(string url, Func<byte[], T> read, float timeoutSeconds = 0f) =>
+        inner.GetAndRead(url, body =>
+        {
+            _released.Wait();
+            return read(body);
+        }, timeoutSeconds);
 
     public void Poll() => inner.Poll();
 
