@@ -73,22 +73,26 @@ public static class MemoryBenchmarks
     private static double Mib(long bytes) => bytes / 1048576.0;
 
     /// <summary>
-    /// The textures the game holds from its start whatever the player does: its atlas page, and the interface
-    /// pictures too large for the page (the screens' backgrounds), which every screen built at start asks for.
+    /// The textures the game holds from its start whatever the player does: its atlas page, as tall as the
+    /// game makes it for the interface pictures it ships (each file's bytes once, as the loader shares
+    /// them), and the interface pictures too large for the page (the screens' backgrounds).
     /// </summary>
     private static List<(int Width, int Height)> ResidentTextures()
     {
-        List<(int Width, int Height)> sizes = [(TextureCache.PageWidth, TextureCache.PageHeight)];
         var resources = AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources beside the bench or above it");
+        var packed = new Dictionary<string, (int Width, int Height)>(StringComparer.Ordinal);
+        var backgrounds = new List<(int Width, int Height)>();
         foreach (var file in Directory.EnumerateFiles(resources, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             if (PngHeader.ReadFile(file, out var w, out var h) != PngVerdict.Usable)
                 continue;
             var name = Path.ChangeExtension(Path.GetRelativePath(resources, file), null).Replace('\\', '/');
             var sprite = new Sprite(name, w, h, file);
-            if (!AtlasRule.Packs(sprite) && !AtlasRule.IsIllustration(sprite))
-                sizes.Add((w, h));
+            if (AtlasRule.Packs(sprite))
+                packed.TryAdd(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(file))), (w, h));
+            else if (!AtlasRule.IsIllustration(sprite))
+                backgrounds.Add((w, h));
         }
-        return sizes;
+        return [(TextureCache.PageWidth, TextureCache.PageRowsFor(packed.Values)), .. backgrounds];
     }
 }

@@ -55,6 +55,12 @@ public sealed class PictureLoader
         StartDecoding();
     }
 
+    /// <summary>True while only the pictures given to <see cref="DecodeFirst"/> are decoded.</summary>
+    public bool IsHolding => Volatile.Read(ref _holding);
+
+    /// <summary>The sizes of the interface pictures asked for that have no place on an atlas page yet.</summary>
+    public IEnumerable<(int Width, int Height)> UnplacedSizes() => _unplaced.Select(s => (s.Width, s.Height));
+
     /// <summary>Lets every picture asked for be decoded (the window calls it once its first frame is on screen).</summary>
     public void StopHolding()
     {

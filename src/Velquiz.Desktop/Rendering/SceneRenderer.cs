@@ -41,8 +41,12 @@ public sealed class SceneRenderer : IDrawVisitor
         _batch = new SpriteBatch(device);
         _textures = textures;
         _fonts = fonts;
-        _glyphs = new GlyphSink(device, (texture, at, source, colour, scale) => Submit(texture, at, source, colour, scale, SpriteEffects.None));
-        _warmer = new GlyphSink(device, null);
+        _glyphs = new GlyphSink(device, (texture, at, source, colour, scale) =>
+        {
+            _textures.NoteGlyph(texture, source);
+            Submit(texture, at, source, colour, scale, SpriteEffects.None);
+        });
+        _warmer = new GlyphSink(device, (texture, _, source, _, _) => _textures.NoteGlyph(texture, source));
     }
 
     /// <summary>The rasteriser state of every batch: no culling (flipped pictures), scissor test on.</summary>
@@ -276,6 +280,8 @@ public sealed class SceneRenderer : IDrawVisitor
 
     private void Submit(Texture2D texture, Vector2 position, XnaRect source, XnaColor colour, Vector2 scale, SpriteEffects effects)
     {
+        // A region handed out before its page grew names the page's first texture.
+        texture = _textures.Live(texture);
         _batch.Draw(texture, position, source, colour, 0f, Vector2.Zero, scale, effects, 0f);
         SpritesSubmitted++;
         Recording?.Add(new DrawCommand(DrawCommandKind.Sprite, _drawing, texture, position, source, scale, colour, effects, _scissor, default));

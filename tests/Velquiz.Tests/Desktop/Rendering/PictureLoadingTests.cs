@@ -202,6 +202,60 @@ public sealed class PictureLoadingTests
     }
 
     [Fact]
+    public void The_first_page_starts_short_for_the_first_frame_and_grows_whole_once_the_rest_is_placed_keeping_what_it_held()
+    {
+        using var w = EmptyWindow();
+        using var files = new PictureFiles();
+        var loader = new PictureLoader(holding: true);
+        using var textures = new TextureCache(w.Window.GraphicsDevice, loader);
+        // The first frame's one picture, and enough others to fill rows well past the first texture's.
+        var first = files.Add("image/first", TinyPng.Solid(300, 200, 200, 40, 40));
+        var rest = Enumerable.Range(0, 24).Select(i => files.Add("image/rest" + i, TinyPng.Solid(600, 300, 40, (byte)(60 + i * 8), 200))).ToList();
+        foreach (var sprite in rest)
+            loader.Request(sprite);
+        loader.DecodeFirst(first);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(first), TimeSpan.FromSeconds(10)), "never decoded");
+
+        textures.UploadDecoded();
+        Assert.True(textures.TryGet(first, out var before));
+        var (_, firstRows, _) = Assert.Single(textures.ResidentTextures(), t => t.Page);
+        Assert.Equal(TextureCache.FirstFrameRows, firstRows);
+
+        loader.StopHolding();
+        Assert.True(SpinWait.SpinUntil(() => rest.All(PictureLoader.IsDecoded), TimeSpan.FromSeconds(10)), "never decoded");
+        textures.UploadDecoded();
+        var (_, rows, _) = Assert.Single(textures.ResidentTextures(), t => t.Page);
+        Assert.True(rows > TextureCache.FirstFrameRows, $"the page kept {rows} rows");
+        Assert.Equal(1, textures.PageCount);
+
+        // What the first texture held is in the taller one, where it was; quads naming the first draw from it.
+        Assert.True(textures.TryGet(first, out var after));
+        Assert.Equal(before.Bounds, after.Bounds);
+        var taller = textures.Live(before.Texture);
+        Assert.NotSame(before.Texture, taller);
+        Assert.Equal(rows, taller.Height);
+        AssertHolds(textures, after, 200, 40, 40);
+        foreach (var (sprite, i) in rest.Select((s, i) => (s, i)))
+        {
+            Assert.True(textures.TryGet(sprite, out var region));
+            AssertHolds(textures, region, 40, (byte)(60 + i * 8), 200);
+        }
+        // The first texture goes once the frame that replaced it is over.
+        textures.UploadDecoded();
+        Assert.True(before.Texture.IsDisposed);
+    }
+
+    private static void AssertHolds(TextureCache textures, TextureRegion region, byte red, byte green, byte blue)
+    {
+        var b = region.Bounds;
+        // The picture and the one-texel border that repeats its edge.
+        var rect = new Microsoft.Xna.Framework.Rectangle(b.X - 1, b.Y - 1, b.Width + 2, b.Height + 2);
+        var pixels = new XnaColor[rect.Width * rect.Height];
+        textures.Live(region.Texture).GetData(0, rect, pixels, 0, pixels.Length);
+        Assert.All(pixels, p => Assert.Equal(new XnaColor(red, green, blue, (byte)255), p));
+    }
+
+    [Fact]
     public void Files_with_the_same_bytes_are_decoded_once_and_drawn_from_one_place_on_the_atlas_page()
     {
         using var w = EmptyWindow();
