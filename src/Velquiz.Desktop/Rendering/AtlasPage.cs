@@ -5,39 +5,31 @@ using XnaRect = Microsoft.Xna.Framework.Rectangle;
 namespace Velquiz.Desktop.Rendering;
 
 /// <summary>
-/// One atlas page: the places of the interface pictures, the stage thumbnails and the font's glyphs
-/// (<see cref="Atlas"/>, a skyline of <see cref="Height"/> rows), and the texture that holds them. The
-/// software driver makes every texel of a new texture resident, and making a tall one takes tens of
-/// milliseconds, so the page is made as tall as what it is to hold (<see cref="TextureCache"/> decides)
-/// and its texture may start with fewer rows: enough for the first frame, then, once anything is placed
-/// lower, the whole height, with the rows already written copied over. Quads that still name the first
-/// texture are drawn from the one that replaced it (<see cref="Live"/>).
+/// One atlas page: a texture and the skyline (<see cref="Atlas"/>) that places the interface pictures,
+/// the stage thumbnails and the font's glyphs on it. The software driver makes every texel of a new
+/// texture resident, and a tall one takes tens of milliseconds to make, so a page is made as tall as
+/// what it is to hold (<see cref="TextureCache"/> decides). A short page made for the first frame alone
+/// is later taken over by the page that follows it (<see cref="TakeOver"/>): its rows are copied to the
+/// top of the new one, where everything placed on them stays, and quads that still name its texture
+/// are drawn from the new one (<see cref="Live"/>).
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
     public const int Width = 4096;
 
-    /// <summary>Rows kept written-to-be beyond the lowest place given, for glyphs the font places on its own within a frame.</summary>
-    public const int GlyphMargin = 256;
+    private Texture2D? _takenOver;
 
-    private readonly GraphicsDevice _device;
-    private Texture2D? _replaced;
-
-    public AtlasPage(GraphicsDevice device, int height, int firstRows)
+    public AtlasPage(GraphicsDevice device, int height)
     {
-        _device = device;
-        Height = height;
-        Texture = new Texture2D(device, Width, Math.Clamp(firstRows, 1, height));
+        Texture = new Texture2D(device, Width, height);
         Atlas = new FontAtlas(Width, height, 4096, Texture);
     }
 
-    /// <summary>Rows the page can place pictures and glyphs in.</summary>
-    public int Height { get; }
-
     public FontAtlas Atlas { get; }
 
-    /// <summary>The texture holding the page now.</summary>
-    public Texture2D Texture { get; private set; }
+    public Texture2D Texture { get; }
+
+    public int Height => Texture.Height;
 
     /// <summary>The lowest row given out so far (pictures placed here, glyphs seen drawn).</summary>
     public int Top { get; private set; }
@@ -54,56 +46,51 @@ internal sealed class AtlasPage : IDisposable
         return true;
     }
 
-    /// <summary>Notes a row the font wrote a glyph down to, so the texture keeps ahead of its next ones.</summary>
+    /// <summary>Notes a row the font wrote a glyph down to.</summary>
     public void Note(int bottom)
     {
         if (bottom > Top)
             Top = bottom;
     }
 
-    /// <summary>The texture quads naming <paramref name="texture"/> are drawn from: this page's, if it replaced it.</summary>
-    public Texture2D Live(Texture2D texture) => ReferenceEquals(texture, _replaced) ? Texture : texture;
-
-    /// <summary>True for the texture this page holds or held.</summary>
-    public bool Holds(Texture2D texture) => ReferenceEquals(texture, Texture) || ReferenceEquals(texture, _replaced);
-
     /// <summary>
-    /// Makes sure the texture has every row given out and the glyph margin below them; the first time that
-    /// asks for more than the first texture has, the page gets its whole height at once.
+    /// Copies the rows <paramref name="first"/> has given out to the top of this (empty) page and keeps them
+    /// from being placed on again, so every place on <paramref name="first"/> is the same place here.
     /// </summary>
-    public void EnsureRows()
+    public void TakeOver(AtlasPage first)
     {
-        var needed = Math.Min(Height, Top + GlyphMargin);
-        if (needed <= Texture.Height)
-            return;
-        var taller = new Texture2D(_device, Width, Height);
-        // Reading back part of a texture reads all of it on the software driver: the first texture is small.
-        var rows = Math.Min(Texture.Height, Top);
+        var rows = Math.Min(first.Top, first.Height);
         if (rows > 0)
         {
+            if (rows > Height || !TryPlace(Width, rows, out _))
+                throw new InvalidOperationException($"a page of {Height} rows cannot take over {rows} rows");
+            // Reading back part of a texture reads all of it on the software driver: the first page is short.
             var written = new byte[Width * rows * 4];
-            Texture.GetData(0, new XnaRect(0, 0, Width, rows), written, 0, written.Length);
-            taller.SetData(0, new XnaRect(0, 0, Width, rows), written, 0, written.Length);
+            first.Texture.GetData(0, new XnaRect(0, 0, Width, rows), written, 0, written.Length);
+            Texture.SetData(0, new XnaRect(0, 0, Width, rows), written, 0, written.Length);
         }
-        // Quads of this frame may still name the first texture: it goes at the next frame (LetGoOfReplaced).
-        _replaced = Texture;
-        Texture = taller;
-        Atlas.Texture = taller;
+        _takenOver = first.Texture;
     }
 
+    /// <summary>The texture quads naming <paramref name="texture"/> are drawn from: this page's, for the page it took over.</summary>
+    public Texture2D Live(Texture2D texture) => ReferenceEquals(texture, _takenOver) ? Texture : texture;
+
+    /// <summary>True for this page's texture, or the one of the page it took over.</summary>
+    public bool Holds(Texture2D texture) => ReferenceEquals(texture, Texture) || ReferenceEquals(texture, _takenOver);
+
     /// <summary>
-    /// Disposes the texture this page replaced, once no quad of the frame that replaced it is left to draw.
-    /// Glyphs made before keep naming it, and are drawn from <see cref="Texture"/> (<see cref="Live"/>).
+    /// Disposes the texture of the page taken over, once no quad of the frame that took it over is left to
+    /// draw. Glyphs made before keep naming it, and are drawn from <see cref="Texture"/> (<see cref="Live"/>).
     /// </summary>
-    public void LetGoOfReplaced()
+    public void LetGoOfTakenOver()
     {
-        if (_replaced is { IsDisposed: false } first)
+        if (_takenOver is { IsDisposed: false } first)
             first.Dispose();
     }
 
     public void Dispose()
     {
-        _replaced?.Dispose();
+        _takenOver?.Dispose();
         Texture.Dispose();
     }
 }

@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDrawVisitor
     private readonly GlyphSink _glyphs;
     private readonly GlyphSink _warmer;
     private readonly HashSet<Velquiz.Runtime.Text> _changedTexts = [];
+    private readonly Queue<Velquiz.Runtime.Text> _unwarmed = new();
     private XnaRect[] _scissors = new XnaRect[8];
     private int _depth;
     private XnaRect _scissor;
@@ -93,14 +94,26 @@ public sealed class SceneRenderer : IDrawVisitor
         GlDrawCalls = (int)(_device.Metrics.DrawCount - calls);
     }
 
+    /// <summary>Labels set before this renderer listened that are warmed a frame, after the first frame.</summary>
+    public const int UnwarmedPerFrame = 48;
+
     private void WarmChangedTexts(SceneObject root)
     {
         TextsWarmed = 0;
-        // Texts set before this renderer listened are found by one walk over the whole tree.
+        // Texts set before this renderer listened are found by one walk over the whole tree; the first
+        // frame rasterises only what it draws, and they are warmed a few at a time from the next on.
         if (!_warmedAll)
         {
             _warmedAll = true;
-            WarmAll(root);
+            FindUnwarmed(root);
+        }
+        else
+        {
+            for (var n = 0; n < UnwarmedPerFrame && _unwarmed.TryDequeue(out var text); n++)
+            {
+                if (!text.IsDestroyed)
+                    Warm(text);
+            }
         }
         foreach (var text in _changedTexts)
         {
@@ -110,16 +123,16 @@ public sealed class SceneRenderer : IDrawVisitor
         _changedTexts.Clear();
     }
 
-    private void WarmAll(SceneObject node)
+    private void FindUnwarmed(SceneObject node)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Velquiz.Runtime.Text text)
-                Warm(text);
+                _unwarmed.Enqueue(text);
         }
         for (var i = 0; i < node.ChildCount; i++)
-            WarmAll(node.GetChild(i));
+            FindUnwarmed(node.GetChild(i));
     }
 
     private void Warm(Velquiz.Runtime.Text text)

@@ -42,7 +42,7 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public const int ThumbnailRows = (int)(ThumbnailTexels / PageWidth) * 5 / 4;
 
-    /// <summary>Rows of the first page's first texture, made before the first frame: the first screen's pictures and labels.</summary>
+    /// <summary>Rows of the page made while the first frame is made: the first screen's pictures and labels.</summary>
     public const int FirstFrameRows = 512;
 
     /// <summary>Rows of a page opened when the one before is full.</summary>
@@ -73,6 +73,7 @@ public sealed class TextureCache : IDisposable
     private int _frame;
 
     private TextureRegion? _white;
+    private bool _shortFirstPage;
 
     /// <summary>A cache whose first page is made when it is first needed, as tall as what has been asked for by then needs.</summary>
     public TextureCache(GraphicsDevice device, PictureLoader loader, FontBook? fonts = null, Action<string>? warn = null)
@@ -117,10 +118,10 @@ public sealed class TextureCache : IDisposable
     {
         _frame++;
         foreach (var page in _pages)
-            page.LetGoOfReplaced();
+            page.LetGoOfTakenOver();
+        if (_shortFirstPage && !_loader.IsHolding)
+            TakeOverFirstPage();
         PlaceAsked();
-        if (_pages.Count > 0)
-            _pages[^1].EnsureRows();
         while (_loader.TryTakeDecoded(out var sprite))
         {
             if (sprite.HostTexture is PictureEntry entry && entry.Owner != this && !entry.Broken)
@@ -403,9 +404,7 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     private TextureRegion Write(TextureRegion region, byte[] pixels)
     {
-        var page = PageOf(region.Texture);
-        page.EnsureRows();
-        var texture = page.Texture;
+        var texture = PageOf(region.Texture).Texture;
         var b = region.Bounds;
         var row = b.Width * 4;
         texture.SetData(0, b, pixels, 0, row * b.Height);
@@ -432,8 +431,8 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// The texture a quad naming <paramref name="texture"/> draws from: the page's texture now, when
-    /// <paramref name="texture"/> is one the page has since replaced with a taller one.
+    /// The texture a quad naming <paramref name="texture"/> draws from: the page's own, when
+    /// <paramref name="texture"/> is that of the first frame's page, which the page took over.
     /// </summary>
     public Texture2D Live(Texture2D texture)
     {
@@ -446,7 +445,7 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
-    /// <summary>Notes where the font drew a glyph from, so the page's texture keeps ahead of the glyphs it places.</summary>
+    /// <summary>Notes where the font drew a glyph from, so that a page taking over the one it lies on keeps its rows.</summary>
     public void NoteGlyph(Texture2D texture, XnaRect source)
     {
         for (var i = 0; i < _pages.Count; i++)
@@ -479,26 +478,41 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// A new page. The first is as tall as the interface pictures asked for so far need with the thumbnails
-    /// and glyphs (every screen is built before the first frame, so that is all of them), with a short first
-    /// texture while the first frame is made; a later one, opened when the page before is full, is shorter.
+    /// and glyphs (every screen is built before the first frame, so that is all of them), unless the first
+    /// frame is being made: then it is short, for that frame alone, and the page made after it takes it over
+    /// (<see cref="TakeOverFirstPage"/>). A later page, opened when the one before is full, is shorter.
     /// Either has at least <paramref name="neededRows"/>, for the picture that opens it.
     /// </summary>
     private void NewPage(int neededRows)
     {
-        AtlasPage page;
+        int rows;
         if (_pages.Count == 0)
         {
-            var rows = Math.Max(PageRowsFor(_loader.UnplacedSizes()), neededRows);
-            page = new AtlasPage(_device, rows, _loader.IsHolding ? FirstFrameRows : rows);
+            _shortFirstPage = _loader.IsHolding;
+            rows = _shortFirstPage ? FirstFrameRows : PageRowsFor(_loader.UnplacedSizes());
         }
         else
         {
-            var rows = Math.Max(LaterPageRows, neededRows);
-            page = new AtlasPage(_device, rows, rows);
+            rows = LaterPageRows;
         }
         // Left as the driver makes it, not cleared: nothing samples a texel that was not written. Each
         // packed picture carries a written one-texel border, and each glyph its padding.
+        var page = new AtlasPage(_device, Math.Max(rows, neededRows));
         _pages.Add(page);
+        _fonts?.ShareAtlas(page.Atlas);
+    }
+
+    /// <summary>
+    /// Once the first frame is on screen: the page as tall as every interface picture asked for needs, with
+    /// the first frame's page copied to its top (where everything on it keeps its place).
+    /// </summary>
+    private void TakeOverFirstPage()
+    {
+        _shortFirstPage = false;
+        var first = _pages[0];
+        var page = new AtlasPage(_device, Math.Min(MaxPageHeight, PageRowsFor(_loader.UnplacedSizes()) + first.Top));
+        page.TakeOver(first);
+        _pages[0] = page;
         _fonts?.ShareAtlas(page.Atlas);
     }
 

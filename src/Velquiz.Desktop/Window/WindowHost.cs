@@ -14,7 +14,7 @@ namespace Velquiz.Desktop.Window;
 /// </summary>
 public sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
-    /// <summary>Game time of one frame: with a fixed time step every update stands for exactly one.</summary>
+    /// <summary>Game time of one frame: every update stands for exactly one.</summary>
     public const float FrameSeconds = 1f / 60f;
     private static readonly TimeSpan FrameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
@@ -61,7 +61,10 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        IsFixedTimeStep = true;
+        // The platform loop waits out a whole frame's time before its first update; the first frame is
+        // drawn as soon as it is ready, and the loop keeps its pace from then on (EndDraw). Game time does
+        // not depend on it: every update steps the scene by exactly one frame.
+        IsFixedTimeStep = false;
         TargetElapsedTime = FrameTime;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -263,7 +266,10 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         // The base swaps the window's buffers: the frame is the player's from here on.
         base.EndDraw();
         if (++PresentedFrames == 1)
+        {
+            IsFixedTimeStep = true;
             FirstFramePresented?.Invoke();
+        }
     }
 
     /// <summary>Scales the drawn screen into the current render target (the window's back buffer unless set).</summary>

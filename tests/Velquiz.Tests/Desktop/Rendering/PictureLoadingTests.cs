@@ -16,7 +16,8 @@ public sealed class PictureLoadingTests
         foreach (var child in w.Scene.Root.Children.ToList())
             child.SetActive(false);
         Scene.Current = w.Scene;
-        w.Frames(1);
+        // The first frame, and the next, which warms the labels the scene had before the renderer.
+        w.Frames(2);
         return w;
     }
 
