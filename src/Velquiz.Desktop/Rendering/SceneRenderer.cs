@@ -97,6 +97,16 @@ public sealed class SceneRenderer : IDrawVisitor
     /// <summary>Labels set before this renderer listened that are warmed a frame, after the first frame.</summary>
     public const int UnwarmedPerFrame = 48;
 
+    /// <summary>Draws one white texel into the current target the way every frame's batch draws, so the driver makes its code for it.</summary>
+    public void PrepareDriver()
+    {
+        var white = _textures.White;
+        _device.ScissorRectangle = new XnaRect(0, 0, 1, 1);
+        Begin();
+        _batch.Draw(white.Texture, Vector2.Zero, white.Bounds, XnaColor.Transparent);
+        _batch.End();
+    }
+
     private void WarmChangedTexts(SceneObject root)
     {
         TextsWarmed = 0;

@@ -117,6 +117,13 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         _textures = new TextureCache(GraphicsDevice, _pictures, fonts, _warn);
         _renderer = new SceneRenderer(GraphicsDevice, _textures, fonts);
         _scene.TextChanged += _renderer.NoteTextChanged;
+        // The software driver compiles its code for a way of drawing at the first draw made that way: one
+        // quad each way the frames draw (the scene into the target, the target into the window), made now,
+        // while the game may still be building, rather than in the first frame.
+        GraphicsDevice.SetRenderTarget(_target);
+        _renderer.PrepareDriver();
+        GraphicsDevice.SetRenderTarget(null);
+        Present();
     }
 
     /// <summary>Makes the GL context now rather than when the frame loop starts, so the caller can overlap other start-up work with it.</summary>
@@ -277,7 +284,11 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         var (x, y, w, h) = Letterbox.Destination;
-        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        // Drawn the way the scene is drawn (its blending, its rasteriser state with the scissor over the whole
+        // window), so the software driver makes its code once for both: the target is opaque everywhere, so
+        // blending it over the cleared window gives what copying it would.
+        GraphicsDevice.ScissorRectangle = new Rectangle(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _renderer!.Scissored);
         _present.Draw(_target, new Rectangle(x, y, w, h), Microsoft.Xna.Framework.Color.White);
         _present.End();
     }
