@@ -19,7 +19,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private static readonly TimeSpan FrameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Scene _scene;
+    private readonly Task<Scene> _sceneBuilt;
+    private Scene? _scene;
     private readonly Task<FontBook> _fonts;
     private readonly QuitSignal? _signal;
     private readonly Action<string>? _warn;
@@ -39,17 +40,17 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     /// ahead: pass the loader the scene's resources hand their sprites to (<see cref="PreloadingResources"/>).
     /// </summary>
     public WindowHost(Scene scene, FontBook fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
-        : this(scene, Task.FromResult(fonts), size, signal, warn, pictures)
+        : this(Task.FromResult(scene), Task.FromResult(fonts), size, signal, warn, pictures)
     {
     }
 
     /// <summary>
-    /// A window whose font is still being read, so that the window and its GL context are made meanwhile;
-    /// <paramref name="fonts"/> must be done before the frame loop starts.
+    /// A window whose scene is still being made and whose font is still being read, so that the window and
+    /// its GL context are made meanwhile; both must be done before its GPU resources are made.
     /// </summary>
-    public WindowHost(Scene scene, Task<FontBook> fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
+    public WindowHost(Task<Scene> scene, Task<FontBook> fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
     {
-        _scene = scene;
+        _sceneBuilt = scene;
         _pictures = pictures ?? new PictureLoader();
         _fonts = fonts;
         _signal = signal;
@@ -71,6 +72,9 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         Window.Title = "Velquiz";
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
+
+    /// <summary>The scene shown, once it has been made.</summary>
+    private Scene HostedScene => _scene ??= _sceneBuilt.GetAwaiter().GetResult();
 
     /// <summary>Runs before each frame (the script driver); the mouse is ignored while it is set.</summary>
     public Action? BeforeFrame { get; set; }
@@ -116,7 +120,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         var fonts = _fonts.IsCompletedSuccessfully ? _fonts.Result : throw new InvalidOperationException("the window's font was not read before its frame loop started");
         _textures = new TextureCache(GraphicsDevice, _pictures, fonts, _warn);
         _renderer = new SceneRenderer(GraphicsDevice, _textures, fonts);
-        _scene.TextChanged += _renderer.NoteTextChanged;
+        HostedScene.TextChanged += _renderer.NoteTextChanged;
         // The software driver compiles its code for a way of drawing at the first draw made that way: one
         // quad each way the frames draw (the scene into the target, the target into the window), made now,
         // while the game may still be building, rather than in the first frame.
@@ -187,7 +191,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             FollowFocus();
             FeedMouse();
         }
-        Step(_scene);
+        Step(HostedScene);
     }
 
     /// <summary>
@@ -221,7 +225,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (away == _inBackground)
             return;
         _inBackground = away;
-        _scene.SetPaused(away);
+        HostedScene.SetPaused(away);
     }
 
     private void FeedMouse()
@@ -229,7 +233,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         var mouse = ReadMouse();
         var box = Letterbox;
         var p = box.ToScreen(mouse.X, mouse.Y);
-        var input = _scene.Input;
+        var input = HostedScene.Input;
         var wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
         var isDown = mouse.LeftButton == ButtonState.Pressed;
         if (isDown && !wasDown && !_ignoringPress)
@@ -315,7 +319,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             return;
         GraphicsDevice.SetRenderTarget(_target);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        _renderer.Draw(_scene.Root);
+        _renderer.Draw(HostedScene.Root);
         GraphicsDevice.SetRenderTarget(null);
     }
 
@@ -337,7 +341,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (_ended)
             return;
         _ended = true;
-        _scene.Quit();
+        HostedScene.Quit();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -349,7 +353,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         if (_renderer != null)
-            _scene.TextChanged -= _renderer.NoteTextChanged;
+            HostedScene.TextChanged -= _renderer.NoteTextChanged;
         _textures?.Dispose();
         _target?.Dispose();
         _present?.Dispose();
