@@ -14,10 +14,10 @@ namespace Velquiz.Desktop.Rendering;
 public sealed class PictureLoader
 {
     /// <summary>
-    /// Decoded bytes allowed to wait for their upload before further decoding pauses. (8 MiB lowered the
-    /// tour's peak memory, but in the window bench the result screens' opening frames then went over 33 ms.)
+    /// Decoded bytes allowed to wait for their upload before further decoding pauses: every screen built at
+    /// start asks for its pictures at once, and what waits is also what the collector has to take back.
     /// </summary>
-    public const long MaxWaitingBytes = 32L << 20;
+    public const long MaxWaitingBytes = 8L << 20;
 
     private static readonly int s_workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
