@@ -25,6 +25,13 @@ public sealed class LateContentHttp(IHttp inner) : IHttp
             return read(body);
         }, timeoutSeconds);
 
+    public IHttpReadRequest<T> GetReadAndRelease<T>(string url, Func<ReadOnlyMemory<byte>, T> read, float timeoutSeconds = 0f) =>
+        inner.GetReadAndRelease(url, body =>
+        {
+            _released.Wait();
+            return read(body);
+        }, timeoutSeconds);
+
     public void Poll() => inner.Poll();
 
     public bool Publish(IHttpRequest request) => inner.Publish(request);

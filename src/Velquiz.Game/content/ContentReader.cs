@@ -34,8 +34,15 @@ public static class ContentReader
     public static bool TryRead(byte[] body, out RemoteData? document, out string error) =>
         TryRead(body, StageBatching.Default, out document, out error);
 
+    /// <summary>
+    /// Reads <paramref name="body"/>. The records keep nothing of it: once this returns, no thread of the
+    /// reader's touches it any more, and it can be let go.
+    /// </summary>
+    public static bool TryRead(ReadOnlyMemory<byte> body, out RemoteData? document, out string error) =>
+        TryRead(body, StageBatching.Default, out document, out error);
+
     /// <summary>Reads <paramref name="body"/> with its stage list split among threads as <paramref name="batching"/> says; the result does not depend on it.</summary>
-    public static bool TryRead(byte[] body, StageBatching batching, out RemoteData? document, out string error)
+    public static bool TryRead(ReadOnlyMemory<byte> body, StageBatching batching, out RemoteData? document, out string error)
     {
         document = null;
         if (body.Length > MaxBytes)
@@ -43,10 +50,10 @@ public static class ContentReader
             error = "body of " + body.Length + " bytes is larger than " + MaxBytes;
             return false;
         }
-        ReadOnlyMemory<byte> utf8 = body;
+        var utf8 = body;
         if (utf8.Span.StartsWith(Bom))
             utf8 = utf8[Bom.Length..];
-        return TryRead(utf8, batching, out document, out error);
+        return TryReadWhole(utf8, batching, out document, out error);
     }
 
     public static bool TryRead(string text, out RemoteData? document, out string error)
@@ -62,7 +69,7 @@ public static class ContentReader
         return TryRead(Encoding.UTF8.GetBytes(text), StageBatching.Default, out document, out error);
     }
 
-    private static bool TryRead(ReadOnlyMemory<byte> utf8, StageBatching batching, out RemoteData? document, out string error)
+    private static bool TryReadWhole(ReadOnlyMemory<byte> utf8, StageBatching batching, out RemoteData? document, out string error)
     {
         // A document whose stages were bound in batches and that failed anywhere is read again in
         // order: which fault is reported then depends on what comes first in the bytes.
@@ -169,7 +176,12 @@ public static class ContentReader
         foreach (var list in lists)
         {
             if (!list.TryJoin(out var joined))
+            {
+                // Every worker is stopped before the document is read again, or let go.
+                foreach (var other in lists)
+                    other.Abandon();
                 return null;
+            }
             if (list == androidList)
                 android = joined;
         }
@@ -204,7 +216,11 @@ public static class ContentReader
         else if (hasPlain && plain.TokenType == JsonTokenType.StartArray)
         {
             if (!StageList.Read(ref plain, body, lifted, batching, lists).TryJoin(out stages))
+            {
+                foreach (var other in lists)
+                    other.Abandon();
                 return null;
+            }
             read.Data = stages;
         }
         else

@@ -58,7 +58,25 @@ public sealed class HttpClientService : IHttp, IDisposable
         return reading;
     }
 
-    private HttpRequest Start(string url, float timeoutSeconds, HttpRequest? request, Func<Outcome, Outcome>? then, IHttpRequest? handle = null)
+    public IHttpReadRequest<T> GetReadAndRelease<T>(string url, Func<ReadOnlyMemory<byte>, T> read, float timeoutSeconds = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        var request = new HttpRequest(url);
+        var reading = new HttpReadRequest<T>(request);
+        Start(url, timeoutSeconds, request, o =>
+        {
+            // On the transfer's own thread; the body is gone before the frame loop sees the request done.
+            using (o.Native)
+            {
+                if (o.Native != null && o.Status is >= 200 and < 300)
+                    reading.Read(() => read(o.Native.Memory));
+            }
+            return o with { Native = null };
+        }, reading, native: true);
+        return reading;
+    }
+
+    private HttpRequest Start(string url, float timeoutSeconds, HttpRequest? request, Func<Outcome, Outcome>? then, IHttpRequest? handle = null, bool native = false)
     {
         request ??= new HttpRequest(url);
         var seconds = timeoutSeconds > 0f ? timeoutSeconds : _defaultTimeoutSeconds;
@@ -71,7 +89,7 @@ public sealed class HttpClientService : IHttp, IDisposable
             request.OnAbort(() => Cancel(cancel));
             // On the pool: the client's first request sets up its handler synchronously (tens of ms), and
             // the caller is the frame loop or the start-up.
-            task = Task.Run(() => FetchAsync(uri, cancel));
+            task = Task.Run(() => FetchAsync(uri, cancel, native));
         }
         if (then != null)
             task = ThenAsync(task, then);
@@ -94,7 +112,8 @@ public sealed class HttpClientService : IHttp, IDisposable
         }
     }
 
-    private async Task<Outcome> FetchAsync(Uri uri, CancellationTokenSource cts)
+    /// <summary>The transfer, redirects followed; with <paramref name="native"/> the body is read into <see cref="Outcome.Native"/>, for a reader that lets go of it.</summary>
+    private async Task<Outcome> FetchAsync(Uri uri, CancellationTokenSource cts, bool native)
     {
         using var owned = cts;
         try
@@ -104,7 +123,7 @@ public sealed class HttpClientService : IHttp, IDisposable
             {
                 using var response = await _client.Value.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
                 if (!IsRedirect(response))
-                    return await ReadAsync(response, cts.Token).ConfigureAwait(false);
+                    return await ReadAsync(response, cts.Token, native).ConfigureAwait(false);
                 var location = response.Headers.Location;
                 var next = location == null ? null : location.IsAbsoluteUri ? location : new Uri(current, location);
                 if (hop >= MaxRedirects || next == null || (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps))
@@ -125,20 +144,17 @@ public sealed class HttpClientService : IHttp, IDisposable
     private static bool IsRedirect(HttpResponseMessage response) =>
         (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
 
-    private async Task<Outcome> ReadAsync(HttpResponseMessage response, CancellationToken token)
+    private async Task<Outcome> ReadAsync(HttpResponseMessage response, CancellationToken token, bool native)
     {
         var declared = response.Content.Headers.ContentLength;
         if (declared is long length && length > Math.Min(_maxBodyBytes, Array.MaxLength))
             return TooLarge();
         using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        // A body of a declared length goes straight into an array of its size: a document of hundreds of
+        // A body of a declared length goes straight into memory of its size: a document of hundreds of
         // megabytes is then held once, not also in a growing buffer and its copy.
         if (declared is long exact)
-        {
-            var whole = GC.AllocateUninitializedArray<byte>((int)exact);
-            await stream.ReadExactlyAsync(whole, token).ConfigureAwait(false);
-            return new Outcome((int)response.StatusCode, whole, null);
-        }
+            return native ? await IntoNativeAsync(response, (int)exact, stream, token).ConfigureAwait(false)
+                : new Outcome((int)response.StatusCode, await ReadExactAsync(stream, (int)exact, token).ConfigureAwait(false), null);
         // Otherwise in pieces, so a body without a declared length is cut off at the limit too, joined once at the end.
         var pieces = new List<byte[]>();
         long total = 0;
@@ -157,14 +173,46 @@ public sealed class HttpClientService : IHttp, IDisposable
             if (filled < piece.Length)
                 break;
         }
+        if (native)
+        {
+            var held = new NativeBody((int)total);
+            Join(pieces, held.GetSpan());
+            return new Outcome((int)response.StatusCode, [], null, Native: held);
+        }
         var body = GC.AllocateUninitializedArray<byte>((int)total);
-        var at = 0;
+        Join(pieces, body);
+        return new Outcome((int)response.StatusCode, body, null);
+    }
+
+    private static async Task<byte[]> ReadExactAsync(Stream stream, int length, CancellationToken token)
+    {
+        var whole = GC.AllocateUninitializedArray<byte>(length);
+        await stream.ReadExactlyAsync(whole, token).ConfigureAwait(false);
+        return whole;
+    }
+
+    private static async Task<Outcome> IntoNativeAsync(HttpResponseMessage response, int length, Stream stream, CancellationToken token)
+    {
+        var held = new NativeBody(length);
+        try
+        {
+            await stream.ReadExactlyAsync(held.Memory, token).ConfigureAwait(false);
+            return new Outcome((int)response.StatusCode, [], null, Native: held);
+        }
+        catch
+        {
+            ((IDisposable)held).Dispose();
+            throw;
+        }
+    }
+
+    private static void Join(List<byte[]> pieces, Span<byte> into)
+    {
         foreach (var piece in pieces)
         {
-            piece.CopyTo(body, at);
-            at += piece.Length;
+            piece.CopyTo(into);
+            into = into[piece.Length..];
         }
-        return new Outcome((int)response.StatusCode, body, null);
     }
 
     private Outcome TooLarge() => new(0, null, "Response body larger than " + _maxBodyBytes + " bytes", TooLarge: true);
@@ -260,5 +308,6 @@ public sealed class HttpClientService : IHttp, IDisposable
     /// <summary>A request in flight: the object it completes, the one its caller holds (the same, or its read), its transfer.</summary>
     private readonly record struct Pending(HttpRequest Request, IHttpRequest Handle, Task<Outcome> Task, double StartedAt);
 
-    private readonly record struct Outcome(int Status, byte[]? Body, string? Error, bool TooLarge = false);
+    /// <summary>What a transfer ended with; <see cref="Native"/> holds the body of a read that lets go of it, until the read is done.</summary>
+    private readonly record struct Outcome(int Status, byte[]? Body, string? Error, bool TooLarge = false, NativeBody? Native = null);
 }
