@@ -413,6 +413,28 @@ public sealed class PictureLoadingTests
     }
 
     [Fact]
+    public void Labels_made_before_the_window_are_not_warmed_in_its_first_frame_but_a_few_a_frame_after_it()
+    {
+        using var w = new DemoWindow();
+        var hidden = new SceneObject("hidden", w.Scene.Root);
+        hidden.SetActive(false);
+        for (var i = 0; i < 200; i++)
+            new SceneObject("row" + i, hidden) { SizeDelta = new Vector2(300f, 40f) }.AddComponent<Velquiz.Runtime.Text>().Value = "ステージ" + i;
+        w.Frames(1);
+        var renderer = w.Window.Renderer!;
+        Assert.Equal(0, renderer.TextsWarmed);
+
+        var warmed = 0;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            w.Frames(1);
+            Assert.InRange(renderer.TextsWarmed, 0, SceneRenderer.UnwarmedPerFrame);
+            warmed += renderer.TextsWarmed;
+        }
+        Assert.InRange(warmed, 200, 200 + 100);
+    }
+
+    [Fact]
     public void Labels_are_warmed_once_when_their_text_changes_and_hidden_ones_cost_no_drawing_afterwards()
     {
         using var w = EmptyWindow();
