@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using Velquiz.Runtime;
 
 namespace Velquiz.Desktop.Rendering;
@@ -26,7 +25,8 @@ public sealed class PictureLoader
     private readonly Queue<(Sprite Sprite, PictureEntry Entry)> _asked = new();
     private readonly Queue<(Sprite Sprite, PictureEntry Entry)> _first = new();
     private readonly ConcurrentQueue<Sprite> _unplaced = new();
-    private readonly Dictionary<string, PictureEntry> _byContent = new(StringComparer.Ordinal);
+    // Interface pictures by their files' bytes: length and hash, then the bytes compared.
+    private readonly Dictionary<(int Length, int Hash), List<(string Path, PictureEntry Entry)>> _byContent = [];
     private readonly Lock _lock = new();
     private long _waitingBytes;
     private int _running;
@@ -96,10 +96,11 @@ public sealed class PictureLoader
 
     private void Ask(Sprite sprite, bool renew)
     {
-        var content = AtlasRule.Packs(sprite) ? ContentKey(sprite) : null;
+        var bytes = AtlasRule.Packs(sprite) ? FileBytes(sprite) : null;
+        var content = bytes == null ? default : (bytes.Length, Hash(bytes));
         lock (_lock)
         {
-            if (!renew && content != null && _byContent.TryGetValue(content, out var same) && !same.Broken)
+            if (!renew && bytes != null && Same(content, bytes) is { } same)
             {
                 sprite.HostTexture = same;
                 return;
@@ -108,9 +109,11 @@ public sealed class PictureLoader
             var entry = !renew && sprite.HostTexture is PictureEntry { Asked: false } waiting ? waiting : new PictureEntry();
             entry.Asked = true;
             sprite.HostTexture = entry;
-            if (content != null)
+            if (bytes != null)
             {
-                _byContent[content] = entry;
+                if (!_byContent.TryGetValue(content, out var files))
+                    _byContent[content] = files = [];
+                files.Add((sprite.FilePath!, entry));
                 _unplaced.Enqueue(sprite);
             }
             _asked.Enqueue((sprite, entry));
@@ -118,18 +121,39 @@ public sealed class PictureLoader
         StartDecoding();
     }
 
-    /// <summary>A digest of the picture's file, or null when it cannot be read (its decoding will say why).</summary>
-    private static string? ContentKey(Sprite sprite)
+    /// <summary>The entry of a picture asked for before whose file holds exactly these bytes, if any.</summary>
+    private PictureEntry? Same((int Length, int Hash) content, byte[] bytes)
+    {
+        if (!_byContent.TryGetValue(content, out var files))
+            return null;
+        foreach (var (path, entry) in files)
+        {
+            if (!entry.Broken && FileBytes(path) is { } other && other.AsSpan().SequenceEqual(bytes))
+                return entry;
+        }
+        return null;
+    }
+
+    /// <summary>The picture's file, or null when it cannot be read (its decoding will say why).</summary>
+    private static byte[]? FileBytes(Sprite sprite) => sprite.EncodedData ?? FileBytes(sprite.FilePath!);
+
+    private static byte[]? FileBytes(string path)
     {
         try
         {
-            var bytes = sprite.EncodedData ?? File.ReadAllBytes(sprite.FilePath!);
-            return Convert.ToHexString(SHA256.HashData(bytes));
+            return File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+    }
+
+    private static int Hash(byte[] bytes)
+    {
+        var hash = new HashCode();
+        hash.AddBytes(bytes);
+        return hash.ToHashCode();
     }
 
     /// <summary>

@@ -223,8 +223,12 @@ public sealed class PictureLoadingTests
         Assert.Equal(TextureCache.FirstFrameRows, firstRows);
 
         loader.StopHolding();
-        Assert.True(SpinWait.SpinUntil(() => rest.All(PictureLoader.IsDecoded), TimeSpan.FromSeconds(10)), "never decoded");
-        textures.UploadDecoded();
+        // Frames upload what is decoded, which lets the decoding go on past its allowance of waiting pixels.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            textures.UploadDecoded();
+            return rest.All(PictureLoader.IsDecoded);
+        }, TimeSpan.FromSeconds(10)), "never decoded");
         var (_, rows, _) = Assert.Single(textures.ResidentTextures(), t => t.Page);
         Assert.True(rows > TextureCache.FirstFrameRows, $"the page kept {rows} rows");
         Assert.Equal(1, textures.PageCount);
