@@ -187,6 +187,29 @@ public sealed class PictureLoader
         return picture;
     }
 
+    /// <summary>
+    /// The sprite's pixels as <see cref="Take"/> gives them, but still counted as waiting: the texture cache
+    /// holds them a while (<see cref="TextureCache.HoldFrames"/>) before it takes them or lets them go.
+    /// </summary>
+    internal DecodedPicture Peek(Sprite sprite, PictureEntry entry)
+    {
+        if (entry.TryClaim())
+            entry.Complete(() => Decode(sprite));
+        return (entry.Decoding ?? throw new InvalidOperationException(sprite.Name + " was uploaded already")).GetAwaiter().GetResult();
+    }
+
+    /// <summary>Lets go of pixels held and never uploaded, and lets the decoding go on.</summary>
+    internal void Forget(PictureEntry entry)
+    {
+        if (entry.Decoding is { IsCompletedSuccessfully: true } decoding && entry.CountedWaiting)
+        {
+            entry.CountedWaiting = false;
+            Interlocked.Add(ref _waitingBytes, -decoding.Result.Pixels.LongLength);
+        }
+        entry.Release();
+        StartDecoding();
+    }
+
     private DecodedPicture Decode(Sprite sprite)
     {
         var picture = _decode(sprite);

@@ -48,6 +48,13 @@ public sealed class TextureCache : IDisposable
     /// <summary>Rows of a page opened when the one before is full.</summary>
     public const int LaterPageRows = 1024;
 
+    /// <summary>
+    /// Frames the decoded pixels of a stage picture never drawn whole wait for a screen to draw it whole
+    /// (a screen shown a few frames after asking for it) before only its thumbnail is kept: the stage
+    /// list's rows draw it small, from the thumbnail alone, and need no texture of it.
+    /// </summary>
+    public const int HoldFrames = 30;
+
     /// <summary>Frames between two looks for textures no sprite draws any more (<see cref="ReleaseUnused"/>).</summary>
     public const int SweepFrames = 120;
 
@@ -66,6 +73,7 @@ public sealed class TextureCache : IDisposable
     // creative) nothing can draw the texture again.
     private readonly List<(WeakReference<Sprite> Sprite, Texture2D Texture)> _singles = [];
     private readonly List<(Sprite Sprite, PictureEntry Entry)> _placing = [];
+    private readonly List<(Sprite Sprite, PictureEntry Entry, int Since)> _held = [];
     private static readonly Comparison<(Sprite Sprite, PictureEntry Entry)> s_tallestFirst =
         (a, b) => a.Sprite.Height != b.Sprite.Height ? b.Sprite.Height.CompareTo(a.Sprite.Height) : b.Sprite.Width.CompareTo(a.Sprite.Width);
     private long _thumbnailPixels;
@@ -124,9 +132,14 @@ public sealed class TextureCache : IDisposable
         PlaceAsked();
         while (_loader.TryTakeDecoded(out var sprite))
         {
-            if (sprite.HostTexture is PictureEntry entry && entry.Owner != this && !entry.Broken)
+            if (sprite.HostTexture is not PictureEntry entry || entry.Owner == this || entry.Broken)
+                continue;
+            if (Holds(sprite, entry))
+                Hold(sprite, entry);
+            else
                 Upload(sprite, entry);
         }
+        LetGoOfHeld();
         if (++_framesSinceSweep >= SweepFrames)
         {
             _framesSinceSweep = 0;
@@ -208,6 +221,7 @@ public sealed class TextureCache : IDisposable
         {
             if (entry.Decoding?.IsCompleted != true)
                 DecodedWhileDrawing++;
+            entry.DrawnWhole = true;
             Upload(sprite, entry);
         }
         entry.LastDrawn = _frame;
@@ -250,8 +264,18 @@ public sealed class TextureCache : IDisposable
         region = default;
         if (sprite.HostTexture is not PictureEntry { Thumbnail: not null } kept || kept.ThumbnailOwner != this)
         {
-            if (!TryGet(sprite, out _))
+            _loader.Request(sprite);
+            if (sprite.HostTexture is PictureEntry { Owner: null, Broken: false } entry && Holds(sprite, entry))
+            {
+                // Drawn small before its decoding was taken up: its thumbnail now, its whole texture only if drawn whole.
+                if (entry.Decoding?.IsCompleted != true)
+                    DecodedWhileDrawing++;
+                Hold(sprite, entry);
+            }
+            else if (!TryGet(sprite, out _))
+            {
                 return false;
+            }
             kept = (PictureEntry)sprite.HostTexture!;
         }
         if (kept.Thumbnail is not { } thumbnail)
@@ -337,18 +361,62 @@ public sealed class TextureCache : IDisposable
                 : Single(sprite, picture.Width, picture.Height, picture.Pixels);
         entry.Reserved = null;
         entry.Grey = null;
-        // An illustration uploaded again after a while undrawn still has its thumbnails on the page.
-        if (entry.Thumbnail == null)
-        {
-            entry.GreyThumbnail = null;
-            entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t.Width, t.Height, t.Pixels, out var thumbnail)
-                ? thumbnail
-                : null;
-            entry.ThumbnailPixels = entry.Thumbnail == null ? null : picture.Thumbnail!.Pixels;
-            entry.ThumbnailOwner = entry.Thumbnail == null ? null : this;
-        }
+        KeepThumbnail(entry, picture);
         entry.Owner = this;
         entry.Release();
+    }
+
+    /// <summary>Packs the picture's thumbnail, if it has one and none is on the page yet (an illustration uploaded again after a while undrawn still has its own).</summary>
+    private void KeepThumbnail(PictureEntry entry, DecodedPicture picture)
+    {
+        if (entry.Thumbnail != null && entry.ThumbnailOwner == this)
+            return;
+        entry.GreyThumbnail = null;
+        entry.Thumbnail = picture.Thumbnail is { } t && TryPackThumbnail(t.Width, t.Height, t.Pixels, out var thumbnail)
+            ? thumbnail
+            : null;
+        entry.ThumbnailPixels = entry.Thumbnail == null ? null : picture.Thumbnail!.Pixels;
+        entry.ThumbnailOwner = entry.Thumbnail == null ? null : this;
+    }
+
+    /// <summary>A stage picture whose whole texture no screen has asked to draw: it waits, its thumbnail made (<see cref="HoldFrames"/>).</summary>
+    private static bool Holds(Sprite sprite, PictureEntry entry) => AtlasRule.WantsThumbnail(sprite) && !entry.DrawnWhole;
+
+    private void Hold(Sprite sprite, PictureEntry entry)
+    {
+        DecodedPicture picture;
+        try
+        {
+            picture = _loader.Peek(sprite, entry);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // Told once, as a whole draw tells it.
+            Upload(sprite, entry);
+            return;
+        }
+        KeepThumbnail(entry, picture);
+        if (!_held.Exists(h => h.Entry == entry))
+            _held.Add((sprite, entry, _frame));
+    }
+
+    /// <summary>Held pictures drawn whole since are uploaded already; those that waited long enough keep only their thumbnails.</summary>
+    private void LetGoOfHeld()
+    {
+        for (var i = _held.Count - 1; i >= 0; i--)
+        {
+            var (sprite, entry, since) = _held[i];
+            if (entry.Owner != this && _frame - since <= HoldFrames && sprite.HostTexture == entry)
+                continue;
+            if (entry.Owner != this)
+            {
+                _loader.Forget(entry);
+                if (sprite.HostTexture == entry)
+                    sprite.HostTexture = entry.WithoutTextures();
+            }
+            _held[i] = _held[^1];
+            _held.RemoveAt(_held.Count - 1);
+        }
     }
 
     private TextureRegion Single(Sprite sprite, int width, int height, byte[] pixels)

@@ -149,6 +149,33 @@ public sealed class PictureLoadingTests
     }
 
     [Fact]
+    public void A_stage_picture_drawn_only_small_keeps_just_its_thumbnail_and_one_drawn_whole_soon_after_its_decoding_gets_its_texture()
+    {
+        using var w = EmptyWindow();
+        using var files = new PictureFiles();
+        var textures = w.Window.Textures!;
+        var row = Show(w, files.Add("illust/stage/row", TinyPng.Make(750, 800)), Vector2.Zero);
+        row.SceneObject.SetSize(750 / AtlasRule.ThumbnailFactor, 800 / AtlasRule.ThumbnailFactor);
+        w.Window.Pictures.Request(row.Sprite!);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(row.Sprite!), TimeSpan.FromSeconds(10)), "never decoded");
+        w.Frames(TextureCache.HoldFrames + 2);
+        Assert.True(textures.TryGetThumbnail(row.Sprite!, out _));
+        Assert.DoesNotContain(textures.ResidentTextures(), t => (t.Width, t.Height, t.Page) == (750, 800, false));
+
+        // A screen asks for its picture a few frames before it shows it whole.
+        var play = Show(w, files.Add("illust/stage/play", TinyPng.Solid(750, 800, 10, 200, 30)), Vector2.Zero);
+        play.SceneObject.SetActive(false);
+        w.Window.Pictures.Request(play.Sprite!);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(play.Sprite!), TimeSpan.FromSeconds(10)), "never decoded");
+        w.Frames(3);
+        var before = textures.DecodedWhileDrawing;
+        play.SceneObject.SetActive(true);
+        w.Frames(1);
+        Assert.Equal(before, textures.DecodedWhileDrawing);
+        Assert.Contains(textures.ResidentTextures(), t => (t.Width, t.Height, t.Page) == (750, 800, false));
+    }
+
+    [Fact]
     public void A_downloaded_picture_is_drawn_from_the_frame_after_its_decoding_never_decoded_on_the_draw_thread()
     {
         using var w = EmptyWindow();
