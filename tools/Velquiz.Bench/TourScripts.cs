@@ -7,6 +7,20 @@ namespace Velquiz.Bench;
 /// </summary>
 public static class TourScripts
 {
+    /// <summary>From the play screen being entered: its question and the question's picture closed, back to the stage list.</summary>
+    public static readonly string[] PlayToStageList =
+    [
+        "wait-for layer PlayLayer",
+        "wait-for dialog QuestionDialog",
+        "tap QuestionDialog/btn_close",
+        "wait-for dialog QuestionImageDialog",
+        "tap QuestionImageDialog/btn_close",
+        "wait 0.8",
+        "tap PlayLayer/btn_back",
+        "wait-for layer StageSelectLayer",
+        "wait 0.7",
+    ];
+
     /// <summary>The window tour of every screen and dialog without its screenshots, and the save it starts from.</summary>
     public static (string Script, string Save) EveryScreen()
     {
@@ -30,18 +44,7 @@ public static class TourScripts
         }
         if (!lines.Last().StartsWith("tap ScoreLayer/", StringComparison.Ordinal))
             throw new InvalidOperationException("the play-through no longer reaches the score screen after its first stage");
-        lines.AddRange(
-        [
-            "wait-for layer PlayLayer",
-            "wait-for dialog QuestionDialog",
-            "tap QuestionDialog/btn_close",
-            "wait-for dialog QuestionImageDialog",
-            "tap QuestionImageDialog/btn_close",
-            "wait 0.8",
-            "tap PlayLayer/btn_back",
-            "wait-for layer StageSelectLayer",
-            "wait 0.7",
-        ]);
+        lines.AddRange(PlayToStageList);
         for (var i = 0; i < 12; i++)
             lines.Add("drag 375 300 375 1200 0.15");
         lines.AddRange(

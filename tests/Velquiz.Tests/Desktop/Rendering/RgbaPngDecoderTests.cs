@@ -14,7 +14,8 @@ public sealed class RgbaPngDecoderTests
         var files = Directory.GetFiles(root, "*.png", SearchOption.AllDirectories);
         Assert.NotEmpty(files);
         var decoded = 0;
-        Parallel.ForEach(files, file =>
+        // Two at a time: the suite's other tests share the thread pool, and some wait on it with a deadline.
+        Parallel.ForEach(files, new ParallelOptions { MaxDegreeOfParallelism = 2 }, file =>
         {
             var bytes = File.ReadAllBytes(file);
             var fast = RgbaPngDecoder.TryDecode(bytes, out var width, out var height);
