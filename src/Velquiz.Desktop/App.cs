@@ -170,9 +170,7 @@ public static class App
                 error.WriteLine(problem);
             if (fatal)
             {
-                ((IAsyncResult)making).AsyncWaitHandle.WaitOne();
-                if (making.IsCompletedSuccessfully)
-                    making.Result.Dispose();
+                DisposeOnceMade(making);
                 fontsRead.SetCanceled();
                 return new WindowStart(ExitCodes.Failed);
             }
@@ -196,14 +194,18 @@ public static class App
         {
             fontsRead.TrySetCanceled();
             if (making != null)
-            {
-                ((IAsyncResult)making).AsyncWaitHandle.WaitOne();
-                if (making.IsCompletedSuccessfully)
-                    making.Result.Dispose();
-            }
+                DisposeOnceMade(making);
             host?.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Waits for a font system the start no longer needs, and lets it go.</summary>
+    private static void DisposeOnceMade(Task<FontBook> making)
+    {
+        ((IAsyncResult)making).AsyncWaitHandle.WaitOne();
+        if (making.IsCompletedSuccessfully)
+            making.Result.Dispose();
     }
 
     /// <summary>The script and the font; anything but <see cref="ExitCodes.Ok"/> ends the run.</summary>
@@ -383,7 +385,7 @@ public static class App
             // Warnings come from drawing, once the scene exists.
             window = new WindowHost(scene, fonts, options.Window, signal, text => scene.Result.Services.Trace.Write(TraceKinds.Warn, text), pictures);
             window.OpenDevice();
-            // The GPU side (its atlas page above all) is made while the worker still builds; it needs the font.
+            // The GPU side, and the driver's code for drawing, are made while the worker still builds; they need the font.
             ((IAsyncResult)fonts).AsyncWaitHandle.WaitOne();
             if (fonts.IsCompletedSuccessfully)
                 window.LoadResources();

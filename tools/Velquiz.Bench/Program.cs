@@ -31,6 +31,13 @@ public static class Program
             rows.AddRange(StartupBenchmarks.Run(quick, programs));
             rows.AddRange(MemoryBenchmarks.Run(quick, programs));
         }
+        // Last: documents of tens of thousands of stages leave this process's heap large and its
+        // collections slow, which the frames measured after them would pay.
+        if (!args.Contains("--window-only") && !startupOnly)
+        {
+            rows.AddRange(ContentMemory.Run());
+            rows.AddRange(ScaleCheck.Run());
+        }
 
         Print(rows, quick);
         var json = JsonSerializer.Serialize(rows.Select(r => new
