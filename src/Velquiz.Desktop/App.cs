@@ -78,23 +78,31 @@ public static class App
             var settings = OpenSettings(options, error);
             // Before anything can print the load-done line: a SIGTERM that follows it ends the game the orderly way.
             using var signal = new QuitSignal();
-            var clock = new FrameClock();
             using var http = options.Offline ? null : new HttpClientService();
-            var services = HostServices.Create(clock, dataDir, AssetFolders.Resources, seed, http);
-            if (options.Trace)
-                services.Trace.AddListener(output.WriteLine);
             // The window decodes every picture a screen loads ahead of drawing it; an unscripted start
             // first those of the screen its first frame shows, the rest once that frame is on screen.
             var pictures = new PictureLoader(holding: options.Script == null);
-            services.Resources = new PreloadingResources(services.Resources, pictures);
-            services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
-            var scene = new Scene(services);
-            // Nothing else touches the scene until the build is joined.
+            // The scene's services are made on the worker too, so the window starts at once; nothing else
+            // touches the scene until the build is joined.
+            var scenes = new TaskCompletionSource<Scene>(TaskCreationOptions.RunContinuationsAsynchronously);
             var fonts = new TaskCompletionSource<FontBook>(TaskCreationOptions.RunContinuationsAsynchronously);
-            var building = Task.Run(() => BuildForWindow(options, reading, told, error, seed, dataDir, hostStart, scene, fonts, pictures, settings));
+            var building = Task.Run(() =>
+            {
+                try
+                {
+                    scenes.SetResult(MakeScene(options, output, seed, dataDir, http, pictures));
+                }
+                catch (Exception e)
+                {
+                    scenes.SetException(e);
+                    fonts.SetCanceled();
+                    throw;
+                }
+                return BuildForWindow(options, reading, told, error, seed, dataDir, hostStart, scenes.Task.Result, fonts, pictures, settings);
+            });
             try
             {
-                var window = OpenWindow(scene, fonts.Task, options, signal, services, pictures, building, settings.Current);
+                var window = OpenWindow(scenes.Task, fonts.Task, options, signal, pictures, building, settings.Current);
                 var built = building.GetAwaiter().GetResult();
                 // A GL context made moments ago can hang the driver's teardown (SDL_Quit waiting on Mesa's
                 // shader-cache thread): a refused start leaves the window to the end of the process.
@@ -102,6 +110,9 @@ public static class App
                     return built.Code;
                 using (window)
                 {
+                    if (options.MarkFirstFrame)
+                        window.FirstFramePresented = () => output.WriteLine(Options.FirstFrameLine);
+                    var scene = scenes.Task.Result;
                     if (built.Script == null)
                         window.Keys = new WindowKeys(new BackKey(new SceneDriverHost(scene, built.View!, _ => false)), window.ToggleFullScreen, () => SoundSwitch.Toggle(scene), signal.Request);
                     code = DriveWindow(window, scene, built.View!, built.Script, error);
@@ -129,6 +140,18 @@ public static class App
         }
     }
 
+    /// <summary>The window's scene with its services: the machine's files, resources and HTTP, the sound output and the pictures decoded ahead.</summary>
+    private static Scene MakeScene(Options options, TextWriter output, int seed, string dataDir, HttpClientService? http, PictureLoader pictures)
+    {
+        var clock = new FrameClock();
+        var services = HostServices.Create(clock, dataDir, AssetFolders.Resources, seed, http);
+        if (options.Trace)
+            services.Trace.AddListener(output.WriteLine);
+        services.Resources = new PreloadingResources(services.Resources, pictures);
+        services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
+        return new Scene(services);
+    }
+
     /// <summary>What the worker hands the window: the exit code when the start failed, else the script, font and game.</summary>
     private readonly record struct WindowStart(int Code, IReadOnlyList<ScriptCommand>? Script = null, FontBook? Fonts = null, ContentHost? Host = null, IAutomationView? View = null);
 
@@ -142,7 +165,7 @@ public static class App
     private static WindowStart BuildForWindow(Options options, Task<Inputs> reading, StringWriter told, TextWriter error, int seed, string dataDir,
         ContentHostStart hostStart, Scene scene, TaskCompletionSource<FontBook> fontsRead, PictureLoader pictures, SettingsFile settings)
     {
-        FontBook? fonts = null;
+        Task<FontBook>? making = null;
         ContentHost? host = null;
         try
         {
@@ -153,32 +176,50 @@ public static class App
                 fontsRead.SetCanceled();
                 return new WindowStart(code);
             }
+            // The build needs only the measurer; the font system, which only the window draws with, is made beside it.
+            var measurer = new FontTextMeasurer(font!);
+            making = Task.Run(() => new FontBook(font!, measurer));
             (host, var problem, var fatal) = hostStart.Take();
             if (problem != null)
                 error.WriteLine(problem);
             if (fatal)
             {
+                DisposeOnceMade(making);
                 fontsRead.SetCanceled();
                 return new WindowStart(ExitCodes.Failed);
             }
-            fonts = new FontBook(font!);
-            fontsRead.SetResult(fonts);
-            scene.Services.TextMeasurer = fonts.Measurer;
+            _ = making.ContinueWith(t =>
+            {
+                if (t.IsCompletedSuccessfully)
+                    fontsRead.SetResult(t.Result);
+                else
+                    fontsRead.SetCanceled();
+            }, TaskScheduler.Default);
+            scene.Services.TextMeasurer = measurer;
             var view = GameFactory.Create(scene, Setup(options, seed, dataDir, host, settings), openBrowser: true);
             if (script == null)
             {
                 WindowHost.RunFirstFrame(scene);
                 VisiblePictures.DecodeFirst(scene, pictures);
             }
-            return new WindowStart(ExitCodes.Ok, script, fonts, host, view);
+            return new WindowStart(ExitCodes.Ok, script, making.GetAwaiter().GetResult(), host, view);
         }
         catch
         {
             fontsRead.TrySetCanceled();
-            fonts?.Dispose();
+            if (making != null)
+                DisposeOnceMade(making);
             host?.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Waits for a font system the start no longer needs, and lets it go.</summary>
+    private static void DisposeOnceMade(Task<FontBook> making)
+    {
+        ((IAsyncResult)making).AsyncWaitHandle.WaitOne();
+        if (making.IsCompletedSuccessfully)
+            making.Result.Dispose();
     }
 
     /// <summary>The script and the font; anything but <see cref="ExitCodes.Ok"/> ends the run.</summary>
@@ -358,7 +399,7 @@ public static class App
     }
 
     /// <summary>The window with its GL context made; should that fail, the build is waited for before the failure goes on.</summary>
-    private static WindowHost OpenWindow(Scene scene, Task<FontBook> fonts, Options options, QuitSignal signal, SceneServices services, PictureLoader pictures, Task building,
+    private static WindowHost OpenWindow(Task<Scene> scene, Task<FontBook> fonts, Options options, QuitSignal signal, PictureLoader pictures, Task building,
         DesktopSettings remembered)
     {
         WindowHost? window = null;
@@ -367,13 +408,14 @@ public static class App
             // The size asked for, else the one the player left the window at.
             var size = options.WindowAsked
                 ?? (remembered is { WindowWidth: { } w, WindowHeight: { } h } && WindowSize.TryParse($"{w}x{h}", out var kept) ? kept : WindowSize.Default);
-            window = new WindowHost(scene, fonts, size, signal, text => services.Trace.Write(TraceKinds.Warn, text), pictures);
+            // Warnings come from drawing, once the scene exists.
+            window = new WindowHost(scene, fonts, size, signal, text => scene.Result.Services.Trace.Write(TraceKinds.Warn, text), pictures);
             window.OpenDevice();
             if (options.WindowAsked == null && remembered is { WindowX: { } x, WindowY: { } y })
                 window.Place(x, y);
             if (remembered.Fullscreen == true && options.WindowAsked == null)
                 window.ToggleFullScreen();
-            // The GPU side (its atlas page above all) is made while the worker still builds; it needs the font.
+            // The GPU side, and the driver's code for drawing, are made while the worker still builds; they need the font.
             ((IAsyncResult)fonts).AsyncWaitHandle.WaitOne();
             if (fonts.IsCompletedSuccessfully)
                 window.LoadResources();

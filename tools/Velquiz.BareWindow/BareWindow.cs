@@ -4,8 +4,10 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Velquiz.BareWindow;
 
 /// <summary>
-/// A bare MonoGame window of the game's size that clears its first frame and ends: the floor for the
-/// game's start, and for its memory. The bench runs it as a child process, published as the game is.
+/// A bare MonoGame window of the game's size that clears its first frames and ends: the floor for the
+/// game's start, and for its memory. The bench runs it as a child process, published as the game is,
+/// with the game's runtime settings and allocator tuning; like the game's <c>--mark-first-frame</c>, it
+/// prints "first frame presented" once its first frame has been handed to the display.
 /// Given texture sizes (<c>--textures 4096x4096,750x1334,...</c>) it also holds textures of those sizes,
 /// every texel written, and draws them each frame with a sprite batch into a target of the screen's size
 /// that is then drawn into the window, as the game draws: the memory of drawing those textures with
@@ -72,12 +74,18 @@ public sealed class BareWindow : Microsoft.Xna.Framework.Game
         {
             GraphicsDevice.Clear(Color.Black);
         }
-        if (_frames++ == 0)
-            Console.WriteLine("first frame");
+        _frames++;
         // A few more frames, so its memory is that of a window that draws, not one that has just opened.
         if (_frames > 30)
             Exit();
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_frames == 1)
+            Console.WriteLine("first frame presented");
     }
 
     protected override void UnloadContent()
@@ -94,6 +102,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Velquiz.Desktop.Platform.NativeHeap.Tune();
         List<Point> sizes;
         try
         {

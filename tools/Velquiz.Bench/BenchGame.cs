@@ -16,13 +16,16 @@ public sealed class BenchGame : IDisposable
     private readonly string _contentFolder;
     private readonly string _dataFolder;
     private readonly ContentHost _server;
+    private readonly bool _ownsData;
 
     /// <param name="stages">Stages of the content document.</param>
     /// <param name="recordTrace">Keep every trace line in memory, as tests read them; off for a measure of the game's own frames.</param>
-    public BenchGame(int stages, bool recordTrace = true)
+    /// <param name="dataFolder">The data directory, which the caller then owns; a throw-away one by default.</param>
+    public BenchGame(int stages, bool recordTrace = true, string? dataFolder = null)
     {
         _contentFolder = BenchContent.Folder(stages);
-        _dataFolder = Directory.CreateTempSubdirectory("velquiz-bench-data-").FullName;
+        _ownsData = dataFolder == null;
+        _dataFolder = dataFolder ?? Directory.CreateTempSubdirectory("velquiz-bench-data-").FullName;
         _server = ContentHost.Start(_contentFolder);
         Host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -34,10 +37,15 @@ public sealed class BenchGame : IDisposable
             RecordTrace = recordTrace,
         });
         View = GameFactory.Create(Host.Scene, new GameSetup(_dataFolder, _server.ContentUrl, null, Offline: false, Seed: 7, Debug: false), openBrowser: false);
+        var loading = System.Diagnostics.Stopwatch.StartNew();
         if (!Host.RunUntil(() => GameManager.Instance(Scene).LoadDone, 30f))
             throw new InvalidOperationException("the content never finished loading:\n" + string.Join("\n", Host.TraceLines.Where(l => !l.Contains(" ad ", StringComparison.Ordinal) && !l.Contains("MAX", StringComparison.Ordinal) && !l.Contains("Admob", StringComparison.Ordinal)).Take(40)));
+        LoadSeconds = loading.Elapsed.TotalSeconds;
         Host.StepSeconds(1f);
     }
+
+    /// <summary>Real time from the game's build to its progress loaded or made, the content read.</summary>
+    public double LoadSeconds { get; }
 
     public HeadlessHost Host { get; }
 
@@ -89,7 +97,8 @@ public sealed class BenchGame : IDisposable
         Host.Dispose();
         _server.Dispose();
         TryDelete(_contentFolder);
-        TryDelete(_dataFolder);
+        if (_ownsData)
+            TryDelete(_dataFolder);
     }
 
     private static void TryDelete(string dir)

@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
-using Velquiz.Desktop;
 using Velquiz.Desktop.CommandLine;
-using Velquiz.Desktop.Content;
 using Velquiz.Desktop.Rendering;
-using Velquiz.Desktop.Text;
 using Velquiz.Desktop.Window;
 using Velquiz.Game.Core;
 using Velquiz.Runtime;
@@ -12,16 +9,12 @@ using Velquiz.Runtime;
 namespace Velquiz.Bench;
 
 /// <summary>
-/// The game in a real window on the display, as the program builds it (packed pictures, content from a
-/// loopback host, a throw-away data directory), stepped one frame at a time by the window harness.
+/// The game in a real window on the display, as the program builds it (<see cref="BenchScene"/>), stepped
+/// one frame at a time by the window harness. A <see cref="SideGame"/> can be drawn in the same window.
 /// </summary>
-public sealed class BenchWindow : IDisposable
+public sealed class BenchWindow : IBenchGame, IDisposable
 {
-    private readonly string _contentFolder;
-    private readonly string _dataFolder;
-    private readonly ContentHost _content;
-    private readonly HttpClientService _http = new();
-    private readonly FontBook _fonts;
+    private readonly BenchScene _game;
     private readonly RenderTarget2D _fence;
     private readonly Microsoft.Xna.Framework.Color[] _fencePixel = new Microsoft.Xna.Framework.Color[1];
 
@@ -32,20 +25,10 @@ public sealed class BenchWindow : IDisposable
     /// </param>
     public BenchWindow(int stages, bool lateContent = false)
     {
-        _contentFolder = BenchContent.Folder(stages);
-        _dataFolder = Directory.CreateTempSubdirectory("velquiz-bench-window-").FullName;
-        _content = ContentHost.Start(_contentFolder);
-        var font = FontLocator.Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
-        _fonts = new FontBook(File.ReadAllBytes(font));
-        var pictures = new PictureLoader();
-        var services = new SceneServices(new FrameClock()) { TextMeasurer = _fonts.Measurer, Http = lateContent ? new LateContentHttp(_http) : _http };
-        services.Files = new DirectoryFileStore(_dataFolder, services.Trace);
-        services.Resources = new PreloadingResources(
-            new DirectoryResources(AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources"), services.Trace), pictures);
-        Scene = new Scene(services);
-        GameFactory.Create(Scene, new GameSetup(_dataFolder, _content.ContentUrl, null, false, 7, false), openBrowser: false);
-        Window = new WindowHost(Scene, _fonts, new WindowSize(450, 800), pictures: pictures);
+        _game = new BenchScene(stages, lateContent);
+        Window = new WindowHost(Scene, _game.Fonts, new WindowSize(450, 800), pictures: _game.Pictures);
         Frames(1);
+        _game.Late?.Release();
         for (var i = 0; i < 1200 && !GameManager.Instance(Scene).LoadDone; i++)
         {
             var t = Stopwatch.GetTimestamp();
@@ -61,24 +44,38 @@ public sealed class BenchWindow : IDisposable
 
     /// <summary>
     /// How long each frame took, in milliseconds, from the second one (the window's first frame also makes
-    /// its GPU resources) to the one that ended the load.
+    /// its GPU resources; a document that arrives late is let in after it) to the one that ended the load.
     /// </summary>
     public List<double> LoadFrames { get; } = [];
 
-    public Scene Scene { get; }
+    public Scene Scene => _game.Scene;
 
     public WindowHost Window { get; }
 
     public SceneRenderer Renderer => Window.Renderer ?? throw new InvalidOperationException("the window has not drawn yet");
 
+    public TextureCache Textures => Window.Textures ?? throw new InvalidOperationException("the window has not drawn yet");
+
     public RenderTarget2D Target { get; }
 
     public SpriteBatch Batch { get; }
+
+    public GraphicsDevice Device => Window.GraphicsDevice;
 
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++)
             Window.RunOneFrame();
+    }
+
+    /// <summary>Draws <paramref name="game"/> as it is now into <see cref="Target"/>, and waits for the GL work (<see cref="Finish"/>).</summary>
+    public void Draw(IBenchGame game)
+    {
+        Device.SetRenderTarget(Target);
+        Device.Clear(Microsoft.Xna.Framework.Color.Black);
+        game.Renderer.Draw(game.Scene.Root);
+        Device.SetRenderTarget(null);
+        Finish();
     }
 
     /// <summary>
@@ -103,18 +100,6 @@ public sealed class BenchWindow : IDisposable
         _fence.Dispose();
         Target.Dispose();
         Window.Dispose();
-        _fonts.Dispose();
-        _http.Dispose();
-        _content.Dispose();
-        foreach (var dir in new[] { _contentFolder, _dataFolder })
-        {
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        _game.Dispose();
     }
 }

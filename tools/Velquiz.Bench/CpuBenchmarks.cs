@@ -42,9 +42,16 @@ public static class CpuBenchmarks
         foreach (var stages in new[] { 8, 1000, 10000 })
         {
             var floor = Median(parse, nameof(ContentParseBench.JsonDocumentParse), "Stages", stages);
-            var reader = Median(parse, nameof(ContentParseBench.GameReader), "Stages", stages);
-            yield return new BenchRow($"content parse, {stages} stages (vs JsonDocument.Parse)", reader / 1e6, "ms", floor / 1e6,
+            var reader = Median(parse, nameof(ContentParseBench.GameReaderOneCore), "Stages", stages);
+            yield return new BenchRow($"content parse, {stages} stages, one core (vs JsonDocument.Parse)", reader / 1e6, "ms", floor / 1e6,
                 MaxRatio: stages >= 1000 ? 1.2 : null);
+        }
+        foreach (var stages in new[] { 8, 1000, 10000 })
+        {
+            var floor = Median(parse, nameof(ContentParseBench.JsonDocumentParseAllCores), "Stages", stages);
+            var reader = Median(parse, nameof(ContentParseBench.GameReader), "Stages", stages);
+            // No bar: the floor parses elements it is handed; the reader finds them first, in one pass of its own.
+            yield return new BenchRow($"content parse, {stages} stages, all cores (vs JsonDocument.Parse of its elements on all cores)", reader / 1e6, "ms", floor / 1e6);
         }
         var firstOpen8 = Median(list, nameof(StageListBench.FirstOpen), "Stages", 8);
         var reopen8 = Median(list, nameof(StageListBench.Reopen), "Stages", 8);

@@ -6,12 +6,14 @@ namespace Velquiz.Bench;
 /// <summary>
 /// Measures the game against floors taken in the same run and prints one table of ratios; the results
 /// also go to results.json under the output folder. --quick checks that every measurement runs (CI);
-/// --cpu-only and --window-only run one side, --startup-only only the child-process start and memory.
+/// --cpu-only and --window-only run one side, --startup-only only the child-process start and memory rows.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        // The allocator tuning the game starts with, under which the in-process measures run too.
+        Velquiz.Desktop.Platform.NativeHeap.Tune();
         var quick = args.Contains("--quick");
         var outFolder = Path.GetFullPath(Value(args, "--out") ?? "artifacts/bench");
         Directory.CreateDirectory(outFolder);
@@ -22,15 +24,25 @@ public static class Program
             rows.AddRange(CpuBenchmarks.Run(quick, outFolder));
         if (!args.Contains("--cpu-only"))
         {
+            // Checked first: a floor that does not run under the game's settings is no floor.
+            var programs = PublishedPrograms.From(Value(args, "--game"), Value(args, "--bare"));
             if (!startupOnly)
                 rows.AddRange(WindowBenchmarks.Run(quick));
-            rows.AddRange(StartupBenchmarks.Run(quick, Value(args, "--game"), Value(args, "--bare")));
+            rows.AddRange(StartupBenchmarks.Run(quick, programs));
+            rows.AddRange(MemoryBenchmarks.Run(quick, programs));
+        }
+        // Last: documents of tens of thousands of stages leave this process's heap large and its
+        // collections slow, which the frames measured after them would pay.
+        if (!args.Contains("--window-only") && !startupOnly)
+        {
+            rows.AddRange(ContentMemory.Run());
+            rows.AddRange(ScaleCheck.Run());
         }
 
         Print(rows, quick);
         var json = JsonSerializer.Serialize(rows.Select(r => new
         {
-            r.Measure, r.Value, r.Unit, r.Floor, r.Ratio, r.Bar, r.Met,
+            r.Measure, r.Value, r.Unit, r.Floor, r.Ratio, r.Bar, Met = quick ? null : r.Met,
         }), new JsonSerializerOptions
         {
             WriteIndented = true,
@@ -59,7 +71,8 @@ public static class Program
         {
             var floor = r.Floor is { } f ? string.Format(inv, "{0:0.###} {1}", f, r.Unit) : "";
             var ratio = r.Ratio is { } x ? string.Format(inv, "{0:0.00}×", x) : "";
-            var met = r.Met switch { true => "yes", false => "NO", null => "" };
+            // A quick run judges nothing: a row with a bar says so rather than failing or passing it.
+            var met = quick ? (r.Met == null ? "" : "n/a") : r.Met switch { true => "yes", false => "NO", null => "" };
             Console.WriteLine($"{r.Measure.PadRight(width)}  {string.Format(inv, "{0:0.###} {1}", r.Value, r.Unit),12}  {floor,12}  {ratio,7}  {r.Bar,10}  {met}");
         }
     }

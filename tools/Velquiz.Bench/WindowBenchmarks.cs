@@ -8,8 +8,9 @@ namespace Velquiz.Bench;
 /// <summary>
 /// The drawing side, in a real window: each screen's frame against a bare sprite-batch replay of the same
 /// draw list in the same GL context, its GL draw calls, and its worst frame as it opens; whether one
-/// atlas page still holds the interface pictures and the glyphs of them all; and the worst frame while a
-/// content document of 10,000 stages arrives and is read after the game has begun drawing.
+/// atlas page still holds the interface pictures and the glyphs of them all; the stage list of 10,000
+/// stages against the 8-stage one, drawn in turns in one window; and the worst frame while a content
+/// document of 10,000 stages arrives and is read after the game has begun drawing.
 /// </summary>
 public static class WindowBenchmarks
 {
@@ -24,7 +25,6 @@ public static class WindowBenchmarks
     {
         var rows = new List<BenchRow>();
         var samples = quick ? 2 : 101;
-        double list8 = double.NaN;
         using (var w = new BenchWindow(8))
         {
             foreach (var (layer, dialog) in s_screens)
@@ -32,55 +32,83 @@ public static class WindowBenchmarks
                 var name = dialog == null ? layer : layer + " + " + dialog;
                 var worst = Open(w, layer, dialog);
                 var (frame, floor, calls) = Measure(w, samples);
-                if (layer == "StageSelectLayer")
-                    list8 = frame;
                 rows.Add(new BenchRow($"window frame, {name} (vs sprite-batch replay)", frame, "ms", floor, MaxRatio: 1.1));
                 rows.Add(new BenchRow($"GL draw calls, {name}", calls, "calls", MaxValue: 8));
                 rows.Add(new BenchRow($"worst frame opening {name}", worst, "ms", MaxValue: 33));
                 if (dialog != null)
                     UIManager.Instance(w.Scene).HideDialog(ScreenKeys.DialogNamed(dialog));
             }
-            rows.Add(new BenchRow("atlas pages after every screen", w.Window.Textures!.PageCount, "pages", MaxValue: 1));
+            rows.Add(new BenchRow("atlas pages after every screen", w.Textures.PageCount, "pages", MaxValue: 1));
         }
         using (var w = new BenchWindow(10000))
+        using (var small = new SideGame(w, 8))
         {
             var worst = Open(w, "StageSelectLayer", null);
+            Open(small, "StageSelectLayer", null);
+            var (list, smallList, ratio) = InTurns(w, w, small, samples);
+            rows.Add(new BenchRow($"window frame, StageSelectLayer at 10,000 stages (median of {samples} pair ratios, vs the 8-stage list in the same window)", list, "ms", smallList,
+                MaxRatio: 1.25, PairedRatio: ratio));
             var (frame, floor, calls) = Measure(w, samples);
-            rows.Add(new BenchRow("window frame, StageSelectLayer at 10,000 stages (vs the 8-stage list)", frame, "ms", list8, MaxRatio: 1.25));
             rows.Add(new BenchRow("window frame, StageSelectLayer at 10,000 stages (vs sprite-batch replay)", frame, "ms", floor, MaxRatio: 1.1));
             rows.Add(new BenchRow("GL draw calls, StageSelectLayer at 10,000 stages", calls, "calls", MaxValue: 8));
             rows.Add(new BenchRow("worst frame opening StageSelectLayer at 10,000 stages", worst, "ms", MaxValue: 33));
-            rows.Add(new BenchRow("atlas pages, StageSelectLayer at 10,000 stages", w.Window.Textures!.PageCount, "pages", MaxValue: 1));
+            rows.Add(new BenchRow("atlas pages, StageSelectLayer at 10,000 stages", w.Textures.PageCount, "pages", MaxValue: 1));
         }
         // Smaller documents are read before the second frame, so only the largest shows frames while it loads.
         using (var w = new BenchWindow(10000, lateContent: true))
         {
             var worst = w.LoadFrames.Count == 0 ? double.NaN : w.LoadFrames.Max();
-            rows.Add(new BenchRow($"worst frame while the content loads, 10,000 stages ({w.LoadFrames.Count} frames)", worst, "ms", MaxValue: 50));
+            rows.Add(new BenchRow($"worst frame while the content loads, 10,000 stages ({w.LoadFrames.Count} frames)", worst, "ms", MaxValue: 33));
         }
         return rows;
     }
 
-    /// <summary>Switches to the screen and returns the slowest of the frames that follow, whole frames as the player gets them.</summary>
-    private static double Open(BenchWindow w, string layer, string? dialog)
+    /// <summary>Switches <paramref name="game"/> to the screen and returns the slowest of the frames that follow, whole frames as the player gets them.</summary>
+    private static double Open(IBenchGame game, string layer, string? dialog)
     {
         // The player leaves a screen with its dialogs closed and its ad rectangle hidden (the play screen
         // shows its question on entry, result screens their rectangles); jumping between screens leaves them.
-        foreach (var open in UIManager.Instance(w.Scene).OpenDialogs.ToList())
-            UIManager.Instance(w.Scene).HideDialog(ScreenKeys.DialogNamed(open));
-        Velquiz.Game.Core.GameManager.Instance(w.Scene).HideRectangle();
-        w.Frames(30);
-        LayerManager.Instance(w.Scene).SetLayer(ScreenKeys.LayerNamed(layer));
+        foreach (var open in UIManager.Instance(game.Scene).OpenDialogs.ToList())
+            UIManager.Instance(game.Scene).HideDialog(ScreenKeys.DialogNamed(open));
+        Velquiz.Game.Core.GameManager.Instance(game.Scene).HideRectangle();
+        game.Frames(30);
+        LayerManager.Instance(game.Scene).SetLayer(ScreenKeys.LayerNamed(layer));
         if (dialog != null)
-            UIManager.Instance(w.Scene).ShowDialog(ScreenKeys.DialogNamed(dialog));
+            UIManager.Instance(game.Scene).ShowDialog(ScreenKeys.DialogNamed(dialog));
         var worst = 0.0;
         for (var i = 0; i < 60; i++)
         {
             var t = Stopwatch.GetTimestamp();
-            w.Frames(1);
+            game.Frames(1);
             worst = Math.Max(worst, Stopwatch.GetElapsedTime(t).TotalMilliseconds);
         }
         return worst;
+    }
+
+    /// <summary>
+    /// Median of the draws of <paramref name="a"/> and of <paramref name="b"/>, and of the ratios of the pairs,
+    /// each pair drawn back to back, taking turns at going first.
+    /// </summary>
+    private static (double A, double B, double Ratio) InTurns(BenchWindow w, IBenchGame a, IBenchGame b, int samples)
+    {
+        var ta = new double[samples];
+        var tb = new double[samples];
+        var ratios = new double[samples];
+        for (var i = 0; i < samples; i++)
+        {
+            if (i % 2 == 0)
+            {
+                ta[i] = Time(() => w.Draw(a));
+                tb[i] = Time(() => w.Draw(b));
+            }
+            else
+            {
+                tb[i] = Time(() => w.Draw(b));
+                ta[i] = Time(() => w.Draw(a));
+            }
+            ratios[i] = ta[i] / tb[i];
+        }
+        return (Median(ta), Median(tb), Median(ratios));
     }
 
     /// <summary>
@@ -103,7 +131,7 @@ public static class WindowBenchmarks
     {
         var list = new DrawList();
         w.Renderer.Recording = list;
-        DrawGame(w);
+        w.Draw(w);
         w.Renderer.Recording = null;
         var calls = w.Renderer.GlDrawCalls;
         var sprites = w.Renderer.SpritesSubmitted;
@@ -114,43 +142,31 @@ public static class WindowBenchmarks
         {
             if (i % 2 == 0)
             {
-                game[i] = TimeGame(w);
-                replay[i] = TimeReplay(w, list);
+                game[i] = Time(() => w.Draw(w));
+                replay[i] = Time(() => Replay(w, list));
             }
             else
             {
-                replay[i] = TimeReplay(w, list);
-                game[i] = TimeGame(w);
+                replay[i] = Time(() => Replay(w, list));
+                game[i] = Time(() => w.Draw(w));
             }
         }
         return (Median(game), Median(replay), calls, sprites);
     }
 
-    private static double TimeGame(BenchWindow w)
+    private static double Time(Action draw)
     {
         var t = Stopwatch.GetTimestamp();
-        DrawGame(w);
+        draw();
         return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }
 
-    private static double TimeReplay(BenchWindow w, DrawList list)
+    private static void Replay(BenchWindow w, DrawList list)
     {
-        var device = w.Window.GraphicsDevice;
-        var t = Stopwatch.GetTimestamp();
+        var device = w.Device;
         device.SetRenderTarget(w.Target);
         device.Clear(Microsoft.Xna.Framework.Color.Black);
         list.Replay(w.Batch, w.Renderer.Scissored);
-        device.SetRenderTarget(null);
-        w.Finish();
-        return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-    }
-
-    private static void DrawGame(BenchWindow w)
-    {
-        var device = w.Window.GraphicsDevice;
-        device.SetRenderTarget(w.Target);
-        device.Clear(Microsoft.Xna.Framework.Color.Black);
-        w.Renderer.Draw(w.Scene.Root);
         device.SetRenderTarget(null);
         w.Finish();
     }

@@ -29,6 +29,8 @@ public sealed class Options
     public WindowSize Window => WindowAsked ?? WindowSize.Default;
 
     /// <summary>Help was asked for; <see cref="HelpFor"/> names the command ("" for the game itself).</summary>
+    /// <summary>Print <see cref="FirstFrameLine"/> once the window has presented its first frame (for measuring the start).</summary>
+    public bool MarkFirstFrame { get; private set; }
     public bool Help { get; private set; }
     public string HelpFor { get; private set; } = "";
     public bool Version { get; private set; }
@@ -44,6 +46,9 @@ public sealed class Options
     /// <summary>True for <c>velquiz validate</c>; <see cref="ValidateTarget"/> is its file or address, null for the shipped document.</summary>
     public bool Validate { get; private set; }
     public string? ValidateTarget { get; private set; }
+
+    /// <summary>What <c>--mark-first-frame</c> prints on standard output, alone on its line.</summary>
+    public const string FirstFrameLine = "first frame presented";
 
     public bool NoHouseAd => string.Equals(HouseAdUrl, "none", StringComparison.Ordinal);
 
@@ -97,11 +102,14 @@ public sealed class Options
         o.NoAnalytics = result.GetValue(c.NoAnalytics);
         o.Seed = result.GetValue(c.Seed);
         o.Debug = result.GetValue(c.Debug);
+        o.MarkFirstFrame = result.GetValue(c.MarkFirstFrame);
         o.Font = result.GetValue(c.Font);
         o.WindowAsked = result.GetValue(c.Window);
         // The override shapes the game's own ad host; an outside endpoint answers as it will.
         if (o.Ads != null && o.AdUrl != null)
             throw new UsageException("--ads shapes the game's own ad host and cannot be used with --ad-url");
+        if (o.MarkFirstFrame && o.Headless)
+            throw new UsageException("--mark-first-frame needs the window; the headless host presents no frames");
         return o;
     }
 }

@@ -15,7 +15,7 @@ public sealed class VelquizCommand
     public VelquizCommand()
     {
         Root = new RootCommand("Velquiz, a Japanese deduction-quiz game, in a window (the mouse is the finger) or headless.");
-        foreach (var option in new Option[] { Headless, Script, Trace, DataDir, ContentUrl, HouseAdUrl, AdUrl, Ads, Offline, NoAnalytics, Seed, Debug, Font, Window })
+        foreach (var option in new Option[] { Headless, Script, Trace, DataDir, ContentUrl, HouseAdUrl, AdUrl, Ads, Offline, NoAnalytics, Seed, Debug, Font, Window, MarkFirstFrame })
             Root.Options.Add(option);
         Serve.Options.Add(ServeRoot);
         Serve.Options.Add(ServePort);
@@ -79,6 +79,8 @@ public sealed class VelquizCommand
     public Option<bool> NoAnalytics { get; } = new("--no-analytics") { Description = "Record and send no analytics events (the config dialog's データ送信 switch does the same, and is remembered)." };
 
     public Option<int?> Seed { get; } = SeedOption();
+
+    public Option<bool> MarkFirstFrame { get; } = new("--mark-first-frame") { Description = "Print \"" + Options.FirstFrameLine + "\" once the window has presented its first frame (for measuring the start)." };
 
     public Option<bool> Debug { get; } = new("--debug") { Description = "Show the answer regions on the play screens and the mediation debugger (for content authors and QA)." };
 

@@ -27,10 +27,10 @@ public sealed class ContentHost : IDisposable
     public const string LoopbackBind = "127.0.0.1";
 
     /// <summary>
-    /// A JSON file larger than the game would read is not a document: it is refused rather than read into
-    /// memory for the origin.
+    /// A JSON file that names the origin is read whole to fill it in; a larger one is refused rather than
+    /// held in memory. Files without the token (the content document) are streamed as they are, at any size.
     /// </summary>
-    public const long MaxJsonBytes = Velquiz.Game.Content.ContentReader.MaxBytes;
+    public const long MaxJsonBytes = 16 * 1024 * 1024;
 
     /// <summary>How long pictures and other files may be kept by a cache before it asks again.</summary>
     public const string FileCaching = "public, max-age=3600";
@@ -178,7 +178,8 @@ public sealed class ContentHost : IDisposable
             FileProvider = new ContentFileProvider(_files),
             ContentTypeProvider = new ContentTypes(),
             ServeUnknownFileTypes = true,
-            OnPrepareResponse = static c => c.Context.Response.Headers.CacheControl = FileCaching,
+            OnPrepareResponse = static c => c.Context.Response.Headers.CacheControl =
+                c.File.Name.EndsWith(".json", StringComparison.OrdinalIgnoreCase) ? DocumentCaching : FileCaching,
         });
         app.MapGet(HouseAdPath, context => ServeDocument(context, _files.Find("/" + HouseAdFile)));
         app.MapGet(AdEndpoint.PathPrefix + "{format}", AnswerAd);
@@ -205,7 +206,9 @@ public sealed class ContentHost : IDisposable
         var found = _files.Find(path);
         if (found.Kind == ContentLookupKind.Forbidden)
             return Plain(context, 403, "forbidden\n");
-        if (found.Kind == ContentLookupKind.File && path.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+        // A document too large to hold is streamed as it is, unless it names the origin and so cannot be.
+        if (found.Kind == ContentLookupKind.File && path.EndsWith(".json", StringComparison.OrdinalIgnoreCase)
+            && (found.Status.Length <= MaxJsonBytes || OriginFill.Names(found.RealPath!)))
             return ServeDocument(context, found);
         return next(context);
     }

@@ -38,6 +38,34 @@ public static class OriginFill
         return Fill(buffer.GetBuffer().AsSpan(0, (int)buffer.Length), Encoding.ASCII.GetBytes(origin));
     }
 
+    /// <summary>Whether the regular file at <paramref name="path"/> holds the token; read a piece at a time, so any size may be asked.</summary>
+    public static bool Names(string path)
+    {
+        using var file = UnixFile.OpenRegular(path);
+        if (file == null)
+            return false;
+        var chunk = new byte[64 * 1024];
+        // The last bytes of a piece are kept before the next, so a token split between pieces is found.
+        var kept = 0;
+        try
+        {
+            int n;
+            while ((n = file.Read(chunk, kept, chunk.Length - kept)) > 0)
+            {
+                var filled = kept + n;
+                if (chunk.AsSpan(0, filled).IndexOf(Token) >= 0)
+                    return true;
+                kept = Math.Min(Token.Length - 1, filled);
+                chunk.AsSpan(filled - kept, kept).CopyTo(chunk);
+            }
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        return false;
+    }
+
     public static byte[] Fill(ReadOnlySpan<byte> text, ReadOnlySpan<byte> origin)
     {
         var at = text.IndexOf(Token);

@@ -41,9 +41,13 @@ public sealed class DecodedPicture
         var verdict = PngHeader.Read(bytes, out var width, out var height);
         if (verdict != PngVerdict.Usable)
             throw new InvalidDataException(PngHeader.Describe(verdict, width, height));
-        var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha)
-            ?? throw new InvalidDataException("not a picture");
-        var p = image.Data;
+        var p = RgbaPngDecoder.TryDecode(bytes, out width, out height);
+        if (p == null)
+        {
+            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha)
+                ?? throw new InvalidDataException("not a picture");
+            (p, width, height) = (image.Data, image.Width, image.Height);
+        }
         for (var i = 0; i < p.Length; i += 4)
         {
             var a = p[i + 3];
@@ -53,7 +57,7 @@ public sealed class DecodedPicture
             p[i + 1] = (byte)(p[i + 1] * a / 255);
             p[i + 2] = (byte)(p[i + 2] * a / 255);
         }
-        return new DecodedPicture(image.Width, image.Height, p);
+        return new DecodedPicture(width, height, p);
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Velquiz.Desktop.Rendering;
 
 /// <summary>
 /// Where the font hands its glyph quads: to the renderer's sprite path (so glyphs are recorded and
-/// batched like pictures), or nowhere, which only rasterises missing glyphs into the atlas.
+/// batched like pictures), or to a note of where they lie, which only rasterises missing glyphs into the atlas.
 /// </summary>
 internal sealed class GlyphSink(GraphicsDevice device, Action<Texture2D, Vector2, Rectangle, Color, Vector2>? draw) : IFontStashRenderer
 {

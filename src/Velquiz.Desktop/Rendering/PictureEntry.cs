@@ -51,6 +51,9 @@ internal sealed class PictureEntry
     /// <summary>The grey copy, made the first time a desaturating material asks for it.</summary>
     public TextureRegion? Grey { get; set; }
 
+    /// <summary>True once the picture has been drawn larger than its thumbnail, which needs its whole texture.</summary>
+    public bool DrawnWhole { get; set; }
+
     /// <summary>The texture cache's frame when the picture was last drawn.</summary>
     public int LastDrawn { get; set; }
 

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using Velquiz.Runtime;
 
 namespace Velquiz.Desktop.Rendering;
@@ -14,10 +13,10 @@ namespace Velquiz.Desktop.Rendering;
 public sealed class PictureLoader
 {
     /// <summary>
-    /// Decoded bytes allowed to wait for their upload before further decoding pauses: a lower cap holds
-    /// less memory but makes a screen that opens with many new pictures wait for their decoding.
+    /// Decoded bytes allowed to wait for their upload before further decoding pauses: every screen built at
+    /// start asks for its pictures at once, and what waits is also what the collector has to take back.
     /// </summary>
-    public const long MaxWaitingBytes = 32L << 20;
+    public const long MaxWaitingBytes = 8L << 20;
 
     private static readonly int s_workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
@@ -26,7 +25,8 @@ public sealed class PictureLoader
     private readonly Queue<(Sprite Sprite, PictureEntry Entry)> _asked = new();
     private readonly Queue<(Sprite Sprite, PictureEntry Entry)> _first = new();
     private readonly ConcurrentQueue<Sprite> _unplaced = new();
-    private readonly Dictionary<string, PictureEntry> _byContent = new(StringComparer.Ordinal);
+    // Interface pictures by their files' bytes: length and hash, then the bytes compared.
+    private readonly Dictionary<(int Length, int Hash), List<(string Path, PictureEntry Entry)>> _byContent = [];
     private readonly Lock _lock = new();
     private long _waitingBytes;
     private int _running;
@@ -54,6 +54,12 @@ public sealed class PictureLoader
             _first.Enqueue((sprite, entry));
         StartDecoding();
     }
+
+    /// <summary>True while only the pictures given to <see cref="DecodeFirst"/> are decoded.</summary>
+    public bool IsHolding => Volatile.Read(ref _holding);
+
+    /// <summary>The sizes of the interface pictures asked for that have no place on an atlas page yet.</summary>
+    public IEnumerable<(int Width, int Height)> UnplacedSizes() => _unplaced.Select(s => (s.Width, s.Height));
 
     /// <summary>Lets every picture asked for be decoded (the window calls it once its first frame is on screen).</summary>
     public void StopHolding()
@@ -90,10 +96,11 @@ public sealed class PictureLoader
 
     private void Ask(Sprite sprite, bool renew)
     {
-        var content = AtlasRule.Packs(sprite) ? ContentKey(sprite) : null;
+        var bytes = AtlasRule.Packs(sprite) ? FileBytes(sprite) : null;
+        var content = bytes == null ? default : (bytes.Length, Hash(bytes));
         lock (_lock)
         {
-            if (!renew && content != null && _byContent.TryGetValue(content, out var same) && !same.Broken)
+            if (!renew && bytes != null && Same(content, bytes) is { } same)
             {
                 sprite.HostTexture = same;
                 return;
@@ -102,9 +109,11 @@ public sealed class PictureLoader
             var entry = !renew && sprite.HostTexture is PictureEntry { Asked: false } waiting ? waiting : new PictureEntry();
             entry.Asked = true;
             sprite.HostTexture = entry;
-            if (content != null)
+            if (bytes != null)
             {
-                _byContent[content] = entry;
+                if (!_byContent.TryGetValue(content, out var files))
+                    _byContent[content] = files = [];
+                files.Add((sprite.FilePath!, entry));
                 _unplaced.Enqueue(sprite);
             }
             _asked.Enqueue((sprite, entry));
@@ -112,18 +121,39 @@ public sealed class PictureLoader
         StartDecoding();
     }
 
-    /// <summary>A digest of the picture's file, or null when it cannot be read (its decoding will say why).</summary>
-    private static string? ContentKey(Sprite sprite)
+    /// <summary>The entry of a picture asked for before whose file holds exactly these bytes, if any.</summary>
+    private PictureEntry? Same((int Length, int Hash) content, byte[] bytes)
+    {
+        if (!_byContent.TryGetValue(content, out var files))
+            return null;
+        foreach (var (path, entry) in files)
+        {
+            if (!entry.Broken && FileBytes(path) is { } other && other.AsSpan().SequenceEqual(bytes))
+                return entry;
+        }
+        return null;
+    }
+
+    /// <summary>The picture's file, or null when it cannot be read (its decoding will say why).</summary>
+    private static byte[]? FileBytes(Sprite sprite) => sprite.EncodedData ?? FileBytes(sprite.FilePath!);
+
+    private static byte[]? FileBytes(string path)
     {
         try
         {
-            var bytes = sprite.EncodedData ?? File.ReadAllBytes(sprite.FilePath!);
-            return Convert.ToHexString(SHA256.HashData(bytes));
+            return File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+    }
+
+    private static int Hash(byte[] bytes)
+    {
+        var hash = new HashCode();
+        hash.AddBytes(bytes);
+        return hash.ToHashCode();
     }
 
     /// <summary>
@@ -165,6 +195,29 @@ public sealed class PictureLoader
             StartDecoding();
         }
         return picture;
+    }
+
+    /// <summary>
+    /// The sprite's pixels as <see cref="Take"/> gives them, but still counted as waiting: the texture cache
+    /// holds them a while (<see cref="TextureCache.HoldFrames"/>) before it takes them or lets them go.
+    /// </summary>
+    internal DecodedPicture Peek(Sprite sprite, PictureEntry entry)
+    {
+        if (entry.TryClaim())
+            entry.Complete(() => Decode(sprite));
+        return (entry.Decoding ?? throw new InvalidOperationException(sprite.Name + " was uploaded already")).GetAwaiter().GetResult();
+    }
+
+    /// <summary>Lets go of pixels held and never uploaded, and lets the decoding go on.</summary>
+    internal void Forget(PictureEntry entry)
+    {
+        if (entry.Decoding is { IsCompletedSuccessfully: true } decoding && entry.CountedWaiting)
+        {
+            entry.CountedWaiting = false;
+            Interlocked.Add(ref _waitingBytes, -decoding.Result.Pixels.LongLength);
+        }
+        entry.Release();
+        StartDecoding();
     }
 
     private DecodedPicture Decode(Sprite sprite)

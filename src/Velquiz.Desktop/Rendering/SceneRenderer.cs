@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDrawVisitor
     private readonly GlyphSink _glyphs;
     private readonly GlyphSink _warmer;
     private readonly HashSet<Velquiz.Runtime.Text> _changedTexts = [];
+    private readonly Queue<Velquiz.Runtime.Text> _unwarmed = new();
     private XnaRect[] _scissors = new XnaRect[8];
     private int _depth;
     private XnaRect _scissor;
@@ -41,8 +42,12 @@ public sealed class SceneRenderer : IDrawVisitor
         _batch = new SpriteBatch(device);
         _textures = textures;
         _fonts = fonts;
-        _glyphs = new GlyphSink(device, (texture, at, source, colour, scale) => Submit(texture, at, source, colour, scale, SpriteEffects.None));
-        _warmer = new GlyphSink(device, null);
+        _glyphs = new GlyphSink(device, (texture, at, source, colour, scale) =>
+        {
+            _textures.NoteGlyph(texture, source);
+            Submit(texture, at, source, colour, scale, SpriteEffects.None);
+        });
+        _warmer = new GlyphSink(device, (texture, _, source, _, _) => _textures.NoteGlyph(texture, source));
     }
 
     /// <summary>The rasteriser state of every batch: no culling (flipped pictures), scissor test on.</summary>
@@ -89,14 +94,36 @@ public sealed class SceneRenderer : IDrawVisitor
         GlDrawCalls = (int)(_device.Metrics.DrawCount - calls);
     }
 
+    /// <summary>Labels set before this renderer listened that are warmed a frame, after the first frame.</summary>
+    public const int UnwarmedPerFrame = 48;
+
+    /// <summary>Draws one white texel into the current target the way every frame's batch draws, so the driver makes its code for it.</summary>
+    public void PrepareDriver()
+    {
+        var white = _textures.White;
+        _device.ScissorRectangle = new XnaRect(0, 0, 1, 1);
+        Begin();
+        _batch.Draw(white.Texture, Vector2.Zero, white.Bounds, XnaColor.Transparent);
+        _batch.End();
+    }
+
     private void WarmChangedTexts(SceneObject root)
     {
         TextsWarmed = 0;
-        // Texts set before this renderer listened are found by one walk over the whole tree.
+        // Texts set before this renderer listened are found by one walk over the whole tree; the first
+        // frame rasterises only what it draws, and they are warmed a few at a time from the next on.
         if (!_warmedAll)
         {
             _warmedAll = true;
-            WarmAll(root);
+            FindUnwarmed(root);
+        }
+        else
+        {
+            for (var n = 0; n < UnwarmedPerFrame && _unwarmed.TryDequeue(out var text); n++)
+            {
+                if (!text.IsDestroyed)
+                    Warm(text);
+            }
         }
         foreach (var text in _changedTexts)
         {
@@ -106,16 +133,16 @@ public sealed class SceneRenderer : IDrawVisitor
         _changedTexts.Clear();
     }
 
-    private void WarmAll(SceneObject node)
+    private void FindUnwarmed(SceneObject node)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Velquiz.Runtime.Text text)
-                Warm(text);
+                _unwarmed.Enqueue(text);
         }
         for (var i = 0; i < node.ChildCount; i++)
-            WarmAll(node.GetChild(i));
+            FindUnwarmed(node.GetChild(i));
     }
 
     private void Warm(Velquiz.Runtime.Text text)
@@ -276,6 +303,8 @@ public sealed class SceneRenderer : IDrawVisitor
 
     private void Submit(Texture2D texture, Vector2 position, XnaRect source, XnaColor colour, Vector2 scale, SpriteEffects effects)
     {
+        // A region handed out before its page grew names the page's first texture.
+        texture = _textures.Live(texture);
         _batch.Draw(texture, position, source, colour, 0f, Vector2.Zero, scale, effects, 0f);
         SpritesSubmitted++;
         Recording?.Add(new DrawCommand(DrawCommandKind.Sprite, _drawing, texture, position, source, scale, colour, effects, _scissor, default));

@@ -9,6 +9,12 @@ public sealed class FontBook : IDisposable
     private readonly DynamicSpriteFont[] _fonts;
 
     public FontBook(byte[] fontData)
+        : this(fontData, new FontTextMeasurer(fontData))
+    {
+    }
+
+    /// <summary>The font system of <paramref name="fontData"/>, measuring with <paramref name="measurer"/> (made from the same font).</summary>
+    public FontBook(byte[] fontData, FontTextMeasurer measurer)
     {
         // No kerning: the measurer lays glyphs out by advance widths alone, and drawing must agree with it.
         _system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 }) { UseKernings = false };
@@ -16,7 +22,7 @@ public sealed class FontBook : IDisposable
         _fonts = new DynamicSpriteFont[FontSizes.Sizes.Length];
         for (var i = 0; i < _fonts.Length; i++)
             _fonts[i] = _system.GetFont(FontSizes.Sizes[i]);
-        Measurer = new FontTextMeasurer(fontData);
+        Measurer = measurer;
     }
 
     public FontTextMeasurer Measurer { get; }

@@ -14,12 +14,13 @@ namespace Velquiz.Desktop.Window;
 /// </summary>
 public sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
-    /// <summary>Game time of one frame: with a fixed time step every update stands for exactly one.</summary>
+    /// <summary>Game time of one frame: every update stands for exactly one.</summary>
     public const float FrameSeconds = 1f / 60f;
     private static readonly TimeSpan FrameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Scene _scene;
+    private readonly Task<Scene> _sceneBuilt;
+    private Scene? _scene;
     private readonly Task<FontBook> _fonts;
     private readonly QuitSignal? _signal;
     private readonly Action<string>? _warn;
@@ -41,17 +42,17 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     /// ahead: pass the loader the scene's resources hand their sprites to (<see cref="PreloadingResources"/>).
     /// </summary>
     public WindowHost(Scene scene, FontBook fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
-        : this(scene, Task.FromResult(fonts), size, signal, warn, pictures)
+        : this(Task.FromResult(scene), Task.FromResult(fonts), size, signal, warn, pictures)
     {
     }
 
     /// <summary>
-    /// A window whose font is still being read, so that the window and its GL context are made meanwhile;
-    /// <paramref name="fonts"/> must be done before the frame loop starts.
+    /// A window whose scene is still being made and whose font is still being read, so that the window and
+    /// its GL context are made meanwhile; both must be done before its GPU resources are made.
     /// </summary>
-    public WindowHost(Scene scene, Task<FontBook> fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
+    public WindowHost(Task<Scene> scene, Task<FontBook> fonts, WindowSize size, QuitSignal? signal = null, Action<string>? warn = null, PictureLoader? pictures = null)
     {
-        _scene = scene;
+        _sceneBuilt = scene;
         _pictures = pictures ?? new PictureLoader();
         _fonts = fonts;
         _signal = signal;
@@ -63,7 +64,10 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        IsFixedTimeStep = true;
+        // The platform loop waits out a whole frame's time before its first update; the first frame is
+        // drawn as soon as it is ready, and the loop keeps its pace from then on (EndDraw). Game time does
+        // not depend on it: every update steps the scene by exactly one frame.
+        IsFixedTimeStep = false;
         TargetElapsedTime = FrameTime;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -73,11 +77,20 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         Window.KeyUp += (_, e) => Keys?.KeyUp(e.Key);
     }
 
+    /// <summary>The scene shown, once it has been made.</summary>
+    private Scene HostedScene => _scene ??= _sceneBuilt.GetAwaiter().GetResult();
+
     /// <summary>Runs before each frame (the script driver); the mouse is ignored while it is set.</summary>
     public Action? BeforeFrame { get; set; }
 
     /// <summary>True once the script or a signal asked the app to end.</summary>
     public Func<bool>? ShouldEnd { get; set; }
+
+    /// <summary>Runs once, right after the window's first frame has been handed to the display (its buffers swapped).</summary>
+    public Action? FirstFramePresented { get; set; }
+
+    /// <summary>Frames handed to the display so far.</summary>
+    public int PresentedFrames { get; private set; }
 
     /// <summary>Where the mouse is read from; tests hand in their own states.</summary>
     public Func<MouseState> ReadMouse { get; set; } = Mouse.GetState;
@@ -114,7 +127,14 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         var fonts = _fonts.IsCompletedSuccessfully ? _fonts.Result : throw new InvalidOperationException("the window's font was not read before its frame loop started");
         _textures = new TextureCache(GraphicsDevice, _pictures, fonts, _warn);
         _renderer = new SceneRenderer(GraphicsDevice, _textures, fonts);
-        _scene.TextChanged += _renderer.NoteTextChanged;
+        HostedScene.TextChanged += _renderer.NoteTextChanged;
+        // The software driver compiles its code for a way of drawing at the first draw made that way: one
+        // quad each way the frames draw (the scene into the target, the target into the window), made now,
+        // while the game may still be building, rather than in the first frame.
+        GraphicsDevice.SetRenderTarget(_target);
+        _renderer.PrepareDriver();
+        GraphicsDevice.SetRenderTarget(null);
+        Present();
     }
 
     /// <summary>Makes the GL context now rather than when the frame loop starts, so the caller can overlap other start-up work with it.</summary>
@@ -206,7 +226,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             Keys?.Update();
             FeedMouse();
         }
-        Step(_scene);
+        Step(HostedScene);
     }
 
     /// <summary>
@@ -240,7 +260,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (away == _inBackground)
             return;
         _inBackground = away;
-        _scene.SetPaused(away);
+        HostedScene.SetPaused(away);
     }
 
     private void FeedMouse()
@@ -248,7 +268,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         var mouse = ReadMouse();
         var box = Letterbox;
         var p = box.ToScreen(mouse.X, mouse.Y);
-        var input = _scene.Input;
+        var input = HostedScene.Input;
         var wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
         var isDown = mouse.LeftButton == ButtonState.Pressed;
         if (isDown && !wasDown && !_ignoringPress)
@@ -287,12 +307,27 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         _pictures.StopHolding();
     }
 
+    protected override void EndDraw()
+    {
+        // The base swaps the window's buffers: the frame is the player's from here on.
+        base.EndDraw();
+        if (++PresentedFrames == 1)
+        {
+            IsFixedTimeStep = true;
+            FirstFramePresented?.Invoke();
+        }
+    }
+
     /// <summary>Scales the drawn screen into the current render target (the window's back buffer unless set).</summary>
     private void Present()
     {
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         var (x, y, w, h) = Letterbox.Destination;
-        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        // Drawn the way the scene is drawn (its blending, its rasteriser state with the scissor over the whole
+        // window), so the software driver makes its code once for both: the target is opaque everywhere, so
+        // blending it over the cleared window gives what copying it would.
+        GraphicsDevice.ScissorRectangle = new Rectangle(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _renderer!.Scissored);
         _present.Draw(_target, new Rectangle(x, y, w, h), Microsoft.Xna.Framework.Color.White);
         _present.End();
     }
@@ -319,7 +354,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
             return;
         GraphicsDevice.SetRenderTarget(_target);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        _renderer.Draw(_scene.Root);
+        _renderer.Draw(HostedScene.Root);
         GraphicsDevice.SetRenderTarget(null);
     }
 
@@ -341,7 +376,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (_ended)
             return;
         _ended = true;
-        _scene.Quit();
+        HostedScene.Quit();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -353,7 +388,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         if (_renderer != null)
-            _scene.TextChanged -= _renderer.NoteTextChanged;
+            HostedScene.TextChanged -= _renderer.NoteTextChanged;
         _textures?.Dispose();
         _target?.Dispose();
         _present?.Dispose();

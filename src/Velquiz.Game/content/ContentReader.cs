@@ -20,10 +20,11 @@ namespace Velquiz.Game.Content;
 public static class ContentReader
 {
     /// <summary>
-    /// Largest body accepted: 10,000 stages of the shipped cases' size make about 65 MiB, and the cap keeps
-    /// half as much again for longer texts, so a runaway server still cannot fill memory.
+    /// Largest body accepted: 50,000 stages of the shipped cases' size make about 330 MB (both stage lists,
+    /// every non-ASCII character escaped), and the cap keeps half as much again for longer texts, so a
+    /// runaway server still cannot fill memory.
     /// </summary>
-    public const int MaxBytes = 96 * 1024 * 1024;
+    public const int MaxBytes = 512 * 1024 * 1024;
 
     public const int MaxDepth = 64;
 
@@ -32,8 +33,15 @@ public static class ContentReader
     public static bool TryRead(byte[] body, out RemoteData? document, out string error) =>
         TryRead(body, StageBatching.Default, out document, out error);
 
+    /// <summary>
+    /// Reads <paramref name="body"/>. The records keep nothing of it: once this returns, no thread of the
+    /// reader's touches it any more, and it can be let go.
+    /// </summary>
+    public static bool TryRead(ReadOnlyMemory<byte> body, out RemoteData? document, out string error) =>
+        TryRead(body, StageBatching.Default, out document, out error);
+
     /// <summary>Reads <paramref name="body"/> with its stage list split among threads as <paramref name="batching"/> says; the result does not depend on it.</summary>
-    public static bool TryRead(byte[] body, StageBatching batching, out RemoteData? document, out string error)
+    public static bool TryRead(ReadOnlyMemory<byte> body, StageBatching batching, out RemoteData? document, out string error)
     {
         document = null;
         if (body.Length > MaxBytes)
@@ -41,10 +49,10 @@ public static class ContentReader
             error = "body of " + body.Length + " bytes is larger than " + MaxBytes;
             return false;
         }
-        ReadOnlyMemory<byte> utf8 = body;
+        var utf8 = body;
         if (utf8.Span.StartsWith(Bom))
             utf8 = utf8[Bom.Length..];
-        return TryRead(utf8, batching, out document, out error);
+        return TryReadWhole(utf8, batching, out document, out error);
     }
 
     public static bool TryRead(string text, out RemoteData? document, out string error)
@@ -60,7 +68,7 @@ public static class ContentReader
         return TryRead(Encoding.UTF8.GetBytes(text), StageBatching.Default, out document, out error);
     }
 
-    private static bool TryRead(ReadOnlyMemory<byte> utf8, StageBatching batching, out RemoteData? document, out string error)
+    private static bool TryReadWhole(ReadOnlyMemory<byte> utf8, StageBatching batching, out RemoteData? document, out string error)
     {
         // A document whose stages were bound in batches and that failed anywhere is read again in
         // order: which fault is reported then depends on what comes first in the bytes.
@@ -167,7 +175,12 @@ public static class ContentReader
         foreach (var list in lists)
         {
             if (!list.TryJoin(out var joined))
+            {
+                // Every worker is stopped before the document is read again, or let go.
+                foreach (var other in lists)
+                    other.Abandon();
                 return null;
+            }
             if (list == androidList)
                 android = joined;
         }
@@ -202,7 +215,11 @@ public static class ContentReader
         else if (hasPlain && plain.TokenType == JsonTokenType.StartArray)
         {
             if (!StageList.Read(ref plain, body, lifted, batching, lists).TryJoin(out stages))
+            {
+                foreach (var other in lists)
+                    other.Abandon();
                 return null;
+            }
             read.Data = stages;
         }
         else

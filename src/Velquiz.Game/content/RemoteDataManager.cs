@@ -123,7 +123,8 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
         IHttpReadRequest<ContentRead> request;
         try
         {
-            request = Scene.Services.Http.GetAndRead(url, ContentReader.MaxBytes, ContentRead.Of);
+            // Read as it arrives, then let go: the records keep nothing of the document's bytes.
+            request = Scene.Services.Http.GetReadAndRelease(url, ContentReader.MaxBytes, ContentRead.Of);
         }
         catch (Exception e)
         {
@@ -213,6 +214,6 @@ public sealed class RemoteDataManager : SceneSingleton<RemoteDataManager>
     /// <summary>The reader's verdict on a body; made off the frame loop, so it touches no scene object.</summary>
     private sealed record ContentRead(bool Usable, RemoteData? Document, string Error)
     {
-        public static ContentRead Of(byte[] body) => new(ContentReader.TryRead(body, out var document, out var error), document, error);
+        public static ContentRead Of(ReadOnlyMemory<byte> body) => new(ContentReader.TryRead(body, out var document, out var error), document, error);
     }
 }

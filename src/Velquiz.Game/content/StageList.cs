@@ -96,8 +96,16 @@ internal sealed class StageList
         return true;
     }
 
-    /// <summary>Tells the workers the list will not be joined, so they stop at the next stage.</summary>
-    public void Abandon() => _abandoned = true;
+    /// <summary>
+    /// Tells the workers the list will not be joined, and waits for them to stop at their next stage: the
+    /// caller may let go of the document's bytes once it is done with it.
+    /// </summary>
+    public void Abandon()
+    {
+        _abandoned = true;
+        foreach (var batch in _batches ?? [])
+            batch.Done.Wait();
+    }
 
     private void Start(Batch batch)
     {

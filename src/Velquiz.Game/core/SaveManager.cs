@@ -25,8 +25,11 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
     public const string BadFileName = "save.json.bad";
     public const string BadBackupFileName = "save_backup.json.bad";
 
-    /// <summary>A save is a few kilobytes; anything past this is not one and is not read into memory.</summary>
-    public const long MaxSaveBytes = 1024 * 1024;
+    /// <summary>
+    /// A save holds a record per stage, some 80 bytes each: about 4 MiB with 50,000 stages. Anything past
+    /// this is not a save and is not read into memory.
+    /// </summary>
+    public const long MaxSaveBytes = 16 * 1024 * 1024;
 
     /// <summary>How long the background and quit saves wait for the disk before giving up on it.</summary>
     public static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(5);

@@ -9,11 +9,10 @@ namespace Velquiz.Runtime;
 /// </summary>
 public sealed class HttpClientService : IHttp, IDisposable
 {
-    private const int ChunkBytes = 81920;
-
     private readonly Lazy<HttpClient> _client;
     private readonly List<Pending> _pending = [];
     private readonly float _defaultTimeoutSeconds;
+    private const int PieceBytes = 1 << 20;
 
     /// <summary>Redirects followed for one request; the next one is answered as the redirect it is.</summary>
     public const int MaxRedirects = 10;
@@ -56,7 +55,25 @@ public sealed class HttpClientService : IHttp, IDisposable
         return reading;
     }
 
-    private HttpRequest Start(string url, long maxBodyBytes, float timeoutSeconds, HttpRequest? request, Func<Outcome, Outcome>? then, IHttpRequest? handle = null)
+    public IHttpReadRequest<T> GetReadAndRelease<T>(string url, long maxBodyBytes, Func<ReadOnlyMemory<byte>, T> read, float timeoutSeconds = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        var request = new HttpRequest(url, maxBodyBytes);
+        var reading = new HttpReadRequest<T>(request);
+        Start(url, maxBodyBytes, timeoutSeconds, request, o =>
+        {
+            // On the transfer's own thread; the body is gone before the frame loop sees the request done.
+            using (o.Native)
+            {
+                if (o.Native != null && o.Status is >= 200 and < 300)
+                    reading.Read(() => read(o.Native.Memory));
+            }
+            return o with { Native = null };
+        }, reading, native: true);
+        return reading;
+    }
+
+    private HttpRequest Start(string url, long maxBodyBytes, float timeoutSeconds, HttpRequest? request, Func<Outcome, Outcome>? then, IHttpRequest? handle = null, bool native = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBodyBytes);
         request ??= new HttpRequest(url, maxBodyBytes);
@@ -70,7 +87,7 @@ public sealed class HttpClientService : IHttp, IDisposable
             request.OnAbort(() => Cancel(cancel));
             // On the pool: the client's first request sets up its handler synchronously (tens of ms), and
             // the caller is the frame loop or the start-up.
-            task = Task.Run(() => FetchAsync(uri, maxBodyBytes, cancel));
+            task = Task.Run(() => FetchAsync(uri, maxBodyBytes, cancel, native));
         }
         if (then != null)
             task = ThenAsync(task, then);
@@ -93,7 +110,8 @@ public sealed class HttpClientService : IHttp, IDisposable
         }
     }
 
-    private async Task<Outcome> FetchAsync(Uri uri, long maxBodyBytes, CancellationTokenSource cts)
+    /// <summary>The transfer, redirects followed; with <paramref name="native"/> the body is read into <see cref="Outcome.Native"/>, for a reader that lets go of it.</summary>
+    private async Task<Outcome> FetchAsync(Uri uri, long maxBodyBytes, CancellationTokenSource cts, bool native)
     {
         using var owned = cts;
         try
@@ -103,7 +121,7 @@ public sealed class HttpClientService : IHttp, IDisposable
             {
                 using var response = await _client.Value.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
                 if (!IsRedirect(response))
-                    return await ReadAsync(response, maxBodyBytes, cts.Token).ConfigureAwait(false);
+                    return await ReadAsync(response, maxBodyBytes, cts.Token, native).ConfigureAwait(false);
                 var location = response.Headers.Location;
                 var next = location == null ? null : location.IsAbsoluteUri ? location : new Uri(current, location);
                 if (hop >= MaxRedirects || next == null || (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps))
@@ -126,29 +144,76 @@ public sealed class HttpClientService : IHttp, IDisposable
 
     // The body as it streams in, never more than the cap: a declared length past it is refused before
     // anything is read, and a body that goes on past it (no length, or chunks) is dropped at the cap.
-    private static async Task<Outcome> ReadAsync(HttpResponseMessage response, long maxBodyBytes, CancellationToken token)
+    private static async Task<Outcome> ReadAsync(HttpResponseMessage response, long maxBodyBytes, CancellationToken token, bool native)
     {
         var declared = response.Content.Headers.ContentLength;
-        if (declared > maxBodyBytes)
+        if (declared is long length && length > Math.Min(maxBodyBytes, Array.MaxLength))
             return TooLarge(maxBodyBytes);
         using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        if (declared is long length)
+        // A body of a declared length goes straight into memory of its size (the transport stops at that
+        // length): a document of hundreds of megabytes is then held once, not also in a growing buffer and its copy.
+        if (declared is long exact)
+            return native ? await IntoNativeAsync(response, (int)exact, stream, token).ConfigureAwait(false)
+                : new Outcome((int)response.StatusCode, await ReadExactAsync(stream, (int)exact, token).ConfigureAwait(false), null);
+        // Otherwise in pieces, so a body without a declared length is cut off at the cap, joined once at the end.
+        var pieces = new List<byte[]>();
+        long total = 0;
+        var pieceBytes = (int)Math.Min(PieceBytes, maxBodyBytes + 1);
+        while (true)
         {
-            // The transport stops at the declared length, so the body fits an array of that size.
-            var exact = new byte[length];
-            await stream.ReadExactlyAsync(exact, token).ConfigureAwait(false);
-            return new Outcome((int)response.StatusCode, exact, null);
-        }
-        using var body = new MemoryStream();
-        var chunk = new byte[(int)Math.Min(ChunkBytes, maxBodyBytes + 1)];
-        int read;
-        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
-        {
-            if (body.Length + read > maxBodyBytes)
+            var piece = GC.AllocateUninitializedArray<byte>(pieceBytes);
+            var filled = 0;
+            int read;
+            while (filled < piece.Length && (read = await stream.ReadAsync(piece.AsMemory(filled), token).ConfigureAwait(false)) > 0)
+                filled += read;
+            if (total + filled > maxBodyBytes)
                 return TooLarge(maxBodyBytes);
-            body.Write(chunk, 0, read);
+            total += filled;
+            if (filled > 0)
+                pieces.Add(filled == piece.Length ? piece : piece[..filled]);
+            if (filled < piece.Length)
+                break;
         }
-        return new Outcome((int)response.StatusCode, body.ToArray(), null);
+        if (native)
+        {
+            var held = new NativeBody((int)total);
+            Join(pieces, held.GetSpan());
+            return new Outcome((int)response.StatusCode, [], null, Native: held);
+        }
+        var body = GC.AllocateUninitializedArray<byte>((int)total);
+        Join(pieces, body);
+        return new Outcome((int)response.StatusCode, body, null);
+    }
+
+    private static async Task<byte[]> ReadExactAsync(Stream stream, int length, CancellationToken token)
+    {
+        var whole = GC.AllocateUninitializedArray<byte>(length);
+        await stream.ReadExactlyAsync(whole, token).ConfigureAwait(false);
+        return whole;
+    }
+
+    private static async Task<Outcome> IntoNativeAsync(HttpResponseMessage response, int length, Stream stream, CancellationToken token)
+    {
+        var held = new NativeBody(length);
+        try
+        {
+            await stream.ReadExactlyAsync(held.Memory, token).ConfigureAwait(false);
+            return new Outcome((int)response.StatusCode, [], null, Native: held);
+        }
+        catch
+        {
+            ((IDisposable)held).Dispose();
+            throw;
+        }
+    }
+
+    private static void Join(List<byte[]> pieces, Span<byte> into)
+    {
+        foreach (var piece in pieces)
+        {
+            piece.CopyTo(into);
+            into = into[piece.Length..];
+        }
     }
 
     private static Outcome TooLarge(long maxBodyBytes) => new(0, null, "Response body larger than " + maxBodyBytes + " bytes", TooLarge: true);
@@ -244,5 +309,6 @@ public sealed class HttpClientService : IHttp, IDisposable
     /// <summary>A request in flight: the object it completes, the one its caller holds (the same, or its read), its transfer.</summary>
     private readonly record struct Pending(HttpRequest Request, IHttpRequest Handle, Task<Outcome> Task, double StartedAt);
 
-    private readonly record struct Outcome(int Status, byte[]? Body, string? Error, bool TooLarge = false);
+    /// <summary>What a transfer ended with; <see cref="Native"/> holds the body of a read that lets go of it, until the read is done.</summary>
+    private readonly record struct Outcome(int Status, byte[]? Body, string? Error, bool TooLarge = false, NativeBody? Native = null);
 }

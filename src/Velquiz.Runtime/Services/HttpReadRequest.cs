@@ -45,12 +45,15 @@ internal sealed class HttpReadRequest<T>(IHttpRequest request, Func<byte[], T>? 
     public void Abort() => request.Abort();
 
     /// <summary>The read itself; on the transfer's thread, whose completion publishes what it wrote.</summary>
-    internal void Read(Func<byte[], T> read, byte[] body)
+    internal void Read(Func<byte[], T> read, byte[] body) => Read(() => read(body));
+
+    /// <summary>The read of a body the caller holds and lets go of once this returns.</summary>
+    internal void Read(Func<T> read)
     {
         _read = true;
         try
         {
-            _result = read(body);
+            _result = read();
         }
         catch (Exception e)
         {

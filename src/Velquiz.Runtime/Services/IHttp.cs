@@ -35,6 +35,15 @@ public interface IHttp
         new HttpReadRequest<T>(Get(url, maxBodyBytes, timeoutSeconds), read);
 
     /// <summary>
+    /// Like <see cref="GetAndRead{T}"/>, for a body that is only read: the service may hold it outside the
+    /// collected heap and let it go as soon as <paramref name="read"/> is done, so the finished request keeps
+    /// no body (<see cref="IHttpRequest.Bytes"/> is empty). <paramref name="read"/> must not keep the memory
+    /// it is given.
+    /// </summary>
+    IHttpReadRequest<T> GetReadAndRelease<T>(string url, long maxBodyBytes, Func<ReadOnlyMemory<byte>, T> read, float timeoutSeconds = 0f) =>
+        GetAndRead(url, maxBodyBytes, bytes => read(bytes), timeoutSeconds);
+
+    /// <summary>
     /// Publishes <paramref name="request"/> now if its transfer (and read) has already ended, instead of
     /// at the next frame's poll; true once it is done. For the frame loop's thread only.
     /// </summary>

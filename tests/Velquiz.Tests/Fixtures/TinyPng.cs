@@ -37,6 +37,22 @@ public static class TinyPng
         return [.. head, .. tail];
     }
 
+    /// <summary>A picture of one opaque colour, so that where its pixels land can be told from another's.</summary>
+    public static byte[] Solid(int width, int height, byte red, byte green, byte blue)
+    {
+        var raw = new MemoryStream();
+        for (var y = 0; y < height; y++)
+        {
+            raw.WriteByte(0);
+            for (var x = 0; x < width; x++)
+                raw.Write([red, green, blue, 255]);
+        }
+        var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            raw.WriteTo(z);
+        return Build(width, height, packed.ToArray(), false);
+    }
+
     /// <summary>A header that claims <paramref name="width"/>x<paramref name="height"/> over a few bytes of data.</summary>
     public static byte[] Claiming(int width, int height) => Build(width, height, [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01], false);
 

@@ -17,6 +17,7 @@ public class OptionsTests
         Assert.Equal(new WindowSize(600, 900), o.Window);
         Assert.Equal(new Velquiz.Desktop.Content.AdServeOverride(0.7, 1.5), o.Ads);
         Assert.Equal("http://127.0.0.1:5/", Options.Parse(["--ad-url", "http://127.0.0.1:5/"]).AdUrl);
+        Assert.True(Options.Parse(["--mark-first-frame"]).MarkFirstFrame);
     }
 
     [Fact]
@@ -64,6 +65,7 @@ public class OptionsTests
     [InlineData("--ads: fill is a share from 0 to 1, got 7", "--ads", "fill=7")]
     [InlineData("--ads shapes the game's own ad host and cannot be used with --ad-url", "--ads", "none", "--ad-url", "http://a.example")]
     [InlineData("Unrecognized command or argument '--headless'", "serve", "--headless")]
+    [InlineData("--mark-first-frame needs the window", "--headless", "--mark-first-frame")]
     [InlineData("--port needs a number from 0 to 65535", "serve", "--port", "70000")]
     [InlineData("--bind needs an IP address", "serve", "--bind", "example.org")]
     [InlineData("Unrecognized command or argument 'b.json'", "validate", "a.json", "b.json")]

@@ -49,6 +49,24 @@ public sealed class ContentHostTests : IDisposable
     }
 
     [Fact]
+    public async Task A_json_file_without_the_origin_is_streamed_at_any_size_and_a_token_across_two_pieces_is_still_found()
+    {
+        // Larger than the host reads into memory: served as it is, not refused.
+        var large = new byte[ContentHost.MaxJsonBytes + 10];
+        Array.Fill(large, (byte)' ');
+        large[0] = (byte)'[';
+        large[^1] = (byte)']';
+        File.WriteAllBytes(Path.Combine(_root, "large.json"), large);
+        var served = await _client.GetByteArrayAsync(_host.Origin + "/large.json");
+        Assert.Equal(large.Length, served.Length);
+
+        // The token straddling the host's 64 KiB pieces still gets the origin.
+        var text = new string(' ', 64 * 1024 - 4) + "\"{{origin}}\"";
+        File.WriteAllText(Path.Combine(_root, "split.json"), text);
+        Assert.EndsWith("\"" + _host.Origin + "\"", await _client.GetStringAsync(_host.Origin + "/split.json"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task House_ad_endpoint_answers_with_the_house_ad_reply_whatever_the_query()
     {
         var reply = await _client.GetStringAsync(_host.HouseAdUrl + "?func_id=1&interstitial_registration_id=abc");

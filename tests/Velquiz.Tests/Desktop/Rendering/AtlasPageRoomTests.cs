@@ -7,20 +7,14 @@ using Xunit.Abstractions;
 namespace Velquiz.Tests.Desktop;
 
 /// <summary>
-/// The one atlas page against what the game can put on it over a whole play-through: every interface
-/// picture it ships, the thumbnails' whole allowance, and room left for the glyphs. A second page splits
-/// every screen drawn after it between two textures.
+/// The one atlas page, as tall as the game makes it for what it ships, against what the game can put on it
+/// over a whole play-through: every interface picture, the thumbnails' whole allowance, and room left for
+/// the glyphs. A second page splits every screen drawn after it between two textures.
 /// </summary>
 public sealed class AtlasPageRoomTests(ITestOutputHelper output)
 {
-    /// <summary>
-    /// Rows left for glyphs: a quarter of the page, over twice the 1.9M texels (gaps included) that a tour
-    /// of every screen rasterised.
-    /// </summary>
-    private const int GlyphRows = TextureCache.PageHeight / 4;
-
     [Fact]
-    public void Every_shipped_interface_picture_and_the_thumbnail_allowance_leave_the_glyphs_a_quarter_of_one_page()
+    public void Every_shipped_interface_picture_and_the_thumbnail_allowance_leave_the_glyphs_their_rows_on_one_page()
     {
         var root = AssetFolders.Resources ?? throw new InvalidOperationException("no assets/Resources");
         var resources = new DirectoryResources(root, new Trace(new FrameClock()));
@@ -39,7 +33,9 @@ public sealed class AtlasPageRoomTests(ITestOutputHelper output)
         Assert.NotEmpty(pictures);
         Assert.NotEmpty(stagePictures);
 
-        var page = new FontAtlas(TextureCache.PageWidth, TextureCache.PageHeight, 4096, null);
+        var rows = TextureCache.PageRowsFor(pictures.Select(p => (p.Width, p.Height)));
+        Assert.True(rows < TextureCache.MaxPageHeight, $"the shipped pictures, thumbnails and glyphs need {rows} rows, a whole page or more");
+        var page = new FontAtlas(TextureCache.PageWidth, rows, 4096, null);
         var top = 0;
         foreach (var p in pictures)
             Assert.True(TryPlace(page, p.Width, p.Height, ref top), $"{p.Name} ({p.Width}x{p.Height}) finds no room on the page");
@@ -56,9 +52,9 @@ public sealed class AtlasPageRoomTests(ITestOutputHelper output)
             thumbnailTexels += (long)w * h;
         }
 
-        output.WriteLine($"{pictures.Count} interface pictures to row {picturesTop}, the thumbnails to row {top} of {TextureCache.PageHeight}");
-        Assert.True(TextureCache.PageHeight - top >= GlyphRows,
-            $"the pictures and thumbnails fill the page to row {top}, leaving {TextureCache.PageHeight - top} rows for glyphs, under {GlyphRows}");
+        output.WriteLine($"{pictures.Count} interface pictures to row {picturesTop}, the thumbnails to row {top} of {rows}");
+        Assert.True(rows - top >= TextureCache.GlyphRows,
+            $"the pictures and thumbnails fill the page to row {top}, leaving {rows - top} rows for glyphs, under {TextureCache.GlyphRows}");
     }
 
     // Placed as the texture cache places them: with a one-texel border.

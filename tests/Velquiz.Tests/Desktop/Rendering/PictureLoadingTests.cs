@@ -15,7 +15,8 @@ public sealed class PictureLoadingTests
         var w = new DemoWindow();
         foreach (var child in w.Scene.Root.Children.ToList())
             child.SetActive(false);
-        w.Frames(1);
+        // The first frame, and the next, which warms the labels the scene had before the renderer.
+        w.Frames(2);
         return w;
     }
 
@@ -147,6 +148,33 @@ public sealed class PictureLoadingTests
     }
 
     [Fact]
+    public void A_stage_picture_drawn_only_small_keeps_just_its_thumbnail_and_one_drawn_whole_soon_after_its_decoding_gets_its_texture()
+    {
+        using var w = EmptyWindow();
+        using var files = new PictureFiles();
+        var textures = w.Window.Textures!;
+        var row = Show(w, files.Add("illust/stage/row", TinyPng.Make(750, 800)), Vector2.Zero);
+        row.SceneObject.SetSize(750 / AtlasRule.ThumbnailFactor, 800 / AtlasRule.ThumbnailFactor);
+        w.Window.Pictures.Request(row.Sprite!);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(row.Sprite!), TimeSpan.FromSeconds(10)), "never decoded");
+        w.Frames(TextureCache.HoldFrames + 2);
+        Assert.True(textures.TryGetThumbnail(row.Sprite!, out _));
+        Assert.DoesNotContain(textures.ResidentTextures(), t => (t.Width, t.Height, t.Page) == (750, 800, false));
+
+        // A screen asks for its picture a few frames before it shows it whole.
+        var play = Show(w, files.Add("illust/stage/play", TinyPng.Solid(750, 800, 10, 200, 30)), Vector2.Zero);
+        play.SceneObject.SetActive(false);
+        w.Window.Pictures.Request(play.Sprite!);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(play.Sprite!), TimeSpan.FromSeconds(10)), "never decoded");
+        w.Frames(3);
+        var before = textures.DecodedWhileDrawing;
+        play.SceneObject.SetActive(true);
+        w.Frames(1);
+        Assert.Equal(before, textures.DecodedWhileDrawing);
+        Assert.Contains(textures.ResidentTextures(), t => (t.Width, t.Height, t.Page) == (750, 800, false));
+    }
+
+    [Fact]
     public void A_downloaded_picture_is_drawn_from_the_frame_after_its_decoding_never_decoded_on_the_draw_thread()
     {
         using var w = EmptyWindow();
@@ -198,6 +226,64 @@ public sealed class PictureLoadingTests
         }
 
         public void Dispose() => Directory.Delete(_dir, true);
+    }
+
+    [Fact]
+    public void The_first_page_starts_short_for_the_first_frame_and_grows_whole_once_the_rest_is_placed_keeping_what_it_held()
+    {
+        using var w = EmptyWindow();
+        using var files = new PictureFiles();
+        var loader = new PictureLoader(holding: true);
+        using var textures = new TextureCache(w.Window.GraphicsDevice, loader);
+        // The first frame's one picture, and enough others to fill rows well past the first texture's.
+        var first = files.Add("image/first", TinyPng.Solid(300, 200, 200, 40, 40));
+        var rest = Enumerable.Range(0, 24).Select(i => files.Add("image/rest" + i, TinyPng.Solid(600, 300, 40, (byte)(60 + i * 8), 200))).ToList();
+        foreach (var sprite in rest)
+            loader.Request(sprite);
+        loader.DecodeFirst(first);
+        Assert.True(SpinWait.SpinUntil(() => PictureLoader.IsDecoded(first), TimeSpan.FromSeconds(10)), "never decoded");
+
+        textures.UploadDecoded();
+        Assert.True(textures.TryGet(first, out var before));
+        var (_, firstRows, _) = Assert.Single(textures.ResidentTextures(), t => t.Page);
+        Assert.Equal(TextureCache.FirstFrameRows, firstRows);
+
+        loader.StopHolding();
+        // Frames upload what is decoded, which lets the decoding go on past its allowance of waiting pixels.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            textures.UploadDecoded();
+            return rest.All(PictureLoader.IsDecoded);
+        }, TimeSpan.FromSeconds(10)), "never decoded");
+        var (_, rows, _) = Assert.Single(textures.ResidentTextures(), t => t.Page);
+        Assert.True(rows > TextureCache.FirstFrameRows, $"the page kept {rows} rows");
+        Assert.Equal(1, textures.PageCount);
+
+        // What the first texture held is in the taller one, where it was; quads naming the first draw from it.
+        Assert.True(textures.TryGet(first, out var after));
+        Assert.Equal(before.Bounds, after.Bounds);
+        var taller = textures.Live(before.Texture);
+        Assert.NotSame(before.Texture, taller);
+        Assert.Equal(rows, taller.Height);
+        AssertHolds(textures, after, 200, 40, 40);
+        foreach (var (sprite, i) in rest.Select((s, i) => (s, i)))
+        {
+            Assert.True(textures.TryGet(sprite, out var region));
+            AssertHolds(textures, region, 40, (byte)(60 + i * 8), 200);
+        }
+        // The first texture goes once the frame that replaced it is over.
+        textures.UploadDecoded();
+        Assert.True(before.Texture.IsDisposed);
+    }
+
+    private static void AssertHolds(TextureCache textures, TextureRegion region, byte red, byte green, byte blue)
+    {
+        var b = region.Bounds;
+        // The picture and the one-texel border that repeats its edge.
+        var rect = new Microsoft.Xna.Framework.Rectangle(b.X - 1, b.Y - 1, b.Width + 2, b.Height + 2);
+        var pixels = new XnaColor[rect.Width * rect.Height];
+        textures.Live(region.Texture).GetData(0, rect, pixels, 0, pixels.Length);
+        Assert.All(pixels, p => Assert.Equal(new XnaColor(red, green, blue, (byte)255), p));
     }
 
     [Fact]
@@ -354,6 +440,28 @@ public sealed class PictureLoadingTests
             }
         }
         Assert.True(tinted > checkedPixels / 4, "the picture had too little colour to show the grey copy");
+    }
+
+    [Fact]
+    public void Labels_made_before_the_window_are_not_warmed_in_its_first_frame_but_a_few_a_frame_after_it()
+    {
+        using var w = new DemoWindow();
+        var hidden = new SceneObject("hidden", w.Scene.Root);
+        hidden.SetActive(false);
+        for (var i = 0; i < 200; i++)
+            new SceneObject("row" + i, hidden) { SizeDelta = new Vector2(300f, 40f) }.AddComponent<Velquiz.Runtime.Text>().Value = "ステージ" + i;
+        w.Frames(1);
+        var renderer = w.Window.Renderer!;
+        Assert.Equal(0, renderer.TextsWarmed);
+
+        var warmed = 0;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            w.Frames(1);
+            Assert.InRange(renderer.TextsWarmed, 0, SceneRenderer.UnwarmedPerFrame);
+            warmed += renderer.TextsWarmed;
+        }
+        Assert.InRange(warmed, 200, 200 + 100);
     }
 
     [Fact]

@@ -53,6 +53,23 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(GoodSave, File.ReadAllText(FilePath("save.json")));
     }
 
+    [Fact]
+    public void A_save_holding_a_record_for_each_of_50000_stages_is_written_and_read_back_whole()
+    {
+        const int stages = 50000;
+        var content = TestContent.Stages(stages, sections: 1);
+        var (game, _) = SaveDocumentTests.Start(content, _dir.Path);
+        using (game)
+            game.Scene.SetPaused(true);
+        Assert.True(new FileInfo(FilePath("save.json")).Length > 1024 * 1024, "the save is smaller than the case it stands for");
+
+        var (again, manager) = SaveDocumentTests.Start(content, _dir.Path);
+        using var _ = again;
+        Assert.Contains(again.Lines("log"), l => l.EndsWith("セーブデータを読み込み", StringComparison.Ordinal));
+        Assert.Equal(stages, manager.levelSaveDataList.Count);
+        Assert.False(File.Exists(FilePath("save.json.bad")));
+    }
+
     /// <summary>Files that parse but hold what the game never writes: repaired, named, and the backup left alone.</summary>
     public static TheoryData<string, string, string> RepairedSaves => new()
     {

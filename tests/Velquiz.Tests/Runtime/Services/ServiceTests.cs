@@ -285,6 +285,62 @@ public sealed class ServiceTests : IDisposable
         Assert.IsType<FormatException>(Assert.Throws<InvalidOperationException>(() => broken.Result).InnerException);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_body_read_and_let_go_is_read_whole_keeps_no_body_and_is_held_to_the_limit(bool chunked)
+    {
+        const int limit = 3_000_000;
+        using var listener = FreePort.Listen(out var port);
+        // A body of several pieces of the service's reading, with a byte at its end to tell it came whole.
+        var whole = new byte[2_500_001];
+        whole[^1] = 7;
+        var serving = Task.Run(async () =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var ctx = await listener.GetContextAsync();
+                var path = ctx.Request.Url!.AbsolutePath;
+                var body = path == "/over" ? new byte[limit + 1] : whole;
+                ctx.Response.StatusCode = path == "/error" ? 500 : 200;
+                ctx.Response.SendChunked = chunked;
+                if (!chunked)
+                    ctx.Response.ContentLength64 = body.Length;
+                try
+                {
+                    await ctx.Response.OutputStream.WriteAsync(body);
+                    ctx.Response.Close();
+                }
+                catch (HttpListenerException)
+                {
+                    // The client may hang up once it has seen enough.
+                }
+            }
+        });
+        using var http = new HttpClientService(5f);
+        var reads = 0;
+        (int Length, byte Last) Read(ReadOnlyMemory<byte> body)
+        {
+            Interlocked.Increment(ref reads);
+            return (body.Length, body.Span[^1]);
+        }
+        var doc = http.GetReadAndRelease("http://127.0.0.1:" + port + "/doc", limit, Read);
+        var error = http.GetReadAndRelease("http://127.0.0.1:" + port + "/error", limit, Read);
+        var over = http.GetReadAndRelease("http://127.0.0.1:" + port + "/over", limit, Read);
+        for (var i = 0; i < 500 && http.PendingCount > 0; i++)
+        {
+            http.WaitForAny(TimeSpan.FromMilliseconds(20));
+            http.Poll();
+        }
+
+        Assert.Equal((whole.Length, (byte)7), doc.Result);
+        Assert.Equal((200, 0), (doc.StatusCode, doc.Bytes?.Length ?? -1));
+        Assert.Equal((500, default((int, byte))), (error.StatusCode, error.Result));
+        Assert.True(over.IsNetworkError && over.IsBodyTooLarge, "a body over the limit was taken in");
+        Assert.Equal(1, reads);
+        await serving.WaitAsync(TimeSpan.FromSeconds(5));
+    }
+
     [Fact]
     public void A_request_that_gets_no_answer_times_out_as_a_network_error()
     {
