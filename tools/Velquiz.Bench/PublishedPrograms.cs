@@ -37,7 +37,8 @@ public sealed record PublishedPrograms(string Game, string Bare)
         var properties = JsonNode.Parse(File.ReadAllText(config))?["runtimeOptions"]?["configProperties"]?.AsObject()
             ?? throw new InvalidOperationException(config + " has no configProperties");
         var sorted = new JsonObject();
-        foreach (var (key, value) in properties.OrderBy(p => p.Key, StringComparer.Ordinal))
+        // The command-line library's own entry names the program, which is not a runtime setting.
+        foreach (var (key, value) in properties.Where(p => !p.Key.StartsWith("System.CommandLine.", StringComparison.Ordinal)).OrderBy(p => p.Key, StringComparer.Ordinal))
             sorted[key] = value?.DeepClone();
         return sorted;
     }
