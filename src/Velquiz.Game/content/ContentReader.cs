@@ -334,17 +334,25 @@ public static class ContentReader
         return false;
     }
 
-    /// <summary>The "stageName" text of the stage record the reader stands on, when it has one.</summary>
+    /// <summary>The "stageName" text of the stage record the reader stands on, when it has one that can be read.</summary>
     private static string? StageName(Utf8JsonReader reader)
     {
         string? name = null;
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        try
         {
-            var isName = string.Equals(reader.GetString(), "stageName", StringComparison.OrdinalIgnoreCase);
-            reader.Read();
-            if (isName && reader.TokenType == JsonTokenType.String)
-                name = reader.GetString();
-            reader.Skip();
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isName = string.Equals(reader.GetString(), "stageName", StringComparison.OrdinalIgnoreCase);
+                reader.Read();
+                if (isName && reader.TokenType == JsonTokenType.String)
+                    name = reader.GetString();
+                reader.Skip();
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Text that is not valid UTF-8 is the stage's fault, already told: the stage stands without a name.
+            return null;
         }
         return name;
     }

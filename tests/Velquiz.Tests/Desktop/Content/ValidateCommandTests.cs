@@ -74,11 +74,20 @@ public sealed class ValidateCommandTests
         }
     }
 
-    [Fact]
-    public void A_byte_that_is_not_utf8_fails_the_check_naming_the_stage_the_game_cannot_play()
+    [Theory]
+    [InlineData("question", "$.section[0].question")]
+    [InlineData("stageName", "$.stageName")]
+    [InlineData("key", "Cannot transcode")]
+    public void A_byte_that_is_not_utf8_fails_the_check_naming_the_stage_the_game_cannot_play(string where, string told)
     {
         var doc = JsonNode.Parse(File.ReadAllText(RepoFiles.ContentJson))!;
-        doc["data_android"]![1]!["section"]![0]!["question"] = "MARK: a question long enough to be kept as prose";
+        var stage = doc["data_android"]![1]!.AsObject();
+        if (where == "question")
+            stage["section"]![0]!["question"] = "MARK: a question long enough to be kept as prose";
+        else if (where == "stageName")
+            stage["stageName"] = "MARK";
+        else
+            stage["MARK"] = 1;
         var bytes = System.Text.Encoding.UTF8.GetBytes(doc.ToJsonString());
         bytes[bytes.AsSpan().IndexOf("MARK"u8)] = 0xFF;
         var bad = Path.Combine(Path.GetTempPath(), "velquiz-utf8-" + Guid.NewGuid().ToString("N") + ".json");
@@ -87,7 +96,8 @@ public sealed class ValidateCommandTests
         {
             var output = new StringWriter();
             Assert.Equal(1, ValidateCommand.Run([bad], output, new StringWriter()));
-            Assert.Contains(": stage 2: the game cannot play this stage: $.section[0].question: Cannot transcode invalid UTF-8", output.ToString(), StringComparison.Ordinal);
+            Assert.Contains(": stage 2: the game cannot play this stage: ", output.ToString(), StringComparison.Ordinal);
+            Assert.Contains(told, output.ToString(), StringComparison.Ordinal);
 
             // The game reads the same bytes the same way.
             Assert.True(Velquiz.Game.Content.ContentReader.TryRead(bytes, out var read, out _));
