@@ -21,6 +21,12 @@ public static class ScaleCheck
         "wait-for layer TopLayer",
         "expect state LoadDone true",
         "tap TopLayer/btn_start",
+        // The first case opens on its question, then the question's picture.
+        "wait-for layer PlayLayer",
+        "wait-for dialog QuestionDialog",
+        "tap QuestionDialog/btn_close",
+        "wait-for dialog QuestionImageDialog",
+        "tap QuestionImageDialog/btn_close",
         .. TourScripts.PlayToStageList,
         "tap StageSelectLayer/btn_back",
         "wait-for layer TopLayer",

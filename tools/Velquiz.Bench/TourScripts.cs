@@ -7,14 +7,9 @@ namespace Velquiz.Bench;
 /// </summary>
 public static class TourScripts
 {
-    /// <summary>From the play screen being entered: its question and the question's picture closed, back to the stage list.</summary>
+    /// <summary>From the question closed on the play screen the score screen leads to: back to the stage list.</summary>
     public static readonly string[] PlayToStageList =
     [
-        "wait-for layer PlayLayer",
-        "wait-for dialog QuestionDialog",
-        "tap QuestionDialog/btn_close",
-        "wait-for dialog QuestionImageDialog",
-        "tap QuestionImageDialog/btn_close",
         "wait 0.8",
         "tap PlayLayer/btn_back",
         "wait-for layer StageSelectLayer",
@@ -36,14 +31,21 @@ public static class TourScripts
     public static string ManyStages()
     {
         var lines = new List<string>();
-        foreach (var line in File.ReadLines(Path.Combine(TestsFolder(), "Game", "Play", "Scripts", "play-through.txt")))
-        {
-            lines.Add(line);
-            if (line.StartsWith("tap ScoreLayer/", StringComparison.Ordinal))
-                break;
-        }
-        if (!lines.Last().StartsWith("tap ScoreLayer/", StringComparison.Ordinal))
+        var playThrough = File.ReadAllLines(Path.Combine(TestsFolder(), "Game", "Play", "Scripts", "play-through.txt"));
+        var scored = Array.FindIndex(playThrough, l => l.StartsWith("tap ScoreLayer/", StringComparison.Ordinal));
+        if (scored < 0)
             throw new InvalidOperationException("the play-through no longer reaches the score screen after its first stage");
+        lines.AddRange(playThrough[..(scored + 1)]);
+        // The next stage's opening as the play-through has it: its question closed, and its question's
+        // picture when the section has one, up to the first answer.
+        var next = scored + 1;
+        while (next < playThrough.Length && !playThrough[next].StartsWith("tap QuestionDialog/btn_close", StringComparison.Ordinal))
+            lines.Add(playThrough[next++]);
+        if (next == playThrough.Length)
+            throw new InvalidOperationException("the play-through's second stage no longer opens on its question");
+        lines.Add(playThrough[next++]);
+        while (next < playThrough.Length && playThrough[next].Contains("QuestionImageDialog", StringComparison.Ordinal))
+            lines.Add(playThrough[next++]);
         lines.AddRange(PlayToStageList);
         for (var i = 0; i < 12; i++)
             lines.Add("drag 375 300 375 1200 0.15");
