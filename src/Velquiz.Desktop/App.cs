@@ -88,6 +88,8 @@ public static class App
             var pictures = new PictureLoader(holding: options.Script == null);
             services.Resources = new PreloadingResources(services.Resources, pictures);
             services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
+            // A covered switch fades the old screen out from a still of it, which the window takes.
+            services.ScreenStill = new ScreenStill();
             var scene = new Scene(services);
             // Nothing else touches the scene until the build is joined.
             var fonts = new TaskCompletionSource<FontBook>(TaskCreationOptions.RunContinuationsAsynchronously);
