@@ -51,11 +51,11 @@ public static class ResultFrame
         return new TrapPanel(trap.SceneObject, close);
     }
 
-    /// <summary>The paper card drawn for a text box of that size; other sizes get the flat panel colour.</summary>
-    private static string? Card(float w, float h) => (w, h) switch
+    /// <summary>The paper card drawn for a text box of that width, at any height; other widths get the flat panel colour.</summary>
+    private static string? Card(float w) => w switch
     {
-        (560f, 500f) => "image/text_card",
-        (660f, 300f) => "image/text_card_wide",
+        560f => "image/text_card",
+        660f => "image/text_card_wide",
         _ => null,
     };
 
@@ -65,7 +65,11 @@ public static class ResultFrame
     /// <summary>A scrolling explanation text "explane" with its label "explane/Text".</summary>
     public static ExplanationBox Explanation(Ui ui, SceneObject parent, float y, float w, float h)
     {
-        var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f), Card(w, h));
+        var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f), Card(w));
+        // The card's rounded top and bottom keep their shape whatever height the box takes.
+        box.Type = ImageType.SlicedVertical;
+        box.BorderTop = 24;
+        box.BorderBottom = 24;
         // The viewport is inset so the text keeps a margin from the box edge when scrolled to the top.
         var viewport = Ui.Node("Viewport", box.SceneObject, 0, 0, w - 40, h - 32);
         var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 32, "", 30, Palette.Ink, TextAlignment.UpperLeft);
