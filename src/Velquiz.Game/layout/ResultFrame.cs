@@ -45,6 +45,7 @@ public static class ResultFrame
         // The trap's ad is drawn in the middle of the screen: the frame holds it, its lettering above it.
         var frame = ui.Image("frame", trap.SceneObject, 0, 32, 680, 640, Palette.Bar, "image/trap_frame");
         frame.RaycastTarget = false;
+        frame.SceneObject.AddComponent<Velquiz.Game.Play.TrapFrame>();
         var skin = new ResourceSetter.TrapResource();
         var close = ui.Button("btn_close", trap.SceneObject, 290, 400, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
         trap.SceneObject.SetActive(false);

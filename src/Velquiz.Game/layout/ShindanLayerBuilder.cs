@@ -65,20 +65,12 @@ public static class ShindanLayerBuilder
     public const string ConfirmTitle = "この答えでいいですか？";
 
     /// <summary>
-    /// The confirmation over the answers, as the game's dialogs look: the screen dimmed behind it
-    /// (and kept from taps), a popup whose title band asks the question, the chosen answer's picture
-    /// with its letter's bar under it, and the two answers.
+    /// The confirmation over the answers (see <see cref="DialogFrame.ConfirmPanel"/>): the chosen
+    /// answer's picture with its letter's bar under it, and the two answers.
     /// </summary>
     private static SceneObject ConfirmPanel(Ui ui, SceneObject layer, out Image selected, out Text selectedText, out Image result, out SceneObject yes, out SceneObject no)
     {
-        var confirm = Ui.Node("ShindanConfirm", layer, 0, 0, 640, ConfirmHeight);
-        var shade = ui.Image("shade", confirm, 0, 0, Screen.Width, Screen.Height, new Color(0f, 0f, 0f, UIManager.BackdropAlpha));
-        shade.RaycastTarget = true;
-        var frame = ui.Panel("frame", confirm, 0, 0, 640, ConfirmHeight, "image/popup");
-        frame.Type = ImageType.SlicedVertical;
-        frame.BorderTop = 130;
-        frame.BorderBottom = 44;
-        Ui.Fitted(Ui.Label("Title", confirm, 0, (ConfirmHeight / 2f) - 55f, 560, 70, ConfirmTitle, 38, Palette.Light));
+        var confirm = DialogFrame.ConfirmPanel(ui, layer, "ShindanConfirm", ConfirmHeight, ConfirmTitle);
         var imageBg = Ui.Node("ImageBg", confirm, 0, 40, 560, 400);
         result = ui.Picture("resultImage", imageBg, 0, 95, 280, 224);
         result.RaycastTarget = false;
@@ -88,7 +80,6 @@ public static class ShindanLayerBuilder
         selectedText = Ui.Label("Text", selected.SceneObject, 40, 0, 440, 100, "", 32, Palette.Ink);
         yes = ui.Button("btn_yes", confirm, -140, -200, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
         no = ui.Button("btn_no", confirm, 140, -200, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
-        confirm.SetActive(false);
         return confirm;
     }
 }
