@@ -83,7 +83,11 @@ public static class StageSelectLayerBuilder
         var text = Ui.Label("Text", holder, 0, 0, RowWidth - 60, 60, "", 30, Palette.Light);
         text.Bold = true;
         ui.Plated(text);
-        holder.Find("Text_plate")!.GetComponent<Image>()!.Color = Palette.BackgroundDeep.WithAlpha(0.92f);
+        // A roomier plate than a caption's: the line stands over a row full of its own lettering.
+        var plate = text.GetComponent<TextPlate>()!;
+        plate.Padding = 30f;
+        plate.VerticalPadding = 14f;
+        holder.Find("Text_plate")!.GetComponent<Image>()!.Color = Palette.BackgroundDeep.WithAlpha(0.94f);
         holder.SetActive(false);
         return holder.AddComponent(new PassingNote { _group = group, _text = text });
     }

@@ -59,15 +59,6 @@ public sealed class ExplanationFit : Behaviour
             above.AnchoredPosition = new Vector2(above.AnchoredPosition.X, top - (aboveHeight / 2f));
             above.LocalScale = new Vector3(scale, scale, 1f);
         }
-        _box.SetSize(_box.RectSize.X, box);
-        _box.AnchoredPosition = new Vector2(_box.AnchoredPosition.X, top - aboveHeight - Gap - (box / 2f));
-        var inner = box - TextInset;
-        _viewport.SetSize(_viewport.RectSize.X, inner);
-        _text.SceneObject.AnchoredPosition = new Vector2(_text.SceneObject.AnchoredPosition.X, inner / 2f);
-        if (_text.GetComponent<GrowingText>() is { } growing)
-        {
-            growing.MinHeight = inner;
-            growing.Grow();
-        }
+        ScrollingTextBox.Place(_box, _viewport, _text, box, top - aboveHeight - Gap - (box / 2f), TextInset);
     }
 }

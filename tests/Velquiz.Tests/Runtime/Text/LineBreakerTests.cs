@@ -8,7 +8,9 @@ public class LineBreakerTests
 {
     private static readonly ApproximateTextMeasurer Measurer = new();
 
-    // Font size 10: a full-width character is 10 wide, a Latin one 5; width 50 holds five kana.
+    // Font size 10: a full-width character is 10 wide, a Latin one 5; width 50 holds five kana. No
+    // line starts with closing punctuation, the long-vowel mark or a small kana, none ends with an
+    // opening bracket; in a column of five the sentence-end rule below gives way ("お。").
     [Theory]
     [InlineData("あいうえおかきくけこ", 50f, "あいうえお|かきくけこ")]
     [InlineData("あいうえお。かきく", 50f, "あいうえ|お。かきく")]
@@ -27,15 +29,8 @@ public class LineBreakerTests
     [InlineData("", 50f, "")]
     [InlineData("𠮷𠮷𠮷𠮷𠮷𠮷", 25f, "𠮷|𠮷|𠮷|𠮷|𠮷|𠮷")]
     [InlineData("𠮷。あ", 25f, "𠮷|。あ")]
-    public void Lines_break_by_character_without_forbidden_starts_or_ends(string text, float width, string expected)
-    {
-        var lines = LineBreaker.BreakToStrings(text, width, 10f, Measurer);
-        Assert.Equal(expected, string.Join("|", lines));
-    }
-
     // A paragraph's last line is no short tail (one or two characters, with or without the full
     // stop): the line above gives up as many as the start and end rules and the width allow.
-    [Theory]
     [InlineData("あいうえおかきくけこさ", 50f, "あいうえお|かきく|けこさ")]
     [InlineData("あいうえおかきくけこさ。", 50f, "あいうえお|かきく|けこさ。")]
     [InlineData("あいうえおかきくけっさ", 50f, "あいうえお|かきく|けっさ")]
@@ -46,25 +41,17 @@ public class LineBreakerTests
     [InlineData("あいうえおか\nき", 50f, "あいう|えおか|き")]
     [InlineData("あいうえお", 20f, "あい|うえ|お")]
     [InlineData("あ。", 50f, "あ。")]
-    public void A_last_line_is_not_a_short_tail(string text, float width, string expected)
-    {
-        var lines = LineBreaker.BreakToStrings(text, width, 10f, Measurer);
-        Assert.Equal(expected, string.Join("|", lines));
-    }
-
     // No line begins with the last character or two of a sentence or a quotation ("す。", "か？",
     // "い」"): the break moves back so its end keeps three characters, when the line above keeps
     // five of its own. The question and the video offers as their dialogs set them.
-    [Theory]
     [InlineData("動画を再生すると答えを見ることができます。動画を見ますか？", 190f, "動画を再生すると答えを見ることがで|きます。動画を見ますか？")]
     [InlineData("いま外から着いたばかりなのはだれか？その人をタップしよう。", 160f, "いま外から着いたばかりなのは|だれか？その人をタップしよう。")]
     [InlineData("ひとりだけおくれて来た人が「はい」と言いました。", 150f, "ひとりだけおくれて来た人が|「はい」と言いました。")]
     [InlineData("あいうえおかきくけこ。さしすせそ", 100f, "あいうえおかき|くけこ。さしすせそ")]
     [InlineData("あいうえおかきくけこさ。しすせそ", 100f, "あいうえおかきく|けこさ。しすせそ")]
-    [InlineData("あいうえお。かきく", 50f, "あいうえ|お。かきく")]
     [InlineData("あいうえおかき\nくけ。", 50f, "あいうえ|おかき|くけ。")]
     [InlineData("あいうえおかきくけ abc。", 100f, "あいうえおかきくけ |abc。")]
-    public void A_sentence_end_does_not_begin_a_line_alone(string text, float width, string expected)
+    public void Lines_break_by_the_rules_of_Japanese_setting(string text, float width, string expected)
     {
         var lines = LineBreaker.BreakToStrings(text, width, 10f, Measurer);
         Assert.Equal(expected, string.Join("|", lines));
