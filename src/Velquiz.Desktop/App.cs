@@ -149,6 +149,8 @@ public static class App
             services.Trace.AddListener(output.WriteLine);
         services.Resources = new PreloadingResources(services.Resources, pictures);
         services.Audio = new SoundOutput(clock, warn: text => services.Trace.Write(TraceKinds.Warn, text));
+        // A covered switch fades the old screen out from a still of it, which the window takes.
+        services.ScreenStill = new ScreenStill();
         return new Scene(services);
     }
 

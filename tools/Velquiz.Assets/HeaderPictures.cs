@@ -31,8 +31,39 @@ public static class HeaderPictures
         // Faces without lettering, for buttons whose caption the game sets (questionnaire answers).
         o.AddPicture("image/btn_blank_gold", Button(art, 260, 100, string.Empty, GoldFace));
         o.AddPicture("image/btn_blank_cream", Button(art, 260, 100, string.Empty, CreamFace));
+        o.AddPicture("image/btn_blank_mint", Button(art, 260, 100, string.Empty, MintFace));
+
+        // A two-state switch: the track in its two colours and the knob that slides along it.
+        o.AddPicture("image/switch_track_on", SwitchTrack(Art.Mint, new SKColor(0x2E, 0xA0, 0x6C)));
+        o.AddPicture("image/switch_track_off", SwitchTrack(new SKColor(0xB4, 0xAE, 0xA2), new SKColor(0x8E, 0x88, 0x7C)));
+        o.AddPicture("image/switch_knob", SwitchKnob());
         o.AddPicture("image/count_well", KeyWellSized(160, 50));
     }
+
+    public const int SwitchWidth = 120;
+    public const int SwitchHeight = 64;
+
+    private static byte[] SwitchTrack(SKColor face, SKColor rim) => Art.Png(SwitchWidth, SwitchHeight, c =>
+    {
+        var r = new SKRect(2, 2, SwitchWidth - 2, SwitchHeight - 2);
+        using var fill = Art.Fill(face);
+        Art.RoundRect(c, r, r.Height / 2, fill);
+        using var inner = Art.Stroke(new SKColor(0, 0, 0, 40), 3);
+        Art.RoundRect(c, new SKRect(r.Left + 2, r.Top + 2, r.Right - 2, r.Bottom - 2), (r.Height / 2) - 2, inner);
+        using var edge = Art.Stroke(rim, 2);
+        Art.RoundRect(c, r, r.Height / 2, edge);
+    });
+
+    private static byte[] SwitchKnob() => Art.Png(SwitchHeight, SwitchHeight, c =>
+    {
+        var centre = SwitchHeight / 2f;
+        using var shadow = Art.Fill(new SKColor(0, 0, 0, 60));
+        c.DrawCircle(centre, centre + 2, centre - 6, shadow);
+        using var fill = Art.Vertical(new SKRect(0, 0, SwitchHeight, SwitchHeight), Art.White, new SKColor(0xEE, 0xEA, 0xE2));
+        c.DrawCircle(centre, centre, centre - 7, fill);
+        using var rim = Art.Stroke(new SKColor(0xC8, 0xC0, 0xB0), 1.5f);
+        c.DrawCircle(centre, centre, centre - 7, rim);
+    });
 
     /// <summary>A rounded tile with a darker lip; the glyph sits in the upper part.</summary>
     private static byte[] Tile(GlyphDraw glyph, (SKColor Top, SKColor Bottom, SKColor Lip) face) => Art.Png(TileWidth, TileHeight, c =>

@@ -94,22 +94,44 @@ public static class StagePictures
         return SKRect.Create(left, top, w, h);
     }
 
+    /// <summary>Width of the white line under the red ring, the ring's outer edge.</summary>
+    public const float RingUnder = 16;
+
+    /// <summary>How far the gold frame of a close-up reaches into it.</summary>
+    public const float FrameInset = 8;
+
     private static byte[] CloseUp(SKImage scene, SKRectI focus, SKRectI? ring) => Framed(c =>
     {
         var src = Frame(focus);
         var dst = new SKRect(0, 0, CloseUpWidth, CloseUpHeight);
         c.DrawImage(scene, src, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), null);
-        var k = CloseUpWidth / src.Width;
         if (ring is { } r)
         {
-            var oval = new SKRect((r.Left - src.Left) * k, (r.Top - src.Top) * k, (r.Right - src.Left) * k, (r.Bottom - src.Top) * k);
-            oval.Inflate(14, 14);
-            using var under = Art.Stroke(new SKColor(255, 255, 255, 220), 16);
+            var oval = RingOval(src, r);
+            using var under = Art.Stroke(new SKColor(255, 255, 255, 220), RingUnder);
             c.DrawOval(oval, under);
             using var red = Art.Stroke(Art.Coral, 9);
             c.DrawOval(oval, red);
         }
     });
+
+    /// <summary>
+    /// The answer ring of a close-up cut from <paramref name="src"/>: round the spot with a little room,
+    /// but never past the close-up's frame. A spot at the scene's edge (so at the close-up's) gets a
+    /// ring flattened against that edge rather than one cut off by it.
+    /// </summary>
+    public static SKRect RingOval(SKRect src, SKRectI region)
+    {
+        var k = CloseUpWidth / src.Width;
+        var oval = new SKRect((region.Left - src.Left) * k, (region.Top - src.Top) * k, (region.Right - src.Left) * k, (region.Bottom - src.Top) * k);
+        oval.Inflate(14, 14);
+        var margin = FrameInset + (RingUnder / 2);
+        return new SKRect(
+            Math.Max(oval.Left, margin),
+            Math.Max(oval.Top, margin),
+            Math.Min(oval.Right, CloseUpWidth - margin),
+            Math.Min(oval.Bottom, CloseUpHeight - margin));
+    }
 
     /// <summary>A close-up picture: what <paramref name="draw"/> paints, in the gold frame every close-up has.</summary>
     private static byte[] Framed(Action<SKCanvas> draw) => Art.Png(CloseUpWidth, CloseUpHeight, c =>

@@ -64,6 +64,8 @@ public static class UiPictures
         o.AddPicture(result + "next/btn_list", list);
         o.AddPicture(result + "next/btn_share", Button(art, 320, 110, "シェア", MintFace, Glyphs.Share));
         o.AddPicture(result + "next/btn_next", next);
+        o.AddPicture(result + "confirm/btn_result", Button(art, 420, 110, "結果を見る", GoldFace, Glyphs.Next));
+        o.AddPicture(result + "confirm/btn_movie", Button(art, 420, 110, "動画を見て結果を見る", MintFace, Glyphs.Play, 32));
 
         const string setting = "Image/layer/setting/";
         o.AddPicture(setting + "btn_close", closeRound);

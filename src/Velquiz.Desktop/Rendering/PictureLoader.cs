@@ -83,6 +83,9 @@ public sealed class PictureLoader
     /// </summary>
     public void Request(Sprite sprite)
     {
+        // A sprite with neither a file nor bytes is drawn from a texture the window keeps (the screen's still).
+        if (sprite.FilePath == null && sprite.EncodedData == null)
+            return;
         if (sprite.HostTexture is PictureEntry { Asked: true })
             return;
         Ask(sprite, renew: false);

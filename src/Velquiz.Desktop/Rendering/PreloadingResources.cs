@@ -16,4 +16,12 @@ public sealed class PreloadingResources(IResources inner, PictureLoader pictures
     public string? LoadText(string path) => inner.LoadText(path);
 
     public AudioClip? LoadAudioClip(string path) => inner.LoadAudioClip(path);
+
+    public bool IsReadyToDraw(Sprite sprite)
+    {
+        // Ahead of the screens' pictures: what waits on it is held back from the player meanwhile.
+        if (sprite.HostTexture is not PictureEntry { Claimed: true })
+            pictures.DecodeFirst(sprite);
+        return PictureLoader.IsDecoded(sprite);
+    }
 }

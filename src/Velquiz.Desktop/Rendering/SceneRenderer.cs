@@ -65,6 +65,9 @@ public sealed class SceneRenderer : IDrawVisitor
     /// <summary>Labels whose glyphs the last frame rasterised ahead because their text had changed.</summary>
     public int TextsWarmed { get; private set; }
 
+    /// <summary>The still of the screen, drawn where an image shows its sprite; none unless the window takes stills.</summary>
+    public ScreenStill? Stills { get; set; }
+
     /// <summary>When set, every frame's commands are recorded into it, replacing the last frame's (for measuring and tests).</summary>
     public DrawList? Recording { get; set; }
 
@@ -275,6 +278,11 @@ public sealed class SceneRenderer : IDrawVisitor
             region = _textures.White;
             source.Offset(region.Bounds.X, region.Bounds.Y);
             return true;
+        }
+        if (Stills is { } stills && ReferenceEquals(sprite, stills.Still))
+        {
+            region = stills.Texture is { } still ? new TextureRegion(still, still.Bounds) : default;
+            return stills.Texture != null;
         }
         const int k = AtlasRule.ThumbnailFactor;
         var small = rect.Width * k <= source.Width && rect.Height * k <= source.Height;

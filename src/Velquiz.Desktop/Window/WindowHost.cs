@@ -126,7 +126,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         _present = new SpriteBatch(GraphicsDevice);
         var fonts = _fonts.IsCompletedSuccessfully ? _fonts.Result : throw new InvalidOperationException("the window's font was not read before its frame loop started");
         _textures = new TextureCache(GraphicsDevice, _pictures, fonts, _warn);
-        _renderer = new SceneRenderer(GraphicsDevice, _textures, fonts);
+        _renderer = new SceneRenderer(GraphicsDevice, _textures, fonts) { Stills = HostedScene.Services.ScreenStill as ScreenStill };
         HostedScene.TextChanged += _renderer.NoteTextChanged;
         // The software driver compiles its code for a way of drawing at the first draw made that way: one
         // quad each way the frames draw (the scene into the target, the target into the window), made now,
@@ -352,6 +352,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         if (_target == null || _renderer == null)
             return;
+        // The target still holds the frame last drawn: a still asked for this frame is taken from it first.
+        _renderer.Stills?.TakeIfAsked(GraphicsDevice, _target);
         GraphicsDevice.SetRenderTarget(_target);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         _renderer.Draw(HostedScene.Root);
@@ -390,6 +392,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (_renderer != null)
             HostedScene.TextChanged -= _renderer.NoteTextChanged;
         _textures?.Dispose();
+        _renderer?.Stills?.Dispose();
         _target?.Dispose();
         _present?.Dispose();
         base.UnloadContent();

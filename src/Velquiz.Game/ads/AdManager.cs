@@ -157,6 +157,9 @@ public sealed class AdManager : GameBehaviour
         return found && text != null;
     }
 
+    /// <summary>The longest the ad waits for its downloaded picture to be decoded before it shows anyway.</summary>
+    public const float MostPictureWait = 2f;
+
     /// <summary>Downloads the picture, shows it at its own pixel size over a full-screen backdrop, and fades it in.</summary>
     public IEnumerator ShowAd()
     {
@@ -175,6 +178,16 @@ public sealed class AdManager : GameBehaviour
             NaloADCodeManager.Instance(this).CloseNaloAD();
             yield break;
         }
+        // The backdrop and the close button come in with the picture, not before it: a close button
+        // on an empty dark canvas looks broken. A host that decodes pictures ahead is given a moment.
+        var waited = 0f;
+        while (!Scene.Services.Resources.IsReadyToDraw(sprite) && waited < MostPictureWait)
+        {
+            waited += Scene.Clock.DeltaTime;
+            yield return null;
+        }
+        if (adImage.SceneObject.IsDestroyPending)
+            yield break;
         adImage.Sprite = sprite;
         adImage.SetNativeSize();
         var canvas = adBGGO?.Parent;

@@ -23,12 +23,16 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
     private bool _retryPending;
     private bool _received;
     private bool _normalShown;
+    private bool _trapShown;
 
     /// <summary>True once the view has an ad to show.</summary>
     public bool HasAd => _received;
 
     /// <summary>True while the view is shown at the bottom as a normal rectangle with an ad in it.</summary>
     public bool IsShowingAd => _normalShown && _received;
+
+    /// <summary>True while the view is shown in the middle as a trap rectangle with an ad in it.</summary>
+    public bool IsShowingTrapAd => _trapShown && _received;
 
     /// <summary>True once <see cref="SetupADG"/> has configured the network.</summary>
     public bool IsConfigured => _settings != null;
@@ -64,6 +68,7 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
             return;
         var trap = type != 0;
         _normalShown = !trap;
+        _trapShown = trap;
         if (trap)
         {
             Log.Info("ADG : Show ADG Rectangle Trap");
@@ -94,6 +99,7 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
     public void HideADGRectangle()
     {
         _normalShown = false;
+        _trapShown = false;
         if (_settings != null)
             _network?.Hide();
     }

@@ -20,7 +20,7 @@ public sealed class HintDialog : DialogBase
     public const string AskReview = "レビューをして\nヒントを見ますか？";
     public const string AskVideo = "動画を視聴して\nヒントを見ますか？";
     public const string AskQuestionnaire = "簡単なアンケートに答えて\nヒントを見ますか？";
-    public const string ConfirmVideo = "動画を視聴してヒントを見ますか？";
+    public static readonly string ConfirmVideo = VideoOffer.Text("動画を見るとヒントが開きます。");
     public const string ConfirmQuestionnaire = "簡単なアンケートに答えるとヒントを見ることができます。ヒントを見ますか？";
 
     public required Image _coverHint { get; init; }
@@ -151,7 +151,7 @@ public sealed class HintDialog : DialogBase
             OpneHint();
         };
         game.RewardStatus = 5;
-        NativeManager.Instance(this).ShowDialog(ConfirmVideo, () => StartRoutine(ShowReward()), OnPointerClickBtnClose);
+        VideoOffer.Show(NativeManager.Instance(this), ConfirmVideo, () => StartRoutine(ShowReward()), OnPointerClickBtnClose);
     }
 
     private string Question(int h)

@@ -13,9 +13,10 @@ public static class ConfirmLayerBuilder
         Ui.Label("txt_title", layer, 0, 470, 640, 80, "診断結果が出ました", 44, Palette.Accent);
         var stageName = Ui.Label("StageName", layer, 0, 400, 640, 56, "", 34, Palette.Light);
         var ad = ResultFrame.BottomAdFrame(ui, layer);
-        var result = ui.LabelledButton("btn_result", layer, 0, 250, 420, 110, "結果を見る", Palette.Accent, 36, Palette.Ink);
+        const string skin = "Image/layer/result/confirm/";
+        var result = ui.Button("btn_result", layer, 0, 250, 420, 110, "結果を見る", Palette.Accent, skin + "btn_result", 36, Palette.Ink);
         // The video button takes the result button's place on the visits that offer a video.
-        var movie = ui.LabelledButton("btn_movie", layer, 0, 250, 420, 110, "動画を見て結果を見る", Palette.ButtonGreen, 30);
+        var movie = ui.Button("btn_movie", layer, 0, 250, 420, 110, "動画を見て結果を見る", Palette.ButtonGreen, skin + "btn_movie", 30);
         movie.SetActive(false);
         var trap = ResultFrame.Trap(ui, layer);
         return layer.AddComponent(new ConfirmLayer

@@ -36,6 +36,26 @@ public static class DialogFrame
         return new NoticeParts(dialog, heading, text, close);
     }
 
+    /// <summary>
+    /// A confirmation a screen lays over itself, looking as the game's dialogs do: the screen dimmed
+    /// behind it and kept from taps ("shade"), a popup sliced to <paramref name="height"/> ("frame")
+    /// and <paramref name="title"/> in its band. The panel object is named <paramref name="name"/>,
+    /// hidden until the screen shows it; its contents are laid out from its centre.
+    /// </summary>
+    public static SceneObject ConfirmPanel(Ui ui, SceneObject layer, string name, float height, string title)
+    {
+        var panel = Ui.Node(name, layer, 0, 0, 640, height);
+        var shade = ui.Image("shade", panel, 0, 0, Screen.Width, Screen.Height, new Color(0f, 0f, 0f, UIManager.BackdropAlpha));
+        shade.RaycastTarget = true;
+        var frame = ui.Panel("frame", panel, 0, 0, 640, height, "image/popup");
+        frame.Type = ImageType.SlicedVertical;
+        frame.BorderTop = 130;
+        frame.BorderBottom = 44;
+        Ui.Fitted(Ui.Label("Title", panel, 0, (height / 2f) - 55f, 560, 70, title, 38, Palette.Light));
+        panel.SetActive(false);
+        return panel;
+    }
+
     public static SceneObject Popup(Ui ui, SceneObject parent, string key, string title, string message, (string Path, string Bg, string BtnClose)? skin = null)
     {
         var dialog = LayerFrame.Dialog(parent, key);

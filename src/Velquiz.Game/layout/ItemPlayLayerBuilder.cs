@@ -7,6 +7,9 @@ namespace Velquiz.Game.Layout;
 /// <summary>The item choice screen: the play layout with two item buttons and a confirmation panel.</summary>
 public static class ItemPlayLayerBuilder
 {
+    /// <summary>What the item confirmation asks in its title band.</summary>
+    public const string ConfirmTitle = "これでいいですか？";
+
     public static ItemPlayLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate, PlayStyle style)
     {
         ItemChoice? choice = null;
@@ -26,17 +29,16 @@ public static class ItemPlayLayerBuilder
             itemA.PreserveAspect = true;
             var itemB = ui.Picture("btn_B", select, 160, 0, 250, 190);
             itemB.PreserveAspect = true;
-            var confirm = ui.Panel("ItemConfirm", layer, 0, 0, 640, 640, "image/popup");
-            var imageBg = ui.Image("ImageBg", confirm.SceneObject, 0, 100, 420, 300, Palette.Background);
+            // The question in the band, the chosen item large (its picture is a card of its own), the two answers.
+            var confirm = DialogFrame.ConfirmPanel(ui, layer, "ItemConfirm", 620, ConfirmTitle);
+            var imageBg = ui.Image("ImageBg", confirm, 0, 30, 420, 300, new Color(0f, 0f, 0f, 0f));
             imageBg.RaycastTarget = false;
-            var selected = ui.Picture("SelectedImage", imageBg.SceneObject, 0, 0, 400, 280);
+            var selected = ui.Picture("SelectedImage", imageBg.SceneObject, 0, 0, 380, 270);
             selected.RaycastTarget = false;
             selected.PreserveAspect = true;
-            Ui.Label("Text", confirm.SceneObject, 0, -110, 560, 60, "これでいいですか？", 34, Palette.Ink);
-            var yes = ui.Button("btn_yes", confirm.SceneObject, -140, -220, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
-            var no = ui.Button("btn_no", confirm.SceneObject, 140, -220, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
-            confirm.SceneObject.SetActive(false);
-            choice = new ItemChoice(select, itemA, itemB, confirm.SceneObject, selected, yes, no);
+            var yes = ui.Button("btn_yes", confirm, -140, -200, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
+            var no = ui.Button("btn_no", confirm, 140, -200, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
+            choice = new ItemChoice(select, itemA, itemB, confirm, selected, yes, no);
         });
         return parts.Layer.AddComponent(new ItemPlayLayer(parts, style, choice!));
     }

@@ -45,17 +45,18 @@ public static class ResultFrame
         // The trap's ad is drawn in the middle of the screen: the frame holds it, its lettering above it.
         var frame = ui.Image("frame", trap.SceneObject, 0, 32, 680, 640, Palette.Bar, "image/trap_frame");
         frame.RaycastTarget = false;
+        frame.SceneObject.AddComponent<Velquiz.Game.Play.TrapFrame>();
         var skin = new ResourceSetter.TrapResource();
         var close = ui.Button("btn_close", trap.SceneObject, 290, 400, 110, 110, "×", Palette.ButtonRed, LayerFrame.Skin(skin.Path, skin.BtnClose), 44);
         trap.SceneObject.SetActive(false);
         return new TrapPanel(trap.SceneObject, close);
     }
 
-    /// <summary>The paper card drawn for a text box of that size; other sizes get the flat panel colour.</summary>
-    private static string? Card(float w, float h) => (w, h) switch
+    /// <summary>The paper card drawn for a text box of that width, at any height; other widths get the flat panel colour.</summary>
+    private static string? Card(float w) => w switch
     {
-        (560f, 500f) => "image/text_card",
-        (660f, 300f) => "image/text_card_wide",
+        560f => "image/text_card",
+        660f => "image/text_card_wide",
         _ => null,
     };
 
@@ -65,7 +66,11 @@ public static class ResultFrame
     /// <summary>A scrolling explanation text "explane" with its label "explane/Text".</summary>
     public static ExplanationBox Explanation(Ui ui, SceneObject parent, float y, float w, float h)
     {
-        var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f), Card(w, h));
+        var box = ui.Image("explane", parent, 0, y, w, h, Palette.Panel.WithAlpha(0.95f), Card(w));
+        // The card's rounded top and bottom keep their shape whatever height the box takes.
+        box.Type = ImageType.SlicedVertical;
+        box.BorderTop = 24;
+        box.BorderBottom = 24;
         // The viewport is inset so the text keeps a margin from the box edge when scrolled to the top.
         var viewport = Ui.Node("Viewport", box.SceneObject, 0, 0, w - 40, h - 32);
         var text = Ui.Label("Text", box.SceneObject, 0, 0, w - 40, h - 32, "", 30, Palette.Ink, TextAlignment.UpperLeft);

@@ -20,6 +20,18 @@ public static class ResultLayerBuilder
         bg.RaycastTarget = false;
         var resultText = Ui.Label("Text", answer, 40, -150, 480, 110, "", 34, Palette.Ink);
         var explanation = ResultFrame.Explanation(ui, layer, -150, 660, 280);
+        // The chosen answer and its explanation share the band between the title and the buttons.
+        layer.AddComponent(new ExplanationFit
+        {
+            _above = [answer],
+            _box = explanation.Box,
+            _viewport = explanation.Box.Find("Viewport")!,
+            _text = explanation.Text,
+            AboveHeight = 420f,
+            BandTop = 455f,
+            BandBottom = -320f,
+            MaxBoxHeight = 280f,
+        });
         var list = ui.Button("btn_list", layer, -175, -380, 320, 110, "一覧へ", Palette.ButtonBlue, "Image/layer/result/next/btn_list", 34);
         var share = ui.Button("btn_share", layer, 175, -380, 320, 110, "シェア", Palette.ButtonGreen, "Image/layer/result/next/btn_share", 34);
         var next = ui.Button("btn_next", layer, 0, -500, 320, 110, "つぎへ", Palette.Accent, "Image/layer/result/next/btn_next", 34, Palette.Ink);

@@ -12,7 +12,8 @@ public static class ResultScreenBuilder
     public static Parts Build(Ui ui, SceneObject parent, LayerKey key, (string Path, string Bg, string BtnNext) skin, string picture, string fallbackTitle, Color titleColor)
     {
         var layer = LayerFrame.Layer(ui, parent, key, LayerFrame.Skin(skin.Path, skin.Bg), Palette.Background);
-        var result = ui.Image("result", layer, 0, 400, 600, 380, Palette.Bar, picture);
+        // Low enough that the clear picture's ring stands clear of the header's rule.
+        var result = ui.Image("result", layer, 0, 372, 600, 380, Palette.Bar, picture);
         result.RaycastTarget = false;
         if (result.Sprite == null)
             Ui.Label("Text", result.SceneObject, 0, 0, 560, 200, fallbackTitle, 80, titleColor);

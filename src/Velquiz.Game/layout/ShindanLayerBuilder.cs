@@ -12,9 +12,10 @@ public static class ShindanLayerBuilder
         DiagnosisChoice? choice = null;
         var parts = PlayLayerBuilder.BuildPlayScreen(ui, parent, ScreenKeys.ShindanLayer, titleTemplate, wordTiles: 0, layer =>
         {
-            var header = ui.Image("play_header", layer, 0, 470, 750, 80, Palette.Bar);
+            // The stage's number on a small well under the header, where the play screens keep their count.
+            var header = ui.Image("play_header", layer, 0, 470, 220, 64, Palette.Bar, "image/count_well");
             header.RaycastTarget = false;
-            var stageNumber = Ui.Label("stageText", header.SceneObject, 0, 0, 400, 70, "", 36, Palette.Light);
+            var stageNumber = Ui.Label("stageText", header.SceneObject, 0, 0, 200, 56, "", 34, Palette.Light);
             var box = ui.Panel("QuestionBox", layer, 0, 300, 680, 180);
             var question = Ui.Label("Text", box.SceneObject, 0, 0, 640, 160, "", 32, Palette.Ink);
 
@@ -33,16 +34,7 @@ public static class ShindanLayerBuilder
                 texts[i] = Ui.Label("Text", button, 60, 0, 440, 110, "", 30, Palette.Ink, TextAlignment.MiddleLeft);
             }
 
-            var confirm = ui.Panel("ShindanConfirm", layer, 0, 0, 640, 700, "image/popup");
-            var imageBg = Ui.Node("ImageBg", confirm.SceneObject, 0, 120, 560, 360);
-            var selected = ui.Image("SelectedImage", imageBg, 0, -120, 560, 110, Palette.Accent);
-            selected.RaycastTarget = false;
-            var selectedText = Ui.Label("Text", selected.SceneObject, 0, 0, 520, 100, "", 32, Palette.Ink);
-            var result = ui.Picture("resultImage", imageBg, 0, 60, 240, 240);
-            result.RaycastTarget = false;
-            var yes = ui.Button("btn_yes", confirm.SceneObject, -140, -240, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
-            var no = ui.Button("btn_no", confirm.SceneObject, 140, -240, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
-            confirm.SceneObject.SetActive(false);
+            var confirm = ConfirmPanel(ui, layer, out var selected, out var selectedText, out var result, out var yes, out var no);
             choice = new DiagnosisChoice
             {
                 StageNumber = stageNumber,
@@ -51,7 +43,7 @@ public static class ShindanLayerBuilder
                 Buttons = buttons,
                 ButtonTexts = texts,
                 ButtonImages = pictures,
-                Confirm = confirm.SceneObject,
+                Confirm = confirm,
                 Selected = selected,
                 SelectedText = selectedText,
                 Result = result,
@@ -64,5 +56,30 @@ public static class ShindanLayerBuilder
         parts.Layer.Find("StageImage/AnswerLayer")?.SetActive(false);
         parts.Layer.Find("stage_clear")?.SetActive(false);
         return parts.Layer.AddComponent(new ShindanLayer(parts, style, choice!));
+    }
+
+    /// <summary>The confirmation panel's height: the popup picture stretched between its title band and its foot.</summary>
+    public const float ConfirmHeight = 740f;
+
+    /// <summary>What the confirmation panel asks in its title band.</summary>
+    public const string ConfirmTitle = "この答えでいいですか？";
+
+    /// <summary>
+    /// The confirmation over the answers (see <see cref="DialogFrame.ConfirmPanel"/>): the chosen
+    /// answer's picture with its letter's bar under it, and the two answers.
+    /// </summary>
+    private static SceneObject ConfirmPanel(Ui ui, SceneObject layer, out Image selected, out Text selectedText, out Image result, out SceneObject yes, out SceneObject no)
+    {
+        var confirm = DialogFrame.ConfirmPanel(ui, layer, "ShindanConfirm", ConfirmHeight, ConfirmTitle);
+        var imageBg = Ui.Node("ImageBg", confirm, 0, 40, 560, 400);
+        result = ui.Picture("resultImage", imageBg, 0, 95, 280, 224);
+        result.RaycastTarget = false;
+        result.PreserveAspect = true;
+        selected = ui.Image("SelectedImage", imageBg, 0, -95, 560, 110, Palette.Accent);
+        selected.RaycastTarget = false;
+        selectedText = Ui.Label("Text", selected.SceneObject, 40, 0, 440, 100, "", 32, Palette.Ink);
+        yes = ui.Button("btn_yes", confirm, -140, -200, 260, 100, "はい", Palette.Accent, "image/btn_yes", 34, Palette.Ink);
+        no = ui.Button("btn_no", confirm, 140, -200, 260, 100, "いいえ", Palette.Panel, "image/btn_no", 34, Palette.Ink);
+        return confirm;
     }
 }

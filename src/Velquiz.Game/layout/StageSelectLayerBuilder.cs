@@ -52,6 +52,8 @@ public static class StageSelectLayerBuilder
         marker.RaycastTarget = false;
         marker.SceneObject.SetActive(false);
 
+        var note = LockNote(ui, layer);
+
         var templates = Ui.Node("StageItemList", layer, 0, 0, RowWidth, RowHeight);
         var row = BuildRow(ui, templates, skin);
         row.SetActive(false);
@@ -62,6 +64,7 @@ public static class StageSelectLayerBuilder
             _rowList = rows,
             _contentRectTransform = content,
             _selectImage = marker,
+            _lockNote = note,
             _clearText = count,
             _btnBack = back,
             _btnSetting = setting,
@@ -69,6 +72,24 @@ public static class StageSelectLayerBuilder
             _clearColor = Color.FromBytes(0x6A, 0x3A, 0x10),
             _closeColor = Color.FromBytes(0xC8, 0xCC, 0xE0),
         });
+    }
+
+    /// <summary>The line that says what opens a locked stage, over its row when it is tapped; hidden until then.</summary>
+    private static PassingNote LockNote(Ui ui, SceneObject layer)
+    {
+        var holder = Ui.Node("LockNote", layer, 0, 0, RowWidth, 80);
+        var group = holder.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var text = Ui.Label("Text", holder, 0, 0, RowWidth - 60, 60, "", 30, Palette.Light);
+        text.Bold = true;
+        ui.Plated(text);
+        // A roomier plate than a caption's: the line stands over a row full of its own lettering.
+        var plate = text.GetComponent<TextPlate>()!;
+        plate.Padding = 30f;
+        plate.VerticalPadding = 14f;
+        holder.Find("Text_plate")!.GetComponent<Image>()!.Color = Palette.BackgroundDeep.WithAlpha(0.94f);
+        holder.SetActive(false);
+        return holder.AddComponent(new PassingNote { _group = group, _text = text });
     }
 
     private static SceneObject BuildRow(Ui ui, SceneObject parent, ResourceSetter.StageResource skin)

@@ -22,10 +22,10 @@ public static class TopLayerBuilder
         }
         Ui.Label("txt_catch", layer, 0, 110, 680, 60, "絵をよく見て、事件の真相を見抜け！", 32, Palette.Light);
         var start = ui.Button("btn_start", layer, 0, -110, 460, 140, "スタート", Palette.Accent, S(skin.StartButton), 56, Palette.Ink);
-        // Shown under the start button, greyed, until the content is ready.
-        var loading = Ui.Label("txt_loading", layer, 0, -212, 460, 44, TopLayer.LoadingText, 28, Palette.Light);
+        // Shown between the catch line and the greyed start button until the content is ready, on the
+        // open sky of the picture, clear of the town and its clock tower; a plate marks it as a notice.
+        var loading = Ui.Label("txt_loading", layer, 0, 12, 460, 44, TopLayer.LoadingText, 28, Palette.Light);
         loading.SceneObject.SetActive(false);
-        // It lies over the clock tower: a plate keeps it readable.
         ui.Plated(loading);
 
         var music = ui.IconButton("btn_music", layer, -220, -400, "♪", "音楽", Palette.ButtonBlue, S(skin.BtnMusic_On));

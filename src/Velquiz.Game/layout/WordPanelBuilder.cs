@@ -24,7 +24,8 @@ public static class WordPanelBuilder
         for (var i = 0; i < AnswerSlots; i++)
         {
             var slot = ui.Image("Word_" + (i + 1), answers, -315 + (90 * i), 0, 84, 84, Palette.Panel, "illust/moji/answer_slot");
-            Ui.Label("Text", slot.SceneObject, 0, 0, 80, 80, "", 44, Palette.Ink);
+            // The slot is a faint outline on the night sky: what is spelled in it is written in light ink.
+            Ui.Label("Text", slot.SceneObject, 0, 0, 80, 80, "", 44, Palette.Light).Bold = true;
             slots[i] = slot.SceneObject;
         }
 

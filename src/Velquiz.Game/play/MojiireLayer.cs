@@ -1,4 +1,5 @@
 using Velquiz.Game.Content;
+using Velquiz.Game.UI;
 
 namespace Velquiz.Game.Play;
 
@@ -50,6 +51,12 @@ public sealed class MojiireLayer : PlayLayer
         // The animated title raises the touch blocker over the whole screen; left up, it would
         // keep every tap off the word panel.
         _touchBlock?.SetActive(false);
+        // The title darkens the screen for the question the other screens open next; with none to
+        // come here, that backdrop left up would dim the panel and take every tap meant for it.
+        var ui = UIManager.Instance(this);
+        if (ui.OverFade != null)
+            Scene.Tweens.Kill(ui.OverFade);
+        ui.FadeOutOverFade(0.2f);
         CheckMojiire();
     }
 

@@ -42,6 +42,13 @@ public static class ResultAds
     /// </summary>
     public static bool IsRectangleOnScreen(Scene scene) => AnySlot(scene, static slot => slot.IsShowingAd);
 
+    /// <summary>True while a trap slot's rectangle is on the screen with its ad, in the middle where the trap panel frames it.</summary>
+    public static bool IsTrapRectangleOnScreen(Scene scene) =>
+        Test<TrapRectangleManager>(scene, static slot => slot.IsShowingAd) || Test<TrapRectangleManager2nd>(scene, static slot => slot.IsShowingAd)
+        || Test<TrapRectangleManager3rd>(scene, static slot => slot.IsShowingAd) || Test<TrapRectangleManager4th>(scene, static slot => slot.IsShowingAd)
+        || Test<TrapRectangleManager5th>(scene, static slot => slot.IsShowingAd)
+        || (AdgRectangleManager.TryGet(scene, out var adg) && adg.IsShowingTrapAd);
+
     /// <summary>True when any rectangle slot (not a trap slot) has an ad loaded, so one is likely to be shown.</summary>
     public static bool IsRectangleLoaded(Scene scene) => AnySlot(scene, static slot => slot.HasAd);
 

@@ -104,6 +104,8 @@ public sealed class ShindanLayer : PictureScreen
             _clearText.Value = (game.SelectStageNumber + 1).ToString("D3", CultureInfo.InvariantCulture);
 
         PlayFrame.Register(Scene, OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
+        // The diagnosis has no title to bring the header in after; its three screens all carry it.
+        UIManager.Instance(this).IsHeader = true;
 
         ShowShindanSelect();
         game.isPlaying = true;

@@ -13,8 +13,7 @@ public sealed class ConfigDialog : DialogBase
 {
     public const string OnLabel = "音楽 ON";
     public const string OffLabel = "音楽 OFF";
-    public const string AnalyticsOnLabel = "データ送信 ON";
-    public const string AnalyticsOffLabel = "データ送信 OFF";
+    public const string AnalyticsLabel = "データ送信";
 
     // Set by the layout.
     public required Sprite? _bgmOn { get; init; }
@@ -25,7 +24,7 @@ public sealed class ConfigDialog : DialogBase
     public required SceneObject _btnRecruit { get; init; }
     public required SceneObject _btnClose { get; init; }
     public required SceneObject _btnAnalytics { get; init; }
-    public required Text _analyticsLabel { get; init; }
+    public required TwoStateSwitch _analyticsSwitch { get; init; }
 
     public string _shareText = string.Empty;
 
@@ -50,7 +49,7 @@ public sealed class ConfigDialog : DialogBase
     {
         base.Initialize();
         _shareText = BuildShareText();
-        ShowAnalytics();
+        ShowAnalytics(slide: false);
     }
 
     /// <summary>Turns analytics off or on, from now on and for the next starts.</summary>
@@ -58,11 +57,10 @@ public sealed class ConfigDialog : DialogBase
     {
         var recorder = AnalyticsRecorder.Of(Scene);
         recorder.TurnOff(Scene.Services.Preferences, off: recorder.Enabled);
-        ShowAnalytics();
+        ShowAnalytics(slide: true);
     }
 
-    private void ShowAnalytics() =>
-        _analyticsLabel.Value = AnalyticsRecorder.Of(Scene).Enabled ? AnalyticsOnLabel : AnalyticsOffLabel;
+    private void ShowAnalytics(bool slide) => _analyticsSwitch.Show(AnalyticsRecorder.Of(Scene).Enabled, slide);
 
     /// <summary>
     /// The share message names the selected stage and section. After the last stage the selection

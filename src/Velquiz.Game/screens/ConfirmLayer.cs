@@ -49,6 +49,8 @@ public sealed class ConfirmLayer : LayerBase
         base.Initialize();
         var game = GameManager.Instance(this);
         game.CheckNetwork();
+        // Switched to at once from the diagnosis, it keeps the header the diagnosis and the result carry.
+        UIManager.Instance(this).IsHeader = true;
         _stageName.Value = RemoteDataManager.Instance(this).GetData()[game.SelectStageNumber].StageName ?? string.Empty;
 
         // The video gate: the counter is reset only when the video is offered, so a visit

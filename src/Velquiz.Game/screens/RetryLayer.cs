@@ -18,7 +18,7 @@ namespace Velquiz.Game.Screens;
 public sealed class RetryLayer : LayerBase
 {
     /// <summary>The question the answer button asks before the video.</summary>
-    public const string ConfirmAnswerVideo = "動画を再生すると答えを見ることができます。動画をみますか？";
+    public static readonly string ConfirmAnswerVideo = VideoOffer.Text("動画を見ると答えがわかります。");
 
     // Set by the layout.
     public required SceneObject _AD { get; init; }
@@ -96,8 +96,7 @@ public sealed class RetryLayer : LayerBase
         LeaveAds(game);
         game.RewardStatus = 4;
         var native = NativeManager.Instance(this);
-        native.SetDialogLabels("はい", "いいえ", "閉じる");
-        native.ShowDialog(ConfirmAnswerVideo, () => StartRoutine(ShowReward()), null);
+        VideoOffer.Show(native, ConfirmAnswerVideo, () => StartRoutine(ShowReward()), null);
     }
 
     public IEnumerator ShowReward()

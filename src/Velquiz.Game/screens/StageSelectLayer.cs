@@ -29,6 +29,13 @@ public sealed class StageSelectLayer : LayerBase
     /// <summary>What a stage's row says when the content holds it in a form the game cannot play.</summary>
     public const string UnavailableTitle = "読み込めません";
 
+    /// <summary>What a locked stage's row says when it is tapped: the stage whose solving opens it.</summary>
+    public static string OpensWhen(int stageIndex) =>
+        stageIndex <= 0 ? "まだ開いていません" : "No." + stageIndex.ToString(CultureInfo.InvariantCulture) + " を解決すると開きます";
+
+    /// <summary>What a stage's row says when it is tapped while the game cannot play it.</summary>
+    public const string CannotPlay = "この事件はいま遊べません";
+
     /// <summary>What the N/M figure beside it counts: solved sections over all sections of every case.</summary>
     public const string CountCaption = "解決した問題";
 
@@ -38,6 +45,7 @@ public sealed class StageSelectLayer : LayerBase
     public required RecyclingList _rowList { get; init; }
     public required SceneObject _contentRectTransform { get; init; }
     public required Image _selectImage { get; init; }
+    public required PassingNote _lockNote { get; init; }
     public required Text _clearText { get; init; }
     public required SceneObject _btnBack { get; init; }
     public required SceneObject _btnSetting { get; init; }
@@ -131,13 +139,13 @@ public sealed class StageSelectLayer : LayerBase
         var index = game.SelectStageNumber;
         if (index < 0 || index >= game.levelSaveDataList.Count || game.levelSaveDataList[index].status is not ((int)StageStatus.Open or (int)StageStatus.Clear))
         {
-            RefuseLocked(itemName);
+            RefuseLocked(itemName, OpensWhen(index));
             return;
         }
         if (!RemoteDataManager.Instance(this).IsPlayable(index))
         {
             Log.Warning("StageSelectLayer: stage " + (index + 1) + " cannot be played: " + RemoteDataManager.Instance(this).GetData()[index].Unavailable);
-            RefuseLocked(itemName);
+            RefuseLocked(itemName, CannotPlay);
             return;
         }
         var ui = UIManager.Instance(this);
@@ -165,16 +173,39 @@ public sealed class StageSelectLayer : LayerBase
             .AppendCallback(() => StageStart.Enter(Scene, game));
     }
 
-    /// <summary>A locked row answers its tap: the lock shakes and the refusal sound plays.</summary>
-    private void RefuseLocked(string itemName)
+    /// <summary>How far the refused row swings to either side, and how long its shake takes.</summary>
+    public const float RefusalSwing = 22f;
+    public const float RefusalSeconds = 0.42f;
+
+    /// <summary>
+    /// A row that cannot be opened answers its tap: the refusal sound, the row shaking its head (a
+    /// swing to each side that dies down) while its lock swells, and over it the line that says
+    /// what opens it.
+    /// </summary>
+    private void RefuseLocked(string itemName, string line)
     {
         SoundManager.Instance(this).Play("cancel");
-        var mark = SceneObject.Find(CANVAS_SCROLLVIEW_PATH + itemName + "/Button/lock");
-        if (mark == null || !mark.ActiveInHierarchy)
+        var row = SceneObject.Find(CANVAS_SCROLLVIEW_PATH + itemName);
+        var button = row?.Find("Button");
+        if (row == null || button == null || !button.ActiveInHierarchy)
             return;
         if (_lockShake is { IsActive: true })
             _lockShake.Kill(complete: true);
-        _lockShake = mark.ShakePosition(0.35f, 10f, 18);
+        var step = RefusalSeconds / 5f;
+        _lockShake = Scene.Tweens.Sequence()
+            .Append(button.MoveLocalX(RefusalSwing, step))
+            .Append(button.MoveLocalX(-RefusalSwing, step))
+            .Append(button.MoveLocalX(RefusalSwing * 0.6f, step))
+            .Append(button.MoveLocalX(-RefusalSwing * 0.3f, step))
+            .Append(button.MoveLocalX(0f, step));
+        // The lock mark swells and settles back, so it is plain which mark said no.
+        if (button.Find("lock/icon") is { ActiveInHierarchy: true } icon)
+        {
+            icon.KillTweens();
+            icon.LocalScale = new Vector3(1.35f, 1.35f, 1f);
+            icon.ScaleTo(Vector3.One, RefusalSeconds + 0.2f);
+        }
+        _lockNote.Show(line, button);
     }
 
     public void OnPointerBtnBack()

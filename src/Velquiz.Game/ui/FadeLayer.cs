@@ -3,9 +3,10 @@ using Velquiz.Runtime;
 namespace Velquiz.Game.UI;
 
 /// <summary>
-/// The full-screen cover behind which <see cref="LayerManager.ChangeLayer"/> switches layers. It is
-/// opaque at the instant of the switch and then clears over <see cref="RevealSeconds"/>, so the new
-/// layer comes out of the dark instead of appearing in a cut.
+/// The full-screen cover behind which <see cref="LayerManager.ChangeLayer"/> switches layers. At the
+/// instant of the switch it shows a still of the screen being left (where the host takes stills;
+/// its own dark colour elsewhere) and then clears over <see cref="RevealSeconds"/>, so the old
+/// screen fades into the new one instead of giving way in a cut.
 /// </summary>
 /// <remarks>
 /// The switch itself happens exactly when it always has (the tween engine's next update), and the
@@ -20,6 +21,7 @@ public sealed class FadeLayer : LayerBase
     public Image? _bg;
 
     private Tween? _reveal;
+    private Color _coverColor;
 
     /// <summary>True while the cover is drawn, opaque or clearing.</summary>
     public bool IsCovering => _bg is { Enabled: true };
@@ -32,6 +34,7 @@ public sealed class FadeLayer : LayerBase
         if (_bg == null || bg == null)
             return;
         _bg.Enabled = false;
+        _coverColor = _bg.Color;
         FitImageToScreen(bg);
     }
 
@@ -49,8 +52,7 @@ public sealed class FadeLayer : LayerBase
         Scene.Tweens.Sequence().AppendCallback(() =>
         {
             StopReveal();
-            if (_bg != null)
-                _bg.Alpha = 1f;
+            ShowStill();
             LayerManager.Instance(this).SetLayer(key);
             ui.HeaderDispTime = 0.25f;
             // A layer without the header on entry keeps whatever its own set-up did with it.
@@ -69,9 +71,43 @@ public sealed class FadeLayer : LayerBase
         StopReveal();
         if (_bg == null)
             return;
+        // A still left from the last switch gives way to the colour, from the cover's alpha as it is.
+        var alpha = _bg.Enabled ? _bg.Alpha : 0f;
+        ShowCoverColour();
+        _bg.Alpha = alpha;
         _bg.Enabled = true;
         _bg.RaycastTarget = false;
-        _reveal = _bg.Fade(1f, seconds);
+        _reveal = _bg.Fade(1f, seconds).SetEase(Ease.Linear);
+    }
+
+    /// <summary>Whether the cover shows a still of the screen that was left (a cross-fade) rather than its colour.</summary>
+    public bool ShowsStill => _bg != null && _bg.Sprite != null && ReferenceEquals(_bg.Sprite, Scene.Services.ScreenStill.Still);
+
+    // The screen being left, as it was last drawn, opaque over the new one; the cover's own colour
+    // where the host takes no stills.
+    private void ShowStill()
+    {
+        if (_bg == null)
+            return;
+        var still = Scene.Services.ScreenStill;
+        if (still.Still is { } picture)
+        {
+            still.Capture();
+            _bg.Sprite = picture;
+            _bg.Color = Color.White;
+        }
+        else
+        {
+            ShowCoverColour();
+        }
+    }
+
+    private void ShowCoverColour()
+    {
+        if (_bg == null)
+            return;
+        _bg.Sprite = null;
+        _bg.Color = _coverColor.WithAlpha(1f);
     }
 
     /// <summary>Clears the cover from opaque over <see cref="RevealSeconds"/>; it takes no taps meanwhile.</summary>
@@ -84,7 +120,8 @@ public sealed class FadeLayer : LayerBase
         bg.Enabled = true;
         bg.RaycastTarget = false;
         bg.Alpha = 1f;
-        _reveal = bg.Fade(0f, RevealSeconds).OnComplete(() => bg.Enabled = false);
+        // Eased in and out, as a cross-fade is: the old screen lets go gently and the last of it goes quickly.
+        _reveal = bg.Fade(0f, RevealSeconds).SetEase(Ease.InOutSine).OnComplete(() => bg.Enabled = false);
     }
 
     // A new switch or darkening takes over from a reveal still under way, which would otherwise

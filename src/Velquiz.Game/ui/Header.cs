@@ -10,7 +10,7 @@ namespace Velquiz.Game.UI;
 /// <summary>The bar at the top of the screen with the back, list, special, key, question and settings buttons.</summary>
 public sealed class Header : DialogBase
 {
-    public const string KeyOfferText = "動画を見ると鍵が3本増えます。\n動画を見ますか？";
+    public static readonly string KeyOfferText = VideoOffer.Text("動画を見ると鍵が3本増えます。");
     public const string VideoNotReadyText = "動画を準備しています。少し待ってから、もう一度お試しください。";
     public const int KeysPerVideo = 3;
 
@@ -79,8 +79,7 @@ public sealed class Header : DialogBase
             native.ShowDialog(VideoNotReadyText, null, null);
             return;
         }
-        native.SetDialogLabels("見る", "やめる", "閉じる");
-        native.ShowDialog(KeyOfferText, WatchForKeys, null);
+        VideoOffer.Show(native, KeyOfferText, WatchForKeys, null);
     }
 
     private void WatchForKeys()

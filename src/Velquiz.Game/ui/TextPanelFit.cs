@@ -54,17 +54,7 @@ public sealed class TextPanelFit : Component
         _panel.SetSize(_panel.RectSize.X, panelHeight);
         _title.AnchoredPosition = new Vector2(_title.AnchoredPosition.X, top - (BandHeight / 2f));
         var boxTop = top - BandHeight - GapUnderBand;
-        _box.SetSize(_box.RectSize.X, boxHeight);
-        _box.AnchoredPosition = new Vector2(_box.AnchoredPosition.X, boxTop - (boxHeight / 2f));
+        ScrollingTextBox.Place(_box, _viewport, _text, boxHeight, boxTop - (boxHeight / 2f), TextInset);
         _button.AnchoredPosition = new Vector2(_button.AnchoredPosition.X, boxTop - boxHeight - GapOverButton - (buttonHeight / 2f));
-
-        var inner = boxHeight - TextInset;
-        _viewport.SetSize(_viewport.RectSize.X, inner);
-        _text.SceneObject.AnchoredPosition = new Vector2(_text.SceneObject.AnchoredPosition.X, inner / 2f);
-        if (_text.GetComponent<GrowingText>() is { } growing)
-        {
-            growing.MinHeight = inner;
-            growing.Grow();
-        }
     }
 }

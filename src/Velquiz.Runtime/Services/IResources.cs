@@ -15,4 +15,11 @@ public interface IResources
 
     /// <summary>A sound from "&lt;path&gt;.wav", or null when there is none.</summary>
     AudioClip? LoadAudioClip(string path);
+
+    /// <summary>
+    /// Gets a picture ready to be drawn, a downloaded one included, and says whether it is: a host that
+    /// decodes pictures ahead of drawing answers false until this one's pixels are there (and goes on
+    /// with it meanwhile). Something that must appear whole asks before it shows itself.
+    /// </summary>
+    bool IsReadyToDraw(Sprite sprite) => true;
 }

@@ -24,6 +24,7 @@ public sealed class SceneServices
         Files = new MemoryFileStore();
         Random = new SeededRandom(0);
         TextMeasurer = new ApproximateTextMeasurer();
+        ScreenStill = new NoScreenStill();
     }
 
     public FrameClock Clock { get; }
@@ -48,6 +49,9 @@ public sealed class SceneServices
     public IRandom Random { get; set; }
 
     public ITextMeasurer TextMeasurer { get; set; }
+
+    /// <summary>The still of the screen a switch fades out; none unless the host draws.</summary>
+    public IScreenStill ScreenStill { get; set; }
 
     /// <summary>Puts <paramref name="service"/> in the registry under T, replacing what was there.</summary>
     public void Set<T>(T service)

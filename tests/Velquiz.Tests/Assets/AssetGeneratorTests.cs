@@ -118,4 +118,36 @@ public sealed class AssetGeneratorTests
 
         Assert.InRange(Math.Abs(At(0) - At(n - 1)), 0, largestStep);
     }
+
+    /// <summary>Every answer picture's ring lies inside the close-up's gold frame, white edge and all,
+    /// and still rings its spot: its centre inside the ring, most of the spot under it. A spot at the
+    /// scene's edge once had its ring cut off by the frame.</summary>
+    [Fact]
+    public void Every_answer_ring_stays_inside_its_close_up_and_rings_its_spot()
+    {
+        using var art = Art.Load(Velquiz.Assets.Program.DefaultFont);
+        var problems = new List<string>();
+        foreach (var caseFile in Stages.Cases)
+        {
+            using var render = CaseRender.Of(art, caseFile);
+            for (var i = 0; i < render.Regions.Count; i++)
+            {
+                var region = render.Regions[i];
+                var src = StagePictures.Frame(region);
+                var oval = StagePictures.RingOval(src, region);
+                var outer = oval;
+                outer.Inflate(StagePictures.RingUnder / 2, StagePictures.RingUnder / 2);
+                var inside = new SKRect(StagePictures.FrameInset, StagePictures.FrameInset, StagePictures.CloseUpWidth - StagePictures.FrameInset, StagePictures.CloseUpHeight - StagePictures.FrameInset);
+                var k = StagePictures.CloseUpWidth / src.Width;
+                var spot = new SKRect((region.Left - src.Left) * k, (region.Top - src.Top) * k, (region.Right - src.Left) * k, (region.Bottom - src.Top) * k);
+                var covered = SKRect.Intersect(oval, spot);
+                var name = caseFile.SectionPicture(i);
+                if (!inside.Contains(outer))
+                    problems.Add($"{name}: ring {outer} leaves {inside}");
+                if (!oval.Contains(spot.MidX, spot.MidY) || covered.Width * covered.Height < 0.5f * spot.Width * spot.Height)
+                    problems.Add($"{name}: ring {oval} does not ring the spot {spot}");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }

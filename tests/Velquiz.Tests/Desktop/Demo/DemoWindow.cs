@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Input;
 using Velquiz.Desktop;
 using Velquiz.Desktop.CommandLine;
+using Velquiz.Desktop.Rendering;
 using Velquiz.Desktop.Text;
 using Velquiz.Desktop.Window;
 using Velquiz.Runtime;
@@ -12,13 +13,18 @@ internal sealed class DemoWindow : IDisposable
 {
     private MouseState _mouse;
 
-    public DemoWindow(int width = 450, int height = 800)
+    /// <param name="width">The window's width.</param>
+    /// <param name="height">The window's height.</param>
+    /// <param name="stills">The window takes stills of the screen, as the program's does.</param>
+    public DemoWindow(int width = 450, int height = 800, bool stills = false)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("window tests need a display: run them under 'xvfb-run -a' (bash scripts/test does)");
         Fonts = new FontBook(FontData());
         var services = new SceneServices(new FrameClock()) { TextMeasurer = Fonts.Measurer };
         services.Trace.AddListener(Trace.Add);
+        if (stills)
+            services.ScreenStill = new ScreenStill();
         Scene = new Scene(services);
         Game = new DemoGame(Scene);
         Window = new WindowHost(Scene, Fonts, new WindowSize(width, height)) { ReadMouse = () => _mouse };

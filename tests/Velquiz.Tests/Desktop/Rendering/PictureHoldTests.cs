@@ -46,4 +46,25 @@ public sealed class PictureHoldTests
         Assert.True(SpinWait.SpinUntil(() => sprites.All(PictureLoader.IsDecoded), TimeSpan.FromSeconds(10)), "held pictures were never decoded");
         Assert.Equal(["hidden", "not on screen", "shown"], decoded.Order());
     }
+
+    // The house ad asks whether its downloaded picture can be drawn before it shows: a holding
+    // loader decodes it ahead of the held ones, and says so only once its pixels are there.
+    [Fact]
+    public void A_downloaded_picture_asked_about_is_decoded_first_and_ready_only_when_decoded()
+    {
+        using var release = new ManualResetEventSlim();
+        var loader = new PictureLoader(sprite =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            return DecodedPicture.Decode(sprite);
+        }, holding: true);
+        var resources = new PreloadingResources(new EmptyResources(), loader);
+        var download = Picture("house_ad");
+
+        Assert.False(resources.IsReadyToDraw(download));
+        Assert.False(resources.IsReadyToDraw(download));
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => resources.IsReadyToDraw(download), TimeSpan.FromSeconds(10)), "the picture never got ready while the loader held");
+        Assert.Equal(0, loader.Held);
+    }
 }

@@ -1,4 +1,5 @@
 using Velquiz.Desktop.Text;
+using Velquiz.Game.Engagement;
 using Velquiz.Game.Content;
 using Velquiz.Game.Layout;
 using Velquiz.Game.Screens;
@@ -12,8 +13,11 @@ namespace Velquiz.Tests.Desktop;
 /// <summary>
 /// A caption that runs past its tile looks broken (letters over the edge of a button or off a card):
 /// every shown label of every screen and dialog, measured with the real font as the window lays it
-/// out, stays inside its own box, and a button's caption stays on the lines it was written on.
-/// Scrolling texts, which grow to their lines, are not captions.
+/// out, stays inside its own box, and a button's caption stays on the lines it was written on; so
+/// do the texts set at run time (every diagnosis answer on its confirmation, every questionnaire
+/// question, every offer of the system dialog, a locked stage's line). Scrolling texts, which grow
+/// to their lines, are not captions. The window only scales the finished screen, so what fits here
+/// fits at every window size (WindowTests holds the screen the same at three).
 /// </summary>
 public class CaptionFitTests
 {
@@ -75,14 +79,64 @@ public class CaptionFitTests
         }
         Walk(layout.TrapDialog, layout.TrapDialog.Name, measurer, overflows, includeHidden: true);
 
-        // The device's own sheets: the key offer's confirmation and the share sheet with this stage's message.
+        // The diagnosis's confirmation with each of its answers.
+        for (var stage = 0; stage < stages.Count; stage++)
+        {
+            game.State.SelectStageNumber = stage;
+            game.State.CurrentSection = 0;
+            if (StageScreens.Current(game.Scene) != StageScreens.Shindan)
+                continue;
+            for (var section = 0; section < stages[stage].ShindanSections!.Count; section++)
+            {
+                game.State.CurrentSection = section;
+                game.Layers.SetLayer(StageScreens.Shindan);
+                var diagnosis = game.Object("ShindanLayer").GetComponent<ShindanLayer>()!;
+                for (var answer = 1; answer <= ShindanLayer.Answers; answer++)
+                {
+                    diagnosis.OnPointerShindanBtn(answer);
+                    game.Seconds(0.3f);
+                    Walk(game.Object("ShindanLayer/ShindanConfirm"), $"ShindanConfirm[stage {stage + 1} Q{section + 1} {answer}]", measurer, overflows);
+                    diagnosis.OnPointerBtnNo();
+                    game.Seconds(0.3f);
+                }
+            }
+        }
+
+        // Every question of the questionnaire with its two answers, as its dialog sets them.
+        var questionnaire = game.Object("QandADialog");
+        game.UI.ShowNoAniDialog(ScreenKeys.QandADialog);
+        game.Step(2);
+        foreach (var record in InputJson.FromJson(game.State.QandAData, Velquiz.Game.Core.Log.Of(game.Scene)).data ?? [])
+        {
+            questionnaire.Find("Question")!.GetComponent<Text>()!.Value = record.mes ?? string.Empty;
+            questionnaire.Find("btn_yes/Text")!.GetComponent<Text>()!.Value = record.yes ?? string.Empty;
+            questionnaire.Find("btn_no/Text")!.GetComponent<Text>()!.Value = record.no ?? string.Empty;
+            game.Step(1);
+            Walk(questionnaire, $"QandADialog[{record.mes}]", measurer, overflows);
+        }
+        game.UI.HideDialog(ScreenKeys.QandADialog);
+        game.Step(3);
+
+        // The line a locked stage's row says, for the last stage (the longest number).
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
+        game.Step(2);
+        var lockNote = game.Object("StageSelectLayer/LockNote").GetComponent<PassingNote>()!;
+        lockNote.Show(StageSelectLayer.OpensWhen(stages.Count - 1), game.Object("StageSelectLayer/btn_back"));
+        game.Step(2);
+        Walk(lockNote.SceneObject, "StageSelectLayer/LockNote", measurer, overflows);
+
+        // The device's own sheets: every offer and question the system dialog asks, and the share
+        // sheet with this stage's message.
         var native = layout.DeviceOverlay.GetComponentInChildren<NativeDialog>(true)!;
-        native.Open(Header.KeyOfferText, null, null);
         var share = layout.DeviceOverlay.GetComponentInChildren<ShareSheet>(true)!;
         share.Open(ShareMessage.Build(game.Scene), RemoteDataManager.Instance(game.Scene).GetStatus()?.ShareLink);
-        game.Step(2);
-        Walk(layout.DeviceOverlay, layout.DeviceOverlay.Name, measurer, overflows);
-        native.No();
+        foreach (var message in new[] { Header.KeyOfferText, Header.VideoNotReadyText, HintDialog.ConfirmVideo, HintDialog.ConfirmQuestionnaire, RetryLayer.ConfirmAnswerVideo })
+        {
+            native.Open(message, null, null);
+            game.Step(2);
+            Walk(layout.DeviceOverlay, $"{layout.DeviceOverlay.Name}[{LineText.Escape(message)}]", measurer, overflows);
+            native.No();
+        }
         share.Close();
 
         Assert.True(overflows.Count == 0, "labels running past their box:\n" + string.Join("\n", overflows));

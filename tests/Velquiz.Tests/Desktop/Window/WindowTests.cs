@@ -58,6 +58,35 @@ public sealed class WindowTests
         }
     }
 
+    // The screen is laid out and drawn at its own 750x1334 whatever the window, which only scales
+    // the finished picture: a text that fits its box at one window size fits at every one.
+    [Fact]
+    public void The_screen_is_drawn_the_same_at_every_window_size()
+    {
+        var shots = new List<byte[]>();
+        foreach (var (width, height) in new[] { (300, 533), (450, 800), (560, 996) })
+        {
+            using var w = new DemoWindow(width, height);
+            w.Frames(3);
+            var file = Path.Combine(Path.GetTempPath(), $"velquiz-size-{Guid.NewGuid():N}.png");
+            try
+            {
+                w.Window.SaveScreenshot(file);
+                using var stream = File.OpenRead(file);
+                using var texture = Texture2D.FromStream(w.Window.GraphicsDevice, stream);
+                Assert.Equal((750, 1334), (texture.Width, texture.Height));
+                var pixels = new byte[750 * 1334 * 4];
+                texture.GetData(pixels);
+                shots.Add(pixels);
+            }
+            finally
+            {
+                File.Delete(file);
+            }
+        }
+        Assert.True(shots.Skip(1).All(s => s.AsSpan().SequenceEqual(shots[0])), "the screen differs between window sizes");
+    }
+
     [Fact]
     public void A_click_lands_on_the_screen_pixel_it_shows_after_a_resize()
     {

@@ -113,4 +113,21 @@ public class SponsorFrameScreenTests
         Assert.True(g.Obj("RetryLayer/AD").GetComponent<Velquiz.Runtime.Image>()!.Enabled);
         Assert.Equal(250f, g.Obj("RetryLayer/btn_retry").AnchoredPosition.Y, 0.01f);
     }
+
+    // A trap draws its sponsor frame round its ad only: a trap slot with nothing to show leaves no empty frame.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trap_frames_its_ad_and_shows_no_empty_frame_without_one(bool fill)
+    {
+        using var g = new PlayGame(PlayContent.Json(status: s => s["trap_count"] = 1), options: o => ((FakeAdNetworks)o.AdNetworks!).AutoFill = fill);
+        g.StartFromTop();
+        g.CloseQuestion();
+        g.TapAnswer(0, 0);
+        g.WaitForLayer("ClearLayer");
+        g.WaitFor(() => g.Obj("ClearLayer/Trap").ActiveSelf, "the trap", 3);
+        g.Wait(0.2f);
+
+        Assert.Equal(fill, g.Obj("ClearLayer/Trap/frame").GetComponent<Velquiz.Runtime.Image>()!.Enabled);
+    }
 }

@@ -119,11 +119,12 @@ public sealed class AnalyticsTests
             g.CloseQuestion();
             g.Tap("Header/btn_config");
             g.WaitForDialog("ConfigDialog");
-            Assert.Equal("データ送信 ON", g.Obj("ConfigDialog/btn_analytics/Text").GetComponent<Velquiz.Runtime.Text>()!.Value);
+            Assert.Equal(("ON", true), Switch(g));
 
             g.Tap("ConfigDialog/btn_analytics");
+            g.Wait(0.3f);
 
-            Assert.Equal("データ送信 OFF", g.Obj("ConfigDialog/btn_analytics/Text").GetComponent<Velquiz.Runtime.Text>()!.Value);
+            Assert.Equal(("OFF", false), Switch(g));
             var sent = delivery.Events.Count;
             g.Tap("ConfigDialog/btn_close");
             g.Wait(1f);
@@ -266,4 +267,9 @@ public sealed class AnalyticsTests
         Assert.Equal(!wellFormed, g.Trace("warn").Any(w => w.StartsWith("GameAnalytics: keys are malformed", StringComparison.Ordinal)));
         Assert.DoesNotContain(g.Host.TraceLines, l => l.Contains(gameKey, StringComparison.Ordinal) || l.Contains(secretKey, StringComparison.Ordinal));
     }
+
+    /// <summary>What the settings dialog's analytics switch shows: its state word and whether its knob is at the "on" end.</summary>
+    private static (string Word, bool KnobRight) Switch(PlayGame g) =>
+        (g.Obj("ConfigDialog/btn_analytics/Switch/State").GetComponent<Velquiz.Runtime.Text>()!.Value,
+         g.Obj("ConfigDialog/btn_analytics/Switch/Knob").LocalPosition.X > 0);
 }

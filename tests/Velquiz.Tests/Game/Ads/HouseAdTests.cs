@@ -161,6 +161,47 @@ public sealed class HouseAdTests
         Assert.Equal([HouseAdScene.AppUrl], ad.Native.OpenedUrls);
     }
 
+    // A host that decodes pictures ahead of drawing may have the downloaded picture's pixels some
+    // frames after the download: until then nothing of the ad shows, and the game keeps its taps;
+    // a picture that never gets ready is shown anyway after a while.
+    [Theory]
+    [InlineData(20, 20)]
+    [InlineData(100000, 120)]
+    public void The_ad_comes_in_whole_once_its_picture_can_be_drawn(int readyAfterFrames, int framesToShow)
+    {
+        using var ad = new HouseAdScene();
+        var pictures = new SlowPictures(ad.Host.Services.Resources, readyAfterFrames);
+        ad.Host.Services.Resources = pictures;
+        ad.Answer(ScriptedHttp.Ok(HouseAdScene.Reply()));
+        ad.Codes.LoadNaloAD();
+        Assert.True(ad.Host.RunUntil(() => pictures.Asked > 0, 2), "the picture was never readied");
+        var asked = pictures.Asked;
+        for (var frame = 1; frame < framesToShow - 2; frame++)
+        {
+            ad.Host.Step();
+            Assert.False(ad.Obj("AdCanvas/btn_close").ActiveSelf, $"frame {frame}: the close button shows before the picture");
+            Assert.Equal(0f, ad.Alpha);
+        }
+        ad.Host.Tap(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.Equal(1, ad.UnderClicks);
+        Assert.True(ad.Host.RunUntil(() => ad.Lines("ad").Contains("house show"), 3), "the ad never showed");
+        Assert.True(ad.Obj("AdCanvas/btn_close").ActiveSelf);
+        Assert.InRange(pictures.Asked - asked, framesToShow - 10, framesToShow + 10);
+    }
+
+    private sealed class SlowPictures(IResources inner, int readyAfterFrames) : IResources
+    {
+        public int Asked { get; private set; }
+
+        public Sprite? LoadSprite(string path) => inner.LoadSprite(path);
+
+        public string? LoadText(string path) => inner.LoadText(path);
+
+        public AudioClip? LoadAudioClip(string path) => inner.LoadAudioClip(path);
+
+        public bool IsReadyToDraw(Sprite sprite) => ++Asked > readyAfterFrames;
+    }
+
     [Theory]
     [InlineData(0.5f, 30)]
     [InlineData(1f, 1)]

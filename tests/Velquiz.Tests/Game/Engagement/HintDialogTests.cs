@@ -53,7 +53,7 @@ public class HintDialogTests
         Assert.Equal(HintDialog.AskVideo, Question(game));
         game.Tap("HintDialog/cover/hint");
         Assert.True(native.Dialog!.IsOpen);
-        Assert.Equal(HintDialog.ConfirmVideo, native.Dialog.Message);
+        Assert.Equal((HintDialog.ConfirmVideo, VideoOffer.Watch, VideoOffer.Decline), (native.Dialog.Message, native.Dialog.YesLabel, native.Dialog.NoLabel));
         Assert.Equal(5, game.State.RewardStatus);
         game.Tap("NativeDialog/panel/btn_yes");
         game.Seconds(0.6f);

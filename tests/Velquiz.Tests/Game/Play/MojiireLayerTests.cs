@@ -73,4 +73,23 @@ public class MojiireLayerTests
         Assert.True(g.Obj("NextLayer/mojiire_text").ActiveSelf);
         Assert.False(g.Obj("NextLayer/answerImage").ActiveSelf);
     }
+
+    // The title darkens the screen for a question; the word screen asks none, so the darkening
+    // must not stay over its panel and take the taps meant for the tiles.
+    [Fact]
+    public void Entered_from_the_stage_list_the_word_screen_takes_its_taps_once_the_title_is_over()
+    {
+        using var g = new PlayGame(File.ReadAllText(RepoFiles.ContentJson));
+        g.Gm.levelSaveDataList[7].status = (int)Velquiz.Game.Screens.StageSelectLayer.StageStatus.Open;
+        g.Layers.ChangeLayer(Velquiz.Game.Layout.ScreenKeys.StageSelectLayer, true);
+        g.WaitForLayer("StageSelectLayer");
+        g.Wait(0.5f);
+        g.Screen<Velquiz.Game.Screens.StageSelectLayer>("StageSelectLayer").OnPointerClickBtnListItem("7");
+        g.WaitForLayer("MojiireLayer");
+        g.Wait(6f);
+
+        Assert.False(g.Ui.OverFade!.Enabled && g.Ui.OverFade.Alpha > 0.01f, $"the backdrop is up at {g.Ui.OverFade.Alpha:0.00}");
+        g.Tap("MojiireLayer/Mojiire/SelectWord/Word_2");
+        Assert.Equal("ほ", g.Obj("MojiireLayer/Mojiire/AnswerWord/Word_1/Text").GetComponent<Text>()!.Value);
+    }
 }

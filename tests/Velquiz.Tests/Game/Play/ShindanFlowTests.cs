@@ -64,6 +64,49 @@ public class ShindanFlowTests
         Assert.Equal(1, g.Gm.SelectedShindanNum);
     }
 
+    // The confirmation is a dialog over the answers: while it is up the answers it dims take no taps.
+    [Fact]
+    public void The_confirmation_keeps_the_answers_behind_it_from_taps()
+    {
+        using var g = AtDiagnosis();
+        g.Tap("ShindanLayer/ShindanSelect/btn_C");
+        g.Wait(0.3f);
+
+        // The last answer's lower edge, which shows under the panel.
+        var d = g.Obj("ShindanLayer/ShindanSelect/btn_D").WorldRect;
+        g.Host.Tap(d.X + (d.Width / 2f) + (Velquiz.Runtime.Screen.Width / 2f), d.Y + 8f + (Velquiz.Runtime.Screen.Height / 2f));
+        g.Wait(0.3f);
+
+        Assert.Equal(3, Screen(g).SelectedItemNum);
+        Assert.Equal("答え1-3", Text(g, "ShindanLayer/ShindanConfirm/ImageBg/SelectedImage/Text"));
+    }
+
+    // The diagnosis, its confirm screen and its result all carry the header, however each is switched to.
+    [Fact]
+    public void The_header_is_shown_on_each_of_the_three_diagnosis_screens()
+    {
+        using var g = AtDiagnosis();
+        var header = g.Obj("Header");
+        var seen = new List<(string, float)>();
+        void Look()
+        {
+            g.Wait(0.6f);
+            seen.Add((g.Layer, header.LocalPosition.Y));
+        }
+
+        Look();
+        Choose(g, "B");
+        Look();
+        g.Tap("ConfirmLayer/btn_result");
+        g.WaitForLayer("ResultLayer");
+        Look();
+        g.Tap("ResultLayer/btn_next");
+        g.WaitForLayer("ShindanLayer");
+        Look();
+
+        Assert.All(seen, s => Assert.True(Math.Abs(s.Item2 - Velquiz.Game.UI.UIManager.HeaderShownY) < 0.5f, $"{s.Item1}: the header is at {s.Item2:0}"));
+    }
+
     [Fact]
     public void C_then_no_leaves_the_selection_up_and_clears_the_choice()
     {

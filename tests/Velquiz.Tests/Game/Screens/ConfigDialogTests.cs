@@ -75,6 +75,43 @@ public class ConfigDialogTests
         Assert.True(game.Game.IsDialogShown("ConfigDialog"));
     }
 
+    // The dialog comes in as every dialog does, sliding up from under the screen over half a
+    // second, whichever button opens it, also just after a connectivity popup's own short slide.
+    [Theory]
+    [InlineData("Header/btn_config")]
+    [InlineData("StageSelectLayer/btn_setting")]
+    [InlineData("PlayLayer/btn_setting")]
+    public void Every_opener_brings_the_dialog_in_with_the_common_slide(string opener)
+    {
+        using var game = Loaded([2]);
+        game.State.ShowNetworkPopup();
+        game.Seconds(0.3f);
+        game.Tap("NetworkDialog/btn_close");
+        game.Seconds(0.6f);
+        // The play screen entered from a result screen opens no question over its buttons.
+        if (opener.StartsWith("PlayLayer", StringComparison.Ordinal))
+        {
+            game.Layers.SetLayer(ScreenKeys.ClearLayer);
+            game.Layers.SetLayer(ScreenKeys.PlayLayer);
+        }
+        else
+        {
+            game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
+        }
+        game.UI.IsHeader = true;
+        game.Seconds(0.6f);
+        game.State.isPlaying = true;
+
+        game.Tap(opener);
+        var dialog = game.Object("ConfigDialog");
+        game.Seconds(0.1f);
+        var early = dialog.LocalPosition.Y;
+        game.Seconds(0.5f);
+
+        Assert.True(early < -400f, $"0.1 s after {opener} the dialog is at {early:0}: it did not slide");
+        Assert.Equal(0f, dialog.LocalPosition.Y, 0.5f);
+    }
+
     [Fact]
     public void The_music_toggle_here_switches_both_sound_types_and_its_own_picture()
     {

@@ -1,3 +1,4 @@
+using Velquiz.Game.Platform;
 using Velquiz.Game.Screens;
 
 namespace Velquiz.Tests.Game;
@@ -39,6 +40,8 @@ public class RetryAndNextTests
         g.Tap("RetryLayer/btn_answer");
         Assert.Equal(4, g.Gm.RewardStatus);
         Assert.True(g.Obj("NativeDialog").ActiveSelf);
+        var dialog = g.Obj("NativeDialog").GetComponent<NativeDialog>()!;
+        Assert.Equal((RetryLayer.ConfirmAnswerVideo, VideoOffer.Watch, VideoOffer.Decline), (dialog.Message, dialog.YesLabel, dialog.NoLabel));
         g.Tap("NativeDialog/panel/btn_yes");
         g.WaitForLayer("ClearLayer");
         Assert.Equal(0, g.Gm.RewardStatus);

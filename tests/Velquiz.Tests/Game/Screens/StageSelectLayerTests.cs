@@ -76,19 +76,32 @@ public class StageSelectLayerTests
     }
 
     [Fact]
-    public void A_locked_row_clicks_and_selects_its_stage_but_the_list_stays_and_its_lock_refuses()
+    public void A_locked_row_clicks_and_selects_its_stage_but_the_list_stays_and_the_row_refuses_saying_what_opens_it()
     {
         using var game = OpenList([2, 2, 2], g => g.CurrentSection = 1);
-        var lockMark = game.Object("StageSelectLayer/" + Rows + "2/Button/lock");
-        Assert.True(lockMark.ActiveSelf);
-        var rest = lockMark.LocalPosition;
+        Assert.True(game.Object("StageSelectLayer/" + Rows + "2/Button/lock").ActiveSelf);
+        var button = game.Object("StageSelectLayer/" + Rows + "2/Button");
+        var rest = button.LocalPosition;
+        var note = game.Object("StageSelectLayer/LockNote").GetComponent<PassingNote>()!;
 
+        var icon = game.Object("StageSelectLayer/" + Rows + "2/Button/lock/icon");
         game.Tap("StageSelectLayer/" + Rows + "2/Button");
-        game.Seconds(0.1f);
-        Assert.NotEqual(rest, lockMark.LocalPosition);
+        var swing = 0f;
+        for (var frame = 0; frame < 12; frame++)
+        {
+            game.Step();
+            swing = Math.Max(swing, Math.Abs(button.LocalPosition.X - rest.X));
+        }
+        Assert.True(swing >= StageSelectLayer.RefusalSwing * 0.9f, $"the row swings {swing:0.0} at most");
+        Assert.True(icon.LocalScale.X > 1.1f, $"the lock is at scale {icon.LocalScale.X:0.00}");
         Assert.Equal(1, game.Count("sound", "cancel"));
+        Assert.Equal("No.2 を解決すると開きます", note.Shown);
+        Assert.Equal(button.Position.Y, note.SceneObject.Position.Y, 0.5f);
         game.Seconds(0.9f);
-        Assert.Equal(rest, lockMark.LocalPosition);
+        Assert.Equal(rest, button.LocalPosition);
+        Assert.Equal("No.2 を解決すると開きます", note.Shown);
+        game.Seconds(1.6f);
+        Assert.Equal(string.Empty, note.Shown);
 
         Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
         Assert.Equal(2, game.State.SelectStageNumber);

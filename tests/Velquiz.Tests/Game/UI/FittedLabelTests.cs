@@ -7,13 +7,14 @@ namespace Velquiz.Tests.Game;
 public class FittedLabelTests
 {
     // The headless measurer sets a kana one em wide and lines 1.2 em apart; the box is 100x30, the
-    // caption designed at 20 and allowed down to 12. It wraps only when no size keeps its written lines.
+    // caption designed at 20 and allowed down to 12. It wraps only when no size keeps its written lines,
+    // and then as any text does (no last line of one or two characters).
     [Theory]
     [InlineData("あいうえお", 20, "あいうえお")]
     [InlineData("あいうえおか", 16, "あいうえおか")]
-    [InlineData("あいうえおかきくけ", 12, "あいうえおかき|くけ")]
+    [InlineData("あいうえおかきくけ", 12, "あいうえおか|きくけ")]
     // Nothing fits: the smallest size, the text spilling as little as it can (a walk of the screens catches it).
-    [InlineData("あいうえおかきくけこさしすせそたち", 12, "あいうえおかきく|けこさしすせそ|たち")]
+    [InlineData("あいうえおかきくけこさしすせそたち", 12, "あいうえおかきく|けこさしすせ|そたち")]
     [InlineData("あいう\nえお", 12, "あいう|えお")]
     public void A_caption_keeps_its_size_while_it_fits_and_shrinks_to_the_largest_that_does(string text, int expectedSize, string expectedLines)
     {

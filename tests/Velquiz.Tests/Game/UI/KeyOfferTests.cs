@@ -26,7 +26,7 @@ public class KeyOfferTests
 
         game.Tap("Header/bg_key/Button");
         Assert.True(Native(game).IsOpen);
-        Assert.Equal(Header.KeyOfferText, Native(game).Message);
+        Assert.Equal((Header.KeyOfferText, VideoOffer.Watch, VideoOffer.Decline), (Native(game).Message, Native(game).YesLabel, Native(game).NoLabel));
         game.Tap("NativeDialog/panel/btn_no");
         game.Seconds(0.5f);
         Assert.Equal(before, game.State.KeyCount);

@@ -66,6 +66,47 @@ public class LayerSwitchTests
         Assert.Equal(layer, game.Layers.LayerNanme);
     }
 
+    // Where the host takes stills, a covered switch fades the screen that was left out over the
+    // new one, taken the frame of the switch; the start of a stage goes through the cover's own
+    // colour. A host without stills gets the colour for both.
+    [Theory]
+    [InlineData(Entry.CoveredSwitch, true, true)]
+    [InlineData(Entry.CoveredSwitch, false, false)]
+    [InlineData(Entry.StageStartFromTop, true, false)]
+    public void A_covered_switch_fades_from_a_still_of_the_screen_it_leaves(Entry entry, bool hostTakesStills, bool fromStill)
+    {
+        using var game = new ScreensGame();
+        game.WaitLoaded();
+        var stills = new CountedStills(hostTakesStills);
+        game.Scene.Services.ScreenStill = stills;
+        var fade = game.Game.Layout.Fade;
+        var bg = fade._bg!;
+
+        var layer = Begin(game, entry);
+        var framesToSwitch = 0;
+        for (; framesToSwitch < 60 && game.Layers.LayerNanme != layer; framesToSwitch++)
+        {
+            Assert.Equal(0, stills.Captures);
+            game.Step();
+        }
+
+        Assert.Equal(fromStill ? 1 : 0, stills.Captures);
+        Assert.Equal(fromStill, fade.ShowsStill);
+        Assert.Equal(fromStill ? Color.White : Palette.BackgroundDeep, bg.Color);
+        game.Seconds(FadeLayer.RevealSeconds + 0.05f);
+        Assert.False(bg.Enabled);
+        Assert.Equal(fromStill ? 1 : 0, stills.Captures);
+    }
+
+    private sealed class CountedStills(bool takes) : IScreenStill
+    {
+        public Sprite? Still { get; } = takes ? new Sprite("still", Screen.Width, Screen.Height) : null;
+
+        public int Captures { get; private set; }
+
+        public void Capture() => Captures++;
+    }
+
     [Fact]
     public void A_tap_right_after_a_covered_switch_works_on_the_new_layer()
     {
