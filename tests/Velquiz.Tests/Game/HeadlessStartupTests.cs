@@ -53,6 +53,9 @@ public class HeadlessStartupTests
         using var running = Start(new HeadlessHostOptions { Online = true, RethrowErrors = false, HttpTimeoutSeconds = 30 }, server.Url("/content.json"));
         var (host, game) = (running.Host, running.Game);
 
+        // The quick host's answer is in before the first frame, however busy the machine is.
+        if (answers)
+            Assert.True(host.Services.Http.WaitForAll(TimeSpan.FromSeconds(20)), "the loopback host did not answer within 20 s");
         host.Step();
         Assert.Equal(answers, game.Game.LoadDone);
         host.StepSeconds(11.5f);
