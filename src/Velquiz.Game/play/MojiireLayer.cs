@@ -1,4 +1,5 @@
 using Velquiz.Game.Content;
+using Velquiz.Game.UI;
 
 namespace Velquiz.Game.Play;
 
@@ -50,6 +51,8 @@ public sealed class MojiireLayer : PlayLayer
         // The animated title raises the touch blocker over the whole screen; left up, it would
         // keep every tap off the word panel.
         _touchBlock?.SetActive(false);
+        // Every way into a section ends here, a retry (which comes without the header) included.
+        UIManager.Instance(this).IsHeader = true;
         CheckMojiire();
     }
 

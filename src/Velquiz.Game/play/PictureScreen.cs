@@ -15,6 +15,7 @@ public abstract class PictureScreen : LayerBase
     protected PictureScreen(PlayScreenParts parts, PlayStyle style)
     {
         _parts = parts;
+        _style = style;
         _frame = parts.Frame;
         _isEffect = style.IsEffect;
         _isTitle = style.IsTitle;
@@ -23,6 +24,7 @@ public abstract class PictureScreen : LayerBase
     }
 
     protected readonly PlayScreenParts _parts;
+    protected readonly PlayStyle _style;
     protected readonly PlayFrame _frame;
 
     public bool _isEffect { get; }
@@ -31,6 +33,18 @@ public abstract class PictureScreen : LayerBase
     public SceneObject? _casePrefab { get; }
 
     protected GameManager Game => GameManager.Instance(this);
+
+    private StageTitle? _title;
+
+    /// <summary>The stage introduction of this screen, made on first use; it ends in <paramref name="showQuestion"/>.</summary>
+    protected StageTitle Title(Action showQuestion, SceneObject? touchBlock) =>
+        _title ??= _frame.Title(this, showQuestion, _style, touchBlock, _casePrefab);
+
+    /// <summary>The stage's introduction is under way; the screen's question step has not come yet.</summary>
+    public bool IsIntroducing => _title?.IsRunning == true;
+
+    /// <summary>An introduction still running ends with the visit: its overlay goes, its last steps never come.</summary>
+    public override void OnLeave() => _title?.Stop();
 
     /// <summary>Binds the buttons under the picture and the tutorial's close.</summary>
     protected void BindButtonRow()

@@ -11,6 +11,9 @@ namespace Velquiz.Game.Play;
 // The question step and the judging of a tap on the picture.
 public partial class PlayLayer
 {
+    /// <summary>Seconds from an answer tap to the clear or miss screen.</summary>
+    public const float AnswerSeconds = 1.2f;
+
     /// <summary>Opens the question of the current section and arms the screen for a tap.</summary>
     public virtual void ShowQuestion()
     {
@@ -39,7 +42,7 @@ public partial class PlayLayer
         var section = CurrentSection();
         var p = GetStageImagePosition();
         var correct = AnswerArea.IsHit(section.AnswerX, section.AnswerY, section.AnswerW, section.AnswerH, p);
-        Invoke(correct ? nameof(ShowClearLayer) : nameof(ShowMissLayer), 1.2f);
+        InvokeWhileShown(correct ? ShowClearLayer : ShowMissLayer, AnswerSeconds);
     }
 
     /// <summary>A tap on an element that always counts as the right answer.</summary>
@@ -52,7 +55,7 @@ public partial class PlayLayer
         if (!Game.isPlaying)
             return;
         PlaceAnswerIcon();
-        Invoke(nameof(ShowClearLayer), 1.2f);
+        InvokeWhileShown(ShowClearLayer, AnswerSeconds);
     }
 
     private void TapFeedback()

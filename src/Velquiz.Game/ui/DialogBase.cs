@@ -14,7 +14,21 @@ public abstract class DialogBase : ScreenBase
 
     public virtual void Create() => Hide();
 
-    public virtual void Initialize() => SceneObject.SetActive(true);
+    public override bool IsShown => UIManager.TryGet(this, out var ui) && ui.IsOpen(this);
+
+    public virtual void Initialize()
+    {
+        BeginShowing();
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The dialog has been hidden, by its own close or by anyone else: it takes down what this
+    /// showing put up outside its own objects.
+    /// </summary>
+    public virtual void OnHidden()
+    {
+    }
 
     public void Show()
     {

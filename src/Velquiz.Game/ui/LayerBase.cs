@@ -23,14 +23,26 @@ public abstract class LayerBase : ScreenBase
         _canvas ??= SceneObject.Parent?.Parent?.GetComponent<Canvas>();
     }
 
+    public override bool IsShown => LayerManager.TryGet(this, out var layers) && ReferenceEquals(layers.CurrentLayer, this);
+
     public virtual void Initialize()
     {
+        BeginShowing();
         SceneObject.SetActive(true);
         UIManager.Instance(this).SetHeaderItem();
         InitializeGestures();
     }
 
     public virtual void PreInitialize()
+    {
+    }
+
+    /// <summary>
+    /// The layer is being left (for another layer, or for a new entry of its own): it takes down
+    /// what this visit put up outside its own objects, such as ads. Its scheduled steps need no
+    /// cancelling: they belong to the visit, which is over.
+    /// </summary>
+    public virtual void OnLeave()
     {
     }
 

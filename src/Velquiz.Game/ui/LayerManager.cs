@@ -45,6 +45,8 @@ public sealed class LayerManager : SceneSingleton<LayerManager>
             Log.Warning("LayerManager: no layer named " + name + "; staying on " + LayerNanme);
             return;
         }
+        // The layer left (or entered again) ends its visit before the next one begins.
+        CurrentLayer?.OnLeave();
         PrevLayerName = LayerNanme;
         LayerNanme = name;
         foreach (var layer in _layersDictionary.Values)

@@ -43,6 +43,12 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     /// <summary>The shown dialogs' keys, the topmost last.</summary>
     public IEnumerable<string> OpenDialogs => _open.Select(d => d.SceneObject.Name);
 
+    /// <summary>Whether <paramref name="dialog"/> is shown (and not hidden since).</summary>
+    public bool IsOpen(DialogBase dialog) => _open.Contains(dialog);
+
+    /// <summary>Whether the dialog of <paramref name="key"/> is shown.</summary>
+    public bool IsOpen(DialogKey key) => _dialogsDictionary.TryGetValue(key.Name, out var dialog) && _open.Contains(dialog);
+
     public bool IsHeader
     {
         set
@@ -149,10 +155,13 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     // A name no dialog is registered under still fades the cover out.
     private void HideDialog(string name)
     {
-        if (_dialogsDictionary.TryGetValue(name, out var dialog) && _open.Remove(dialog) && _open.Count > 0)
+        var wasOpen = _dialogsDictionary.TryGetValue(name, out var dialog) && _open.Remove(dialog);
+        if (wasOpen)
+            dialog!.OnHidden();
+        if (wasOpen && _open.Count > 0)
         {
             // A dialog under this one is up again: it comes out of the dim, the rest stays dimmed.
-            Slide.ToY(dialog.SceneObject, DialogBase.HiddenY, DialogDispTime);
+            Slide.ToY(dialog!.SceneObject, DialogBase.HiddenY, DialogDispTime);
             Scene.Services.Trace.Write(TraceKinds.Dialog, "hide " + name);
             PutDimUnder(_open[^1]);
             return;

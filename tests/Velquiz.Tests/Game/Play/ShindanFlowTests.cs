@@ -13,9 +13,15 @@ public class ShindanFlowTests
         var g = new PlayGame(VariantContent.Json(status: status, playAfter: playAfter));
         g.Gm.LastCompletedLevel = VariantContent.DiagnosisStage;
         g.Tap("TopLayer/btn_start");
-        g.WaitForLayer("ShindanLayer");
+        WaitReady(g);
         return g;
     }
+
+    /// <summary>Until the diagnosis takes its answers: its title overlay and start card are over and gone.</summary>
+    private static void WaitReady(PlayGame g) =>
+        g.WaitFor(
+            () => g.Layer == "ShindanLayer" && g.Gm.isPlaying && !Screen(g).IsIntroducing && !g.Game.Layout.DialogFade.SceneObject.ActiveInHierarchy,
+            "the diagnosis to begin");
 
     private static ShindanLayer Screen(PlayGame g) => g.Screen<ShindanLayer>("ShindanLayer");
 
@@ -57,7 +63,7 @@ public class ShindanFlowTests
         g.Wait(0.5f);
 
         g.Screen<StageSelectLayer>("StageSelectLayer").OnPointerClickBtnListItem(VariantContent.DiagnosisStage.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        g.WaitForLayer("ShindanLayer");
+        WaitReady(g);
         g.Wait(0.5f);
 
         Choose(g, "A");
@@ -120,7 +126,7 @@ public class ShindanFlowTests
         Assert.Equal(1, g.Gm.levelSaveDatas[VariantContent.DiagnosisStage].clearLevel);
 
         g.Tap("ResultLayer/btn_next");
-        g.WaitForLayer("ShindanLayer");
+        WaitReady(g);
         Assert.Equal("どれを選ぶ？2", Text(g, "ShindanLayer/QuestionBox/Text"));
     }
 
@@ -169,7 +175,7 @@ public class ShindanFlowTests
             g.WaitForLayer("ResultLayer");
             g.Tap("ResultLayer/btn_next");
             if (visit == 0)
-                g.WaitForLayer("ShindanLayer");
+                WaitReady(g);
         }
         // The diagnosis is the document's last stage: its end is the ending of the game.
         g.WaitForLayer(nameof(EndingLayer));
@@ -209,7 +215,7 @@ public class ShindanFlowTests
             g.WaitForLayer("ResultLayer");
             g.Tap("ResultLayer/btn_next");
             if (section == 0)
-                g.WaitForLayer("ShindanLayer");
+                WaitReady(g);
         }
 
         g.WaitForLayer("PlayLayer");
