@@ -24,6 +24,10 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
     private bool _received;
     private bool _normalShown;
 
+    // The network's view exists only once it has been asked to make it: an ad that came in before
+    // (a load with no view) marks the slot started, but there is still no view to show it in.
+    private bool _viewMade;
+
     /// <summary>True once the view has an ad to show.</summary>
     public bool HasAd => _received;
 
@@ -75,7 +79,7 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
             _network.Move(AdHorizontal.Center, AdVertical.Bottom);
         }
         AdTrace.Write(Scene, trap ? "trap show slot=adg" : "rectangle show slot=adg");
-        if (adg_init_flag)
+        if (adg_init_flag && _viewMade)
         {
             Log.Info("ADG : Show ADG Rectangle");
             _network.Show();
@@ -83,6 +87,8 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
         }
         Log.Info("ADG : Init ADG Rectangle");
         adg_init_flag = true;
+        _viewMade = true;
+        _received = false;
         if (type == 1)
         {
             _settings = _settings with { Vertical = AdVertical.Center };
@@ -109,7 +115,8 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
     public void ADGReceiveAd(string msg)
     {
         Log.Info("ADG : ADGReceiveAd msg = " + msg);
-        _received = true;
+        // Only an ad in the view can be on the screen.
+        _received = _viewMade;
         if (adg_init_flag)
             return;
         // An ad that arrives before any show must not come on the screen by itself.
