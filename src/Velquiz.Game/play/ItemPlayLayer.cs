@@ -129,7 +129,7 @@ public sealed class ItemPlayLayer : PictureScreen
     public void ShowTitle() => Title(ShowQuestion, touchBlock: null).Run(CurrentStage().StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
 
     /// <summary>The question dialog and, every so often, the review prompt.</summary>
-    public void ShowQuestion() => QuestionStep.Open(Scene, _reviewCount);
+    public void ShowQuestion() => QuestionStep.Open(this, _reviewCount);
 
     public void OnPointerBtnA() => ChooseItem(1);
 
@@ -173,6 +173,8 @@ public sealed class ItemPlayLayer : PictureScreen
     {
         var correct = currentSectionData != null && num == currentSectionData.CorrectNumber;
         InvokeWhileShown(correct ? ShowClearLayer : ShowMissLayer, 0.26f);
+        // Answered: the gate stays shut until the result screen, so no dialog opens under the switch.
+        Game.isPlaying = false;
     }
 
     public void ShowItemSelect() => _itemSelect?.SetActive(true);

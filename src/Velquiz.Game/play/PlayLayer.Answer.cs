@@ -18,7 +18,7 @@ public partial class PlayLayer
     public virtual void ShowQuestion()
     {
         var game = Game;
-        QuestionStep.Open(Scene, _reviewCount);
+        QuestionStep.Open(this, _reviewCount);
 
         if (_isMojiire)
             CheckMojiire();
@@ -43,7 +43,12 @@ public partial class PlayLayer
         var p = GetStageImagePosition();
         var correct = AnswerArea.IsHit(section.AnswerX, section.AnswerY, section.AnswerW, section.AnswerH, p);
         InvokeWhileShown(correct ? ShowClearLayer : ShowMissLayer, AnswerSeconds);
+        CloseSection();
     }
+
+    // The section is answered: until the result screen comes, the play gate stays shut, so the
+    // hint, question and settings buttons open nothing the switch would leave behind on it.
+    private void CloseSection() => Game.isPlaying = false;
 
     /// <summary>A tap on an element that always counts as the right answer.</summary>
     public void OnClickAnswer()
@@ -56,6 +61,7 @@ public partial class PlayLayer
             return;
         PlaceAnswerIcon();
         InvokeWhileShown(ShowClearLayer, AnswerSeconds);
+        CloseSection();
     }
 
     private void TapFeedback()

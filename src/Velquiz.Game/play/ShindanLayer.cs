@@ -161,15 +161,22 @@ public sealed class ShindanLayer : PictureScreen
     public void OnPointerBtnYes()
     {
         SoundManager.Instance(this).Play("btn_click");
+        // A second yes before the panel hides would store the choice already spent.
+        if (!Game.isPlaying)
+            return;
         InvokeWhileShown(HideShindanConfirm, 0.25f);
         Game.SelectedShindanNum = _selectedItemNum;
         _selectedItemNum = -1;
         InvokeWhileShown(ShowConfirmLayer, 0.26f);
+        // Answered: the gate stays shut until the confirm screen, so no dialog opens under the switch.
+        Game.isPlaying = false;
     }
 
     public void OnPointerBtnNo()
     {
         SoundManager.Instance(this).Play("cancel");
+        if (!Game.isPlaying)
+            return;
         InvokeWhileShown(HideShindanConfirm, 0.2f);
         _selectedItemNum = -1;
     }
@@ -188,7 +195,7 @@ public sealed class ShindanLayer : PictureScreen
     public void ShowTitle() => Title(ShowReady, touchBlock: null).Run(RemoteDataManager.Instance(this).GetData()[Game.SelectStageNumber].StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
 
     /// <summary>The question dialog and review prompt; the question stays on its box and button here.</summary>
-    public void ShowQuestion() => QuestionStep.Open(Scene, _reviewCount);
+    public void ShowQuestion() => QuestionStep.Open(this, _reviewCount);
 
     /// <summary>Straight back to the list, without the cover.</summary>
     public override void OnPointerClickBtnBack()

@@ -79,6 +79,9 @@ public sealed class LayerManager : SceneSingleton<LayerManager>
     public LayerBase? GetLayer(LayerKey key) =>
         _layersDictionary.TryGetValue(key.Name, out var layer) ? layer : null;
 
+    /// <summary>A covered switch has been asked for and not made yet.</summary>
+    public bool IsSwitching => _fade?.IsSwitching == true;
+
     /// <summary>The layer now shown; none before the first switch.</summary>
     public LayerBase? CurrentLayer =>
         _layersDictionary.TryGetValue(LayerNanme, out var layer) ? layer : null;

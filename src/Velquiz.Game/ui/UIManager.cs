@@ -36,7 +36,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     // The shown dialogs, the topmost last: the fade cover sits directly behind the topmost, so the
     // dialogs under it are dimmed with the screen.
     private readonly List<DialogBase> _open = [];
-    private readonly Queue<DialogKey> _waiting = new();
+    private readonly Queue<(DialogKey Key, ScreenShowing OfferedOn)> _waiting = new();
     private readonly HashSet<string> _prompted = new(StringComparer.Ordinal);
     private float _clearFor;
 
@@ -81,7 +81,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         }
     }
 
-    public Action CallbackBtnBack
+    public Action? CallbackBtnBack
     {
         set
         {
@@ -116,9 +116,10 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     /// <summary>
     /// Shows a prompt the game offers on its own (not one the player asked for): at once when no
     /// dialog is up, else after every shown dialog has closed, in the order the prompts came. A
-    /// prompt shown that way clears the backdrop when it closes with nothing left over it.
+    /// prompt shown that way clears the backdrop when it closes with nothing left over it. A prompt
+    /// still waiting when the screen that offered it (<paramref name="offeredOn"/>) is left is dropped.
     /// </summary>
-    public void ShowDialogWhenClear(DialogKey key)
+    public void ShowDialogWhenClear(DialogKey key, ScreenShowing offeredOn)
     {
         if (_open.Count == 0 && _waiting.Count == 0)
         {
@@ -126,7 +127,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
             ShowDialog(key);
             return;
         }
-        _waiting.Enqueue(key);
+        _waiting.Enqueue((key, offeredOn));
         _clearFor = 0f;
     }
 
@@ -142,7 +143,9 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         _clearFor += Scene.Clock.DeltaTime;
         if (_clearFor < PromptGap)
             return;
-        var key = _waiting.Dequeue();
+        var (key, offeredOn) = _waiting.Dequeue();
+        if (!offeredOn.IsOn)
+            return;
         _prompted.Add(key.Name);
         ShowDialog(key);
     }
@@ -179,10 +182,26 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         if (_dialogFade != null)
         {
             var fade = _dialogFade;
-            Scene.Tweens.Sequence()
+            StopDimFade();
+            // A dialog shown while the cover fades out needs it again: the cover only goes when
+            // nothing is left open by then.
+            _dimFade = Scene.Tweens.Sequence()
                 .Append(fade.Fade(0f, 0.5f))
-                .AppendCallback(() => fade.SceneObject.SetActive(false));
+                .AppendCallback(() =>
+                {
+                    if (_open.Count == 0)
+                        fade.SceneObject.SetActive(false);
+                });
         }
+    }
+
+    private Tween? _dimFade;
+
+    private void StopDimFade()
+    {
+        if (_dimFade is { IsActive: true })
+            _dimFade.Kill();
+        _dimFade = null;
     }
 
     public DialogBase? GetDialog(DialogKey key) =>
@@ -244,6 +263,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
             OverFade.Enabled = true;
         if (_dialogFade != null)
         {
+            StopDimFade();
             _dialogFade.Enabled = true;
             _dialogFade.SceneObject.SetActive(true);
             _dialogFade.Alpha = 0f;

@@ -54,7 +54,7 @@ public class PlayScreenTests
     }
 
     [Fact]
-    public void A_tap_without_a_touch_is_still_judged_and_a_second_one_cannot_switch_out_of_the_miss_screen()
+    public void A_tap_without_a_touch_is_still_judged_and_shuts_the_gate_until_the_result()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -62,12 +62,14 @@ public class PlayScreenTests
         // No pointer is down, so the touch copy reports nothing and the marker stays hidden.
         g.Play.OnClickStageImage();
         Assert.False(g.Play._answerIcon!.ActiveSelf);
+        Assert.False(g.Gm.isPlaying);
         g.Wait(0.3f);
+        // The section is answered: a second tap is not judged, and the question button opens nothing.
         g.Play.OnClickStageImage();
+        g.Tap("PlayLayer/btn_question");
         g.Wait(1.5f);
-        // Both taps were judged, but the first switch ended the play screen's visit: the second
-        // tap's switch, due on the miss screen, is dropped instead of entering it again.
         Assert.Equal(["MissLayer from PlayLayer"], g.Trace("layer").Where(l => l.StartsWith("MissLayer", StringComparison.Ordinal)));
+        Assert.DoesNotContain("show QuestionDialog", g.Trace("dialog").Skip(1));
         Assert.Equal("MissLayer", g.Layer);
     }
 

@@ -130,33 +130,34 @@ public class ShindanFlowTests
         Assert.Equal("どれを選ぶ？2", Text(g, "ShindanLayer/QuestionBox/Text"));
     }
 
-    [Theory]
-    [InlineData("D")]
-    [InlineData("twice")]
-    public void Answer_4_and_the_spent_choice_minus_1_both_show_the_choice_D_background(string pick)
+    [Fact]
+    public void Answer_4_shows_the_choice_D_background_as_every_number_past_3_does()
     {
         using var g = AtDiagnosis();
-        if (pick == "twice")
-        {
-            // The second yes comes before the panel hides and stores the choice already spent.
-            g.Tap("ShindanLayer/ShindanSelect/btn_A");
-            g.Wait(0.3f);
-            g.Tap("ShindanLayer/ShindanConfirm/btn_yes");
-            g.Tap("ShindanLayer/ShindanConfirm/btn_yes");
-            g.WaitForLayer("ConfirmLayer");
-            g.Wait(0.3f);
-            Assert.Equal(-1, g.Gm.SelectedShindanNum);
-        }
-        else
-        {
-            Choose(g, pick);
-            Assert.Equal(4, g.Gm.SelectedShindanNum);
-        }
+        Choose(g, "D");
+        Assert.Equal(4, g.Gm.SelectedShindanNum);
         g.Tap("ConfirmLayer/btn_result");
         g.WaitForLayer("ResultLayer");
 
         Assert.Equal("illust/choice_D", Picture(g, "ResultLayer/answerImage/Bg"));
-        Assert.Equal(pick == "D" ? "結果1-4" : "", Text(g, "ResultLayer/explane/Text"));
+        Assert.Equal("結果1-4", Text(g, "ResultLayer/explane/Text"));
+        Assert.Equal("illust/choice_D", Screen(g).SetAnswerBGImage(-1)?.Name);
+    }
+
+    [Fact]
+    public void A_second_yes_before_the_panel_hides_keeps_the_choice_made()
+    {
+        using var g = AtDiagnosis();
+        g.Tap("ShindanLayer/ShindanSelect/btn_A");
+        g.Wait(0.3f);
+        g.Tap("ShindanLayer/ShindanConfirm/btn_yes");
+        g.Tap("ShindanLayer/ShindanConfirm/btn_yes");
+        g.WaitForLayer("ConfirmLayer");
+        g.Wait(0.3f);
+
+        // The answer is taken once: the second yes finds the gate shut and stores nothing.
+        Assert.Equal(1, g.Gm.SelectedShindanNum);
+        Assert.Single(g.Trace("layer"), l => l.StartsWith("ConfirmLayer", StringComparison.Ordinal));
     }
 
     [Fact]
