@@ -53,8 +53,12 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     {
         set
         {
-            if (_header != null)
-                Slide.ToY(_header, value ? HeaderShownY : HeaderHiddenY, HeaderDispTime);
+            if (_header == null)
+                return;
+            // A header on its way out takes no more taps: its buttons belong to the screen it leaves.
+            var group = _header.GetComponent<CanvasGroup>() ?? _header.AddComponent<CanvasGroup>();
+            group.BlocksRaycasts = value;
+            Slide.ToY(_header, value ? HeaderShownY : HeaderHiddenY, HeaderDispTime);
         }
     }
 

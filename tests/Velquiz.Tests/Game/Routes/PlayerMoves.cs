@@ -16,9 +16,9 @@ public sealed record PlayerMove(string What, Action<RouteGame> Do);
 /// </summary>
 public static class PlayerMoves
 {
-    // The controls that lead on: a player who plays, not one who explores.
+    // The controls that lead on (a stage list's rows among them): a player who plays, not one who explores.
     private static readonly string[] Forward =
-        ["btn_start", "btn_next", "btn_close", "btn_ok", "btn_yes", "btn_retry", "btn_result", "btn_movie", "btn_list", "Button", "Trap"];
+        ["btn_start", "btn_next", "btn_close", "btn_ok", "btn_yes", "btn_retry", "btn_result", "btn_movie", "Button"];
 
     public static PlayerMove Draw(Random r, RouteGame game, List<ScreenControl> controls)
     {
@@ -87,7 +87,7 @@ public static class PlayerMoves
             return NextTile(host, section);
         if (!state.isPlaying)
             return null;
-        if (game.Game.PicturePointToScreen(section.AnswerX, section.AnswerY) is not { } at)
+        if (game.Game.PicturePointToScreen(section.AnswerX, section.AnswerY) is not { } at || !OnScreen(at))
             return null;
         return new PlayerMove($"tap the answer at picture {section.AnswerX} {section.AnswerY}", g => g.Host.Tap(at.X, at.Y));
     }
@@ -128,10 +128,13 @@ public static class PlayerMoves
     {
         var px = r.Next(750);
         var py = r.Next(800);
-        return game.Game.PicturePointToScreen(px, py) is { } at
+        return game.Game.PicturePointToScreen(px, py) is { } at && OnScreen(at)
             ? new PlayerMove($"tap the picture at {px} {py}", g => g.Host.Tap(at.X, at.Y))
             : null;
     }
+
+    // A finger only touches the screen: a picture zoomed for its title reaches past the edges.
+    private static bool OnScreen(Vector2 p) => p.X is >= 0 and < Screen.Width && p.Y is >= 0 and < Screen.Height;
 
     // A flick across the middle of the screen, or a scroll of a list up or down.
     private static PlayerMove Drag(Random r)

@@ -30,6 +30,11 @@ public sealed class RouteChecks(RouteGame game)
 
     private bool Open(string dialog) => game.Ui.OpenDialogs.Contains(dialog);
 
+    // The layer and the questionnaire as the trace lines read so far left them: a line is judged
+    // by what was on the screen when it was written, not by what is there by the time it is read.
+    private string _layerAtLine = "";
+    private bool _questionnaireAtLine;
+
     /// <summary>The new trace lines since the last call: every switch is one the game has, every trap comes up on a trapping screen, no error line.</summary>
     public string? NewLines(bool networkTroubleAsked)
     {
@@ -42,13 +47,18 @@ public sealed class RouteChecks(RouteGame game)
             {
                 LastSwitchAt = RouteGame.TimeOf(line);
                 var parts = text.Split(' ');
+                _layerAtLine = parts[1];
                 if (parts.Length == 4 && RouteRules.CheckSwitch(parts[1], parts[3]) is { } wrong)
                     return "leak: " + wrong + " (" + line + ")";
             }
-            else if (text.StartsWith("ad trap show", StringComparison.Ordinal)
-                && !RouteRules.TrapScreens.Contains(Layer) && !Open("QandADialog"))
+            else if (text.StartsWith("dialog ", StringComparison.Ordinal) && text.EndsWith(" QandADialog", StringComparison.Ordinal))
             {
-                return "leak: a trap came up on " + Layer + ", which schedules none (" + line + ")";
+                _questionnaireAtLine = text.StartsWith("dialog show", StringComparison.Ordinal);
+            }
+            else if (text.StartsWith("ad trap show", StringComparison.Ordinal)
+                && !RouteRules.TrapScreens.Contains(_layerAtLine) && !_questionnaireAtLine)
+            {
+                return "leak: a trap came up on " + _layerAtLine + ", which schedules none (" + line + ")";
             }
             else if (text.StartsWith("error ", StringComparison.Ordinal) && !(networkTroubleAsked && IsNetworkFailure(text)))
             {

@@ -49,7 +49,7 @@ public sealed record RouteSettings
             AllStagesOpen = r.NextDouble() < 0.8,
             Introduction = r.NextDouble() < 0.75 ? StageIntroduction.AnimatedTitle : Pick(StageIntroduction.TitleOverlay, StageIntroduction.TitleOverlayThenStartCard, StageIntroduction.None),
             Status = status,
-            Focus = Pick(0.3, 0.55, 0.8),
+            Focus = Pick(0.3, 0.6, 0.85, 0.95),
             // The item, word-screen and diagnosis stages of the bundled content come up more often.
             ResumeStage = r.NextDouble() < 0.5 ? Pick(4, 7, 12, 16, 18, 23) : r.Next(24),
         };

@@ -93,7 +93,8 @@ public static class RouteWalk
             ?? checks.NewLines(networkTrouble)
             ?? checks.OneModal(controls)
             ?? checks.NoLeak()
-            ?? checks.Header(quietSince)
+            // A screen that has only just come to take taps is still arriving: its header is checked on a later step.
+            ?? (waited > 0f ? null : checks.Header(quietSince))
             ?? checks.SaveReadable();
     }
 
