@@ -35,7 +35,10 @@ internal static class StageStart
 
     public static void Enter(Scene scene, GameManager game)
     {
+        // A start from the top or the list is neither a retry nor a next, whatever screen last
+        // asked for one and was left another way (a score screen left by the header).
         game.IsRetry = false;
+        game.IsNext = false;
         // The list lays the dialog backdrop over itself while the switch runs, so nothing more is
         // tapped there; the switch is made now, and a screen that opens no dialog must not start under it.
         var ui = UIManager.Instance(scene);

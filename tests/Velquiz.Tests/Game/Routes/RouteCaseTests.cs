@@ -245,4 +245,42 @@ public class RouteCaseTests
         Assert.Equal("StageSelectLayer", g.Layer);
         Assert.DoesNotContain(g.Trace("layer"), l => l.StartsWith("ClearLayer", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_score_screen_left_by_the_header_does_not_make_the_next_start_from_the_top_a_next()
+    {
+        using var g = new PlayGame(VariantContent.Json());
+        // The last section of the first stage: its next leads to the score screen, as a next.
+        g.Gm.LastCompletedLevel = 0;
+        g.Gm.LastCompletedSection = 2;
+        g.StartFromTop();
+        g.SolveToNext();
+        g.Tap("NextLayer/btn_next");
+        g.WaitForLayer("ScoreLayer");
+        g.Wait(0.6f);
+        // Away by the header instead, back to the top, and on from the resume point (the second
+        // section of the item stage) with the top screen's start.
+        g.Tap("Header/btn_list");
+        g.WaitForLayer("ListLayer");
+        g.Wait(0.6f);
+        g.Tap("Header/btn_back");
+        g.WaitForLayer("StageSelectLayer");
+        g.Wait(0.6f);
+        g.Tap("Header/btn_back");
+        g.WaitForLayer("TopLayer");
+        g.Wait(0.6f);
+        g.Gm.LastCompletedLevel = VariantContent.ItemStage;
+        g.Gm.LastCompletedSection = 1;
+        g.Gm.levelSaveDataList[VariantContent.ItemStage].status = (int)StageSelectLayer.StageStatus.Open;
+        var before = g.Trace("dialog").Count;
+        g.Tap("TopLayer/btn_start");
+        g.WaitForLayer("ItemPlayLayer");
+        g.Wait(8f);
+
+        // The title overlay first, then the question, once.
+        var shown = g.Trace("dialog").Skip(before).Where(d => d == "show QuestionDialog").ToList();
+        Assert.Single(shown);
+        Assert.True(g.TimeOf("dialog", "show QuestionDialog", g.TimeOf("layer", "ItemPlayLayer from TopLayer")) > g.TimeOf("layer", "ItemPlayLayer from TopLayer") + 1f,
+            "the question came up under the title overlay, as if the stage had been entered as a next");
+    }
 }

@@ -16,6 +16,17 @@ public sealed class RouteExplorerTests(ITestOutputHelper output)
     // Walks and steps per walk: a few thousand steps in CI, far more at night.
     private static readonly (int Walks, int Steps) s_budget = s_nightly ? (60, 2500) : (8, 400);
 
+    // Walks that once failed, replayed to the step they failed at and a little past it.
+    [Theory]
+    // A score screen left by the header kept "entered as a next" for the top screen's start: the
+    // item stage opened its question at once, under its title overlay.
+    [InlineData(1879184284, 1660)]
+    public void A_walk_that_once_failed_now_keeps_to_the_rules(int seed, int steps)
+    {
+        var result = RouteWalk.Run(seed, steps);
+        Assert.True(result.Failure == null, result.Failure);
+    }
+
     [Fact]
     public void Seeded_walks_through_every_screen_keep_the_game_alive_and_tidy()
     {
