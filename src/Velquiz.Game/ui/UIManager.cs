@@ -187,8 +187,10 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         {
             var fade = _dialogFade;
             StopDimFade();
-            // A dialog shown while the cover fades out needs it again: the cover only goes when
-            // nothing is left open by then.
+            // With nothing left open the cover only fades: the screen under it takes taps at once.
+            // A dialog shown while it fades needs it again: it only goes when nothing is open by then.
+            if (_open.Count == 0)
+                fade.RaycastTarget = false;
             _dimFade = Scene.Tweens.Sequence()
                 .Append(fade.Fade(0f, 0.5f))
                 .AppendCallback(() =>
@@ -269,6 +271,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         {
             StopDimFade();
             _dialogFade.Enabled = true;
+            _dialogFade.RaycastTarget = true;
             _dialogFade.SceneObject.SetActive(true);
             _dialogFade.Alpha = 0f;
         }

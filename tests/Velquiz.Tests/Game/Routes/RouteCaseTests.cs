@@ -186,8 +186,9 @@ public class RouteCaseTests
     {
         using var g = new PlayGame(PlayContent.Json(status: s => s["review_count"] = 0));
         g.StartFromTop();
-        // The prompt is due with this question and waits for it (and its picture) to close; the
-        // screen is left the moment the last dialog goes, by a switch that needs no tap on it.
+        // The prompt is due with this question and waits for it (and its picture) to close. The
+        // backdrop keeps taps off the screen until the gate opens, so the switch away is made
+        // directly, in the gap before the prompt comes; a waiting prompt is dropped whatever the way out.
         g.Tap("QuestionDialog/btn_close");
         g.WaitForDialog("QuestionImageDialog");
         g.Tap("QuestionImageDialog/btn_close");
