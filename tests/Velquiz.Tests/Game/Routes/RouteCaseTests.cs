@@ -284,4 +284,25 @@ public class RouteCaseTests
         Assert.True(g.TimeOf("dialog", "show QuestionDialog", g.TimeOf("layer", "ItemPlayLayer from TopLayer")) > g.TimeOf("layer", "ItemPlayLayer from TopLayer") + 1f,
             "the question came up under the title overlay, as if the stage had been entered as a next");
     }
+
+    [Fact]
+    public void The_play_gate_stays_shut_under_the_question_picture_and_after_an_answer()
+    {
+        using var g = new PlayGame();
+        g.StartFromTop();
+        g.Tap("QuestionDialog/btn_close");
+        g.WaitForDialog("QuestionImageDialog");
+        // Past the moment the question's own close would open the gate.
+        g.Wait(0.4f);
+        Assert.False(g.Gm.isPlaying, "the gate opened under the question's picture");
+        g.Tap("QuestionImageDialog/btn_close");
+        g.WaitFor(() => g.Gm.isPlaying, "the gate", 1);
+
+        g.TapAnswer();
+        g.Tap("PlayLayer/btn_question");
+        g.WaitForLayer("ClearLayer");
+        g.Wait(1f);
+        Assert.Empty(g.Ui.OpenDialogs);
+        Assert.Equal(1, g.Trace("dialog").Count(d => d == "show QuestionDialog"));
+    }
 }
