@@ -168,7 +168,8 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         if (wasOpen && _open.Count > 0)
         {
             // A dialog under this one is up again: it comes out of the dim, the rest stays dimmed.
-            Slide.ToY(dialog!.SceneObject, DialogBase.HiddenY, DialogDispTime);
+            TakesTaps(dialog!.SceneObject, false);
+            Slide.ToY(dialog.SceneObject, DialogBase.HiddenY, DialogDispTime);
             Scene.Services.Trace.Write(TraceKinds.Dialog, "hide " + name);
             PutDimUnder(_open[^1]);
             return;
@@ -181,6 +182,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
             // The start-up hide of dialogs that were never shown is not worth a trace line.
             if (obj.ActiveSelf && obj.LocalPosition.Y > DialogBase.HiddenY + 0.5f)
                 Scene.Services.Trace.Write(TraceKinds.Dialog, "hide " + name);
+            TakesTaps(obj, false);
             Slide.ToY(obj, DialogBase.HiddenY, DialogDispTime);
         }
         if (_dialogFade != null)
@@ -202,6 +204,10 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     }
 
     private Tween? _dimFade;
+
+    // A dialog on its way out takes no more taps: the screen it leaves to has them.
+    private static void TakesTaps(SceneObject dialog, bool on) =>
+        (dialog.GetComponent<CanvasGroup>() ?? dialog.AddComponent<CanvasGroup>()).BlocksRaycasts = on;
 
     private void StopDimFade()
     {
@@ -280,6 +286,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         if (OverFade != null)
             OverFade.Fade(BackdropAlpha, animated ? 0.3f : 0.01f);
         dialog.Initialize();
+        TakesTaps(dialog.SceneObject, true);
         dialog.Show();
         _open.Remove(dialog);
         _open.Add(dialog);

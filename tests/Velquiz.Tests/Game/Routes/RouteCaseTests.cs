@@ -305,4 +305,27 @@ public class RouteCaseTests
         Assert.Empty(g.Ui.OpenDialogs);
         Assert.Equal(1, g.Trace("dialog").Count(d => d == "show QuestionDialog"));
     }
+
+    [Fact]
+    public void A_dialog_on_its_way_out_takes_no_more_taps()
+    {
+        using var g = new PlayGame();
+        g.Ui.ShowDialog(ScreenKeys.ConfigDialog);
+        g.Wait(0.6f);
+        var close = g.Obj("ConfigDialog/btn_close");
+        var at = close.ScreenRect.Center;
+        Assert.Same(close, g.Game.Scene.Events.Raycast(at));
+        g.Tap("ConfigDialog/btn_close");
+        // Still on its way off the screen, its close is no longer what a tap on it reaches.
+        g.Host.Step();
+        Assert.True(close.ActiveInHierarchy);
+        var hit = g.Game.Scene.Events.Raycast(close.ScreenRect.Center);
+        Assert.False(hit != null && hit.GetPath().Contains("ConfigDialog", StringComparison.Ordinal), "the closing dialog took a tap: " + hit?.GetPath());
+
+        // Shown again, it takes taps again.
+        g.Wait(1f);
+        g.Ui.ShowDialog(ScreenKeys.ConfigDialog);
+        g.Wait(0.6f);
+        Assert.Same(close, g.Game.Scene.Events.Raycast(at));
+    }
 }

@@ -21,10 +21,11 @@ public sealed class RouteExplorerTests(ITestOutputHelper output)
     // A score screen left by the header kept "entered as a next" for the top screen's start: the
     // item stage opened its question at once, under its title overlay.
     [InlineData(1879184284, 1660)]
-    // The question's gate opening, due while its picture was up, let an answer in early; the
-    // picture's own opening then came after the answer, and the question button opened a dialog
-    // whose picture followed the player onto the clear screen.
-    [InlineData(624942481, 280)]
+    // At step 257 the question's gate opening, due while its picture was up, let an answer in
+    // early; the picture's own opening then came after the answer, and the question button opened
+    // a dialog whose picture followed the player onto the clear screen. At step 2184, offline, the
+    // network dialog closed over a clear screen still took taps on its way out, beside the screen's.
+    [InlineData(624942481, 2200)]
     public void A_walk_that_once_failed_now_keeps_to_the_rules(int seed, int steps)
     {
         var result = RouteWalk.Run(seed, steps);
