@@ -15,6 +15,12 @@ public interface IDriverHost
     /// <summary>The scene object at a path from a layer or dialog key, or null when there is none.</summary>
     DriverObject? Find(string path);
 
+    /// <summary>
+    /// Whether the object at a path shows on the screen now, as the renderer's draw walk sees it (not
+    /// faded out, not covered whole by a picture drawn over it); null when there is no object there.
+    /// </summary>
+    bool? IsVisible(string path);
+
     /// <summary>The object whose public fields and properties <c>expect state</c> reads.</summary>
     object? State { get; }
 

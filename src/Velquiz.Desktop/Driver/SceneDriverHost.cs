@@ -36,6 +36,9 @@ public sealed class SceneDriverHost : IDriverHost
         return new DriverObject(obj.ActiveInHierarchy, centre, obj.GetComponent<Velquiz.Runtime.Text>()?.Value);
     }
 
+    public bool? IsVisible(string path) =>
+        _view.FindByKeyPath(path) is { } obj ? VisibleGraphics.Of(_scene).IsVisible(obj) : null;
+
     public object? State => _view.StateObject;
 
     public Vector2? PictureToScreen(float pictureX, float pictureY) => _view.PicturePointToScreen(pictureX, pictureY);

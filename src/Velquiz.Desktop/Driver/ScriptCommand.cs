@@ -24,7 +24,7 @@ public sealed record TapPictureCommand(float PictureX, float PictureY) : ScriptC
 
 public sealed record DragCommand(float X1, float Y1, float X2, float Y2, double Seconds) : ScriptCommand;
 
-public enum ExpectKind { Layer, Dialog, NoDialog, Text, State, Active, Inactive }
+public enum ExpectKind { Layer, Dialog, NoDialog, Text, State, Active, Inactive, Visible, Invisible }
 
 /// <summary>An assertion: <see cref="Subject"/> is the layer, dialog, path or field; <see cref="Value"/> the text or state value.</summary>
 public sealed record ExpectCommand(ExpectKind Kind, string Subject, string Value) : ScriptCommand;

@@ -14,7 +14,7 @@ public static class ScriptParser
     public static readonly IReadOnlyList<string> Verbs = ["wait", "wait-for", "tap", "tap-picture", "drag", "expect", "background", "foreground", "screenshot", "quit"];
 
     /// <summary>Every kind of <c>expect</c>.</summary>
-    public static readonly IReadOnlyList<string> Expectations = ["layer", "dialog", "no-dialog", "active", "inactive", "text", "state"];
+    public static readonly IReadOnlyList<string> Expectations = ["layer", "dialog", "no-dialog", "active", "inactive", "visible", "invisible", "text", "state"];
 
     public static IReadOnlyList<ScriptCommand> Parse(string script)
     {
@@ -107,6 +107,8 @@ public static class ScriptParser
             case "no-dialog":
             case "active":
             case "inactive":
+            case "visible":
+            case "invisible":
                 var args = tail.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
                 if (args.Length != 1)
                     throw new FormatException($"expect {kind} needs exactly one name or path");
@@ -116,7 +118,9 @@ public static class ScriptParser
                     "dialog" => ExpectKind.Dialog,
                     "no-dialog" => ExpectKind.NoDialog,
                     "active" => ExpectKind.Active,
-                    _ => ExpectKind.Inactive,
+                    "inactive" => ExpectKind.Inactive,
+                    "visible" => ExpectKind.Visible,
+                    _ => ExpectKind.Invisible,
                 };
                 return new ExpectCommand(k, args[0], "");
             case "text":

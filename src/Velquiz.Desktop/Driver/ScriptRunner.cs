@@ -217,6 +217,15 @@ public sealed class ScriptRunner
                 var want = e.Kind == ExpectKind.Active;
                 return obj.Value.Active == want ? null : (obj.Value.Active ? "active" : "inactive");
             }
+            case ExpectKind.Visible:
+            case ExpectKind.Invisible:
+            {
+                var visible = _host.IsVisible(e.Subject);
+                if (visible == null)
+                    return $"no object at {e.Subject}";
+                var want = e.Kind == ExpectKind.Visible;
+                return visible == want ? null : (visible.Value ? "visible" : "not visible");
+            }
             case ExpectKind.Text:
             {
                 var obj = _host.Find(e.Subject);

@@ -29,7 +29,11 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     private SpriteBatch? _present;
     private TextureCache? _textures;
     private SceneRenderer? _renderer;
-    private MouseState _lastMouse;
+    private readonly SdlButtonWatch? _buttonWatch;
+    private bool _buttonDown;
+    private int _mouseX;
+    private int _mouseY;
+    private int _wheel;
     private bool _ended;
     private bool _resizing;
     private bool _ignoringPress;
@@ -75,10 +79,18 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => Keys?.KeyDown(e.Key);
         Window.KeyUp += (_, e) => Keys?.KeyUp(e.Key);
+        _buttonWatch = SdlButtonWatch.Start(Buttons, () => Window.Handle);
     }
 
     /// <summary>The scene shown, once it has been made.</summary>
     private Scene HostedScene => _scene ??= _sceneBuilt.GetAwaiter().GetResult();
+
+    /// <summary>
+    /// The left button's presses and releases as the platform delivered them since the last frame
+    /// (fed by an SDL event watch); a frame plays them all, in order, so a click whose press and
+    /// release fall between two frames still makes a tap.
+    /// </summary>
+    public ButtonEvents Buttons { get; } = new();
 
     /// <summary>Runs before each frame (the script driver); the mouse is ignored while it is set.</summary>
     public Action? BeforeFrame { get; set; }
@@ -267,35 +279,50 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         var mouse = ReadMouse();
         var box = Letterbox;
-        var p = box.ToScreen(mouse.X, mouse.Y);
         var input = HostedScene.Input;
-        var wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
-        var isDown = mouse.LeftButton == ButtonState.Pressed;
-        if (isDown && !wasDown && !_ignoringPress)
+        var events = Buttons.Take();
+        if (events.Count > 0)
         {
-            // A press counts only on the screen of the active window; one in the bars (or the click that
-            // activates the window) is ignored until its release, even if it is dragged onto the screen.
+            for (var i = 0; i < events.Count; i++)
+                FeedButton(events[i].Pressed, box.ToScreen(events[i].X, events[i].Y));
+        }
+        else
+        {
+            // Without events (a host that hands in its own mouse states) the state read now tells.
+            var p = box.ToScreen(mouse.X, mouse.Y);
+            var isDown = mouse.LeftButton == ButtonState.Pressed;
+            if (isDown != _buttonDown)
+                FeedButton(isDown, p);
+            else if (!_ignoringPress && (mouse.X != _mouseX || mouse.Y != _mouseY))
+                input.QueueMove(p);
+        }
+        var wheel = mouse.ScrollWheelValue - _wheel;
+        if (wheel != 0)
+            input.QueueWheel(box.ToScreen(mouse.X, mouse.Y), wheel / 120f);
+        _mouseX = mouse.X;
+        _mouseY = mouse.Y;
+        _wheel = mouse.ScrollWheelValue;
+    }
+
+    // A press counts only on the screen of the active window; one in the bars (or the click that
+    // activates the window) is ignored until its release, even if it is dragged onto the screen.
+    private void FeedButton(bool down, System.Numerics.Vector2 p)
+    {
+        if (down == _buttonDown)
+            return;
+        _buttonDown = down;
+        var input = HostedScene.Input;
+        if (down)
+        {
             if (IsActive && Letterbox.OnScreen(p))
                 input.QueueDown(p);
             else
                 _ignoringPress = true;
+            return;
         }
-        else if (!isDown && wasDown)
-        {
+        if (!_ignoringPress)
             input.QueueUp(p);
-        }
-        else if (!_ignoringPress && (mouse.X != _lastMouse.X || mouse.Y != _lastMouse.Y))
-        {
-            input.QueueMove(p);
-        }
-        if (!isDown)
-            _ignoringPress = false;
-
-        var wheel = mouse.ScrollWheelValue - _lastMouse.ScrollWheelValue;
-        if (wheel != 0)
-            input.QueueWheel(p, wheel / 120f);
-        _lastMouse = new MouseState(mouse.X, mouse.Y, mouse.ScrollWheelValue,
-            isDown && !_ignoringPress ? ButtonState.Pressed : ButtonState.Released, mouse.MiddleButton, mouse.RightButton, mouse.XButton1, mouse.XButton2);
+        _ignoringPress = false;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -385,6 +412,13 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         EndApp();
         base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            _buttonWatch?.Dispose();
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()

@@ -25,6 +25,10 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
     private bool _normalShown;
     private bool _trapShown;
 
+    // The network's view exists only once it has been asked to make it: an ad that came in before
+    // (a load with no view) marks the slot started, but there is still no view to show it in.
+    private bool _viewMade;
+
     /// <summary>True once the view has an ad to show.</summary>
     public bool HasAd => _received;
 
@@ -80,7 +84,7 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
             _network.Move(AdHorizontal.Center, AdVertical.Bottom);
         }
         AdTrace.Write(Scene, trap ? "trap show slot=adg" : "rectangle show slot=adg");
-        if (adg_init_flag)
+        if (adg_init_flag && _viewMade)
         {
             Log.Info("ADG : Show ADG Rectangle");
             _network.Show();
@@ -88,6 +92,8 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
         }
         Log.Info("ADG : Init ADG Rectangle");
         adg_init_flag = true;
+        _viewMade = true;
+        _received = false;
         if (type == 1)
         {
             _settings = _settings with { Vertical = AdVertical.Center };
@@ -115,7 +121,8 @@ public sealed class AdgRectangleManager : SceneSingleton<AdgRectangleManager>, I
     public void ADGReceiveAd(string msg)
     {
         Log.Info("ADG : ADGReceiveAd msg = " + msg);
-        _received = true;
+        // Only an ad in the view can be on the screen.
+        _received = _viewMade;
         if (adg_init_flag)
             return;
         // An ad that arrives before any show must not come on the screen by itself.

@@ -91,8 +91,22 @@ public partial class GameManager
 
     public LevelSaveData? ActiveLevelSaveData { get; set; }
 
-    /// <summary>True while a play screen accepts taps on its picture.</summary>
-    public bool isPlaying = false;
+    private bool _isPlaying;
+
+    /// <summary>True while a play screen accepts taps on its picture (the play gate).</summary>
+    public bool isPlaying
+    {
+        get => _isPlaying;
+        set
+        {
+            if (!value)
+                GateShuts++;
+            _isPlaying = value;
+        }
+    }
+
+    /// <summary>How often the play gate has been shut: an opening scheduled before the last shut is out of date.</summary>
+    public int GateShuts { get; private set; }
 
     /// <summary>Opens the mediation SDK's debugger at start-up.</summary>
     public bool OnMaxDebugMode = false;

@@ -182,9 +182,26 @@ public partial class GameManager : SceneSingleton<GameManager>
         ShowNetworkPopup();
     }
 
-    public void ShowOffLinePopup() => ShowDialogWithoutAnimation(ScreenKeys.OffLineDialog, 0.1f);
+    // One connection dialog at a time. The content's dialog says more (it also retries the
+    // download), so it takes the place of the network dialog; while either is up, a further
+    // network check has nothing to add. Once it is closed, the next check may bring one back.
+    public void ShowOffLinePopup()
+    {
+        var ui = UIManager.Instance(this);
+        if (ui.IsOpen(ScreenKeys.OffLineDialog))
+            return;
+        if (ui.IsOpen(ScreenKeys.NetworkDialog))
+            ui.HideDialog(ScreenKeys.NetworkDialog);
+        ShowDialogWithoutAnimation(ScreenKeys.OffLineDialog, 0.1f);
+    }
 
-    public void ShowNetworkPopup() => ShowDialogWithoutAnimation(ScreenKeys.NetworkDialog, 0.01f);
+    public void ShowNetworkPopup()
+    {
+        var ui = UIManager.Instance(this);
+        if (ui.IsOpen(ScreenKeys.OffLineDialog) || ui.IsOpen(ScreenKeys.NetworkDialog))
+            return;
+        ShowDialogWithoutAnimation(ScreenKeys.NetworkDialog, 0.01f);
+    }
 
     // ---- Steps that belong to the managers of other areas. ----
 

@@ -119,11 +119,7 @@ public sealed class HintDialog : DialogBase
         OpneHint();
     }
 
-    public IEnumerator ShowReward()
-    {
-        yield return new WaitSeconds(0.5f);
-        MaxAdManager.Instance(this).ShowRewardedAd();
-    }
+    public IEnumerator ShowReward() => RewardedVideo.After(Scene, Showing);
 
     private void AskForReview(GameManager game)
     {

@@ -58,6 +58,10 @@ public sealed class QandADialog : DialogBase
     public override void Initialize()
     {
         base.Initialize();
+        // A new run starts untrapped.
+        _isTrap = false;
+        _readyTrap = false;
+        _trapBg.SetActive(false);
         qandAJson = InputJson.FromJson(GameManager.Instance(this).QandAData, Log);
         questNum = 0;
         SetQuestion();
@@ -129,7 +133,7 @@ public sealed class QandADialog : DialogBase
         if (status.TrapOn == 1 && questNum != 6)
         {
             _isTrap = true;
-            Invoke(nameof(ShowTrap), status.TrapTime);
+            InvokeWhileShown(ShowTrap, status.TrapTime);
         }
     }
 
@@ -165,11 +169,23 @@ public sealed class QandADialog : DialogBase
 
     public void OnPointerBtnClose()
     {
-        var game = GameManager.Instance(this);
-        game.HideRectangle();
-        game.ShowBanner();
         Hide();
         UIManager.Instance(this).FadeOutOverFade(0.1f);
+    }
+
+    /// <summary>
+    /// However the questionnaire goes, its ads go with it: the rectangle, a trap that is up, and the
+    /// hidden banner comes back. A trap still to come never comes (it belongs to this showing).
+    /// </summary>
+    public override void OnHidden()
+    {
+        _isTrap = false;
+        _readyTrap = false;
+        _trapBg.SetActive(false);
+        var game = GameManager.Instance(this);
+        game.HideRectangle();
+        game.HideTrapRectangle();
+        game.ShowBanner();
     }
 
     private IEnumerator ArmTrapClose()

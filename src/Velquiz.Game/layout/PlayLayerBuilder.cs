@@ -21,7 +21,10 @@ public static class PlayLayerBuilder
         IsTitle: introduction is StageIntroduction.TitleOverlay or StageIntroduction.TitleOverlayThenStartCard,
         IsShake: true,
         ProgressOff: Palette.Light,
-        ProgressOn: Palette.Ink);
+        ProgressOn: Palette.Ink)
+    {
+        StartCard = introduction == StageIntroduction.TitleOverlayThenStartCard,
+    };
 
     public static PlayLayer Build(Ui ui, SceneObject parent, SceneObject titleTemplate, PlayStyle style)
     {

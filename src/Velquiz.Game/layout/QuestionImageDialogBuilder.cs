@@ -21,9 +21,10 @@ public static class QuestionImageDialogBuilder
         {
             _image = summary,
             _btnClose = close,
-            // The continue button keeps its one face for picture and word sections alike.
-            _etokiCloseSplite = null,
-            _mojiireCloseSprite = null,
+            // The continue button's face: gold for a picture to search, cream (the word panel's own
+            // buttons) for a section answered by spelling a word.
+            _etokiCloseSplite = ui.Sprite("image/btn_blank_gold"),
+            _mojiireCloseSprite = ui.Sprite("image/btn_blank_cream"),
         });
     }
 }

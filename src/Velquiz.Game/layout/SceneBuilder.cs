@@ -18,8 +18,13 @@ public static class SceneBuilder
 
         var layers = Ui.Full("Layers", root);
         var overUi = Ui.Full("OverUI", root);
-        var titleTemplate = PlayTitleLayerBuilder.BuildTemplate(ui, overUi, startCard: introduction == StageIntroduction.TitleOverlayThenStartCard);
+        var titleTemplate = PlayTitleLayerBuilder.BuildTemplate(ui, overUi);
         var style = PlayLayerBuilder.StyleFor(introduction);
+        // The stage screens zoom their picture for the title (unless the host chose another way);
+        // the item screen's picture is its section's, the diagnosis has none, so both open on the
+        // title overlay, the diagnosis with the start card after it.
+        var itemStyle = PlayLayerBuilder.StyleFor(StageIntroduction.TitleOverlay);
+        var diagnosisStyle = PlayLayerBuilder.StyleFor(StageIntroduction.TitleOverlayThenStartCard);
         LayerBase[] layerScreens =
         [
             TopLayerBuilder.Build(ui, layers),
@@ -33,9 +38,9 @@ public static class SceneBuilder
             ScoreLayerBuilder.Build(ui, layers),
             ResultLayerBuilder.Build(ui, layers),
             ConfirmLayerBuilder.Build(ui, layers),
-            ShindanLayerBuilder.Build(ui, layers, titleTemplate, style),
+            ShindanLayerBuilder.Build(ui, layers, titleTemplate, diagnosisStyle),
             MojiireLayerBuilder.Build(ui, layers, titleTemplate, style),
-            ItemPlayLayerBuilder.Build(ui, layers, titleTemplate, style),
+            ItemPlayLayerBuilder.Build(ui, layers, titleTemplate, itemStyle),
             EndingLayerBuilder.Build(ui, layers),
         ];
 

@@ -40,7 +40,6 @@ public sealed class ItemPlayLayer : PictureScreen
     private Image? _btnBImage => _choice.ItemB;
     private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
     private TouchManager? _touchManager;
-    private StageTitle? _title;
     private readonly ReviewCadence _reviewCount = new();
     private Vector2 _originalTextureSize;
     private Vector2 _stageImageSize;
@@ -68,9 +67,6 @@ public sealed class ItemPlayLayer : PictureScreen
         SetPointerClick(_choice.Yes, OnPointerBtnYes);
         SetPointerClick(_choice.No, OnPointerBtnNo);
         BindButtonRow();
-
-        // The title runs without a touch blocker here.
-        _title = _frame.Title(this, ShowQuestion, _isEffect, _isTitle, touchBlock: null, _casePrefab);
     }
 
     /// <summary>The title sequence brings the header in itself once the title is gone.</summary>
@@ -129,28 +125,35 @@ public sealed class ItemPlayLayer : PictureScreen
         return Scene.Services.Resources.LoadSprite("illust/result/" + StripPng(name));
     }
 
-    public void ShowTitle() => _title!.Run(CurrentStage().StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
+    /// <summary>The title overlay covers the screen itself, so no touch blocker is needed here.</summary>
+    public void ShowTitle() => Title(ShowQuestion, touchBlock: null).Run(CurrentStage().StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
 
     /// <summary>The question dialog and, every so often, the review prompt.</summary>
-    public void ShowQuestion() => QuestionStep.Open(Scene, _reviewCount);
+    public void ShowQuestion() => QuestionStep.Open(this, _reviewCount);
 
     public void OnPointerBtnA() => ChooseItem(1);
 
     public void OnPointerBtnB() => ChooseItem(2);
 
+    // The choice and its confirmation answer only while the play gate is open: not under the
+    // title, nor before the question has been read and closed.
     private void ChooseItem(int num)
     {
         SoundManager.Instance(this).Play("btn_click");
+        if (!Game.isPlaying)
+            return;
         _selectedImage?.ShowPicture(SetAnswerImage(num));
-        Invoke(nameof(HideItemSelect), 0.25f);
+        InvokeWhileShown(HideItemSelect, 0.25f);
         _selectedItemNum = num;
-        Invoke(nameof(ShowItemConfirm), 0.26f);
+        InvokeWhileShown(ShowItemConfirm, 0.26f);
     }
 
     public void OnPointerBtnYes()
     {
         SoundManager.Instance(this).Play("btn_click");
-        Invoke(nameof(HideItemConfirm), 0.25f);
+        if (!Game.isPlaying)
+            return;
+        InvokeWhileShown(HideItemConfirm, 0.25f);
         CheckItem(_selectedItemNum == 1 ? 1 : 2);
         _selectedItemNum = -1;
     }
@@ -158,16 +161,20 @@ public sealed class ItemPlayLayer : PictureScreen
     public void OnPointerBtnNo()
     {
         SoundManager.Instance(this).Play("cancel");
-        Invoke(nameof(HideItemConfirm), 0.2f);
+        if (!Game.isPlaying)
+            return;
+        InvokeWhileShown(HideItemConfirm, 0.2f);
         _selectedItemNum = -1;
-        Invoke(nameof(ShowItemSelect), 0.21f);
+        InvokeWhileShown(ShowItemSelect, 0.21f);
     }
 
     /// <summary>Judges item <paramref name="num"/>; a correct number other than 1 or 2 matches no choice.</summary>
     public void CheckItem(int num)
     {
         var correct = currentSectionData != null && num == currentSectionData.CorrectNumber;
-        Invoke(correct ? nameof(ShowClearLayer) : nameof(ShowMissLayer), 0.26f);
+        InvokeWhileShown(correct ? ShowClearLayer : ShowMissLayer, 0.26f);
+        // Answered: the gate stays shut until the result screen, so no dialog opens under the switch.
+        Game.isPlaying = false;
     }
 
     public void ShowItemSelect() => _itemSelect?.SetActive(true);
@@ -184,14 +191,14 @@ public sealed class ItemPlayLayer : PictureScreen
         SoundManager.Instance(this).Play("play_tap");
         var s = currentSectionData;
         var correct = s != null && AnswerArea.IsHit(s.AnswerX, s.AnswerY, s.AnswerW, s.AnswerH, GetStageImagePosition());
-        Invoke(correct ? nameof(ShowClearLayer) : nameof(ShowMissLayer), 1.2f);
+        InvokeWhileShown(correct ? ShowClearLayer : ShowMissLayer, PlayLayer.AnswerSeconds);
     }
 
     /// <summary>A tap on an element that always counts as the right answer; this layout binds no object to it.</summary>
     public void OnClickAnswer()
     {
         SoundManager.Instance(this).Play("btn_click");
-        Invoke(nameof(ShowClearLayer), 1.2f);
+        InvokeWhileShown(ShowClearLayer, PlayLayer.AnswerSeconds);
     }
 
     /// <summary>The pointer position in pixels of the loaded picture, from its top-left corner.</summary>

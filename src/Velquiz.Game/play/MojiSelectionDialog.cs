@@ -22,7 +22,7 @@ public sealed class MojiSelectionDialog : DialogBase
 
     public void OnPointerClickBtnClose()
     {
-        Invoke(nameof(SetIsPlaying), 0.5f);
+        ResumePlayLater();
         var ui = UIManager.Instance(this);
         ui.HideDialog(this);
         MojiHosts.Find(Scene, null)?.MojiCancel();
@@ -31,7 +31,7 @@ public sealed class MojiSelectionDialog : DialogBase
 
     public void OnPointerClickBtnOk()
     {
-        Invoke(nameof(SetIsPlaying), 0.5f);
+        ResumePlayLater();
         Hide();
         var host = MojiHosts.Find(Scene, null);
         if (host == null)

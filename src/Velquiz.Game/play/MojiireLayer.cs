@@ -57,6 +57,8 @@ public sealed class MojiireLayer : PlayLayer
         if (ui.OverFade != null)
             Scene.Tweens.Kill(ui.OverFade);
         ui.FadeOutOverFade(0.2f);
+        // Every way into a section ends here, a retry (which comes without the header) included.
+        UIManager.Instance(this).IsHeader = true;
         CheckMojiire();
     }
 

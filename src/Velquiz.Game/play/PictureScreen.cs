@@ -1,4 +1,5 @@
 using Velquiz.Game.Core;
+using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -15,6 +16,7 @@ public abstract class PictureScreen : LayerBase
     protected PictureScreen(PlayScreenParts parts, PlayStyle style)
     {
         _parts = parts;
+        _style = style;
         _frame = parts.Frame;
         _isEffect = style.IsEffect;
         _isTitle = style.IsTitle;
@@ -23,6 +25,7 @@ public abstract class PictureScreen : LayerBase
     }
 
     protected readonly PlayScreenParts _parts;
+    protected readonly PlayStyle _style;
     protected readonly PlayFrame _frame;
 
     public bool _isEffect { get; }
@@ -31,6 +34,44 @@ public abstract class PictureScreen : LayerBase
     public SceneObject? _casePrefab { get; }
 
     protected GameManager Game => GameManager.Instance(this);
+
+    private StageTitle? _title;
+
+    /// <summary>The stage introduction of this screen, made on first use; it ends in <paramref name="showQuestion"/>.</summary>
+    protected StageTitle Title(Action showQuestion, SceneObject? touchBlock) =>
+        _title ??= _frame.Title(this, showQuestion, _style, touchBlock, _casePrefab);
+
+    /// <summary>The stage's introduction is under way; the screen's question step has not come yet.</summary>
+    public bool IsIntroducing => _title?.IsRunning == true;
+
+    // The dialogs a play screen opens over itself (the question, its picture, the hint and what
+    // pays for it, the word check, the review prompt, the start card).
+    private static readonly DialogKey[] s_playDialogs =
+    [
+        ScreenKeys.QuestionDialog, ScreenKeys.QuestionImageDialog, ScreenKeys.HintDialog, ScreenKeys.ReviewDialog,
+        ScreenKeys.QandADialog, ScreenKeys.MojiSelectionDialog, ScreenKeys.StartDialog,
+    ];
+
+    /// <summary>
+    /// What the visit put up goes with it: an introduction still running (its overlay, its last
+    /// steps), and any of the play dialogs still up, such as a review prompt that came up in the
+    /// very frame the player left.
+    /// </summary>
+    public override void OnLeave()
+    {
+        _title?.Stop();
+        var ui = UIManager.Instance(this);
+        var closed = false;
+        foreach (var key in s_playDialogs)
+        {
+            if (!ui.IsOpen(key))
+                continue;
+            ui.HideDialog(key);
+            closed = true;
+        }
+        if (closed)
+            ui.FadeOutOverFade(0.3f);
+    }
 
     /// <summary>Binds the buttons under the picture and the tutorial's close.</summary>
     protected void BindButtonRow()

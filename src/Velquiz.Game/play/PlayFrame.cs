@@ -62,11 +62,12 @@ public sealed class PlayFrame
     }
 
     /// <summary>The stage introduction over this frame; <paramref name="touchBlock"/> keeps taps off while the animated title runs.</summary>
-    public StageTitle Title(LayerBase screen, Action showQuestion, bool isEffect, bool isTitle, SceneObject? touchBlock, SceneObject? casePrefab) =>
+    public StageTitle Title(LayerBase screen, Action showQuestion, PlayStyle style, SceneObject? touchBlock, SceneObject? casePrefab) =>
         new(screen, showQuestion)
         {
-            IsEffect = isEffect,
-            IsTitle = isTitle,
+            IsEffect = style.IsEffect,
+            IsTitle = style.IsTitle,
+            StartCard = style.StartCard,
             Plate = TitlePlate?.SceneObject,
             TitleText = TitleText,
             Caption = Caption,

@@ -11,11 +11,14 @@ namespace Velquiz.Game.Play;
 // The question step and the judging of a tap on the picture.
 public partial class PlayLayer
 {
+    /// <summary>Seconds from an answer tap to the clear or miss screen.</summary>
+    public const float AnswerSeconds = 1.2f;
+
     /// <summary>Opens the question of the current section and arms the screen for a tap.</summary>
     public virtual void ShowQuestion()
     {
         var game = Game;
-        QuestionStep.Open(Scene, _reviewCount);
+        QuestionStep.Open(this, _reviewCount);
 
         if (_isMojiire)
             CheckMojiire();
@@ -39,8 +42,13 @@ public partial class PlayLayer
         var section = CurrentSection();
         var p = GetStageImagePosition();
         var correct = AnswerArea.IsHit(section.AnswerX, section.AnswerY, section.AnswerW, section.AnswerH, p);
-        Invoke(correct ? nameof(ShowClearLayer) : nameof(ShowMissLayer), 1.2f);
+        InvokeWhileShown(correct ? ShowClearLayer : ShowMissLayer, AnswerSeconds);
+        CloseSection();
     }
+
+    // The section is answered: until the result screen comes, the play gate stays shut, so the
+    // hint, question and settings buttons open nothing the switch would leave behind on it.
+    private void CloseSection() => Game.isPlaying = false;
 
     /// <summary>A tap on an element that always counts as the right answer.</summary>
     public void OnClickAnswer()
@@ -52,7 +60,8 @@ public partial class PlayLayer
         if (!Game.isPlaying)
             return;
         PlaceAnswerIcon();
-        Invoke(nameof(ShowClearLayer), 1.2f);
+        InvokeWhileShown(ShowClearLayer, AnswerSeconds);
+        CloseSection();
     }
 
     private void TapFeedback()

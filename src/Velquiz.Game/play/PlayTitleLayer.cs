@@ -7,28 +7,39 @@ using Velquiz.Runtime;
 namespace Velquiz.Game.Play;
 
 /// <summary>
-/// The stage title overlay, cloned over the screens from its template. Closing it starts the
-/// question, or first the start dialog when the template asks for it.
+/// The stage title overlay, cloned over the screens from its template by the screen it introduces.
+/// It closes on a tap or by itself once it has been read; then the screen's question step follows,
+/// or first the start card when the screen asks for it.
 /// </summary>
 public sealed class PlayTitleLayer : Behaviour
 {
-    // Set by the template: what goes before the stage number, and whether the start card comes
-    // before the question; the labels are the template's (a clone's own, once cloned).
+    /// <summary>The live overlay's object name (the driver's path "OverUI/PlayTitleLayer").</summary>
+    public const string ObjectName = "PlayTitleLayer";
+
+    // Set by the template: what goes before the stage number, whether the start card comes before
+    // the question unless the screen says otherwise, the labels and the shade that takes the tap.
     public required string stageText { get; init; }
     public required bool _isStartImage { get; init; }
     public required Text _stageLabel { get; init; }
     public required Text _textLabel { get; init; }
+    public required SceneObject _shade { get; init; }
 
     /// <summary>How long the overlay stays before it closes itself.</summary>
     public const float ShowSeconds = 2f;
+
+    private bool _startCard;
+    private Action? _then;
+    private bool _closed;
+
+    protected override void OnCreated() => _startCard = _isStartImage;
 
     protected override void Start()
     {
         GameManager.Instance(this).isPlaying = false;
         UIManager.Instance(this).DialogDispTime = 0.5f;
-        Backdrop.Enable(Scene);
-        // The overlay sits under the dialog backdrop it has just enabled, so it cannot take a
-        // tap; it ends itself once it has been read.
+        // The overlay's own shade covers the screen and takes the tap that closes it; the dialog
+        // backdrop stays down, since it would lie over the overlay and keep that tap off it.
+        ClickBinding.RegisterWithoutFeedback(_shade, Close);
         Invoke(nameof(Close), ShowSeconds);
     }
 
@@ -38,22 +49,34 @@ public sealed class PlayTitleLayer : Behaviour
         _textLabel.Value = text;
     }
 
+    /// <summary>What follows the overlay: the start card first when <paramref name="startCard"/>, then <paramref name="then"/>.</summary>
+    public void Then(bool startCard, Action then)
+    {
+        _startCard = startCard;
+        _then = then;
+    }
+
     public void Close()
     {
+        if (_closed)
+            return;
+        _closed = true;
         SceneObject.SetActive(false);
-        if (_isStartImage)
+        if (_startCard)
         {
             ShowStartDialog();
             return;
         }
-        var play = LayerManager.Instance(this).GetLayer(ScreenKeys.PlayLayer) as PlayLayer;
-        play?.ShowQuestion();
+        _then?.Invoke();
         SceneObject.Destroy();
     }
 
     public void ShowStartDialog()
     {
-        UIManager.Instance(this).ShowDialog(ScreenKeys.StartDialog);
+        var ui = UIManager.Instance(this);
+        if (ui.GetDialog(ScreenKeys.StartDialog) is StartDialog card)
+            card.Then = _then;
+        ui.ShowDialog(ScreenKeys.StartDialog);
         SceneObject.Destroy();
     }
 }

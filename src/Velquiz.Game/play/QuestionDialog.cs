@@ -35,7 +35,7 @@ public sealed class QuestionDialog : DialogBase
 
     public void OnPointerClickBtnClose()
     {
-        Invoke(nameof(SetIsPlaying), 0.5f);
+        ResumePlayLater();
         var ui = UIManager.Instance(this);
         ui.HideDialog(this);
         Backdrop.FadeOut(Scene, 0.3f, () =>

@@ -1,5 +1,4 @@
 using Velquiz.Game.Core;
-using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
@@ -32,7 +31,9 @@ public sealed class QuestionImageDialog : DialogBase
         _image.ShowPicture(Scene.Services.Resources.LoadSprite("illust/question_image/" + name));
         if (_closeImage != null)
         {
-            var play = LayerManager.Instance(this).GetLayer(ScreenKeys.PlayLayer) as PlayLayer;
+            // The screen playing the section (the stage screen or the word screen) decides whether it
+            // is answered on its word panel.
+            var play = LayerManager.Instance(this).CurrentLayer as PlayLayer;
             var wordSection = play != null && play._isMojiire && !string.IsNullOrEmpty(section.Correct);
             var look = wordSection ? _mojiireCloseSprite : _etokiCloseSplite;
             if (look != null)
@@ -42,7 +43,7 @@ public sealed class QuestionImageDialog : DialogBase
 
     public void OnPointerClickBtnClose()
     {
-        Invoke(nameof(SetIsPlaying), 0.5f);
+        ResumePlayLater();
         var ui = UIManager.Instance(this);
         ui.HideDialog(this);
         Backdrop.FadeOut(Scene, 0.3f);

@@ -3,7 +3,6 @@ using Velquiz.Game.Core;
 using Velquiz.Game.Engagement;
 using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
-using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;
 
@@ -13,8 +12,11 @@ namespace Velquiz.Game.Play;
 /// </summary>
 public static class QuestionStep
 {
-    public static void Open(Scene scene, ReviewCadence cadence)
+    /// <param name="screen">The play screen whose question this is; a review prompt waiting for it to be read belongs to its visit.</param>
+    /// <param name="cadence">The screen's count of questions toward the next review prompt.</param>
+    public static void Open(LayerBase screen, ReviewCadence cadence)
     {
+        var scene = screen.Scene;
         var game = GameManager.Instance(scene);
         game.isPlaying = false;
         var ui = UIManager.Instance(scene);
@@ -30,7 +32,7 @@ public static class QuestionStep
             var settings = GameSettings.Of(scene).EditorSettings;
             if (ui.GetDialog(ScreenKeys.ReviewDialog) is ReviewDialog review)
                 review.SetDefaultEvent(settings.REVIEW_DEFAULT_TEXT ?? string.Empty);
-            ui.ShowDialogWhenClear(ScreenKeys.ReviewDialog);
+            ui.ShowDialogWhenClear(ScreenKeys.ReviewDialog, screen.Showing);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velquiz.Game.Ads;
 using Velquiz.Game.Content;
 using Velquiz.Game.Core;
+using Velquiz.Game.UI;
 using Velquiz.Runtime;
 
 namespace Velquiz.Game.Play;
@@ -11,9 +12,10 @@ public static class ResultScreen
 {
     /// <summary>
     /// Hides the banner, counts the visit against the trap cadence and puts up this visit's ad:
-    /// a trap scheduled after the remote delay (the screen's "ShowTrap"), a rectangle, or the banner.
+    /// a trap (<paramref name="showTrap"/>) after the remote delay if the visit lasts that long, a
+    /// rectangle, or the banner.
     /// </summary>
-    public static void StartVisit(Behaviour screen, SceneObject? adPanel, Action trapScheduled)
+    public static void StartVisit(ScreenBase screen, SceneObject? adPanel, Action trapScheduled, Action showTrap)
     {
         MaxAdManager.Instance(screen).HideBanner();
         var game = GameManager.Instance(screen);
@@ -25,7 +27,7 @@ public static class ResultScreen
         {
             case ResultAd.Trap:
                 trapScheduled();
-                screen.Invoke("ShowTrap", status.TrapTime);
+                screen.InvokeWhileShown(showTrap, status.TrapTime);
                 break;
             case ResultAd.Rectangle:
                 ResultAds.ShowRectangle(screen.Scene, RectangleManager.RectanglePosition.BeforeResult);
@@ -37,6 +39,15 @@ public static class ResultScreen
             case ResultAd.Nothing:
                 break;
         }
+    }
+
+    /// <summary>Takes down what a visit of a result screen put up over the game: its rectangles, its trap, the hidden banner.</summary>
+    public static void EndVisit(Scene scene)
+    {
+        var game = GameManager.Instance(scene);
+        game.HideRectangle();
+        game.HideTrapRectangle();
+        game.ShowBanner();
     }
 
     /// <summary>"Clear_" or "Miss_" with the 1-based stage position and section number.</summary>

@@ -48,7 +48,6 @@ public sealed class ShindanLayer : PictureScreen
     private readonly Text? _clearText;
     private readonly UIManager.DialogType _selectDialog = UIManager.DialogType.CaseBackground;
     private TouchManager? _touchManager;
-    private StageTitle? _title;
     private readonly ReviewCadence _reviewCount = new();
     public bool isDebugMode;
 
@@ -78,9 +77,10 @@ public sealed class ShindanLayer : PictureScreen
         SetPointerClick(_choice.Yes, OnPointerBtnYes);
         SetPointerClick(_choice.No, OnPointerBtnNo);
         BindButtonRow();
-
-        _title = _frame.Title(this, ShowQuestion, _isEffect, _isTitle, touchBlock: null, _casePrefab);
     }
+
+    /// <summary>The title brings the header in once it is over, as on the other play screens.</summary>
+    public override bool ShowsHeaderOnEntry => false;
 
     public override void PreInitialize() => _frame.PreInitialize(_isEffect);
 
@@ -108,11 +108,21 @@ public sealed class ShindanLayer : PictureScreen
         UIManager.Instance(this).IsHeader = true;
 
         ShowShindanSelect();
-        game.isPlaying = true;
-        // A row of the stage list readies the dialog backdrop for the question the picture screens
-        // open next; the diagnosis opens none, and the backdrop left up would take all its taps.
-        UIManager.Instance(this).FadeOutOverFade(0f);
+        // A diagnosis begun from the top screen, the list or the screen before it opens on its
+        // title; its next question (the question is on the screen itself) is ready at once.
+        game.isPlaying = false;
+        _frame.IntroduceFromList(Scene, ShowTitle);
+        _frame.EnterFromFlags(game, ShowTitle, ShowReady);
+        if (!IsIntroducing)
+            ShowReady();
         SoundManager.Instance(this).Play("scene_switch");
+    }
+
+    /// <summary>The answers take taps: the play gate opens and the header is shown.</summary>
+    public void ShowReady()
+    {
+        Game.isPlaying = true;
+        UIManager.Instance(this).IsHeader = true;
     }
 
     /// <summary>The question and the four answers' texts and pictures; a missing answer leaves its button blank.</summary>
@@ -139,27 +149,37 @@ public sealed class ShindanLayer : PictureScreen
     public void OnPointerShindanBtn(int num)
     {
         SoundManager.Instance(this).Play("btn_click");
+        // Not under the title: the answers wait until the diagnosis has begun.
+        if (!Game.isPlaying)
+            return;
         _selectedImage?.ShowPicture(SetAnswerBGImage(num));
         _resultImage?.ShowPicture(SetAnswerImage(num));
         if (_resultText != null)
             _resultText.Value = ChoicePictures.Entry(currentSectionData, num)?.Answer ?? string.Empty;
         _selectedItemNum = num;
-        Invoke(nameof(ShowShindanConfirm), 0.25f);
+        InvokeWhileShown(ShowShindanConfirm, 0.25f);
     }
 
     public void OnPointerBtnYes()
     {
         SoundManager.Instance(this).Play("btn_click");
-        Invoke(nameof(HideShindanConfirm), 0.25f);
+        // A second yes before the panel hides would store the choice already spent.
+        if (!Game.isPlaying)
+            return;
+        InvokeWhileShown(HideShindanConfirm, 0.25f);
         Game.SelectedShindanNum = _selectedItemNum;
         _selectedItemNum = -1;
-        Invoke(nameof(ShowConfirmLayer), 0.26f);
+        InvokeWhileShown(ShowConfirmLayer, 0.26f);
+        // Answered: the gate stays shut until the confirm screen, so no dialog opens under the switch.
+        Game.isPlaying = false;
     }
 
     public void OnPointerBtnNo()
     {
         SoundManager.Instance(this).Play("cancel");
-        Invoke(nameof(HideShindanConfirm), 0.2f);
+        if (!Game.isPlaying)
+            return;
+        InvokeWhileShown(HideShindanConfirm, 0.2f);
         _selectedItemNum = -1;
     }
 
@@ -173,11 +193,11 @@ public sealed class ShindanLayer : PictureScreen
 
     public void HideShindanConfirm() => _shindanConfirm?.SetActive(false);
 
-    /// <summary>As on the item screen; nothing on this screen starts it.</summary>
-    public void ShowTitle() => _title!.Run(RemoteDataManager.Instance(this).GetData()[Game.SelectStageNumber].StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
+    /// <summary>The title overlay and the start card; the diagnosis is then ready (<see cref="ShowReady"/>).</summary>
+    public void ShowTitle() => Title(ShowReady, touchBlock: null).Run(RemoteDataManager.Instance(this).GetData()[Game.SelectStageNumber].StageName ?? string.Empty, currentSectionData?.SectionID ?? 0);
 
     /// <summary>The question dialog and review prompt; the question stays on its box and button here.</summary>
-    public void ShowQuestion() => QuestionStep.Open(Scene, _reviewCount);
+    public void ShowQuestion() => QuestionStep.Open(this, _reviewCount);
 
     /// <summary>Straight back to the list, without the cover.</summary>
     public override void OnPointerClickBtnBack()

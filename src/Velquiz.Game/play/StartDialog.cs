@@ -1,23 +1,29 @@
 using Velquiz.Game.Core;
-using Velquiz.Game.Layout;
 using Velquiz.Game.UI;
 
 namespace Velquiz.Game.Play;
 
-/// <summary>A short "start" card after the title overlay; it closes itself and opens the question.</summary>
+/// <summary>A short "start" card after the title overlay; it closes itself and the screen's question step follows.</summary>
 public sealed class StartDialog : DialogBase
 {
+    /// <summary>Seconds the card stays up.</summary>
+    public const float ShowSeconds = 1.5f;
+
+    /// <summary>What follows the card: the question step of the screen whose title showed it.</summary>
+    public Action? Then { get; set; }
+
     public override void Initialize()
     {
         base.Initialize();
-        Invoke(nameof(SetIsQuestion), 1.5f);
+        InvokeWhileShown(SetIsQuestion, ShowSeconds);
     }
 
     public void SetIsQuestion()
     {
         Hide();
         GameManager.Instance(this).isPlaying = true;
-        Backdrop.FadeOut(Scene, 0.3f, () =>
-            (LayerManager.Instance(this).GetLayer(ScreenKeys.PlayLayer) as PlayLayer)?.ShowQuestion());
+        var then = Then;
+        Then = null;
+        Backdrop.FadeOut(Scene, 0.3f, then);
     }
 }

@@ -64,9 +64,19 @@ public sealed class ConfirmLayer : LayerBase
             game.RewardCount = 0;
 
         MaxAdManager.Instance(this).HideBanner();
-        ResultScreen.StartVisit(this, _AD, () => _isTrap = true);
+        _isTrap = false;
+        _trapBg.SetActive(false);
+        ResultScreen.StartVisit(this, _AD, () => _isTrap = true, ShowTrap);
         game.StageMissCount++;
         SoundManager.Instance(this).Play("stage_clear");
+    }
+
+    /// <summary>A trap scheduled or up belongs to this visit: leaving takes it down with the visit's ads.</summary>
+    public override void OnLeave()
+    {
+        _isTrap = false;
+        _trapBg.SetActive(false);
+        ResultScreen.EndVisit(Scene);
     }
 
     public void ShowTrap()
@@ -106,11 +116,7 @@ public sealed class ConfirmLayer : LayerBase
     }
 
     /// <summary>Half a second after the tap, the video; its reward opens the result screen.</summary>
-    public IEnumerator ShowReward()
-    {
-        yield return new WaitSeconds(0.5f);
-        MaxAdManager.Instance(this).ShowRewardedAd();
-    }
+    public IEnumerator ShowReward() => RewardedVideo.After(Scene, Showing);
 
     private void LeaveAds()
     {

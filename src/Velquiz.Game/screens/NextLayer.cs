@@ -54,18 +54,16 @@ public sealed class NextLayer : LayerBase
         var section = QuestionDialog.CurrentSection(Scene);
         _answerText.Value = section.Answer ?? string.Empty;
         ScrollToTop();
-        if (PlayScreenInWordMode())
+        // The answer word and the answer picture are one or the other on every visit: the word of a
+        // word section played before must not stay behind the picture of the section after it.
+        var word = PlayScreenInWordMode() && !string.IsNullOrEmpty(section.Correct);
+        _mojiText.SceneObject.SetActive(word);
+        _answerImage.SceneObject.SetActive(!word);
+        if (word)
         {
-            if (!string.IsNullOrEmpty(section.Correct))
-            {
-                _answerImage.SceneObject.SetActive(false);
-                _mojiText.SceneObject.SetActive(true);
-                _mojiText.Value = section.Correct;
-                return;
-            }
-            _mojiText.SceneObject.SetActive(false);
+            _mojiText.Value = section.Correct!;
+            return;
         }
-        _answerImage.SceneObject.SetActive(true);
         var name = (section.AnswerImage ?? string.Empty).Replace(".png", string.Empty, StringComparison.Ordinal);
         _answerImage.ShowPicture(Scene.Services.Resources.LoadSprite("illust/answer/" + name));
     }

@@ -48,6 +48,7 @@ public sealed class RetryLayer : LayerBase
         _isShownRectangle = false;
         MaxAdManager.Instance(this).HideBanner();
         _shareText = ShareMessage.Build(Scene);
+        Update();
 
         var status = RemoteDataManager.Instance(this).GetStatus()!;
         var counter = game.InterstitialCount;
@@ -61,7 +62,7 @@ public sealed class RetryLayer : LayerBase
         else if (status.RectangleOn == 1)
         {
             _AD?.SetActive(true);
-            Invoke(nameof(RetryShowRectangle), 0.5f);
+            InvokeWhileShown(RetryShowRectangle, 0.5f);
         }
         else
         {
@@ -69,6 +70,18 @@ public sealed class RetryLayer : LayerBase
             _isShownRectangle = true;
         }
     }
+
+    /// <summary>The visit's rectangle and the banner it hid go with it, whichever way the player leaves.</summary>
+    public override void OnLeave()
+    {
+        var game = GameManager.Instance(this);
+        game.HideRectangle();
+        game.ShowBanner();
+    }
+
+    // The answer by video is offered only while a video is there to be watched: a button that
+    // can only say "not ready" is not an offer.
+    protected override void Update() => _btnAnswer.SetActive(MaxAdManager.Instance(this).IsRewardedMovieReady());
 
     public void RetryShowRectangle()
     {
@@ -99,11 +112,7 @@ public sealed class RetryLayer : LayerBase
         VideoOffer.Show(native, ConfirmAnswerVideo, () => StartRoutine(ShowReward()), null);
     }
 
-    public IEnumerator ShowReward()
-    {
-        yield return new WaitSeconds(0.5f);
-        MaxAdManager.Instance(this).ShowRewardedAd();
-    }
+    public IEnumerator ShowReward() => RewardedVideo.After(Scene, Showing);
 
     public void OnPointerClickBtnList()
     {

@@ -166,11 +166,12 @@ public sealed class StageSelectLayer : LayerBase
             marker.Position = row.Position;
         marker.MoveLocalX(0f, 0.3f);
         marker.MoveLocalY(85f, 0.3f);
+        var showing = Showing;
         Scene.Tweens.Sequence()
             .Append(marker.ScaleTo(new Vector3(2f, 2f, 1f), 0.3f))
-            .AppendCallback(() => StageStart.Prepare(Scene))
+            .AppendCallback(() => showing.Run(() => StageStart.Prepare(Scene)))
             .AppendInterval(StageStart.PauseSeconds)
-            .AppendCallback(() => StageStart.Enter(Scene, game));
+            .AppendCallback(() => showing.Run(() => StageStart.Enter(Scene, game)));
     }
 
     /// <summary>How far the refused row swings to either side, and how long its shake takes.</summary>

@@ -13,12 +13,14 @@ namespace Velquiz.Game.Screens;
 /// </summary>
 internal static class StageStart
 {
-    public static void Run(Behaviour owner, GameManager game)
+    /// <summary>From <paramref name="from"/>, which must still be on when the pause is over.</summary>
+    public static void Run(LayerBase from, GameManager game)
     {
-        owner.Scene.Tweens.Sequence()
-            .AppendCallback(() => Prepare(owner.Scene))
+        var showing = from.Showing;
+        from.Scene.Tweens.Sequence()
+            .AppendCallback(() => showing.Run(() => Prepare(from.Scene)))
             .AppendInterval(PauseSeconds)
-            .AppendCallback(() => Enter(owner.Scene, game));
+            .AppendCallback(() => showing.Run(() => Enter(from.Scene, game)));
     }
 
     /// <summary>Seconds between preparing the play screen and switching to it.</summary>
@@ -33,7 +35,18 @@ internal static class StageStart
 
     public static void Enter(Scene scene, GameManager game)
     {
+        // A start from the top or the list is neither a retry nor a next, whatever screen last
+        // asked for one and was left another way (a score screen left by the header).
         game.IsRetry = false;
+        game.IsNext = false;
+        // The list lays the dialog backdrop over itself while the switch runs, so nothing more is
+        // tapped there; the switch is made now, and a screen that opens no dialog must not start under it.
+        var ui = UIManager.Instance(scene);
+        if (ui.OverFade != null && !ui.OpenDialogs.Any())
+        {
+            ui.OverFade.Alpha = 0f;
+            ui.OverFade.Enabled = false;
+        }
         var layers = LayerManager.Instance(scene);
         layers.SetLayer(StageScreens.Current(scene));
         layers._fade?.Reveal();

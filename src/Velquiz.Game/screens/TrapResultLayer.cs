@@ -33,11 +33,22 @@ public abstract class TrapResultLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        // Each visit starts untrapped, whatever the last one was left with.
+        IsTrap = false;
+        _trapBg.SetActive(false);
         GameManager.Instance(this).CheckNetwork();
-        ResultScreen.StartVisit(this, _AD, () => IsTrap = true);
+        ResultScreen.StartVisit(this, _AD, () => IsTrap = true, ShowTrap);
     }
 
-    /// <summary>Puts the trap up; called by name when the trap's delay has passed.</summary>
+    /// <summary>A trap scheduled or up belongs to this visit: leaving takes it down with the visit's ads.</summary>
+    public override void OnLeave()
+    {
+        IsTrap = false;
+        _trapBg.SetActive(false);
+        ResultScreen.EndVisit(Scene);
+    }
+
+    /// <summary>Puts the trap up once the trap's delay has passed in this visit.</summary>
     public virtual void ShowTrap()
     {
         _trapBg?.SetActive(true);

@@ -14,7 +14,21 @@ public abstract class DialogBase : ScreenBase
 
     public virtual void Create() => Hide();
 
-    public virtual void Initialize() => SceneObject.SetActive(true);
+    public override bool IsShown => UIManager.TryGet(this, out var ui) && ui.IsOpen(this);
+
+    public virtual void Initialize()
+    {
+        BeginShowing();
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The dialog has been hidden, by its own close or by anyone else: it takes down what this
+    /// showing put up outside its own objects.
+    /// </summary>
+    public virtual void OnHidden()
+    {
+    }
 
     public void Show()
     {
@@ -37,14 +51,27 @@ public abstract class DialogBase : ScreenBase
     /// <summary>The close button of a dialog over play: close, and open the play gate 0.5 s later.</summary>
     protected void CloseAndResumePlay()
     {
-        Invoke(nameof(SetIsPlaying), 0.5f);
+        ResumePlayLater();
         CloseWithBackdrop(0.3f);
     }
 
-    /// <summary>Opens the play gate; dialogs schedule it by name after they close.</summary>
+    private int _gateShutsAtClose;
+
+    /// <summary>
+    /// Opens the play gate 0.5 s from now, unless it is shut again meanwhile: by the dialog that
+    /// follows this one (the question's picture), or by an answer given as the gate was open.
+    /// </summary>
+    protected void ResumePlayLater()
+    {
+        _gateShutsAtClose = GameManager.Instance(this).GateShuts;
+        Invoke(nameof(SetIsPlaying), 0.5f);
+    }
+
+    /// <summary>Opens the play gate, as scheduled by <see cref="ResumePlayLater"/>.</summary>
     public void SetIsPlaying()
     {
         var game = GameManager.Instance(this);
-        game.isPlaying = true;
+        if (game.GateShuts == _gateShutsAtClose)
+            game.isPlaying = true;
     }
 }

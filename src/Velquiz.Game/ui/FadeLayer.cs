@@ -26,6 +26,11 @@ public sealed class FadeLayer : LayerBase
     /// <summary>True while the cover is drawn, opaque or clearing.</summary>
     public bool IsCovering => _bg is { Enabled: true };
 
+    private int _switches;
+
+    /// <summary>A switch has been asked for and not made yet: the layer being left is on its way out.</summary>
+    public bool IsSwitching => _switches > 0;
+
     public override void Create()
     {
         base.Create();
@@ -49,8 +54,10 @@ public sealed class FadeLayer : LayerBase
             _bg.RaycastTarget = true;
         }
         ui.IsHeader = false;
+        _switches++;
         Scene.Tweens.Sequence().AppendCallback(() =>
         {
+            _switches--;
             StopReveal();
             ShowStill();
             LayerManager.Instance(this).SetLayer(key);

@@ -14,7 +14,21 @@ public sealed class Header : DialogBase
     public const string VideoNotReadyText = "動画を準備しています。少し待ってから、もう一度お試しください。";
     public const int KeysPerVideo = 3;
 
-    public Action? BackCallback;
+    private Action? _backCallback;
+
+    /// <summary>
+    /// The back button's action, which the current layer gives on its entry; a layer without a way
+    /// back gives none, and the button is not shown there (it would run the last layer's).
+    /// </summary>
+    public Action? BackCallback
+    {
+        get => _backCallback;
+        set
+        {
+            _backCallback = value;
+            _btnBack.SetActive(value != null);
+        }
+    }
 
     // The bar's own buttons, as the layout made them.
     public required SceneObject _btnBack { get; init; }

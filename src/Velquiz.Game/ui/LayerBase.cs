@@ -23,14 +23,30 @@ public abstract class LayerBase : ScreenBase
         _canvas ??= SceneObject.Parent?.Parent?.GetComponent<Canvas>();
     }
 
+    /// <summary>The current layer, and not on its way out: once a switch away is asked for, its visit is over.</summary>
+    public override bool IsShown => LayerManager.TryGet(this, out var layers) && ReferenceEquals(layers.CurrentLayer, this) && !layers.IsSwitching;
+
     public virtual void Initialize()
     {
+        BeginShowing();
         SceneObject.SetActive(true);
-        UIManager.Instance(this).SetHeaderItem();
+        var ui = UIManager.Instance(this);
+        // The header's back button is the layer's own or none: the last layer's must not run here.
+        ui.CallbackBtnBack = null;
+        ui.SetHeaderItem();
         InitializeGestures();
     }
 
     public virtual void PreInitialize()
+    {
+    }
+
+    /// <summary>
+    /// The layer is being left (for another layer, or for a new entry of its own): it takes down
+    /// what this visit put up outside its own objects, such as ads. Its scheduled steps need no
+    /// cancelling: they belong to the visit, which is over.
+    /// </summary>
+    public virtual void OnLeave()
     {
     }
 

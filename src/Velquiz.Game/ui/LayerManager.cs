@@ -45,6 +45,8 @@ public sealed class LayerManager : SceneSingleton<LayerManager>
             Log.Warning("LayerManager: no layer named " + name + "; staying on " + LayerNanme);
             return;
         }
+        // The layer left (or entered again) ends its visit before the next one begins.
+        CurrentLayer?.OnLeave();
         PrevLayerName = LayerNanme;
         LayerNanme = name;
         foreach (var layer in _layersDictionary.Values)
@@ -76,6 +78,9 @@ public sealed class LayerManager : SceneSingleton<LayerManager>
 
     public LayerBase? GetLayer(LayerKey key) =>
         _layersDictionary.TryGetValue(key.Name, out var layer) ? layer : null;
+
+    /// <summary>A covered switch has been asked for and not made yet.</summary>
+    public bool IsSwitching => _fade?.IsSwitching == true;
 
     /// <summary>The layer now shown; none before the first switch.</summary>
     public LayerBase? CurrentLayer =>

@@ -10,6 +10,29 @@ namespace Velquiz.Game.UI;
 /// </summary>
 public abstract class ScreenBase : GameBehaviour
 {
+    private int _showings;
+
+    /// <summary>Whether the screen is on now: the current layer, or a dialog that is open.</summary>
+    public abstract bool IsShown { get; }
+
+    /// <summary>The showing the screen is in now; what it schedules is kept to it.</summary>
+    public ScreenShowing Showing => new(this, _showings);
+
+    internal bool IsOnShowing(int number) => number == _showings && IsShown;
+
+    /// <summary>A new showing starts: steps the last one scheduled no longer run.</summary>
+    protected void BeginShowing() => _showings++;
+
+    /// <summary>
+    /// Runs <paramref name="step"/> after <paramref name="delaySeconds"/> of game time, on the
+    /// runtime's timer as any named step, but only if this showing is still on by then.
+    /// </summary>
+    public void InvokeWhileShown(Action step, float delaySeconds)
+    {
+        var showing = Showing;
+        Invoke(() => showing.Run(step), delaySeconds);
+    }
+
     /// <summary>Binds a click on <paramref name="child"/>, one of this screen's own objects.</summary>
     public void SetPointerClick(SceneObject child, Action action) => Bind(child, CallbackType.PointerClick, action);
 

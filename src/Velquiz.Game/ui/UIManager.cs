@@ -36,19 +36,29 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     // The shown dialogs, the topmost last: the fade cover sits directly behind the topmost, so the
     // dialogs under it are dimmed with the screen.
     private readonly List<DialogBase> _open = [];
-    private readonly Queue<DialogKey> _waiting = new();
+    private readonly Queue<(DialogKey Key, ScreenShowing OfferedOn)> _waiting = new();
     private readonly HashSet<string> _prompted = new(StringComparer.Ordinal);
     private float _clearFor;
 
     /// <summary>The shown dialogs' keys, the topmost last.</summary>
     public IEnumerable<string> OpenDialogs => _open.Select(d => d.SceneObject.Name);
 
+    /// <summary>Whether <paramref name="dialog"/> is shown (and not hidden since).</summary>
+    public bool IsOpen(DialogBase dialog) => _open.Contains(dialog);
+
+    /// <summary>Whether the dialog of <paramref name="key"/> is shown.</summary>
+    public bool IsOpen(DialogKey key) => _dialogsDictionary.TryGetValue(key.Name, out var dialog) && _open.Contains(dialog);
+
     public bool IsHeader
     {
         set
         {
-            if (_header != null)
-                Slide.ToY(_header, value ? HeaderShownY : HeaderHiddenY, HeaderDispTime);
+            if (_header == null)
+                return;
+            // A header on its way out takes no more taps: its buttons belong to the screen it leaves.
+            var group = _header.GetComponent<CanvasGroup>() ?? _header.AddComponent<CanvasGroup>();
+            group.BlocksRaycasts = value;
+            Slide.ToY(_header, value ? HeaderShownY : HeaderHiddenY, HeaderDispTime);
         }
     }
 
@@ -75,7 +85,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         }
     }
 
-    public Action CallbackBtnBack
+    public Action? CallbackBtnBack
     {
         set
         {
@@ -110,9 +120,10 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     /// <summary>
     /// Shows a prompt the game offers on its own (not one the player asked for): at once when no
     /// dialog is up, else after every shown dialog has closed, in the order the prompts came. A
-    /// prompt shown that way clears the backdrop when it closes with nothing left over it.
+    /// prompt shown that way clears the backdrop when it closes with nothing left over it. A prompt
+    /// still waiting when the screen that offered it (<paramref name="offeredOn"/>) is left is dropped.
     /// </summary>
-    public void ShowDialogWhenClear(DialogKey key)
+    public void ShowDialogWhenClear(DialogKey key, ScreenShowing offeredOn)
     {
         if (_open.Count == 0 && _waiting.Count == 0)
         {
@@ -120,7 +131,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
             ShowDialog(key);
             return;
         }
-        _waiting.Enqueue(key);
+        _waiting.Enqueue((key, offeredOn));
         _clearFor = 0f;
     }
 
@@ -136,7 +147,9 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         _clearFor += Scene.Clock.DeltaTime;
         if (_clearFor < PromptGap)
             return;
-        var key = _waiting.Dequeue();
+        var (key, offeredOn) = _waiting.Dequeue();
+        if (!offeredOn.IsOn)
+            return;
         _prompted.Add(key.Name);
         ShowDialog(key);
     }
@@ -149,9 +162,13 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     // A name no dialog is registered under still fades the cover out.
     private void HideDialog(string name)
     {
-        if (_dialogsDictionary.TryGetValue(name, out var dialog) && _open.Remove(dialog) && _open.Count > 0)
+        var wasOpen = _dialogsDictionary.TryGetValue(name, out var dialog) && _open.Remove(dialog);
+        if (wasOpen)
+            dialog!.OnHidden();
+        if (wasOpen && _open.Count > 0)
         {
             // A dialog under this one is up again: it comes out of the dim, the rest stays dimmed.
+            TakesTaps(dialog!.SceneObject, false);
             Slide.ToY(dialog.SceneObject, DialogBase.HiddenY, DialogDispTime);
             Scene.Services.Trace.Write(TraceKinds.Dialog, "hide " + name);
             PutDimUnder(_open[^1]);
@@ -165,15 +182,38 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
             // The start-up hide of dialogs that were never shown is not worth a trace line.
             if (obj.ActiveSelf && obj.LocalPosition.Y > DialogBase.HiddenY + 0.5f)
                 Scene.Services.Trace.Write(TraceKinds.Dialog, "hide " + name);
+            TakesTaps(obj, false);
             Slide.ToY(obj, DialogBase.HiddenY, DialogDispTime);
         }
         if (_dialogFade != null)
         {
             var fade = _dialogFade;
-            Scene.Tweens.Sequence()
+            StopDimFade();
+            // With nothing left open the cover only fades: the screen under it takes taps at once.
+            // A dialog shown while it fades needs it again: it only goes when nothing is open by then.
+            if (_open.Count == 0)
+                fade.RaycastTarget = false;
+            _dimFade = Scene.Tweens.Sequence()
                 .Append(fade.Fade(0f, 0.5f))
-                .AppendCallback(() => fade.SceneObject.SetActive(false));
+                .AppendCallback(() =>
+                {
+                    if (_open.Count == 0)
+                        fade.SceneObject.SetActive(false);
+                });
         }
+    }
+
+    private Tween? _dimFade;
+
+    // A dialog on its way out takes no more taps: the screen it leaves to has them.
+    private static void TakesTaps(SceneObject dialog, bool on) =>
+        (dialog.GetComponent<CanvasGroup>() ?? dialog.AddComponent<CanvasGroup>()).BlocksRaycasts = on;
+
+    private void StopDimFade()
+    {
+        if (_dimFade is { IsActive: true })
+            _dimFade.Kill();
+        _dimFade = null;
     }
 
     public DialogBase? GetDialog(DialogKey key) =>
@@ -235,7 +275,9 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
             OverFade.Enabled = true;
         if (_dialogFade != null)
         {
+            StopDimFade();
             _dialogFade.Enabled = true;
+            _dialogFade.RaycastTarget = true;
             _dialogFade.SceneObject.SetActive(true);
             _dialogFade.Alpha = 0f;
         }
@@ -244,6 +286,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         if (OverFade != null)
             OverFade.Fade(BackdropAlpha, animated ? 0.3f : 0.01f);
         dialog.Initialize();
+        TakesTaps(dialog.SceneObject, true);
         dialog.Show();
         _open.Remove(dialog);
         _open.Add(dialog);

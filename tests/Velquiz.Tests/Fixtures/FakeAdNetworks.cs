@@ -184,7 +184,8 @@ public sealed class FakeSecondNetwork(FakeAdNetworks owner) : ISecondRectangleNe
 
     public void Move(AdHorizontal horizontal, AdVertical vertical) => Position = (horizontal, vertical);
 
-    public void Show() => Visible = true;
+    // The network has no view to show before it is asked to make one.
+    public void Show() => Visible = Created;
 
     public void Hide() => Visible = false;
 

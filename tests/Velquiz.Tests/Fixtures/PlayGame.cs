@@ -142,7 +142,8 @@ public sealed class PlayGame : IDisposable
             WaitForDialog("QuestionImageDialog");
             Tap("QuestionImageDialog/btn_close");
         }
-        WaitFor(() => Gm.isPlaying && Ui.OverFade?.Enabled == false, "the play gate");
+        // The gate opens as the dialogs' fade cover finishes clearing; taps count once both are done.
+        WaitFor(() => Gm.isPlaying && Ui.OverFade?.Enabled == false && !Game.Layout.DialogFade.SceneObject.ActiveInHierarchy, "the play gate");
     }
 
     /// <summary>Taps the current section's answer centre, offset by (dx, dy) picture pixels.</summary>

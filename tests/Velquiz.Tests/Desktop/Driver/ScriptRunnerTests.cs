@@ -25,9 +25,13 @@ public class ScriptRunnerTests
             "TopLayer/btn_start" => new DriverObject(true, new Vector2(375, 300), null),
             "TopLayer/title" => new DriverObject(true, new Vector2(375, 1000), "ベルクイズ\n事件簿"),
             "TopLayer/hidden" => new DriverObject(false, new Vector2(0, 0), null),
+            "TopLayer/faded" => new DriverObject(true, new Vector2(375, 600), null),
             "Header/btn_list" => new DriverObject(true, new Vector2(209, 1392), null),
             _ => null,
         };
+
+        // Active, yet drawn at alpha 0: only the draw walk tells.
+        public bool? IsVisible(string path) => Find(path) is { } o ? o.Active && path != "TopLayer/faded" && o.Centre.Y < 1334 : null;
 
         public object? State => new { LoadDone = true, SelectStageNumber = 0 };
         public Vector2? PictureToScreen(float x, float y) => Layer == "PlayLayer" ? new Vector2(x, 1334 - y) : null;
@@ -86,6 +90,9 @@ public class ScriptRunnerTests
     [InlineData("expect active TopLayer/hidden", "found inactive")]
     [InlineData("expect inactive TopLayer/btn_start", "found active")]
     [InlineData("expect active TopLayer/nothing", "found no object at TopLayer/nothing")]
+    [InlineData("expect visible TopLayer/faded", "found not visible")]
+    [InlineData("expect invisible TopLayer/btn_start", "found visible")]
+    [InlineData("expect visible TopLayer/nothing", "found no object at TopLayer/nothing")]
     [InlineData("expect state LoadDone false", "found LoadDone = true")]
     [InlineData("tap TopLayer/nothing", "no object at TopLayer/nothing")]
     [InlineData("tap Header/btn_list", "Header/btn_list is off the screen (centre at 209, 1392)")]
@@ -111,6 +118,8 @@ public class ScriptRunnerTests
             expect text TopLayer/title ベルクイズ\n事件簿
             expect active TopLayer/btn_start
             expect inactive TopLayer/hidden
+            expect visible TopLayer/btn_start
+            expect invisible TopLayer/faded
             expect no-dialog HintDialog
             expect state SelectStageNumber 0
             wait-for dialog HintDialog
@@ -123,7 +132,7 @@ public class ScriptRunnerTests
             """;
         var (runner, host, error) = Run(script);
         Assert.Equal(("", 0, true), (error, runner.ExitCode, runner.Quit));
-        Assert.Equal(6, host.Traced.Count(t => t.Contains(" expect pass ", StringComparison.Ordinal)));
+        Assert.Equal(8, host.Traced.Count(t => t.Contains(" expect pass ", StringComparison.Ordinal)));
         Assert.Equal(["background", "foreground"], host.AppEvents);
         Assert.InRange(host.Frames, 90, 95);
     }

@@ -50,21 +50,24 @@ public class AdgRectangleTests
     }
 
     [Fact]
-    public void An_ad_received_before_any_show_is_hidden_and_counts_as_the_view_made()
+    public void An_ad_received_before_any_show_is_hidden_and_the_first_show_still_makes_the_view()
     {
         var (game, slot) = Start();
         using var _ = game;
         slot.LoadADGRectangle();
-        game.Ads.Second.Show();
         game.Ads.Second.Receive("ok");
 
         Assert.False(game.Ads.Second.Visible);
         Assert.True(slot.adg_init_flag);
         Assert.Contains("ADG : ADGReceiveAd msg = ok", game.Lines("log"));
-        // The next show shows the existing view instead of making one.
+        // The network holds no view before it is asked to make one: the first show makes it, and
+        // the slot counts as on the screen (its "スポンサー" frame) only once that view has its ad.
         slot.ShowADGRectangle(0);
-        Assert.False(game.Ads.Second.Created);
+        Assert.True(game.Ads.Second.Created);
+        Assert.False(slot.IsShowingAd);
+        game.Ads.Second.Receive("ok");
         Assert.True(game.Ads.Second.Visible);
+        Assert.True(slot.IsShowingAd);
     }
 
     [Theory]

@@ -8,15 +8,22 @@ namespace Velquiz.Tests.Game;
 public class ScreenAdTests
 {
     [Fact]
-    public void The_miss_and_retry_screens_show_slot_ones_views_and_the_play_screen_takes_them_away()
+    public void The_miss_and_retry_screens_show_slot_ones_views_and_take_them_away_when_left()
     {
         using var g = new PlayGame();
         var views = RectangleManager.Instance(g.Host.Scene).rectangleViewList;
         Assert.Equal(4, views.Count);
         bool Shown(RectanglePosition p) => ((FakeRectangleView)views[(int)p]).Visible;
 
-        g.MissToRetry();
+        g.StartFromTop();
+        g.CloseQuestion();
+        g.TapAnswer(200, 0);
+        g.WaitForLayer("MissLayer");
         Assert.True(Shown(RectanglePosition.BeforeResult));
+        g.Tap("MissLayer/btn_next");
+        g.WaitForLayer("RetryLayer");
+        // The miss screen's rectangle went with its visit; the retry screen's comes half a second in.
+        Assert.False(Shown(RectanglePosition.BeforeResult));
         Assert.False(Shown(RectanglePosition.AfterResult));
         g.Wait(0.6f);
         Assert.True(Shown(RectanglePosition.AfterResult));

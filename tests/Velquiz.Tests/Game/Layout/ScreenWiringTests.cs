@@ -42,7 +42,7 @@ public class ScreenWiringTests
     {
         using var game = new ScreensGame();
         var layers = game.Layers;
-        var title = game.Game.Layout.OverUI.Find("PlayTitleLayer");
+        var title = game.Game.Layout.OverUI.Find("PlayTitleTemplate");
 
         var score = Assert.IsType<ScoreLayer>(layers.GetLayer(ScreenKeys.ScoreLayer));
         Assert.Equal(5, score._scoreIconList.Length);

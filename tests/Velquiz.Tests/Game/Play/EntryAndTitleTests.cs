@@ -110,7 +110,7 @@ public class EntryAndTitleTests
     }
 
     [Fact]
-    public void Closing_the_question_shows_its_picture_at_0_point_3_and_opens_the_gate_at_0_point_5()
+    public void Closing_the_question_shows_its_picture_at_0_point_3_and_the_gate_opens_0_point_5_after_the_picture_closes()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -119,10 +119,14 @@ public class EntryAndTitleTests
         var closed = g.TimeOf("dialog", "hide QuestionDialog", before);
         g.WaitFor(() => g.Trace("dialog").Contains("show QuestionImageDialog"), "the picture dialog");
         Assert.InRange(g.Host.Time - closed, 0.28f, 0.35f);
+        // The picture covers the screen: the gate stays shut past the question's half second.
+        g.Wait(0.5f);
         Assert.False(g.Gm.isPlaying);
+
+        g.Tap("QuestionImageDialog/btn_close");
+        var pictureClosed = g.TimeOf("dialog", "hide QuestionImageDialog", closed);
         g.WaitFor(() => g.Gm.isPlaying, "the gate");
-        Assert.InRange(g.Host.Time - closed, 0.48f, 0.55f);
-        Assert.Equal("show QuestionImageDialog", g.Trace("dialog").Last());
+        Assert.InRange(g.Host.Time - pictureClosed, 0.48f, 0.55f);
     }
 
     [Fact]

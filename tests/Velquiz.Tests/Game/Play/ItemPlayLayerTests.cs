@@ -57,7 +57,7 @@ public class ItemPlayLayerTests
     }
 
     [Fact]
-    public void Yes_pressed_twice_judges_item_2_the_second_time()
+    public void Yes_pressed_twice_leads_on_once_by_the_first_judgement()
     {
         using var g = AtItems(2);
         g.Tap("ItemPlayLayer/ItemSelect/btn_A");
@@ -67,8 +67,10 @@ public class ItemPlayLayerTests
         g.Tap("ItemPlayLayer/ItemConfirm/btn_yes");
         g.Wait(0.5f);
 
-        // The first yes judged the chosen A (wrong); the second, with the choice already spent, B.
-        Assert.Equal(["MissLayer from ItemPlayLayer", "ClearLayer from MissLayer"], g.Trace("layer").TakeLast(2));
+        // The first yes judged the chosen A (wrong); the second, with the choice already spent,
+        // judged B, but its switch came due on the miss screen and was dropped with the visit.
+        Assert.Equal("MissLayer from ItemPlayLayer", g.Trace("layer")[^1]);
+        Assert.Equal("MissLayer", g.Layer);
     }
 
     [Theory]

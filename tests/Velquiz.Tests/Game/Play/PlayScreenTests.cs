@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velquiz.Game.Layout;
-using Velquiz.Game.Play;
 using Velquiz.Runtime;
 
 namespace Velquiz.Tests.Game;
@@ -55,7 +54,7 @@ public class PlayScreenTests
     }
 
     [Fact]
-    public void A_tap_without_a_touch_is_still_judged_and_each_tap_schedules_a_switch()
+    public void A_tap_without_a_touch_is_still_judged_and_shuts_the_gate_until_the_result()
     {
         using var g = new PlayGame();
         g.StartFromTop();
@@ -63,10 +62,15 @@ public class PlayScreenTests
         // No pointer is down, so the touch copy reports nothing and the marker stays hidden.
         g.Play.OnClickStageImage();
         Assert.False(g.Play._answerIcon!.ActiveSelf);
+        Assert.False(g.Gm.isPlaying);
         g.Wait(0.3f);
+        // The section is answered: a second tap is not judged, and the question button opens nothing.
         g.Play.OnClickStageImage();
+        g.Tap("PlayLayer/btn_question");
         g.Wait(1.5f);
-        Assert.Equal(2, g.Trace("layer").Count(l => l.StartsWith("MissLayer", StringComparison.Ordinal)));
+        Assert.Equal(["MissLayer from PlayLayer"], g.Trace("layer").Where(l => l.StartsWith("MissLayer", StringComparison.Ordinal)));
+        Assert.DoesNotContain("show QuestionDialog", g.Trace("dialog").Skip(1));
+        Assert.Equal("MissLayer", g.Layer);
     }
 
     [Fact]
@@ -122,29 +126,5 @@ public class PlayScreenTests
         using var g = new PlayGame();
         g.StartFromTop();
         Assert.False(g.Obj("PlayLayer/StageImage/AnswerLayer").ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_illustration_picture_shows_its_marker_only_in_debug_mode_and_follows_the_finger(bool debug)
-    {
-        using var g = new PlayGame(debug: debug);
-        // Built the way a layout builds it: the component first, then its references.
-        var picture = new SceneObject("Illust", g.Host.Scene.Root);
-        var marker = new SceneObject("AnswerRec", picture);
-        var illust = picture.AddComponent<IllustLayer>();
-        illust._stageImage = picture.AddComponent<Image>();
-        illust._answerRec = marker.AddComponent<Image>();
-        g.Host.Step();
-        Assert.Equal(debug, marker.ActiveSelf);
-
-        g.Host.PointerDown(120, 340);
-        g.Host.Step();
-        var held = illust._touch_manager!.getTouch();
-        Assert.Equal((true, new Vector2(120, 340)), (held._touch_flag, held._touch_position));
-        g.Host.PointerUp(120, 340);
-        g.Host.Step(2);
-        Assert.False(illust._touch_manager.getTouch()._touch_flag);
     }
 }

@@ -109,9 +109,9 @@ public class ResultScreenTests
     {
         using var g = Answered(false, s => { s["trap_count"] = 2; s["trap_on"] = 0; });
         Assert.Contains("rectangle show slot=1 position=BeforeResult", g.Trace("ad"));
-        var before = g.Trace("ad").Count;
         g.Gm.IsRetry = true;
         g.Layers.SetLayer(ScreenKeys.PlayLayer);
+        var before = g.Trace("ad").Count;
         g.CloseQuestion();
         g.TapAnswer();
         g.WaitForLayer("ClearLayer");

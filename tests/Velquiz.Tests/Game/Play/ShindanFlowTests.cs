@@ -13,9 +13,15 @@ public class ShindanFlowTests
         var g = new PlayGame(VariantContent.Json(status: status, playAfter: playAfter));
         g.Gm.LastCompletedLevel = VariantContent.DiagnosisStage;
         g.Tap("TopLayer/btn_start");
-        g.WaitForLayer("ShindanLayer");
+        WaitReady(g);
         return g;
     }
+
+    /// <summary>Until the diagnosis takes its answers: its title overlay and start card are over and gone.</summary>
+    private static void WaitReady(PlayGame g) =>
+        g.WaitFor(
+            () => g.Layer == "ShindanLayer" && g.Gm.isPlaying && !Screen(g).IsIntroducing && !g.Game.Layout.DialogFade.SceneObject.ActiveInHierarchy,
+            "the diagnosis to begin");
 
     private static ShindanLayer Screen(PlayGame g) => g.Screen<ShindanLayer>("ShindanLayer");
 
@@ -57,7 +63,7 @@ public class ShindanFlowTests
         g.Wait(0.5f);
 
         g.Screen<StageSelectLayer>("StageSelectLayer").OnPointerClickBtnListItem(VariantContent.DiagnosisStage.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        g.WaitForLayer("ShindanLayer");
+        WaitReady(g);
         g.Wait(0.5f);
 
         Choose(g, "A");
@@ -163,37 +169,38 @@ public class ShindanFlowTests
         Assert.Equal(1, g.Gm.levelSaveDatas[VariantContent.DiagnosisStage].clearLevel);
 
         g.Tap("ResultLayer/btn_next");
-        g.WaitForLayer("ShindanLayer");
+        WaitReady(g);
         Assert.Equal("どれを選ぶ？2", Text(g, "ShindanLayer/QuestionBox/Text"));
     }
 
-    [Theory]
-    [InlineData("D")]
-    [InlineData("twice")]
-    public void Answer_4_and_the_spent_choice_minus_1_both_show_the_choice_D_background(string pick)
+    [Fact]
+    public void Answer_4_shows_the_choice_D_background_as_every_number_past_3_does()
     {
         using var g = AtDiagnosis();
-        if (pick == "twice")
-        {
-            // The second yes comes before the panel hides and stores the choice already spent.
-            g.Tap("ShindanLayer/ShindanSelect/btn_A");
-            g.Wait(0.3f);
-            g.Tap("ShindanLayer/ShindanConfirm/btn_yes");
-            g.Tap("ShindanLayer/ShindanConfirm/btn_yes");
-            g.WaitForLayer("ConfirmLayer");
-            g.Wait(0.3f);
-            Assert.Equal(-1, g.Gm.SelectedShindanNum);
-        }
-        else
-        {
-            Choose(g, pick);
-            Assert.Equal(4, g.Gm.SelectedShindanNum);
-        }
+        Choose(g, "D");
+        Assert.Equal(4, g.Gm.SelectedShindanNum);
         g.Tap("ConfirmLayer/btn_result");
         g.WaitForLayer("ResultLayer");
 
         Assert.Equal("illust/choice_D", Picture(g, "ResultLayer/answerImage/Bg"));
-        Assert.Equal(pick == "D" ? "結果1-4" : "", Text(g, "ResultLayer/explane/Text"));
+        Assert.Equal("結果1-4", Text(g, "ResultLayer/explane/Text"));
+        Assert.Equal("illust/choice_D", Screen(g).SetAnswerBGImage(-1)?.Name);
+    }
+
+    [Fact]
+    public void A_second_yes_before_the_panel_hides_keeps_the_choice_made()
+    {
+        using var g = AtDiagnosis();
+        g.Tap("ShindanLayer/ShindanSelect/btn_A");
+        g.Wait(0.3f);
+        g.Tap("ShindanLayer/ShindanConfirm/btn_yes");
+        g.Tap("ShindanLayer/ShindanConfirm/btn_yes");
+        g.WaitForLayer("ConfirmLayer");
+        g.Wait(0.3f);
+
+        // The answer is taken once: the second yes finds the gate shut and stores nothing.
+        Assert.Equal(1, g.Gm.SelectedShindanNum);
+        Assert.Single(g.Trace("layer"), l => l.StartsWith("ConfirmLayer", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -212,7 +219,7 @@ public class ShindanFlowTests
             g.WaitForLayer("ResultLayer");
             g.Tap("ResultLayer/btn_next");
             if (visit == 0)
-                g.WaitForLayer("ShindanLayer");
+                WaitReady(g);
         }
         // The diagnosis is the document's last stage: its end is the ending of the game.
         g.WaitForLayer(nameof(EndingLayer));
@@ -252,7 +259,7 @@ public class ShindanFlowTests
             g.WaitForLayer("ResultLayer");
             g.Tap("ResultLayer/btn_next");
             if (section == 0)
-                g.WaitForLayer("ShindanLayer");
+                WaitReady(g);
         }
 
         g.WaitForLayer("PlayLayer");

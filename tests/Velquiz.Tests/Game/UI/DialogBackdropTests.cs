@@ -87,7 +87,9 @@ public class DialogBackdropTests
         game.Seconds(0.6f);
 
         Assert.True(game.Game.IsDialogShown("ConfigDialog"));
-        Assert.False(ui._dialogFade!.SceneObject.ActiveSelf);
+        // The cover fades out; with the dialog still up it stays in place, keeping taps off what is under it.
+        Assert.Equal(0f, ui._dialogFade!.Alpha, 0.01f);
+        Assert.True(ui._dialogFade.SceneObject.ActiveSelf);
         Assert.True(ui.OverFade!.Enabled);
     }
 

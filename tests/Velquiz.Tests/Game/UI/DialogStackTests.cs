@@ -53,8 +53,9 @@ public class DialogStackTests
         ui.ShowDialog(ScreenKeys.ConfigDialog);
         game.Seconds(0.6f);
 
-        ui.ShowDialogWhenClear(ScreenKeys.ReviewDialog);
-        ui.ShowDialogWhenClear(ScreenKeys.HowToPlayDialog);
+        var top = game.Layers.CurrentLayer!.Showing;
+        ui.ShowDialogWhenClear(ScreenKeys.ReviewDialog, top);
+        ui.ShowDialogWhenClear(ScreenKeys.HowToPlayDialog, top);
         game.Seconds(1f);
         Assert.Equal(["ConfigDialog"], ui.OpenDialogs);
 
@@ -78,12 +79,27 @@ public class DialogStackTests
         using var game = Loaded();
         var ui = game.UI;
 
-        ui.ShowDialogWhenClear(ScreenKeys.ReviewDialog);
+        ui.ShowDialogWhenClear(ScreenKeys.ReviewDialog, game.Layers.CurrentLayer!.Showing);
         game.Seconds(0.6f);
         Assert.True(game.Game.IsDialogShown("ReviewDialog"));
 
         game.Tap("ReviewDialog/btn_close");
         game.Seconds(0.6f);
         Assert.False(ui.OverFade!.Enabled);
+    }
+
+    [Fact]
+    public void A_prompt_still_waiting_when_its_screen_is_left_never_comes()
+    {
+        using var game = Loaded();
+        var ui = game.UI;
+        ui.ShowDialog(ScreenKeys.ConfigDialog);
+        game.Seconds(0.6f);
+        ui.ShowDialogWhenClear(ScreenKeys.ReviewDialog, game.Layers.CurrentLayer!.Showing);
+
+        game.Layers.SetLayer(ScreenKeys.StageSelectLayer);
+        game.Tap("ConfigDialog/btn_close");
+        game.Seconds(1.2f);
+        Assert.Empty(ui.OpenDialogs);
     }
 }
