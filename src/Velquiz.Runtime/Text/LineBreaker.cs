@@ -3,7 +3,7 @@ namespace Velquiz.Runtime;
 /// <summary>
 /// Breaks text into lines for a width, character by character as Japanese is set: no line starts
 /// with closing punctuation, the long-vowel mark, the middle dot or a small kana, and none ends
-/// with an opening bracket; runs of Latin letters and digits are kept together when they fit.
+/// with an opening bracket; runs of Latin letters and digits, and of katakana, are kept together when they fit.
 /// Explicit "\n" always breaks. No line begins with the last one or two characters of a sentence
 /// ("す。", "すか？"): the break moves back so the sentence's end keeps a few characters with it.
 /// A paragraph's last line is not a short tail either: characters are pulled down from the line
@@ -154,12 +154,12 @@ public static class LineBreaker
             b--;
         if (b - lineStart <= 1 && !MayBreakAt(text, b))
             b = limit;
-        if (IsWordChar(text[b]) && IsWordChar(text[b - 1]))
+        if (SameWord(text[b - 1], text[b]))
         {
             var w = b;
-            while (w > lineStart && IsWordChar(text[w - 1]))
+            while (w > lineStart && SameWord(text[w - 1], text[b]))
                 w--;
-            if (w > lineStart && !IsNoEnd(text[w - 1]))
+            if (w > lineStart && MayBreakAt(text, w))
                 b = w;
         }
         return KeepEndTogether(text, lineStart, b);
@@ -208,4 +208,10 @@ public static class LineBreaker
         !IsNoStart(text[at]) && !IsNoEnd(text[at - 1]) && !char.IsLowSurrogate(text[at]);
 
     private static bool IsWordChar(char c) => c < 128 && char.IsAsciiLetterOrDigit(c);
+
+    // A katakana word (データ, ミステリー) reads as one: it is split only when it does not fit a line.
+    private static bool IsKatakana(char c) => c is >= '\u30A1' and <= '\u30FA' or '\u30FC';
+
+    private static bool SameWord(char a, char b) =>
+        (IsWordChar(a) && IsWordChar(b)) || (IsKatakana(a) && IsKatakana(b));
 }
