@@ -104,8 +104,6 @@ public sealed class ShindanLayer : PictureScreen
             _clearText.Value = (game.SelectStageNumber + 1).ToString("D3", CultureInfo.InvariantCulture);
 
         PlayFrame.Register(Scene, OnPointerClickBtnBack, FlickRightCallback, FlickLeftCallback);
-        // The diagnosis has no title to bring the header in after; its three screens all carry it.
-        UIManager.Instance(this).IsHeader = true;
 
         ShowShindanSelect();
         // A diagnosis begun from the top screen, the list or the screen before it opens on its
@@ -118,7 +116,11 @@ public sealed class ShindanLayer : PictureScreen
         SoundManager.Instance(this).Play("scene_switch");
     }
 
-    /// <summary>The answers take taps: the play gate opens and the header is shown.</summary>
+    /// <summary>
+    /// The answers take taps: the play gate opens and the header is shown (once the title overlay and
+    /// start card are gone, which take the screen's taps while they are up; all three diagnosis screens
+    /// carry it from then on).
+    /// </summary>
     public void ShowReady()
     {
         Game.isPlaying = true;

@@ -26,6 +26,9 @@ public sealed class RouteExplorerTests(ITestOutputHelper output)
     // a dialog whose picture followed the player onto the clear screen. At step 2184, offline, the
     // network dialog closed over a clear screen still took taps on its way out, beside the screen's.
     [InlineData(624942481, 2200)]
+    // The diagnosis resumed from the top screen showed the header under its title overlay: the
+    // overlay and the header's back both took taps at the first step.
+    [InlineData(951683814, 60)]
     public void A_walk_that_once_failed_now_keeps_to_the_rules(int seed, int steps)
     {
         var result = RouteWalk.Run(seed, steps);
