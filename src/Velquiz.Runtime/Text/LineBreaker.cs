@@ -126,13 +126,13 @@ public static class LineBreaker
     private static int PullDown(string text, int aboveStart, int lastStart, int end, float maxWidth, float fontSize, ITextMeasurer m)
     {
         const int MostPulled = MinTail + 1;
-        var splitWord = IsWordChar(text[lastStart]) && IsWordChar(text[lastStart - 1]);
+        var splitWord = SameWord(text[lastStart - 1], text[lastStart]);
         var best = lastStart;
         for (var b = lastStart - 1; b >= lastStart - MostPulled && b - aboveStart >= 2; b--)
         {
             if (!MayBreakAt(text, b) || char.IsWhiteSpace(text[b]))
                 continue;
-            if (!splitWord && IsWordChar(text[b]) && IsWordChar(text[b - 1]))
+            if (!splitWord && SameWord(text[b - 1], text[b]))
                 continue;
             if (m.MeasureWidth(text.AsSpan(b, end - b), fontSize) > maxWidth + Slack)
                 break;
@@ -158,6 +158,9 @@ public static class LineBreaker
         {
             var w = b;
             while (w > lineStart && SameWord(text[w - 1], text[b]))
+                w--;
+            // An opening bracket goes down with the word it opens.
+            while (w > lineStart && IsNoEnd(text[w - 1]))
                 w--;
             if (w > lineStart && MayBreakAt(text, w))
                 b = w;
@@ -192,7 +195,7 @@ public static class LineBreaker
         }
         for (var at = wanted; at < b; at++)
         {
-            if (Characters(text, lineStart, at) >= MinKeptAbove && MayBreakAt(text, at) && !IsWordChar(text[at]))
+            if (Characters(text, lineStart, at) >= MinKeptAbove && MayBreakAt(text, at) && !IsWordChar(text[at]) && !SameWord(text[at - 1], text[at]))
                 return at;
         }
         return b;
