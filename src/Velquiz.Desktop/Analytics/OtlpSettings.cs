@@ -99,7 +99,7 @@ public sealed record OtlpSettings(Uri LogsEndpoint, string? Headers)
         return pairs;
     }
 
-    // Only "true" turns the SDK off, as the specification reads booleans; anything else but "false" is named.
+    // Only "true" turns the SDK off, as OpenTelemetry reads its boolean variables; anything else but "false" is named.
     private static bool IsDisabled(string? value, Log log)
     {
         if (value == null)

@@ -42,6 +42,10 @@ public sealed class ContentHost : IDisposable
     private readonly AdEndpoint _ads;
     private readonly Action<string>? _log;
     private readonly bool _anyAddress;
+
+    // Whether a document too large to hold names the origin, by path, size and time, so a large
+    // document is read through once per version rather than once per request.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string Path, long Length, DateTimeOffset Modified), bool> _namesOrigin = new();
     private WebApplication? _app;
     private int _listening;
 
@@ -208,10 +212,13 @@ public sealed class ContentHost : IDisposable
             return Plain(context, 403, "forbidden\n");
         // A document too large to hold is streamed as it is, unless it names the origin and so cannot be.
         if (found.Kind == ContentLookupKind.File && path.EndsWith(".json", StringComparison.OrdinalIgnoreCase)
-            && (found.Status.Length <= MaxJsonBytes || OriginFill.Names(found.RealPath!)))
+            && (found.Status.Length <= MaxJsonBytes || NamesOrigin(found)))
             return ServeDocument(context, found);
         return next(context);
     }
+
+    private bool NamesOrigin(ContentLookup found) =>
+        _namesOrigin.GetOrAdd((found.RealPath!, found.Status.Length, found.Status.Modified), static key => OriginFill.Names(key.Path));
 
     /// <summary>A JSON file with the request's origin filled in; its tag is made from the bytes sent, so it follows the origin too.</summary>
     private Task ServeDocument(HttpContext context, ContentLookup found)

@@ -63,7 +63,7 @@ public sealed class OtlpSettingsTests
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void Protocol_compression_and_the_off_switch_read_as_the_specification_has_them_and_any_other_value_is_named(string variable, string value, OtlpProtocol? protocol, bool gzip, string? warning)
+    public void Protocol_compression_and_the_off_switch_read_as_OpenTelemetry_defines_them_and_any_other_value_is_named(string variable, string value, OtlpProtocol? protocol, bool gzip, string? warning)
     {
         var values = new Dictionary<string, string> { [OtelVariables.Endpoint] = "http://collector.example:4317", [variable] = value };
         if (variable == OtelVariables.LogsProtocol)
